@@ -1,0 +1,30 @@
+namespace Mandate.Platform.Storage;
+
+/// <summary>The persistent key-value store of the game: typed values under string keys, every write visible at once.</summary>
+/// <remarks>
+/// Each value keeps the type it was written with: reading it as another type yields the default,
+/// while <see cref="HasKey"/> sees the key whatever its type.
+/// </remarks>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    bool HasKey(string key);
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Makes sure everything written so far is on disk; writes already survive a killed process.</summary>
+    void Flush();
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Mandate.Platform.Text;
+
+/// <summary>Measures text in reference-canvas pixels; the host and the headless tests share one implementation.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width and height of one line of text (no wrapping; a newline is not expected).</summary>
+    Vector2 MeasureLine(ReadOnlySpan<char> text, FontWeight weight, float size);
+
+    /// <summary>Distance between the baselines of two lines.</summary>
+    float LineHeight(FontWeight weight, float size);
+}
