@@ -1,0 +1,147 @@
+using Mandate.Platform.Audio;
+using Mandate.Platform.Content;
+using Mandate.Platform.Diagnostics;
+using Mandate.Platform.Motion;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Randomness;
+using Mandate.Platform.Storage;
+using Mandate.Platform.Text;
+using Mandate.Platform.Time;
+using Mandate.Platform.UI;
+
+namespace Mandate.Platform;
+
+/// <summary>The running game: services, objects, screens and the frame loop. One at a time; tests create a fresh one.</summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? _current;
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly Stack<List<(Behaviour, bool)>> _changeLists = new();
+    private double _lastNow;
+    private bool _started;
+
+    public Engine(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (_current is not null)
+        {
+            throw new InvalidOperationException("An engine is already running; dispose it before creating another.");
+        }
+
+        Services = services;
+        Scheduler = new Scheduler();
+        Behaviours = new BehaviourSet();
+        Tweens = new TweenRunner();
+        Ui = new UiSystem(this);
+        _current = this;
+        FrameTime.Reset();
+        Scenes = new SceneManager();
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public EngineServices Services { get; }
+
+    public IClock Clock => Services.Clock;
+
+    public IPreferences Preferences => Services.Preferences;
+
+    public IAudioOutput Audio => Services.Audio;
+
+    public IRandom Random => Services.Random;
+
+    public ILog Log => Services.Log;
+
+    public ITextMeasurer Text => Services.Text;
+
+    public Scheduler Scheduler { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public UiSystem Ui { get; }
+
+    /// <summary>True while a frame runs: structural changes (destroy, screen load) wait for its end.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Set by the application's quit operation; the host closes its window when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal BehaviourSet Behaviours { get; }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame: time, first frames, input, updates, delayed steps, tweens, end-of-frame changes, layout.</summary>
+    public void Frame()
+    {
+        var now = Clock.Now;
+        if (!_started)
+        {
+            _started = true;
+            _lastNow = now;
+        }
+
+        FrameTime.DeltaTime = (float)(now - _lastNow);
+        FrameTime.Time = (float)now;
+        FrameTime.FrameCount++;
+        _lastNow = now;
+
+        InFrame = true;
+        try
+        {
+            Scheduler.BeginFrame(FrameTime.FrameCount, now);
+            Behaviours.RunStarts();
+            Ui.ProcessInput();
+            Behaviours.RunUpdates();
+            Scheduler.Run();
+            Tweens.Update(now);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+
+        RunEndOfFrame();
+        Ui.Layout();
+    }
+
+    internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
+
+    internal List<(Behaviour, bool)> RentChangeList() => _changeLists.Count > 0 ? _changeLists.Pop() : [];
+
+    internal void ReturnChangeList(List<(Behaviour, bool)> list) => _changeLists.Push(list);
+
+    /// <summary>Called when the loaded screen is replaced: records loaded for it are released with it.</summary>
+    internal void OnSceneUnloaded()
+    {
+        Resources.ClearCache();
+        Tweens.KillOrphans();
+        Ui.Reset();
+    }
+
+    private void RunEndOfFrame()
+    {
+        // A destroy can queue further destroys (OnDestroy handlers); index loop picks them up.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            _destroyQueue[i].DestroyNow();
+        }
+
+        _destroyQueue.Clear();
+        Scenes.RunPendingLoad();
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(_current, this))
+        {
+            Scheduler.Clear();
+            _current = null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Mandate.Platform.Input;
+
+/// <summary>The keys the game reacts to; the host maps its keyboard onto these.</summary>
+public enum Key
+{
+    None,
+    Tab,
+    Enter,
+    Space,
+    Escape,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    A,
+    C,
+    V,
+    X,
+    D0,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
+    F11,
+}

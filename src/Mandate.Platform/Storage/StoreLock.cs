@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text;
+
+namespace Mandate.Platform.Storage;
+
+/// <summary>The exclusive hold of one running copy of the game on its save folder, for the life of its store.</summary>
+/// <remarks>
+/// The hold is the operating system's lock on the open file, not the file's existence: a file left behind by a
+/// killed process locks nothing. The file is therefore released but not deleted on dispose, since deleting it
+/// would let a waiting opener lock the unlinked file while a third one creates and locks a new one.
+/// </remarks>
+internal sealed class StoreLock : IDisposable
+{
+    public const string FileName = "mandate.lock";
+
+    // Sharing violations: EAGAIN/EWOULDBLOCK on Linux (11) and macOS (35), ERROR_SHARING_VIOLATION and
+    // ERROR_LOCK_VIOLATION on Windows.
+    private static readonly int[] InUseResults = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
+
+    private readonly FileStream _file;
+
+    private StoreLock(FileStream file)
+    {
+        _file = file;
+    }
+
+    /// <summary>Takes the folder's lock, or explains why it cannot be had.</summary>
+    /// <exception cref="StoreInUseException">Another store holds the folder.</exception>
+    /// <exception cref="StoreUnavailableException">The lock file cannot be written.</exception>
+    public static StoreLock Acquire(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+        }
+        catch (IOException e) when (e.GetType() == typeof(IOException) && InUseResults.Contains(e.HResult))
+        {
+            throw new StoreInUseException(
+                $"Mandate is already running with the save folder '{folder}'. Close the other copy first.", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException(
+                $"The save folder '{folder}' cannot be written: its lock file '{FileName}' cannot be created ({e.Message}).", e);
+        }
+
+        try
+        {
+            // The process id helps whoever finds the file; nothing reads it back.
+            var text = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+            file.SetLength(0);
+            file.Write(text);
+            file.Flush();
+        }
+        catch (IOException)
+        {
+            // The lock is held all the same; the text is only a courtesy.
+        }
+
+        return new StoreLock(file);
+    }
+
+    public void Dispose() => _file.Dispose();
+}

@@ -1,0 +1,121 @@
+using Mandate.Platform.Text;
+
+namespace Mandate.Platform.UI;
+
+/// <summary>Text in a rect: size, weight, colour, alignment and wrapping, with overflow detection.</summary>
+public sealed class Label : Graphic, ILayoutController
+{
+    private readonly List<TextLine> _lines = [];
+    private string _text = "";
+    private float _fontSize = 24;
+    private FontWeight _weight = FontWeight.Regular;
+    private bool _wrap = true;
+    private float _minFontSize;
+
+    // What the current lines were laid out for.
+    private string? _laidText;
+    private float _laidWidth = -1;
+    private float _laidSize;
+    private FontWeight _laidWeight;
+    private bool _laidWrap;
+    private float _laidMin;
+
+    public Label() => RaycastTarget = false;
+
+    /// <summary>The shown text (lower-case, as the screens and controllers name it).</summary>
+#pragma warning disable IDE1006
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (!ReferenceEquals(_text, value) && _text != value)
+            {
+                _text = value;
+                SceneObjectOrNull?.Rect.MarkDirty();
+            }
+        }
+    }
+#pragma warning restore IDE1006
+
+    public float FontSize { get => _fontSize; set { _fontSize = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
+
+    public FontWeight Weight { get => _weight; set { _weight = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
+
+    public TextAlign Align { get; set; } = TextAlign.Left;
+
+    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
+
+    public bool Wrap { get => _wrap; set { _wrap = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
+
+    /// <summary>When above zero, the label shrinks its size down to this one before it overflows.</summary>
+    public float MinFontSize { get => _minFontSize; set { _minFontSize = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
+
+    /// <summary>Extra factor on the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The size the text is drawn at after shrinking.</summary>
+    public float DrawnFontSize { get; private set; }
+
+    public IReadOnlyList<TextLine> Lines => _lines;
+
+    /// <summary>Height of the laid-out block of lines.</summary>
+    public float TextHeight { get; private set; }
+
+    /// <summary>Width of the widest laid-out line.</summary>
+    public float TextWidth { get; private set; }
+
+    /// <summary>True when the text does not fit its rect at the drawn size.</summary>
+    public bool IsOverflowing { get; private set; }
+
+    public float LineHeightAt(ITextMeasurer measurer, float size)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        return measurer.LineHeight(_weight, size) * LineSpacing;
+    }
+
+    private Objects.SceneObject? SceneObjectOrNull => SceneObject;
+
+    /// <summary>Lays the text out for the rect's current size; cheap when nothing changed.</summary>
+    internal void LayoutText(ITextMeasurer measurer)
+    {
+        var rect = Rect.LocalRect;
+        if (ReferenceEquals(_laidText, _text) && _laidWidth == rect.Width && _laidSize == _fontSize && _laidWeight == _weight
+            && _laidWrap == _wrap && _laidMin == _minFontSize)
+        {
+            IsOverflowing = TextHeight > rect.Height + 0.5f || TextWidth > rect.Width + 0.5f;
+            return;
+        }
+
+        _laidText = _text;
+        _laidWidth = rect.Width;
+        _laidSize = _fontSize;
+        _laidWeight = _weight;
+        _laidWrap = _wrap;
+        _laidMin = _minFontSize;
+
+        var size = _fontSize;
+        while (true)
+        {
+            TextWidth = TextLayout.Wrap(measurer, _text, _weight, size, rect.Width, _wrap, _lines);
+            TextHeight = _lines.Count * LineHeightAt(measurer, size);
+            var fits = TextHeight <= rect.Height + 0.5f && TextWidth <= rect.Width + 0.5f;
+            if (fits || _minFontSize <= 0 || size <= _minFontSize)
+            {
+                break;
+            }
+
+            size = Math.Max(_minFontSize, size - 1);
+        }
+
+        DrawnFontSize = size;
+        IsOverflowing = TextHeight > rect.Height + 0.5f || TextWidth > rect.Width + 0.5f;
+    }
+
+    void ILayoutController.BeforeRect()
+    {
+    }
+
+    void ILayoutController.AfterRect() => LayoutText(Engine.Current.Text);
+}

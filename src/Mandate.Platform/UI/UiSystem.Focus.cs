@@ -1,0 +1,109 @@
+using Mandate.Platform.Objects;
+
+namespace Mandate.Platform.UI;
+
+public sealed partial class UiSystem
+{
+    private readonly List<Selectable> _focusOrder = [];
+
+    /// <summary>Controls that Tab reaches, in drawing order: those a pointer could reach at their centre now.</summary>
+    public IReadOnlyList<Selectable> FocusOrder()
+    {
+        _focusOrder.Clear();
+        SortCanvases();
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                CollectFocusable(canvas.SceneObject, canvas.SceneObject);
+            }
+        }
+
+        return _focusOrder;
+    }
+
+    private void CollectFocusable(SceneObject obj, SceneObject canvasRoot)
+    {
+        if (!obj.ActiveInHierarchy || (!ReferenceEquals(obj, canvasRoot) && obj.GetBehaviour<Canvas>() is not null))
+        {
+            return;
+        }
+
+        var s = obj.GetBehaviour<Selectable>();
+        if (s is not null && s.Focusable && s.IsInteractable && IsReachable(s))
+        {
+            _focusOrder.Add(s);
+        }
+
+        foreach (var c in obj.Children)
+        {
+            CollectFocusable(c, canvasRoot);
+        }
+    }
+
+    /// <summary>Whether a click at the control's visible centre would reach it (not covered, not clipped away).</summary>
+    public bool IsReachable(Selectable s)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        var r = s.Rect.WorldRect;
+        if (r.Width <= 0 || r.Height <= 0)
+        {
+            return false;
+        }
+
+        var hit = ControlOf(HitTest(VisibleCentre(s.SceneObject)));
+        return ReferenceEquals(hit, s);
+    }
+
+    /// <summary>The centre of the part of an object left visible by the masks above it.</summary>
+    public static System.Numerics.Vector2 VisibleCentre(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var r = obj.Rect.WorldRect;
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetBehaviour<Mask>() is { Enabled: true })
+            {
+                r = r.Intersect(o.Rect.WorldRect);
+            }
+        }
+
+        return r.Center;
+    }
+
+    private void MoveFocus(bool backwards)
+    {
+        var order = FocusOrder();
+        if (order.Count == 0)
+        {
+            Focus(null);
+            return;
+        }
+
+        var at = Focused is null ? -1 : IndexOf(order, Focused);
+        int next;
+        if (at < 0)
+        {
+            next = backwards ? order.Count - 1 : 0;
+        }
+        else
+        {
+            next = (at + (backwards ? order.Count - 1 : 1)) % order.Count;
+        }
+
+        Focus(order[next]);
+    }
+
+    private static int IndexOf(IReadOnlyList<Selectable> list, Selectable s)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], s))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}

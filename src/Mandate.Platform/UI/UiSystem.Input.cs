@@ -1,0 +1,186 @@
+using System.Numerics;
+using Mandate.Platform.Input;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Platform.UI;
+
+public sealed partial class UiSystem
+{
+    // Movement beyond this, in canvas pixels, turns a press on a scroll view into a drag of its content.
+    private const float DragThreshold = 8f;
+
+    /// <summary>Handles the events queued since the last frame, in order.</summary>
+    internal void ProcessInput()
+    {
+        while (_input.Count > 0)
+        {
+            var e = _input.Dequeue();
+            switch (e.Kind)
+            {
+                case InputKind.PointerMove:
+                    PointerMoved(e.Position);
+                    break;
+                case InputKind.PointerDown:
+                    PointerMoved(e.Position);
+                    PointerDown(e.Position);
+                    break;
+                case InputKind.PointerUp:
+                    PointerMoved(e.Position);
+                    PointerUp(e.Position);
+                    break;
+                case InputKind.Wheel:
+                    PointerMoved(e.Position);
+                    Wheel(e.Position, e.Wheel);
+                    break;
+                case InputKind.KeyDown:
+                    KeyDown(e.Key, e.Modifiers);
+                    break;
+                case InputKind.Text:
+                    if (Focused is not null && Focused.IsInteractable && e.Text is not null)
+                    {
+                        Focused.OnText(e.Text);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private void PointerMoved(Vector2 p)
+    {
+        var delta = p - _lastPointer;
+        _lastPointer = p;
+        Pointer = p;
+        if (_pressed is not null)
+        {
+            if (_dragScroll is not null && (_dragging || Vector2.Distance(p, _pressPoint) > DragThreshold) && _pressed is Button)
+            {
+                // A press on a button inside a scroll view that moves far enough becomes a scroll.
+                _pressed.IsPressed = false;
+                _pressed = null;
+                _dragging = true;
+                _dragScroll.OnScrollDrag(delta);
+            }
+            else
+            {
+                _pressed.OnDrag(p);
+            }
+        }
+        else if (_dragScroll is not null)
+        {
+            if (_dragging || Vector2.Distance(p, _pressPoint) > DragThreshold)
+            {
+                _dragging = true;
+                _dragScroll.OnScrollDrag(delta);
+            }
+        }
+
+        var over = ControlOf(HitTest(p));
+        if (over is not null && !over.IsInteractable)
+        {
+            over = null;
+        }
+
+        if (!ReferenceEquals(over, Hovered))
+        {
+            if (Hovered is not null)
+            {
+                Hovered.IsHovered = false;
+            }
+
+            Hovered = over;
+            if (over is not null)
+            {
+                over.IsHovered = true;
+            }
+        }
+    }
+
+    private void PointerDown(Vector2 p)
+    {
+        _pressPoint = p;
+        _dragging = false;
+        var hit = HitTest(p);
+        _dragScroll = ScrollHandlerOf(hit);
+        var control = ControlOf(hit);
+        if (control is null || !control.IsInteractable)
+        {
+            // A press on empty space drops keyboard focus.
+            Focus(null);
+            _pressed = null;
+            return;
+        }
+
+        _pressed = control;
+        control.IsPressed = true;
+        Focus(control.Focusable ? control : null);
+        control.OnPointerDown(p);
+    }
+
+    private void PointerUp(Vector2 p)
+    {
+        var pressed = _pressed;
+        _pressed = null;
+        _dragScroll = null;
+        _dragging = false;
+        if (pressed is null)
+        {
+            return;
+        }
+
+        pressed.IsPressed = false;
+        pressed.OnPointerUp(p);
+        if (ReferenceEquals(ControlOf(HitTest(p)), pressed) && pressed.IsInteractable)
+        {
+            pressed.OnClick();
+        }
+    }
+
+    private void Wheel(Vector2 p, float notches)
+    {
+        // The focused control (an open drop-down list, a slider) does not steal the wheel: scroll views take it.
+        ScrollHandlerOf(HitTest(p))?.OnScroll(notches);
+    }
+
+    private static IScrollHandler? ScrollHandlerOf(Graphic? hit)
+    {
+        for (var o = hit?.SceneObject; o is not null; o = o.Parent)
+        {
+            var behaviours = o.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+            {
+                if (behaviours[i] is IScrollHandler h && behaviours[i].IsActiveAndEnabled)
+                {
+                    return h;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void KeyDown(Key key, KeyModifiers mods)
+    {
+        if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.IsInteractable))
+        {
+            Focus(null);
+        }
+
+        if (Focused is not null && Focused.OnKey(key, mods))
+        {
+            return;
+        }
+
+        switch (key)
+        {
+            case Key.Tab:
+                MoveFocus(backwards: (mods & KeyModifiers.Shift) != 0);
+                return;
+            case Key.Enter or Key.Space when Focused is not null:
+                Focused.OnSubmit();
+                return;
+        }
+
+        KeyPressed?.Invoke(key, mods);
+    }
+}

@@ -1,0 +1,98 @@
+using Mandate.Platform.Objects;
+using Mandate.Platform.Time;
+
+namespace Mandate.Platform.UI;
+
+public sealed partial class UiSystem
+{
+    private static readonly UiRect ReferenceRect = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>Runs after every frame: rects of every live object when something moved, then control tints.</summary>
+    internal void Layout()
+    {
+        if (_layoutDirty)
+        {
+            _layoutDirty = false;
+            var scenes = _engine.Scenes;
+            if (scenes.Active is not null)
+            {
+                LayoutRoots(scenes.Active.Roots);
+            }
+
+            LayoutRoots(scenes.Survivors.Roots);
+        }
+
+        var dt = FrameTime.DeltaTime;
+        for (var i = 0; i < _selectables.Count; i++)
+        {
+            _selectables[i].EaseTint(dt);
+        }
+    }
+
+    /// <summary>Lays everything out now, outside the frame loop (tests, the first frame of a screenshot).</summary>
+    public void LayoutNow()
+    {
+        _layoutDirty = true;
+        Layout();
+    }
+
+    private static void LayoutRoots(IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            BeforeRect(root);
+            root.Rect.ComputeAsCanvas(ReferenceRect);
+            AfterRect(root);
+            LayoutChildren(root);
+        }
+    }
+
+    private static void LayoutChildren(SceneObject obj)
+    {
+        var rect = obj.Rect;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.ActiveSelf)
+            {
+                continue;
+            }
+
+            BeforeRect(c);
+            c.Rect.Compute(rect.LocalRect, rect.WorldScale, rect.WorldOffset);
+            AfterRect(c);
+            LayoutChildren(c);
+        }
+    }
+
+    private static void BeforeRect(SceneObject obj)
+    {
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is ILayoutController lc && behaviours[i].Enabled)
+            {
+                lc.BeforeRect();
+            }
+        }
+    }
+
+    private static void AfterRect(SceneObject obj)
+    {
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is ILayoutController lc && behaviours[i].Enabled)
+            {
+                lc.AfterRect();
+            }
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Mandate.Platform.Input;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Platform.UI;
+
+/// <summary>The user interface of the running engine: canvases, input dispatch, hit-testing, focus and layout.</summary>
+public sealed partial class UiSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Selectable> _selectables = [];
+    private readonly Queue<InputEvent> _input = new();
+    private bool _canvasOrderDirty;
+    private bool _layoutDirty = true;
+    private Selectable? _pressed;
+    private IScrollHandler? _dragScroll;
+    private Vector2 _pressPoint;
+    private Vector2 _lastPointer;
+    private bool _dragging;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>Where the pointer is on the reference canvas.</summary>
+    public Vector2 Pointer { get; private set; } = new(-1, -1);
+
+    /// <summary>The control under the pointer.</summary>
+    public Selectable? Hovered { get; private set; }
+
+    /// <summary>The control with keyboard focus.</summary>
+    public Selectable? Focused { get; private set; }
+
+    /// <summary>Enabled canvases in drawing order, lowest sort order first.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return _canvases;
+        }
+    }
+
+    /// <summary>Keys that no focused control used: Escape, number shortcuts and the like, for the screen to act on.</summary>
+    public event Action<Key, KeyModifiers>? KeyPressed;
+
+    /// <summary>Reads and writes the system clipboard; the host sets these, tests use the in-memory default.</summary>
+    public Func<string?>? GetClipboard { get; set; }
+
+    public Action<string>? SetClipboard { get; set; }
+
+    private string? _memoryClipboard;
+
+    /// <summary>Queues an event for the next frame's input step.</summary>
+    public void Enqueue(InputEvent e) => _input.Enqueue(e);
+
+    internal void MarkLayoutDirty() => _layoutDirty = true;
+
+    internal void AddCanvas(Canvas c)
+    {
+        _canvases.Add(c);
+        _canvasOrderDirty = true;
+        _layoutDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        _canvases.Remove(c);
+        _layoutDirty = true;
+    }
+
+    internal void AddSelectable(Selectable s) => _selectables.Add(s);
+
+    internal void RemoveSelectable(Selectable s)
+    {
+        _selectables.Remove(s);
+        if (ReferenceEquals(Focused, s))
+        {
+            Focused = null;
+        }
+
+        if (ReferenceEquals(Hovered, s))
+        {
+            Hovered = null;
+        }
+
+        if (ReferenceEquals(_pressed, s))
+        {
+            _pressed = null;
+        }
+    }
+
+    /// <summary>Forgets pointer and focus state when the screen is replaced.</summary>
+    internal void Reset()
+    {
+        _pressed = null;
+        _dragScroll = null;
+        Hovered = null;
+        Focused = null;
+        _layoutDirty = true;
+    }
+
+    /// <summary>Moves keyboard focus to a control (or clears it).</summary>
+    public void Focus(Selectable? s)
+    {
+        if (ReferenceEquals(Focused, s))
+        {
+            return;
+        }
+
+        var old = Focused;
+        Focused = s;
+        if (old is not null)
+        {
+            old.IsFocused = false;
+            old.OnBlur();
+        }
+
+        if (s is not null)
+        {
+            s.IsFocused = true;
+            s.OnFocus();
+        }
+    }
+
+    private void SortCanvases()
+    {
+        if (!_canvasOrderDirty)
+        {
+            return;
+        }
+
+        _canvasOrderDirty = false;
+        _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableSerial.CompareTo(b.EnableSerial));
+    }
+
+    internal void InvalidateCanvasOrder() => _canvasOrderDirty = true;
+
+    /// <summary>The clipboard's text, for text fields.</summary>
+    internal string? Clipboard { get => ReadClipboard(); set => WriteClipboard(value ?? ""); }
+
+    private string? ReadClipboard() => GetClipboard is null ? _memoryClipboard : GetClipboard();
+
+    private void WriteClipboard(string text)
+    {
+        if (SetClipboard is null)
+        {
+            _memoryClipboard = text;
+        }
+        else
+        {
+            SetClipboard(text);
+        }
+    }
+}
