@@ -110,6 +110,38 @@ public sealed class Engine : IDisposable
         Ui.Layout();
     }
 
+    /// <summary>Tells every live behaviour with application hooks that the program was paused or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        foreach (var hooks in LiveHooks())
+        {
+            hooks.OnApplicationPause(paused);
+        }
+    }
+
+    /// <summary>Tells every live behaviour with application hooks that the program is ending.</summary>
+    public void NotifyQuit()
+    {
+        foreach (var hooks in LiveHooks())
+        {
+            hooks.OnApplicationQuit();
+        }
+
+        Preferences.Flush();
+    }
+
+    private List<IApplicationHooks> LiveHooks()
+    {
+        var found = new List<IApplicationHooks>();
+        if (Scenes.Active is not null)
+        {
+            Scenes.Active.FindAllInScene(found);
+        }
+
+        Scenes.Survivors.FindAllInScene(found);
+        return found;
+    }
+
     internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
 
     internal List<(Behaviour, bool)> RentChangeList() => _changeLists.Count > 0 ? _changeLists.Pop() : [];

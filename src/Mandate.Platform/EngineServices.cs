@@ -14,4 +14,8 @@ public sealed record EngineServices(
     IAudioOutput Audio,
     IRandom Random,
     ILog Log,
-    ITextMeasurer Text);
+    ITextMeasurer Text)
+{
+    /// <summary>When the saved file had to be set aside at start, the sentence the first screen shows the player.</summary>
+    public string? StoreRecoveryNotice { get; init; }
+}

@@ -7,6 +7,8 @@ internal static class StoreFolder
 {
     private const string ProbeName = "mandate.write-test";
 
+    private static readonly string[] JournalSuffixes = ["", "-wal", "-shm"];
+
     /// <exception cref="StoreUnavailableException">The folder cannot be created.</exception>
     public static void Create(string folder)
     {
@@ -75,8 +77,6 @@ internal static class StoreFolder
 
         return target;
     }
-
-    private static readonly string[] JournalSuffixes = ["", "-wal", "-shm"];
 
     private static bool AnyExists(string target)
     {

@@ -86,7 +86,8 @@ public sealed partial class RectTransform
 
     internal void MarkDirty()
     {
-        if (Engine.HasCurrent)
+        // Objects not yet on a live screen are laid out when they arrive.
+        if (SceneObject.IsLive && Engine.HasCurrent)
         {
             Engine.Current.Ui.MarkLayoutDirty();
         }

@@ -53,8 +53,12 @@ public abstract class Selectable : Behaviour
         }
     }
 
+    /// <summary>Shows one state whatever the pointer does: for a catalogue of looks, never for a working control.</summary>
+    public SelectionState? ShowState { get; set; }
+
     public SelectionState State =>
-        !IsInteractable ? SelectionState.Disabled
+        ShowState is { } shown ? shown
+        : !IsInteractable ? SelectionState.Disabled
         : IsPressed && IsHovered ? SelectionState.Pressed
         : IsHovered ? SelectionState.Hover
         : IsFocused ? SelectionState.Focused

@@ -45,7 +45,7 @@ public static class TextLayout
             var full = Width(m, text, lineStart, end, weight, size);
             if (full <= maxWidth || lineStart >= end)
             {
-                lines.Add(new TextLine(lineStart, end - lineStart, full));
+                lines.Add(Line(text, lineStart, end - lineStart, full));
                 return Math.Max(widest, full);
             }
 
@@ -86,13 +86,13 @@ public static class TextLayout
                     breakWidth = w;
                 }
 
-                lines.Add(new TextLine(lineStart, breakAt - lineStart, breakWidth));
+                lines.Add(Line(text, lineStart, breakAt - lineStart, breakWidth));
                 widest = Math.Max(widest, breakWidth);
                 lineStart = breakAt;
             }
             else
             {
-                lines.Add(new TextLine(lineStart, breakAt - lineStart, breakWidth));
+                lines.Add(Line(text, lineStart, breakAt - lineStart, breakWidth));
                 widest = Math.Max(widest, breakWidth);
                 lineStart = breakAt + 1;
                 while (lineStart < end && text[lineStart] == ' ')
@@ -102,6 +102,10 @@ public static class TextLayout
             }
         }
     }
+
+    // The whole text needs no copy; only wrapped lines are cut out, once per layout.
+    private static TextLine Line(string text, int start, int length, float width) =>
+        new(start, length, width, start == 0 && length == text.Length ? text : text.Substring(start, length));
 
     private static float Width(ITextMeasurer m, string text, int from, int to, FontWeight weight, float size) =>
         to <= from ? 0 : m.MeasureLine(text.AsSpan(from, to - from), weight, size).X;

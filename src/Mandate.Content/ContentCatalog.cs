@@ -1,0 +1,24 @@
+using System.Reflection;
+using Mandate.Content.Scenes;
+using Mandate.Platform.Content;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Content;
+
+/// <summary>Everything authored with the game, in one place: the screens in build order and the embedded records and art.</summary>
+public static class ContentCatalog
+{
+    /// <summary>The screens, the first screen of the build first.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = ["Splash", "Gallery"];
+
+    public static Assembly Assembly => typeof(ContentCatalog).Assembly;
+
+    /// <summary>Registers the embedded content with the loader and the screens with the scene manager.</summary>
+    public static void RegisterScenes(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        Resources.Register(Assembly);
+        scenes.Register("Splash", SplashScreen.Build);
+        scenes.Register("Gallery", GalleryScreen.Build);
+    }
+}

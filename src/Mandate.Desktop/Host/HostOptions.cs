@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace Mandate.Desktop.Host;
+
+/// <summary>The command line, parsed: each option once, with a message naming what was wrong.</summary>
+internal sealed class HostOptions
+{
+    public const string Usage = """
+        Usage: Mandate [options]
+
+          --data-dir DIR      keep the save store and log in DIR (default: MANDATE_DATA_DIR, or the user's
+                              local application data folder/Mandate)
+          --scene NAME        open this screen first instead of the first screen of the build
+          --screenshot FILE   write the window as a PNG after --frames N or --seconds S, then exit
+          --frames N          frames to run before the screenshot (default 3)
+          --seconds S         seconds to run before the screenshot
+          --script FILE       run an automation script: click NAME, type NAME TEXT, key KEY, wait SECONDS,
+                              screenshot FILE, dump-ui FILE, quit (one command per line, # comments)
+          --time-scale X      run game time X times faster than real time (default 1)
+          --size WxH          window size in pixels (default 1600x900)
+          --verbose           also write the log to standard error
+          --help              show this text
+        """;
+
+    public string? DataDir { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public double? Seconds { get; private set; }
+
+    public string? Script { get; private set; }
+
+    public double TimeScale { get; private set; } = 1;
+
+    public int Width { get; private set; } = 1600;
+
+    public int Height { get; private set; } = 900;
+
+    public bool Verbose { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on a mistake returns null and the message.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{a} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                switch (a)
+                {
+                    case "--help" or "-h":
+                        o.Help = true;
+                        break;
+                    case "--verbose":
+                        o.Verbose = true;
+                        break;
+                    case "--data-dir":
+                        o.DataDir = Value();
+                        break;
+                    case "--scene":
+                        o.Scene = Value();
+                        break;
+                    case "--screenshot":
+                        o.Screenshot = Value();
+                        break;
+                    case "--script":
+                        o.Script = Value();
+                        break;
+                    case "--frames":
+                        o.Frames = PositiveInt(a, Value());
+                        break;
+                    case "--seconds":
+                        o.Seconds = PositiveNumber(a, Value());
+                        break;
+                    case "--time-scale":
+                        o.TimeScale = PositiveNumber(a, Value());
+                        break;
+                    case "--size":
+                        (o.Width, o.Height) = Size(Value());
+                        break;
+                    default:
+                        throw new FormatException($"Unknown option '{a}'.");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+
+        if ((o.Frames is not null || o.Seconds is not null) && o.Screenshot is null)
+        {
+            error = "--frames and --seconds go with --screenshot.";
+            return null;
+        }
+
+        if (o.Frames is not null && o.Seconds is not null)
+        {
+            error = "Give either --frames or --seconds, not both.";
+            return null;
+        }
+
+        return o;
+    }
+
+    private static int PositiveInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{option} needs a whole number above 0, not '{text}'.");
+
+    private static double PositiveNumber(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x > 0 && double.IsFinite(x)
+            ? x
+            : throw new FormatException($"{option} needs a number above 0, not '{text}'.");
+
+    private static (int, int) Size(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
+        {
+            return (w, h);
+        }
+
+        throw new FormatException($"--size needs WIDTHxHEIGHT between 320x240 and 7680x4320, not '{text}'.");
+    }
+}

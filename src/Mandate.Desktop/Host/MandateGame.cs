@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Mandate.Content;
+using Mandate.Desktop.Audio;
+using Mandate.Desktop.Rendering;
+using Mandate.Desktop.Scripting;
+using Mandate.Desktop.Text;
+using Mandate.Platform;
+using Mandate.Platform.Content;
+using Mandate.Platform.Randomness;
+using Mandate.Platform.Storage;
+using Mandate.Platform.UI.Automation;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Mandate.Desktop.Host;
+
+/// <summary>The window: feeds input to the engine, runs its frame, draws its element tree, takes screenshots and scripts.</summary>
+internal sealed class MandateGame : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly IPreferences _store;
+    private readonly string? _notice;
+    private readonly FileLog _log;
+    private readonly ScriptRunner? _script;
+    private readonly List<PosixSignalRegistration> _signals = [];
+    private Engine? _engine;
+    private UiRenderer? _renderer;
+    private InputMapper? _input;
+    private MonoGameAudioOutput? _audio;
+    private UiAutomation? _automation;
+    private RealClock? _clock;
+    private int _framesDrawn;
+    private bool _quitHookRan;
+    private volatile bool _signalled;
+    private bool _firstPresented;
+
+    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script)
+    {
+        _options = options;
+        _store = store;
+        _notice = notice;
+        _log = log;
+        _script = script;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        Window.AllowUserResizing = true;
+        Window.Title = "Mandate";
+        Activated += (_, _) => _engine?.NotifyPause(false);
+        Deactivated += (_, _) => _engine?.NotifyPause(true);
+        Exiting += (_, _) => RunQuitHook();
+    }
+
+    /// <summary>0 when the program ended normally, 3 when a script failed.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _clock = new RealClock(_options.TimeScale);
+        _audio = new MonoGameAudioOutput(_log);
+        var fonts = FontStashTextMeasurer.CreateDefault(_log);
+        _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(Environment.TickCount), _log, fonts)
+        {
+            StoreRecoveryNotice = _notice,
+        });
+        _engine.Ui.GetClipboard = Clipboard.Get;
+        _engine.Ui.SetClipboard = Clipboard.Set;
+        _automation = new UiAutomation(_engine);
+        _renderer = new UiRenderer(GraphicsDevice, fonts, new SpriteTextures(GraphicsDevice, _log));
+        _input = new InputMapper(_engine.Ui, Window);
+        _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
+        WindowIcon.Set(Window.Handle, _log);
+
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
+        {
+            _signals.Add(PosixSignalRegistration.Create(signal, ctx =>
+            {
+                // Quit on the main thread, through the same path as closing the window.
+                ctx.Cancel = true;
+                _signalled = true;
+            }));
+        }
+
+        ContentCatalog.RegisterScenes(_engine.Scenes);
+        if (_options.Scene is null)
+        {
+            _engine.Scenes.LoadScene(0);
+        }
+        else
+        {
+            _engine.Scenes.LoadScene(_options.Scene);
+        }
+
+        _engine.Ui.LayoutNow();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var engine = _engine!;
+        if (_signalled)
+        {
+            _log.Line("Signal received: quitting.");
+            Exit();
+            return;
+        }
+
+        var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y), _clock!.Now);
+        if (_script is not null)
+        {
+            _script.Step(engine, _automation!);
+            if (_script.Finished)
+            {
+                if (_script.Failure is not null)
+                {
+                    Console.Error.WriteLine("Mandate: " + _script.Failure);
+                    _log.Warning(_script.Failure);
+                    ExitCode = 3;
+                }
+
+                Exit();
+                return;
+            }
+        }
+
+        engine.Frame();
+        if (engine.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        _framesDrawn++;
+
+        if (_script?.PendingScreenshot is { } shot)
+        {
+            Capture(shot);
+            _script.PendingScreenshot = null;
+        }
+
+        if (_options.Screenshot is not null && ScreenshotDue())
+        {
+            Capture(_options.Screenshot);
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_firstPresented)
+        {
+            _firstPresented = true;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            _log.Line(string.Create(CultureInfo.InvariantCulture, $"First frame presented {since.TotalSeconds:0.000} s after process start."));
+        }
+    }
+
+    private bool ScreenshotDue() =>
+        _options.Seconds is { } s ? _clock!.Now >= s : _framesDrawn >= (_options.Frames ?? 3);
+
+    private void Capture(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray();
+        PngWriter.Write(path, bytes, pp.BackBufferWidth, pp.BackBufferHeight);
+        _log.Line("Screenshot written to " + path);
+    }
+
+    private void RunQuitHook()
+    {
+        if (_quitHookRan || _engine is null)
+        {
+            return;
+        }
+
+        _quitHookRan = true;
+        _engine.NotifyQuit();
+        _log.Line("Quitting hook ran.");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            foreach (var s in _signals)
+            {
+                s.Dispose();
+            }
+
+            _renderer?.Dispose();
+            _audio?.Dispose();
+            _engine?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+}

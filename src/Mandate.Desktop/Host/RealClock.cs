@@ -1,0 +1,12 @@
+using System.Diagnostics;
+using Mandate.Platform.Time;
+
+namespace Mandate.Desktop.Host;
+
+/// <summary>The wall clock, read once per frame, optionally running faster for tests and demos.</summary>
+internal sealed class RealClock(double scale) : IClock
+{
+    private readonly long _start = Stopwatch.GetTimestamp();
+
+    public double Now => Stopwatch.GetElapsedTime(_start).TotalSeconds * scale;
+}

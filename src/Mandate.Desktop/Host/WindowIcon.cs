@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+using Mandate.Desktop.Graphics;
+using Mandate.Platform.Content;
+using Mandate.Platform.Diagnostics;
+
+namespace Mandate.Desktop.Host;
+
+/// <summary>Gives the window our icon through SDL, which MonoGame's desktop build runs on.</summary>
+internal static class WindowIcon
+{
+    private const uint PixelFormatAbgr8888 = 0x16762004;
+
+    public static void Set(IntPtr window, ILog log)
+    {
+        try
+        {
+            var svg = Resources.LoadText("Art/app-icon.svg");
+            var pixels = SvgRasteriser.Rasterise(svg, 64, 64, true, out var w, out var h);
+            var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+            try
+            {
+                var surface = CreateSurface(handle.AddrOfPinnedObject(), w, h, 32, w * 4, PixelFormatAbgr8888);
+                if (surface == IntPtr.Zero)
+                {
+                    log.Warning("The window icon is not set: SDL could not make its picture.");
+                    return;
+                }
+
+                SetIcon(window, surface);
+                FreeSurface(surface);
+            }
+            finally
+            {
+                handle.Free();
+            }
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or ContentException or SvgRasterException)
+        {
+            log.Warning("The window icon is not set: " + e.Message);
+        }
+    }
+
+    private static IntPtr CreateSurface(IntPtr pixels, int width, int height, int depth, int pitch, uint format) =>
+        SdlLibrary.Export<CreateSurfaceFn>("SDL_CreateRGBSurfaceWithFormatFrom")?.Invoke(pixels, width, height, depth, pitch, format) ?? IntPtr.Zero;
+
+    private static void SetIcon(IntPtr window, IntPtr surface) => SdlLibrary.Export<SetIconFn>("SDL_SetWindowIcon")?.Invoke(window, surface);
+
+    private static void FreeSurface(IntPtr surface) => SdlLibrary.Export<FreeSurfaceFn>("SDL_FreeSurface")?.Invoke(surface);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr CreateSurfaceFn(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetIconFn(IntPtr window, IntPtr surface);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void FreeSurfaceFn(IntPtr surface);
+}

@@ -1,0 +1,121 @@
+using Mandate.Platform.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace Mandate.Desktop.Rendering;
+
+internal sealed partial class UiRenderer
+{
+    private void DrawImage(Image image, UiRect rect, Colour colour, float alpha)
+    {
+        if (image.Type == ImageType.Filled)
+        {
+            rect = Filled(rect, image.FillAmount, image.FillMethod);
+            if (rect.Width <= 0 || rect.Height <= 0)
+            {
+                return;
+            }
+        }
+
+        if (image.Shadow > 0)
+        {
+            var s = image.Shadow;
+            var shadowRect = new UiRect(rect.X - (s / 2), rect.Y - (s / 4), rect.Width + s, rect.Height + s);
+            DrawRounded(shadowRect, image.CornerRadius + (s / 2), Premultiplied(new Colour(0, 0, 0, 0.28f * alpha)), 0, (int)MathF.Max(1, s * _scale));
+        }
+
+        if (image.Sprite is null)
+        {
+            var c = Premultiplied(colour);
+            if (image.CornerRadius > 0 || image.Type == ImageType.Sliced)
+            {
+                DrawRounded(rect, image.CornerRadius, c, 0, 0);
+            }
+            else
+            {
+                _batch.Draw(_pixel, ToWindow(rect), c);
+            }
+        }
+        else
+        {
+            DrawSprite(image, rect, colour);
+        }
+
+        if (image.Outline > 0 && image.OutlineColour.A > 0)
+        {
+            var oc = image.OutlineColour;
+            DrawRounded(rect, image.CornerRadius, Premultiplied(oc.WithAlpha(oc.A * alpha)), (int)MathF.Max(1, MathF.Round(image.Outline * _scale)), 0);
+        }
+    }
+
+    private static UiRect Filled(UiRect r, float amount, FillMethod method) => method switch
+    {
+        FillMethod.Vertical => new UiRect(r.X, r.Bottom - (r.Height * amount), r.Width, r.Height * amount),
+        _ => new UiRect(r.X, r.Y, r.Width * amount, r.Height),
+    };
+
+    private void DrawSprite(Image image, UiRect rect, Colour colour)
+    {
+        var dest = ToWindow(rect);
+        if (dest.Width <= 0 || dest.Height <= 0)
+        {
+            return;
+        }
+
+        var texture = _sprites.Get(image.Sprite!, dest.Width, dest.Height, image.PreserveAspect);
+        if (texture is null)
+        {
+            return;
+        }
+
+        // The texture was rasterised for this size; centre it when the aspect was kept.
+        var x = dest.X + ((dest.Width - texture.Width) / 2);
+        var y = dest.Y + ((dest.Height - texture.Height) / 2);
+        _batch.Draw(texture, new XnaRect(x, y, texture.Width, texture.Height), Premultiplied(colour));
+    }
+
+    /// <summary>A rounded rectangle as nine slices of a cached corner texture, so corners stay round at any size.</summary>
+    private void DrawRounded(UiRect rect, float radius, XnaColor colour, int ring, int blur)
+    {
+        var dest = ToWindow(rect);
+        var r = (int)MathF.Round(Math.Min(radius * _scale, Math.Min(dest.Width, dest.Height) / 2f));
+        if (dest.Width <= 0 || dest.Height <= 0)
+        {
+            return;
+        }
+
+        var tex = _shapes.Get(r, ring, blur);
+        var b = ShapeTextures.Border(tex);
+        if (blur > 0)
+        {
+            dest.Inflate(blur * 2, blur * 2);
+        }
+
+        // Border in the destination: never more than half of it.
+        var bx = Math.Min(b, dest.Width / 2);
+        var by = Math.Min(b, dest.Height / 2);
+        var midW = dest.Width - (2 * bx);
+        var midH = dest.Height - (2 * by);
+        var srcMid = tex.Width - (2 * b);
+
+        DrawSlice(tex, new XnaRect(0, 0, b, b), new XnaRect(dest.X, dest.Y, bx, by), colour);
+        DrawSlice(tex, new XnaRect(b, 0, srcMid, b), new XnaRect(dest.X + bx, dest.Y, midW, by), colour);
+        DrawSlice(tex, new XnaRect(b + srcMid, 0, b, b), new XnaRect(dest.Right - bx, dest.Y, bx, by), colour);
+        DrawSlice(tex, new XnaRect(0, b, b, srcMid), new XnaRect(dest.X, dest.Y + by, bx, midH), colour);
+        DrawSlice(tex, new XnaRect(b, b, srcMid, srcMid), new XnaRect(dest.X + bx, dest.Y + by, midW, midH), colour);
+        DrawSlice(tex, new XnaRect(b + srcMid, b, b, srcMid), new XnaRect(dest.Right - bx, dest.Y + by, bx, midH), colour);
+        DrawSlice(tex, new XnaRect(0, b + srcMid, b, b), new XnaRect(dest.X, dest.Bottom - by, bx, by), colour);
+        DrawSlice(tex, new XnaRect(b, b + srcMid, srcMid, b), new XnaRect(dest.X + bx, dest.Bottom - by, midW, by), colour);
+        DrawSlice(tex, new XnaRect(b + srcMid, b + srcMid, b, b), new XnaRect(dest.Right - bx, dest.Bottom - by, bx, by), colour);
+    }
+
+    private void DrawSlice(Texture2D tex, XnaRect src, XnaRect dest, XnaColor colour)
+    {
+        if (dest.Width > 0 && dest.Height > 0)
+        {
+            _batch.Draw(tex, dest, src, colour);
+        }
+    }
+}

@@ -1,0 +1,268 @@
+using Mandate.Desktop.Text;
+using Mandate.Platform;
+using Mandate.Platform.Objects;
+using Mandate.Platform.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace Mandate.Desktop.Rendering;
+
+/// <summary>Draws the element tree: canvases in sort order, each subtree in order, masks through the stencil buffer.</summary>
+internal sealed partial class UiRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly ShapeTextures _shapes;
+    private readonly SpriteTextures _sprites;
+    private readonly FontStashTextMeasurer _fonts;
+    private readonly Texture2D _pixel;
+    private readonly AlphaTestEffect _alphaTest;
+    private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    private DepthStencilState _stencil = DepthStencilState.None;
+    private BlendState _blend = BlendState.AlphaBlend;
+    private Effect? _effect;
+    private bool _begun;
+
+    // Canvas to window: window = canvas * _scale + _offset.
+    private float _scale = 1;
+    private Vector2 _offset;
+
+    public UiRenderer(GraphicsDevice device, FontStashTextMeasurer fonts, SpriteTextures sprites)
+    {
+        _device = device;
+        _fonts = fonts;
+        _sprites = sprites;
+        _batch = new SpriteBatch(device);
+        _shapes = new ShapeTextures(device);
+        _pixel = new Texture2D(device, 1, 1);
+        _pixel.SetData([XnaColor.White]);
+        _alphaTest = new AlphaTestEffect(device) { AlphaFunction = CompareFunction.Greater, ReferenceAlpha = 8, VertexColorEnabled = true };
+    }
+
+    /// <summary>The background the letterbox bars show.</summary>
+    public static XnaColor Backdrop => new(11, 19, 36);
+
+    /// <summary>Where the reference canvas sits in a window of the given size.</summary>
+    public static (float Scale, Vector2 Offset) Letterbox(int width, int height)
+    {
+        var s = Math.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+        return (s, new Vector2((width - (Canvas.ReferenceWidth * s)) / 2, (height - (Canvas.ReferenceHeight * s)) / 2));
+    }
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        (_scale, _offset) = Letterbox(width, height);
+        _alphaTest.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        _device.Clear(ClearOptions.Target | ClearOptions.Stencil, Backdrop, 0, 0);
+
+        var canvases = engine.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled && !IsUnderDisabledCanvas(canvas.SceneObject))
+            {
+                DrawTree(canvas.SceneObject, canvas.SceneObject, 1f, 0);
+            }
+        }
+
+        End();
+    }
+
+    private static bool IsUnderDisabledCanvas(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetBehaviour<Canvas>() is { Enabled: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawTree(SceneObject obj, SceneObject canvasRoot, float alpha, int level)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(obj, canvasRoot) && obj.GetBehaviour<Canvas>() is not null)
+        {
+            return;
+        }
+
+        if (obj.GetBehaviour<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= group.Alpha;
+        }
+
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+
+        var rect = obj.Rect.WorldRect;
+        var mask = obj.GetBehaviour<Mask>();
+        var masking = mask is not null && mask.Enabled;
+        if (masking)
+        {
+            WriteMask(obj, level, increment: true);
+            level++;
+        }
+
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is not Graphic g || !g.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (masking && !mask!.ShowMaskGraphic)
+            {
+                continue;
+            }
+
+            if (g is CutOutImage cut)
+            {
+                DrawCutOut(cut, rect, alpha, level);
+            }
+            else
+            {
+                DrawGraphic(g, rect, alpha, level);
+            }
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i], canvasRoot, alpha, level);
+        }
+
+        DrawOverlay(obj, rect, alpha, level);
+
+        if (masking)
+        {
+            WriteMask(obj, level - 1, increment: false);
+        }
+    }
+
+    private void DrawGraphic(Graphic g, UiRect rect, float alpha, int level)
+    {
+        var colour = g.Colour;
+        var control = g.SceneObject.GetBehaviour<Selectable>();
+        if (control is not null && ReferenceEquals(control.TargetGraphic, g))
+        {
+            colour = colour.Multiply(control.Tint);
+        }
+
+        colour = colour.WithAlpha(Math.Clamp(colour.A, 0, 1) * alpha);
+        if (colour.A <= 0.001f)
+        {
+            return;
+        }
+
+        Use(StencilStates.Test(level), BlendState.AlphaBlend, null);
+        switch (g)
+        {
+            case Label label:
+                DrawLabel(label, rect, colour);
+                break;
+            case Image image:
+                DrawImage(image, rect, colour, alpha);
+                break;
+        }
+    }
+
+    private void DrawCutOut(CutOutImage cut, UiRect rect, float alpha, int level)
+    {
+        // Holes: every child mask's shape raises the stencil, the overlay draws where it did not, then the holes are undone.
+        var children = cut.SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveInHierarchy && children[i].GetBehaviour<Mask>() is { Enabled: true })
+            {
+                WriteMask(children[i], level, increment: true);
+            }
+        }
+
+        DrawGraphic(cut, rect, alpha, level);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveInHierarchy && children[i].GetBehaviour<Mask>() is { Enabled: true })
+            {
+                WriteMask(children[i], level, increment: false);
+            }
+        }
+    }
+
+    /// <summary>Marks an object's shape in the stencil buffer, or removes the mark.</summary>
+    private void WriteMask(SceneObject obj, int level, bool increment)
+    {
+        Use(increment ? StencilStates.Increment(level) : StencilStates.Decrement(level), _noColour, _alphaTest);
+        var image = obj.GetBehaviour<Image>();
+        var rect = obj.Rect.WorldRect;
+        if (image is not null && image.Sprite is null && image.CornerRadius > 0)
+        {
+            DrawRounded(rect, image.CornerRadius, XnaColor.White, 0, 0);
+        }
+        else
+        {
+            _batch.Draw(_pixel, ToWindow(rect), XnaColor.White);
+        }
+    }
+
+    private XnaRect ToWindow(UiRect r)
+    {
+        var x0 = (int)MathF.Round((r.X * _scale) + _offset.X);
+        var y0 = (int)MathF.Round((r.Y * _scale) + _offset.Y);
+        var x1 = (int)MathF.Round((r.Right * _scale) + _offset.X);
+        var y1 = (int)MathF.Round((r.Bottom * _scale) + _offset.Y);
+        return new XnaRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private Vector2 ToWindow(System.Numerics.Vector2 p) => new((p.X * _scale) + _offset.X, (p.Y * _scale) + _offset.Y);
+
+    private static XnaColor Premultiplied(Colour c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+
+    private void Use(DepthStencilState stencil, BlendState blend, Effect? effect)
+    {
+        if (_begun && ReferenceEquals(stencil, _stencil) && ReferenceEquals(blend, _blend) && ReferenceEquals(effect, _effect))
+        {
+            return;
+        }
+
+        End();
+        _stencil = stencil;
+        _blend = blend;
+        _effect = effect;
+        _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, stencil, RasterizerState.CullNone, effect);
+        _begun = true;
+    }
+
+    private void End()
+    {
+        if (_begun)
+        {
+            _batch.End();
+            _begun = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _shapes.Dispose();
+        _pixel.Dispose();
+        _alphaTest.Dispose();
+        _noColour.Dispose();
+    }
+}

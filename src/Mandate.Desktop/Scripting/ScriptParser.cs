@@ -1,0 +1,126 @@
+using System.Globalization;
+using Mandate.Platform.Input;
+
+namespace Mandate.Desktop.Scripting;
+
+/// <summary>Reads an automation script: one command per line, '#' starts a comment.</summary>
+internal static class ScriptParser
+{
+    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, screenshot FILE, dump-ui FILE, quit";
+
+    /// <summary>The commands, or a message naming the file and line of the first mistake.</summary>
+    public static List<ScriptCommand>? Parse(string fileName, string text, out string? error)
+    {
+        var commands = new List<ScriptCommand>();
+        error = null;
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            var number = i + 1;
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            var space = line.IndexOf(' ', StringComparison.Ordinal);
+            var verb = space < 0 ? line : line[..space];
+            var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+            string? problem = null;
+            switch (verb)
+            {
+                case "click" or "screenshot" or "dump-ui":
+                    if (rest.Length == 0)
+                    {
+                        problem = $"'{verb}' needs {(verb == "click" ? "an element name" : "a file name")}";
+                    }
+                    else
+                    {
+                        commands.Add(new ScriptCommand(number, verb, rest, null));
+                    }
+
+                    break;
+                case "type":
+                    var split = rest.IndexOf(' ', StringComparison.Ordinal);
+                    if (split <= 0)
+                    {
+                        problem = "'type' needs an element name and the text to type";
+                    }
+                    else
+                    {
+                        commands.Add(new ScriptCommand(number, verb, rest[..split], rest[(split + 1)..]));
+                    }
+
+                    break;
+                case "key":
+                    if (!TryParseKey(rest, out _, out _))
+                    {
+                        problem = $"'{rest}' is not a key (for example Enter, Escape, Tab, Shift+Tab, Space, Up, D1)";
+                    }
+                    else
+                    {
+                        commands.Add(new ScriptCommand(number, verb, rest, null));
+                    }
+
+                    break;
+                case "wait":
+                    if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
+                    {
+                        problem = $"'wait' needs a number of seconds, not '{rest}'";
+                    }
+                    else
+                    {
+                        commands.Add(new ScriptCommand(number, verb, null, null, s));
+                    }
+
+                    break;
+                case "quit":
+                    commands.Add(new ScriptCommand(number, verb, null, null));
+                    break;
+                default:
+                    problem = $"unknown command '{verb}' (commands: {Commands})";
+                    break;
+            }
+
+            if (problem is not null)
+            {
+                error = $"{fileName} line {number}: {problem}.";
+                return null;
+            }
+        }
+
+        return commands;
+    }
+
+    public static bool TryParseKey(string text, out Key key, out KeyModifiers modifiers)
+    {
+        modifiers = KeyModifiers.None;
+        key = Key.None;
+        var parts = text.Split('+', StringSplitOptions.TrimEntries);
+        for (var i = 0; i < parts.Length - 1; i++)
+        {
+            switch (parts[i].ToUpperInvariant())
+            {
+                case "SHIFT":
+                    modifiers |= KeyModifiers.Shift;
+                    break;
+                case "CTRL" or "CONTROL":
+                    modifiers |= KeyModifiers.Control;
+                    break;
+                case "ALT":
+                    modifiers |= KeyModifiers.Alt;
+                    break;
+                default:
+                    return false;
+            }
+        }
+
+        var name = parts[^1];
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            name = "D" + name;
+        }
+
+        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && !int.TryParse(name, CultureInfo.InvariantCulture, out _);
+    }
+}

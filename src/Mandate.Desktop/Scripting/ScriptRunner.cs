@@ -1,0 +1,102 @@
+using System.Globalization;
+using Mandate.Platform;
+using Mandate.Platform.UI.Automation;
+
+namespace Mandate.Desktop.Scripting;
+
+/// <summary>Plays an automation script against the running game, one command at a time, through the mouse's input path.</summary>
+internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands)
+{
+    // Frames to let a click or key land and the screen settle before the next command.
+    private const int SettleFrames = 3;
+
+    private int _next;
+    private double _waitUntil = -1;
+    private int _settle = SettleFrames;
+
+    /// <summary>A screenshot the host takes after the next frame is drawn.</summary>
+    public string? PendingScreenshot { get; set; }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Why the script stopped early: the file, the line and what went wrong.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Runs the commands whose turn has come; called once per frame before the engine's frame.</summary>
+    public void Step(Engine engine, UiAutomation automation)
+    {
+        if (Finished || PendingScreenshot is not null)
+        {
+            return;
+        }
+
+        if (_waitUntil >= 0 && engine.Clock.Now < _waitUntil)
+        {
+            return;
+        }
+
+        _waitUntil = -1;
+        if (_settle > 0)
+        {
+            _settle--;
+            return;
+        }
+
+        while (_next < commands.Count)
+        {
+            var c = commands[_next++];
+            try
+            {
+                if (!Run(c, engine, automation))
+                {
+                    return;
+                }
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException or KeyNotFoundException)
+            {
+                Failure = string.Create(CultureInfo.InvariantCulture, $"{fileName} line {c.Line}: {c.Verb} {c.Target}: {e.Message}");
+                Finished = true;
+                return;
+            }
+        }
+
+        // The end of the script ends the program, as a test expects.
+        Finished = true;
+    }
+
+    /// <summary>Runs one command; false when the script must give the game frames before going on.</summary>
+    private bool Run(ScriptCommand c, Engine engine, UiAutomation automation)
+    {
+        switch (c.Verb)
+        {
+            case "click":
+                automation.Click(c.Target!);
+                _settle = SettleFrames;
+                return false;
+            case "type":
+                automation.Type(c.Target!, c.Argument!);
+                _settle = SettleFrames;
+                return false;
+            case "key":
+                ScriptParser.TryParseKey(c.Target!, out var key, out var mods);
+                automation.Key(key, mods);
+                _settle = SettleFrames;
+                return false;
+            case "wait":
+                _waitUntil = engine.Clock.Now + c.Seconds;
+                return false;
+            case "screenshot":
+                PendingScreenshot = c.Target;
+                return false;
+            case "dump-ui":
+                engine.Ui.LayoutNow();
+                File.WriteAllText(c.Target!, UiDump.ToJson(automation.DumpUi()));
+                return true;
+            case "quit":
+                Finished = true;
+                return false;
+            default:
+                return true;
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using Mandate.Platform.Objects;
+
+namespace Mandate.Platform.Audio;
+
+/// <summary>Plays clips on the engine's audio output: one clip from its start, and one-shots layered over it.</summary>
+/// <remarks>
+/// <see cref="Play"/> replaces the source's own clip and leaves its one-shots sounding; <see cref="Stop"/> ends both.
+/// Volume and mute reach the voices already playing. A source plays only while it is enabled on an active object, and
+/// falls silent when it is disabled or destroyed.
+/// </remarks>
+public sealed class AudioSource : Behaviour
+{
+    private readonly List<(IAudioVoice Voice, float Scale)> _oneShots = [];
+    private IAudioVoice? _voice;
+    private float _volume = 1f;
+    private bool _mute;
+
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Loudness from 0 to 1 (clamped); applies at once to what is playing.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (v == _volume)
+            {
+                return;
+            }
+
+            _volume = v;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Silences the source without losing its volume; applies at once to what is playing.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            if (value == _mute)
+            {
+                return;
+            }
+
+            _mute = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Whether <see cref="Play"/> repeats its clip until stopped. Read when playing starts.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>True while the source's clip or any of its one-shots is sounding.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (_voice is { IsPlaying: true })
+            {
+                return true;
+            }
+
+            foreach (var (voice, _) in _oneShots)
+            {
+                if (voice.IsPlaying)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    private float EffectiveVolume => _mute ? 0f : _volume;
+
+    /// <summary>Plays <see cref="Clip"/> from its start, replacing the clip this source was playing.</summary>
+    public void Play()
+    {
+        if (!CanPlay(Clip, nameof(Play)))
+        {
+            return;
+        }
+
+        _voice?.Stop();
+        _voice = Engine.Current.Audio.Play(Clip!, EffectiveVolume, Loop);
+    }
+
+    /// <summary>Plays a clip once over whatever this source plays, at the source's volume times the scale.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!CanPlay(clip, nameof(PlayOneShot)))
+        {
+            return;
+        }
+
+        DropFinishedOneShots();
+        var scale = Math.Max(0f, volumeScale);
+        _oneShots.Add((Engine.Current.Audio.Play(clip, EffectiveVolume * scale, loop: false), scale));
+    }
+
+    /// <summary>Stops the source's clip and its one-shots.</summary>
+    public void Stop()
+    {
+        _voice?.Stop();
+        _voice = null;
+        foreach (var (voice, _) in _oneShots)
+        {
+            voice.Stop();
+        }
+
+        _oneShots.Clear();
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    private bool CanPlay(AudioClip? clip, string operation)
+    {
+        if (clip is null)
+        {
+            Engine.Current.Log.Warning($"The audio source of '{SceneObject?.Path}' has no clip; {operation} plays nothing.");
+            return false;
+        }
+
+        if (!IsActiveAndEnabled)
+        {
+            Engine.Current.Log.Warning($"The audio source of '{SceneObject?.Path ?? "(unattached)"}' is disabled; {operation} of '{clip.Name}' plays nothing.");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void ApplyVolume()
+    {
+        var v = EffectiveVolume;
+        _voice?.SetVolume(v);
+        foreach (var (voice, scale) in _oneShots)
+        {
+            voice.SetVolume(v * scale);
+        }
+    }
+
+    private void DropFinishedOneShots() => _oneShots.RemoveAll(static s => !s.Voice.IsPlaying);
+}

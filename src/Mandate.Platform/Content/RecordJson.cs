@@ -1,0 +1,79 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Mandate.Platform.Content;
+
+/// <summary>Reads one record file strictly: every field present, no unknown or run-time field, names exact.</summary>
+/// <remarks>
+/// The serializer enforces the rules in one pass; only when it refuses a file does <see cref="RecordDiagnosis"/>
+/// walk the file again to say precisely which field is wrong, so a sound file costs one parse.
+/// </remarks>
+internal static class RecordJson
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public static T Read<T>(string resourceName, ReadOnlyMemory<byte> utf8)
+        where T : class
+    {
+        T? record;
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(utf8.Span, Options);
+        }
+        catch (JsonException e)
+        {
+            throw RecordDiagnosis.Explain(resourceName, typeof(T), utf8, e);
+        }
+
+        return record ?? throw new ContentException(
+            $"Content record '{resourceName}' ({typeof(T).Name}) is null instead of a record.", resourceName, null);
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNameCaseInsensitive = false,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            AllowDuplicateProperties = false,
+            RespectNullableAnnotations = true,
+            ReadCommentHandling = JsonCommentHandling.Disallow,
+            AllowTrailingCommas = false,
+            NumberHandling = JsonNumberHandling.Strict,
+            // Identifiers such as "PUP0001" read as their enumerator; a number is accepted too.
+            Converters = { new JsonStringEnumConverter() },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ApplyRecordRules } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void ApplyRecordRules(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            var property = info.Properties[i];
+            var member = property.AttributeProvider as MemberInfo;
+            // Run-time and read-only members are not part of the file: left in, the serializer would skip them silently.
+            if (property.Set is null || IsMarked<RunTimeAttribute>(member))
+            {
+                info.Properties.RemoveAt(i);
+                continue;
+            }
+
+            property.IsRequired = !IsMarked<ContentOptionalAttribute>(member);
+        }
+    }
+
+    internal static bool IsMarked<TAttribute>(MemberInfo? member)
+        where TAttribute : Attribute =>
+        member is not null && member.IsDefined(typeof(TAttribute), inherit: true);
+}

@@ -1,0 +1,196 @@
+using System.Reflection;
+
+namespace Mandate.Platform.Content;
+
+/// <summary>The files embedded with the game: content records by folder, and conversations, art and other texts by path.</summary>
+/// <remarks>
+/// Resources are addressed by their path inside an assembly ("Resources/Popups/PUP0001.json"), '/' between folders.
+/// Records of a folder are read once and shared until <see cref="ClearCache"/>, which the engine calls when a
+/// screen is replaced.
+/// </remarks>
+public static class Resources
+{
+    private const string RecordRoot = "Resources/";
+    private const string RecordExtension = ".json";
+
+    private static readonly Lock Gate = new();
+    private static readonly Dictionary<string, (Assembly Assembly, string ManifestName)> Files = new(StringComparer.Ordinal);
+    private static readonly HashSet<(Assembly, string)> Registered = [];
+    private static readonly Dictionary<(Type, string), Array> Records = [];
+
+    /// <summary>Adds the embedded resources of <paramref name="assembly"/>, named by their path.</summary>
+    public static void Register(Assembly assembly) => Register(assembly, "");
+
+    /// <summary>
+    /// Adds those embedded resources of <paramref name="assembly"/> whose names start with <paramref name="resourcePrefix"/>,
+    /// addressed by the rest of the name: with prefix "Fixtures/", "Fixtures/Resources/X/A.json" is record A of folder "X".
+    /// </summary>
+    /// <exception cref="InvalidOperationException">A path is already taken by another assembly's resource.</exception>
+    public static void Register(Assembly assembly, string resourcePrefix)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        ArgumentNullException.ThrowIfNull(resourcePrefix);
+        lock (Gate)
+        {
+            if (!Registered.Add((assembly, resourcePrefix)))
+            {
+                return;
+            }
+
+            foreach (var name in assembly.GetManifestResourceNames())
+            {
+                if (!name.StartsWith(resourcePrefix, StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                // Resource names built on Windows carry its separator.
+                var path = name[resourcePrefix.Length..].Replace('\\', '/');
+                if (Files.TryGetValue(path, out var held) && (held.Assembly != assembly || held.ManifestName != name))
+                {
+                    throw new InvalidOperationException(
+                        $"The resource '{path}' is embedded in both {held.Assembly.GetName().Name} and {assembly.GetName().Name}.");
+                }
+
+                Files[path] = (assembly, name);
+            }
+
+            Records.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Every record of the resource folder <paramref name="folder"/> ("Popups/"), in ordinal order of the file name
+    /// without extension; the same array until <see cref="ClearCache"/>.
+    /// </summary>
+    /// <exception cref="ContentException">The folder has no records, or a record cannot be read.</exception>
+    public static T[] LoadAll<T>(string folder)
+        where T : class
+    {
+        var recordFolder = RecordRoot + NormalizeFolder(folder);
+        lock (Gate)
+        {
+            if (Records.TryGetValue((typeof(T), recordFolder), out var cached))
+            {
+                return (T[])cached;
+            }
+
+            var paths = PathsIn(recordFolder, RecordExtension);
+            if (paths.Count == 0)
+            {
+                throw new ContentException(
+                    $"The resource folder '{folder}' has no content records: nothing is embedded as '{recordFolder}/*{RecordExtension}'{RegisteredText()}.",
+                    recordFolder,
+                    null);
+            }
+
+            var records = new T[paths.Count];
+            for (var i = 0; i < records.Length; i++)
+            {
+                records[i] = RecordJson.Read<T>(paths[i], ReadBytes(paths[i]));
+            }
+
+            Records[(typeof(T), recordFolder)] = records;
+            return records;
+        }
+    }
+
+    /// <summary>The text of the embedded file at <paramref name="path"/> ("Conversations/GameIntro.dlg"), read as UTF-8.</summary>
+    /// <exception cref="ContentException">Nothing is embedded at that path.</exception>
+    public static string LoadText(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var bytes = ReadBytes(path.Replace('\\', '/'));
+        return System.Text.Encoding.UTF8.GetString(bytes.Span);
+    }
+
+    /// <summary>
+    /// The paths of the embedded files directly in <paramref name="folder"/> ("Art/Icons") that end with
+    /// <paramref name="extension"/> (".svg"), in ordinal order.
+    /// </summary>
+    /// <exception cref="ContentException">No such file is embedded.</exception>
+    public static IReadOnlyList<string> List(string folder, string extension)
+    {
+        ArgumentNullException.ThrowIfNull(extension);
+        var normalized = NormalizeFolder(folder);
+        var dotted = extension.StartsWith('.') ? extension : "." + extension;
+        lock (Gate)
+        {
+            var paths = PathsIn(normalized, dotted);
+            if (paths.Count == 0)
+            {
+                throw new ContentException(
+                    $"Nothing is embedded as '{normalized}/*{dotted}'{RegisteredText()}.", normalized, null);
+            }
+
+            return paths;
+        }
+    }
+
+    /// <summary>Forgets the loaded records, so that the next screen reads its own fresh copies.</summary>
+    public static void ClearCache()
+    {
+        lock (Gate)
+        {
+            Records.Clear();
+        }
+    }
+
+    private static string NormalizeFolder(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        return folder.Replace('\\', '/').Trim('/');
+    }
+
+    private static List<string> PathsIn(string folder, string extension)
+    {
+        var prefix = folder.Length == 0 ? "" : folder + "/";
+        var paths = new List<string>();
+        foreach (var path in Files.Keys)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal)
+                && path.IndexOf('/', prefix.Length) < 0
+                && path.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            {
+                paths.Add(path);
+            }
+        }
+
+        // Positions in a record list follow the file names, so "PUP0002" comes before "PUP0010" and "a" after "Z".
+        paths.Sort((a, b) => string.CompareOrdinal(Path.GetFileNameWithoutExtension(a), Path.GetFileNameWithoutExtension(b)));
+        return paths;
+    }
+
+    private static ReadOnlyMemory<byte> ReadBytes(string path)
+    {
+        (Assembly Assembly, string ManifestName) file;
+        lock (Gate)
+        {
+            if (!Files.TryGetValue(path, out file))
+            {
+                throw new ContentException($"Nothing is embedded at '{path}'{RegisteredText()}.", path, null);
+            }
+        }
+
+        using var stream = file.Assembly.GetManifestResourceStream(file.ManifestName)
+            ?? throw new ContentException($"The embedded resource '{path}' cannot be opened.", path, null);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        // Editors may save a byte-order mark, which JSON readers refuse.
+        var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        return bytes.AsMemory(start);
+    }
+
+    private static string RegisteredText()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var (assembly, prefix) in Registered)
+        {
+            names.Add(prefix.Length == 0 ? assembly.GetName().Name ?? "?" : $"{assembly.GetName().Name} ({prefix})");
+        }
+
+        return names.Count == 0
+            ? " (no assembly is registered: call Resources.Register first)"
+            : $" in the registered assemblies {string.Join(", ", names)}";
+    }
+}

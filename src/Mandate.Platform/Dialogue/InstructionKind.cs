@@ -1,0 +1,14 @@
+namespace Mandate.Platform.Dialogue;
+
+/// <summary>The steps a conversation is compiled to.</summary>
+internal enum InstructionKind
+{
+    Line,
+    Choice,
+    Wait,
+    Set,
+    JumpIfFalse,
+    Jump,
+    Call,
+    Stop,
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Mandate.Platform.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Mandate.Platform.Storage;
+
+public sealed partial class SqlitePreferences
+{
+    /// <summary>
+    /// Opens the store in <paramref name="dataDir"/>, creating the folder and the database as needed. A save that
+    /// cannot be read is moved aside under a dated name and a fresh store is opened; the result then carries the
+    /// sentence to show the player.
+    /// </summary>
+    /// <param name="dataDir">The save folder.</param>
+    /// <param name="log">Receives the technical reason when a save is set aside.</param>
+    /// <param name="timeProvider">Dates the name of a save set aside; the system clock when null.</param>
+    /// <exception cref="StoreInUseException">Another running copy of the game holds the folder.</exception>
+    /// <exception cref="StoreUnavailableException">The folder or the database cannot be used at all.</exception>
+    public static StoreOpenResult Open(string dataDir, ILog log, TimeProvider? timeProvider = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        ArgumentNullException.ThrowIfNull(log);
+        timeProvider ??= TimeProvider.System;
+
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir));
+        StoreFolder.Create(folder);
+        var storeLock = StoreLock.Acquire(folder);
+        try
+        {
+            StoreFolder.EnsureWritable(folder);
+            var path = Path.Combine(folder, StoreDatabase.FileName);
+            var table = new PreferenceTable();
+            string? notice = null;
+            SqliteConnection connection;
+            try
+            {
+                connection = StoreDatabase.Open(path, table, log);
+            }
+            catch (StoreCorruptException e)
+            {
+                var moved = StoreFolder.MoveAside(path, timeProvider.GetLocalNow());
+                log.Warning($"The save file '{path}' {e.Message.TrimEnd('.')}. It was moved to '{moved}' and a fresh store was started.");
+                notice = $"Your saved game could not be read ({e.PlainReason}), so a new one was started. " +
+                    $"The old file was kept as '{Path.GetFileName(moved)}' in the folder '{folder}'.";
+                table = new PreferenceTable();
+                connection = OpenFresh(path, table, log);
+            }
+
+            var store = new SqlitePreferences(folder, connection, table, storeLock, log);
+            log.Line($"Save store opened: '{path}', {store.Count.ToString(CultureInfo.InvariantCulture)} keys.");
+            return new StoreOpenResult(store, notice);
+        }
+        catch
+        {
+            storeLock.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection OpenFresh(string path, PreferenceTable table, ILog log)
+    {
+        try
+        {
+            return StoreDatabase.Open(path, table, log);
+        }
+        catch (StoreCorruptException e)
+        {
+            throw new StoreUnavailableException($"A new save file '{path}' cannot be created: it {e.Message.TrimEnd('.')}.", e);
+        }
+    }
+}

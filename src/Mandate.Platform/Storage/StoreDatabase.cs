@@ -1,0 +1,252 @@
+using System.Globalization;
+using Mandate.Platform.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Mandate.Platform.Storage;
+
+/// <summary>Opens the save database, proves it is ours and whole, and loads its values into the mirror.</summary>
+internal static class StoreDatabase
+{
+    public const string FileName = "mandate.db";
+    public const string TableName = "preferences";
+
+    private const string CreateTable =
+        "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+
+    // SQLite result codes that describe the file itself rather than the machine: such a file is set aside.
+    private const int SqlitePerm = 3;
+    private const int SqliteIoError = 10;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteFormat = 24;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>Opens the database at <paramref name="path"/>, creating it when absent, and fills <paramref name="table"/>.</summary>
+    /// <remarks>
+    /// A file is proven sound through a read-only connection before a writing one opens it: SQLite changes a file it
+    /// opens for writing (journal mode in the header, a checkpoint on close), and a damaged save must be set aside
+    /// exactly as it was found.
+    /// </remarks>
+    /// <exception cref="StoreCorruptException">The file is unreadable, damaged or not a save of this game.</exception>
+    /// <exception cref="StoreUnavailableException">The file is sound but cannot be used now (read-only, busy, disk full).</exception>
+    public static SqliteConnection Open(string path, PreferenceTable table, ILog log)
+    {
+        var needsTable = !File.Exists(path) || Inspect(path);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            connection.Open();
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new StoreUnavailableException($"The save file '{path}' is read-only; Mandate needs to write to it.");
+            }
+
+            Configure(connection, log);
+            if (needsTable)
+            {
+                using var create = connection.CreateCommand();
+                create.CommandText = CreateTable;
+                create.ExecuteNonQuery();
+            }
+
+            Load(connection, table, log);
+            return connection;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw Classify(path, e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Proves an existing file is a whole save of this game without writing to it; true when it has no table yet.</summary>
+    private static bool Inspect(string path)
+    {
+        CheckHeader(path);
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            connection.Open();
+            CheckIntegrity(connection);
+            return CheckShape(connection);
+        }
+        catch (SqliteException e)
+        {
+            throw Classify(path, e);
+        }
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // A pooled connection would keep the file open after dispose, and with it the moved-aside file.
+            Pooling = false,
+        }.ToString());
+
+    private static Exception Classify(string path, SqliteException e) => IsDamage(e)
+        ? new StoreCorruptException("the file is damaged or could not be opened", $"cannot be read: {e.Message}", e)
+        : new StoreUnavailableException($"The save file '{path}' cannot be used: {e.Message}", e);
+
+    // Checked by hand so that SQLite never opens, and never touches, a file that is not a database at all.
+    private static void CheckHeader(string path)
+    {
+        Span<byte> header = stackalloc byte[16];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreCorruptException("the file could not be opened", $"cannot be opened: {e.Message}", e);
+        }
+
+        // An empty file is an empty database to SQLite.
+        if (read != 0 && !header[..read].SequenceEqual("SQLite format 3\0"u8))
+        {
+            throw new StoreCorruptException("the file is not a Mandate save", "is not an SQLite database");
+        }
+    }
+
+    private static bool IsDamage(SqliteException e) =>
+        e.SqliteErrorCode is SqlitePerm or SqliteIoError or SqliteCorrupt or SqliteCantOpen or SqliteFormat or SqliteNotADatabase;
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        var verdict = command.ExecuteScalar() as string;
+        if (!string.Equals(verdict, "ok", StringComparison.Ordinal))
+        {
+            throw new StoreCorruptException("the file is damaged", $"failed its integrity check: {verdict}");
+        }
+    }
+
+    private static void Configure(SqliteConnection connection, ILog log)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode=WAL";
+        var mode = command.ExecuteScalar() as string;
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            // Still safe, only slower: every commit then rewrites a rollback journal.
+            log.Warning($"The save store could not switch to write-ahead logging and runs in journal mode '{mode}'.");
+        }
+
+        // With write-ahead logging, NORMAL keeps every commit across a killed process; only a power cut may lose the last ones.
+        command.CommandText = "PRAGMA synchronous=NORMAL";
+        command.ExecuteNonQuery();
+    }
+
+    private static bool CheckShape(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name FROM sqlite_schema WHERE name NOT LIKE 'sqlite_%'";
+        var objects = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                objects.Add($"{reader.GetString(0)} '{reader.GetString(1)}'");
+            }
+        }
+
+        if (objects.Count == 0)
+        {
+            return true;
+        }
+
+        if (objects.Count != 1 || objects[0] != $"table '{TableName}'")
+        {
+            throw NotOurs($"holds {string.Join(", ", objects)} instead of the single table '{TableName}'");
+        }
+
+        command.CommandText = $"PRAGMA table_info({TableName})";
+        var columns = new List<string>();
+        var keyIsPrimary = false;
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                var name = reader.GetString(1);
+                columns.Add(name);
+                keyIsPrimary |= name == "key" && reader.GetInt32(5) == 1;
+            }
+        }
+
+        if (!columns.SequenceEqual(["key", "kind", "value"], StringComparer.Ordinal) || !keyIsPrimary)
+        {
+            throw NotOurs($"has the columns ({string.Join(", ", columns)}) instead of (key primary key, kind, value)");
+        }
+
+        return false;
+    }
+
+    private static StoreCorruptException NotOurs(string detail) => new("the file is not a Mandate save", detail);
+
+    private static void Load(SqliteConnection connection, PreferenceTable table, ILog log)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT key, kind, value FROM {TableName}";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            if (TryRead(reader, out var value))
+            {
+                table.Set(key, value);
+                continue;
+            }
+
+            // Kept in the file, where the next write of the key replaces it; only this run goes without it.
+            log.Warning($"The saved value of '{key}' (kind {Describe(reader.GetValue(1))}, value '{Describe(reader.GetValue(2))}') is not a value Mandate writes; it is ignored.");
+        }
+    }
+
+    private static bool TryRead(SqliteDataReader reader, out PreferenceValue value)
+    {
+        value = default;
+        if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+        {
+            return false;
+        }
+
+        var isNull = reader.IsDBNull(2);
+        var type = isNull ? null : reader.GetFieldType(2);
+        switch ((PreferenceKind)reader.GetInt64(1))
+        {
+            case PreferenceKind.Int when type == typeof(long):
+                var number = reader.GetInt64(2);
+                if (number is < int.MinValue or > int.MaxValue)
+                {
+                    return false;
+                }
+
+                value = PreferenceValue.Of((int)number);
+                return true;
+            case PreferenceKind.Float when isNull:
+                // SQLite keeps no NaN: the store writes it as NULL.
+                value = PreferenceValue.Of(float.NaN);
+                return true;
+            case PreferenceKind.Float when type == typeof(double) || type == typeof(long):
+                value = PreferenceValue.Of((float)reader.GetDouble(2));
+                return true;
+            case PreferenceKind.String when type == typeof(string):
+                value = PreferenceValue.Of(reader.GetString(2));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static string Describe(object value) =>
+        value is DBNull ? "NULL" : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "NULL";
+}

@@ -1,0 +1,7 @@
+namespace Mandate.Tests.Content;
+
+public enum FixtureKind
+{
+    Plain,
+    Urgent,
+}
