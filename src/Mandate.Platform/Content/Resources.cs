@@ -59,6 +59,29 @@ public static class Resources
         }
     }
 
+    /// <summary>Takes back a registration, so that a test's own resources do not outlive the test.</summary>
+    internal static void Unregister(Assembly assembly, string resourcePrefix)
+    {
+        lock (Gate)
+        {
+            if (!Registered.Remove((assembly, resourcePrefix)))
+            {
+                return;
+            }
+
+            foreach (var (path, file) in Files.ToList())
+            {
+                if (file.Assembly == assembly && file.ManifestName.StartsWith(resourcePrefix, StringComparison.Ordinal)
+                    && !IsStillRegistered(file.Assembly, file.ManifestName))
+                {
+                    Files.Remove(path);
+                }
+            }
+
+            Records.Clear();
+        }
+    }
+
     /// <summary>
     /// Every record of the resource folder <paramref name="folder"/> ("Popups/"), in ordinal order of the file name
     /// without extension; the same array until <see cref="ClearCache"/>.
@@ -134,6 +157,19 @@ public static class Resources
         {
             Records.Clear();
         }
+    }
+
+    private static bool IsStillRegistered(Assembly assembly, string manifestName)
+    {
+        foreach (var (registered, prefix) in Registered)
+        {
+            if (registered == assembly && manifestName.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string NormalizeFolder(string folder)

@@ -4,14 +4,18 @@ using Xunit;
 namespace Mandate.Tests.Content;
 
 [Collection("Engine")]
-public sealed class ResourcesTests
+public sealed class ResourcesTests : IDisposable
 {
+    // The fixtures are embedded as "Fixtures/<path>", registered only while a test runs, apart from the game's folders.
+    private const string FixturePrefix = "Fixtures/";
+
     public ResourcesTests()
     {
-        // The fixtures are embedded as "Fixtures/<path>" so that they never mix with the game's own folders.
-        Resources.Register(typeof(ResourcesTests).Assembly, "Fixtures/");
+        Resources.Register(typeof(ResourcesTests).Assembly, FixturePrefix);
         Resources.ClearCache();
     }
+
+    public void Dispose() => Resources.Unregister(typeof(ResourcesTests).Assembly, FixturePrefix);
 
     [Fact]
     public void Records_come_in_ordinal_order_of_their_file_names_with_every_field_read()

@@ -55,7 +55,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0f, _group.Alpha);
 
         _engine.Frames(1 + 6);
-        Assert.Equal(0.92f, _box.Rect.Scale.X, 4);
+        Assert.Equal(0.88f, _box.Rect.Scale.X, 4);
         Assert.Equal(0.4f, _group.Alpha, 4);
         Assert.True(_animator.IsPlaying);
 

@@ -2,6 +2,7 @@ using Mandate.Platform.Motion;
 
 namespace Mandate.Tests.Motion;
 
+[Collection("Engine")]
 public sealed class EasingTests
 {
     [Theory]

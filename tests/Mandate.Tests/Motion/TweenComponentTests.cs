@@ -75,7 +75,7 @@ public sealed class TweenComponentTests : IDisposable
     {
         var group = _display.AddBehaviour<CanvasGroup>();
         group.Alpha = 0.2f;
-        var fade = _display.AddBehaviour(new TweenComponent { Kind = TweenKind.Fade, ToAlpha = 1f, Duration = 0.5f, Ease = Ease.Linear });
+        _display.AddBehaviour(new TweenComponent { Kind = TweenKind.Fade, ToAlpha = 1f, Duration = 0.5f, Ease = Ease.Linear });
         _engine.Load("Screen", s => s.AddRoot(_display));
 
         _engine.Frames(1 + 15);
@@ -87,7 +87,6 @@ public sealed class TweenComponentTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() => bare.GetBehaviour<TweenComponent>()!.Restart());
         Assert.Contains("CanvasGroup", error.Message, StringComparison.Ordinal);
         Assert.Contains("PopularityDisplay/Bare", error.Message, StringComparison.Ordinal);
-        _ = fade;
     }
 
     private TweenComponent AddPulse() => _display.AddBehaviour(new TweenComponent
