@@ -7,6 +7,7 @@ namespace Mandate.Bench;
 
 /// <summary>The SQLite preferences store: a committed write (goal: median ≤30 µs) and a read from its mirror (goal: ≤0.2 µs).</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class StoreBenchmarks
 {
     private string _folder = "";

@@ -26,8 +26,8 @@ public static partial class GalleryScreen
         var col3 = Column(canvas, "Column3", 2);
 
         TypeCard(Card(col1, "TypeCard", "Type", 0, 340));
-        TextCard(Card(col1, "TextCard", "Wrapped and aligned text", 356, 300));
-        ImagesCard(Card(col1, "ImagesCard", "Images, nine-slice, fill", 672, 296));
+        TextCard(Card(col1, "TextCard", "Wrapped and aligned text", 356, 250));
+        ImagesCard(Card(col1, "ImagesCard", "Images, nine-slice, fill", 622, 346));
 
         ButtonsCard(Card(col2, "ButtonsCard", "Buttons", 0, 236));
         ControlsCard(Card(col2, "ControlsCard", "Controls", 252, 716));
@@ -83,7 +83,7 @@ public static partial class GalleryScreen
         {
             var l = Ui.Text(body, "Wrapped" + aligns[i], story, Theme.Small - 2, FontWeight.Regular, Theme.Ink, aligns[i]);
             l.VerticalAlign = VerticalAlign.Top;
-            l.At(0, 0, w, 228, i * (w + 16), 0);
+            l.At(0, 0, w, 178, i * (w + 16), 0);
         }
     }
 
@@ -98,16 +98,16 @@ public static partial class GalleryScreen
             Ui.Icon(tile.SceneObject, "Icon", icons[i], i % 3 == 0 ? Theme.AccentDark : Theme.Ink).Inset(20, 8, 20, 8);
         }
 
-        var slice = Ui.Panel(body, "NineSlice", Theme.Secondary, 24, 12).At(0, 0, 260, 80, 0, 124);
+        var slice = Ui.Panel(body, "NineSlice", Theme.Secondary, 24, 12).At(0, 0, 260, 80, 0, 120);
         Ui.Text(slice.SceneObject, "Label", "Nine-slice 260x80", Theme.Small, FontWeight.Medium, Theme.OnDark, TextAlign.Center);
-        var wide = Ui.Panel(body, "NineSliceWide", Theme.Secondary, 24, 12).At(0, 0, 270, 40, 276, 124);
+        var wide = Ui.Panel(body, "NineSliceWide", Theme.Secondary, 24, 12).At(0, 0, 270, 40, 276, 140);
         Ui.Text(wide.SceneObject, "Label", "and 270x40", Theme.Small - 2, FontWeight.Medium, Theme.OnDark, TextAlign.Center);
 
-        Ui.Fill(body, "FillTrack", Theme.PanelSunken, 8).At(0, 0, 546, 16, 0, 196);
-        var fill = Ui.Fill(body, "FillBar", Theme.Rise, 8).At(0, 0, 546, 16, 0, 196);
+        Ui.Fill(body, "FillTrack", Theme.PanelSunken, 8).At(0, 0, 546, 16, 0, 228);
+        var fill = Ui.Fill(body, "FillBar", Theme.Rise, 8).At(0, 0, 546, 16, 0, 228);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0.68f;
-        Ui.Text(body, "FillCaption", "Fill amount 68%", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 300, 24, 0, 192 + 24);
+        Ui.Text(body, "FillCaption", "Fill amount 68%", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 300, 24, 0, 248);
     }
 
     private static void ButtonsCard(SceneObject body)

@@ -85,7 +85,7 @@ public static partial class Ui
         var (fill, ink) = style switch
         {
             ButtonStyle.Primary => (Theme.Accent, Theme.Ink),
-            ButtonStyle.Ghost => (Colour.Transparent.WithAlpha(0.001f), Theme.Ink),
+            ButtonStyle.Ghost => (Colour.Transparent, Theme.Ink),
             _ => (Theme.Secondary, Theme.OnDark),
         };
         bg.Colour = fill;

@@ -17,7 +17,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Mandate.Desktop.Host;
 
 /// <summary>The window: feeds input to the engine, runs its frame, draws its element tree, takes screenshots and scripts.</summary>
-internal sealed class MandateGame : Game
+internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
@@ -81,6 +81,7 @@ internal sealed class MandateGame : Game
         _renderer = new UiRenderer(GraphicsDevice, fonts, new SpriteTextures(GraphicsDevice, _log));
         _input = new InputMapper(_engine.Ui, Window);
         _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
+        ContentCatalog.RegisterScenes(_engine.Scenes);
         WindowIcon.Set(Window.Handle, _log);
 
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
@@ -93,7 +94,6 @@ internal sealed class MandateGame : Game
             }));
         }
 
-        ContentCatalog.RegisterScenes(_engine.Scenes);
         if (_options.Scene is null)
         {
             _engine.Scenes.LoadScene(0);

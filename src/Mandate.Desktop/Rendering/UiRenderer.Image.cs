@@ -26,7 +26,11 @@ internal sealed partial class UiRenderer
             DrawRounded(shadowRect, image.CornerRadius + (s / 2), Premultiplied(new Colour(0, 0, 0, 0.28f * alpha)), 0, (int)MathF.Max(1, s * _scale));
         }
 
-        if (image.Sprite is null)
+        if (colour.A <= 0.001f)
+        {
+            // Only the outline shows.
+        }
+        else if (image.Sprite is null)
         {
             var c = Premultiplied(colour);
             if (image.CornerRadius > 0 || image.Type == ImageType.Sliced)

@@ -21,6 +21,35 @@ internal sealed partial class UiRenderer
         var radius = obj.GetBehaviour<Image>()?.CornerRadius ?? 6;
         var ring = new UiRect(rect.X - 3, rect.Y - 3, rect.Width + 6, rect.Height + 6);
         DrawRounded(ring, radius + 3, Premultiplied(FocusRing.WithAlpha(alpha)), Math.Max(2, (int)MathF.Round(2 * _scale)), 0);
-        _ = XnaColor.White;
     }
+
+    /// <summary>The hovered control's tooltip, after a moment, beside the pointer and kept on the canvas.</summary>
+    private void DrawTooltip(UiSystem ui)
+    {
+        var control = ui.Hovered;
+        if (control?.Tooltip is not { Length: > 0 } tip || Platform.Time.FrameTime.Time - ui.HoveredSince < 0.6f)
+        {
+            return;
+        }
+
+        const float size = 20;
+        const float pad = 12;
+        var width = _fonts.MeasureLine(tip, Platform.Text.FontWeight.Medium, size).X + (2 * pad);
+        var height = _fonts.LineHeight(Platform.Text.FontWeight.Medium, size) + (2 * pad);
+        var x = Math.Clamp(ui.Pointer.X + 16, 0, Canvas.ReferenceWidth - width);
+        var y = ui.Pointer.Y + 28;
+        if (y + height > Canvas.ReferenceHeight)
+        {
+            y = ui.Pointer.Y - height - 8;
+        }
+
+        Use(DepthStencilStateNone, Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, null);
+        var box = new UiRect(x, y, width, height);
+        DrawRounded(box, 8, Premultiplied(Colour.Hex("#0B1324").WithAlpha(0.94f)), 0, 0);
+        var font = _fonts.GetFont(Platform.Text.FontWeight.Medium, size * _scale);
+        var p = ToWindow(new System.Numerics.Vector2(x + pad, y + pad));
+        font.DrawText(_batch, tip, new Microsoft.Xna.Framework.Vector2(MathF.Round(p.X), MathF.Round(p.Y)), XnaColor.White);
+    }
+
+    private static Microsoft.Xna.Framework.Graphics.DepthStencilState DepthStencilStateNone => StencilStates.Test(0);
 }

@@ -67,6 +67,7 @@ internal sealed partial class UiRenderer : IDisposable
             }
         }
 
+        DrawTooltip(engine.Ui);
         End();
     }
 
@@ -161,7 +162,8 @@ internal sealed partial class UiRenderer : IDisposable
         }
 
         colour = colour.WithAlpha(Math.Clamp(colour.A, 0, 1) * alpha);
-        if (colour.A <= 0.001f)
+        var outlined = g is Image { Outline: > 0 } img && img.OutlineColour.A > 0;
+        if (colour.A <= 0.001f && !outlined)
         {
             return;
         }

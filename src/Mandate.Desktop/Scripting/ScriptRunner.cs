@@ -78,7 +78,7 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
                 _settle = SettleFrames;
                 return false;
             case "key":
-                ScriptParser.TryParseKey(c.Target!, out var key, out var mods);
+                _ = ScriptParser.TryParseKey(c.Target!, out var key, out var mods);
                 automation.Key(key, mods);
                 _settle = SettleFrames;
                 return false;

@@ -3,12 +3,16 @@ using Mandate.Platform.Time;
 namespace Mandate.Platform.Audio;
 
 /// <summary>An output for tests that plays nothing and lists every clip started, in order, with its time and volume.</summary>
-/// <remarks>Times come from the given clock, or else from the running engine's clock, so a harness can make this before its engine.</remarks>
+/// <remarks>
+/// Times come from the given clock, or else from the running engine's clock (so a harness can make this before its
+/// engine); voices keep answering from the last clock seen after the engine is gone.
+/// </remarks>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
     private readonly List<RecordedVoice> _played = [];
     private readonly IClock? _clock;
     private readonly Func<double> _now;
+    private IClock? _engineClock;
 
     public RecordingAudioOutput(IClock? clock = null)
     {
@@ -56,5 +60,18 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>Forgets what was played so far.</summary>
     public void Clear() => _played.Clear();
 
-    private double Now() => (_clock ?? Engine.Current.Clock).Now;
+    private double Now()
+    {
+        if (_clock is not null)
+        {
+            return _clock.Now;
+        }
+
+        if (Engine.HasCurrent)
+        {
+            _engineClock = Engine.Current.Clock;
+        }
+
+        return (_engineClock ?? throw new InvalidOperationException("The recording audio output has no clock: give it one, or play through a running engine.")).Now;
+    }
 }

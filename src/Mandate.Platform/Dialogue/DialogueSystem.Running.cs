@@ -64,7 +64,12 @@ public static partial class DialogueSystem
             return false;
         }
 
-        End();
+        // An end handler may itself start a conversation; that one ends too, so every start is matched by an end.
+        while (_active is not null)
+        {
+            End();
+        }
+
         _active = conversation;
         _next = 0;
         _state = DialogueState.Running;

@@ -11,7 +11,7 @@ internal static class StoreDatabase
     public const string TableName = "preferences";
 
     private const string CreateTable =
-        "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+        "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
     // SQLite result codes that describe the file itself rather than the machine: such a file is set aside.
     private const int SqlitePerm = 3;

@@ -89,6 +89,7 @@ public sealed partial class UiSystem
             }
 
             Hovered = over;
+            HoveredSince = Time.FrameTime.Time;
             if (over is not null)
             {
                 over.IsHovered = true;

@@ -27,6 +27,9 @@ public sealed partial class UiSystem
     /// <summary>The control under the pointer.</summary>
     public Selectable? Hovered { get; private set; }
 
+    /// <summary>Engine time at which the pointer came over <see cref="Hovered"/>: tooltips wait a moment.</summary>
+    public float HoveredSince { get; private set; }
+
     /// <summary>The control with keyboard focus.</summary>
     public Selectable? Focused { get; private set; }
 

@@ -1,6 +1,7 @@
 using Mandate.Platform.Audio;
 using Mandate.Platform.Objects;
 using Mandate.Tests.Harness;
+using Xunit;
 
 namespace Mandate.Tests.Audio;
 

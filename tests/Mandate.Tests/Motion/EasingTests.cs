@@ -1,4 +1,5 @@
 using Mandate.Platform.Motion;
+using Xunit;
 
 namespace Mandate.Tests.Motion;
 

@@ -3,6 +3,7 @@ using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 using Mandate.Tests.Harness;
+using Xunit;
 
 namespace Mandate.Tests.Motion;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Tests.Harness;
+using Xunit;
 
 namespace Mandate.Tests.Motion;
 

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Mandate.Platform;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Diagnostics;
+using Mandate.Platform.Motion;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Randomness;
+using Mandate.Platform.Storage;
+using Mandate.Platform.Text;
+using Mandate.Platform.Time;
+
+namespace Mandate.Bench;
+
+/// <summary>The tween runner with 50 endless yoyo scale tweens running: one frame's update (goal: 0 bytes allocated).</summary>
+[MemoryDiagnoser]
+public class MotionBenchmarks
+{
+    private const double FrameSeconds = 1.0 / 60;
+    private readonly VirtualClock _clock = new();
+    private Engine _engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _engine = new Engine(new EngineServices(_clock, new MemoryPreferences(), new SilentAudioOutput(), new SeededRandom(1), new SilentLog(), new NoMeasurer()));
+        for (var i = 0; i < 50; i++)
+        {
+            var label = new SceneObject("Pulse" + i.ToString(CultureInfo.InvariantCulture));
+            Tween.Scale(label.Rect, 1.2f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+
+        // Past the first update, which only applies the start values.
+        UpdateOneFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
+    [Benchmark]
+    public void UpdateOneFrame()
+    {
+        _clock.Advance(FrameSeconds);
+        _engine.Tweens.Update(_clock.Now);
+    }
+
+    private sealed class SilentLog : ILog
+    {
+        public void Line(string message)
+        {
+        }
+
+        public void Warning(string message)
+        {
+        }
+    }
+
+    private sealed class NoMeasurer : ITextMeasurer
+    {
+        public Vector2 MeasureLine(ReadOnlySpan<char> text, FontWeight weight, float size) => Vector2.Zero;
+
+        public float LineHeight(FontWeight weight, float size) => size;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Globalization;
+using Mandate.Game.Audio;
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Time;
+using Mandate.Platform.UI;
+
+namespace Mandate.Game.Calendar;
+
+/// <summary>The in-game calendar and the main loop of a game in progress: one day step every 4.5 seconds while it runs.</summary>
+/// <remarks>
+/// Each day step advances the date, raises the month notification when the day reaches the month's day count and the
+/// half-month notification once per month from the month's half on. The clock starts stopped; exactly one day step is
+/// pending while it runs, none while it is stopped.
+/// </remarks>
+public sealed class TimeController : Behaviour, ICalendarClock
+{
+    /// <summary>The clock of the game screen; set when it wakes, with no find-on-screen fallback.</summary>
+    public static TimeController? instance;
+
+    /// <summary>The calendar's first day; month position i of the table is i calendar months later.</summary>
+    public static readonly DateTime FirstDay = new(2024, 2, 8);
+
+    public Label? DateText;
+
+    /// <summary>Authored with the screen; nothing reads it.</summary>
+    public string StartDate = "";
+
+    public Month[] allMonths = [];
+
+    /// <summary>The end-of-term object, shown when the month position reaches <see cref="TermEndPosition"/>.</summary>
+    public SceneObject? end_now;
+
+    /// <summary>The day of the month, 1-based.</summary>
+    public int currentDate = 1;
+
+    /// <summary>The position in <see cref="allMonths"/>.</summary>
+    public int currentMonth;
+
+    /// <summary>The last date text written, for example 8th-February-2024.</summary>
+    public string FullDayRepresentation = "";
+
+    // January 2025: the last month of the term.
+    private const int TermEndPosition = 11;
+    private const float DayInSeconds = 4.5f;
+    private const float FastForwardFactor = 20f;
+
+    private float timeforDay;
+    private bool isFastForwarding;
+    private bool isNormalForwarding;
+
+    // Set when the clock is created and cleared only by a month change: the month the screen opens in raises no half-month.
+    private bool halfMonth = true;
+    private Coroutine? _dayStep;
+
+    static TimeController() => ClassState.Register(static () => instance = null);
+
+    int ICalendarClock.currentDate => currentDate;
+
+    int ICalendarClock.currentMonth => currentMonth;
+
+    /// <summary>Fills the entries of <see cref="allMonths"/> month by month from the calendar's first day (empty slots get a new entry).</summary>
+    public void InitializeMonths()
+    {
+        var calendar = CultureInfo.InvariantCulture.Calendar;
+        for (var i = 0; i < allMonths.Length; i++)
+        {
+            var date = calendar.AddMonths(FirstDay, i);
+            var month = allMonths[i] ??= new Month();
+            month.name = date.ToString("MMMM", CultureInfo.InvariantCulture);
+            month.days = calendar.GetDaysInMonth(date.Year, date.Month);
+            month.halfDays = month.days / 2;
+            month.monthCountInGame = i + 1;
+            month.year = date.Year;
+        }
+    }
+
+    /// <summary>Switches to normal speed; a request at normal speed changes nothing.</summary>
+    public void NormalizeTime()
+    {
+        if (isNormalForwarding)
+        {
+            return;
+        }
+
+        isNormalForwarding = true;
+        isFastForwarding = false;
+        timeforDay = DayInSeconds;
+        RestartDayStep();
+    }
+
+    /// <summary>The screen's start control: the same as <see cref="NormalizeTime"/>.</summary>
+    public void StartTime() => NormalizeTime();
+
+    /// <summary>Switches to fast speed, a day every 0.225 seconds, with the clock's click; a request at fast speed changes nothing.</summary>
+    public void FastForwardTime()
+    {
+        if (isFastForwarding)
+        {
+            return;
+        }
+
+        timeforDay = DayInSeconds / FastForwardFactor;
+        isFastForwarding = true;
+        isNormalForwarding = false;
+        RestartDayStep();
+        PlayClockClick();
+    }
+
+    /// <summary>Stops the clock; the next <see cref="NormalizeTime"/> or <see cref="FastForwardTime"/> starts it again.</summary>
+    public void StopTime()
+    {
+        CancelDayStep();
+        isNormalForwarding = false;
+        isFastForwarding = false;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        var data = DataController.instance;
+        if (data is not null)
+        {
+            currentDate = data.currentDate;
+            currentMonth = data.currentMonth;
+        }
+
+        KeepPositionInTable();
+        WriteDateText();
+        timeforDay = DayInSeconds;
+    }
+
+    private void RestartDayStep()
+    {
+        CancelDayStep();
+        _dayStep = StartCoroutine(DayStep(timeforDay));
+    }
+
+    private void CancelDayStep()
+    {
+        StopCoroutine(_dayStep);
+        _dayStep = null;
+    }
+
+    // The wait is the one of the speed at the moment of scheduling; a speed change discards it.
+    private IEnumerator DayStep(float wait)
+    {
+        yield return Wait.Seconds(wait);
+        _dayStep = null;
+        AdvanceDay();
+    }
+
+    private void AdvanceDay()
+    {
+        if (AtEndOfTable())
+        {
+            return;
+        }
+
+        currentDate += 1;
+        if (currentDate >= allMonths[currentMonth].days)
+        {
+            // Subscribers still see the old day and month; the stored month is already advanced.
+            DataController.instance?.changeMonth();
+            halfMonth = false;
+            currentDate = 1;
+            currentMonth += 1;
+            NormalizeTime();
+            if (currentMonth == TermEndPosition)
+            {
+                end_now?.SetActive(true);
+            }
+        }
+
+        if (currentDate >= allMonths[currentMonth].halfDays && !halfMonth)
+        {
+            halfMonth = true;
+            DataController.instance?.halfMonthUpdated();
+            NormalizeTime();
+        }
+
+        // A speed change above already scheduled the next step; a subscriber that stopped the clock wants none.
+        if (_dayStep is null && (isNormalForwarding || isFastForwarding))
+        {
+            _dayStep = StartCoroutine(DayStep(timeforDay));
+        }
+
+        WriteDateText();
+    }
+
+    // The table ends with its last month: rather than run past it, the clock stops on that month's last shown day.
+    private bool AtEndOfTable()
+    {
+        if (allMonths.Length > 0 && (currentMonth < allMonths.Length - 1 || currentDate + 1 < allMonths[currentMonth].days))
+        {
+            return false;
+        }
+
+        StopTime();
+        Engine.Current.Log.Line("The calendar has no month after " + FullDayRepresentation + "; the clock stops.");
+        return true;
+    }
+
+    // A saved position outside the table (an edited or foreign save) would leave no month to show.
+    private void KeepPositionInTable()
+    {
+        var month = Math.Clamp(currentMonth, 0, Math.Max(0, allMonths.Length - 1));
+        var day = Math.Max(1, currentDate);
+        if (month == currentMonth && day == currentDate)
+        {
+            return;
+        }
+
+        Engine.Current.Log.Warning(string.Format(
+            CultureInfo.InvariantCulture,
+            "The saved calendar position (day {0}, month {1}) lies outside the {2}-month calendar; the clock resumes on day {3} of month {4}.",
+            currentDate,
+            currentMonth,
+            allMonths.Length,
+            day,
+            month));
+        currentDate = day;
+        currentMonth = month;
+    }
+
+    private void WriteDateText()
+    {
+        if (allMonths.Length == 0)
+        {
+            return;
+        }
+
+        var month = allMonths[currentMonth];
+        FullDayRepresentation = string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", currentDate, DaySuffix(currentDate), month.name, month.year);
+        if (DateText is not null)
+        {
+            DateText.text = FullDayRepresentation;
+        }
+    }
+
+    private static string DaySuffix(int day) => (day % 10, day % 100) switch
+    {
+        (1, not 11) => "st",
+        (2, not 12) => "nd",
+        (3, not 13) => "rd",
+        _ => "th",
+    };
+
+    private static void PlayClockClick()
+    {
+        var sound = MenuSoundController.instance;
+        if (sound?.Sfx_audiosource is { } source && sound.clock_click is { } clip)
+        {
+            source.PlayOneShot(clip);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Mandate.Platform;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Game.State;
+
+/// <summary>Carries the level being played and saves the clock's position when the application is paused or quits.</summary>
+public sealed class ApplicationController : Behaviour, IApplicationHooks
+{
+    /// <summary>The level being played; lives for the run of the program and is not stored.</summary>
+    public static int SelectedLevel;
+
+    static ApplicationController() => ClassState.Register(static () => SelectedLevel = 0);
+
+    public static ApplicationController? instance => Registered<ApplicationController>.Instance;
+
+    public static int SelectedGameMode
+    {
+        get => DataController.lastSelectedGameMode;
+        set => DataController.lastSelectedGameMode = value;
+    }
+
+    public static int LastSelectedLevel
+    {
+        get => DataController.lastSelectedLevel;
+        set => DataController.lastSelectedLevel = value;
+    }
+
+    public static int SelectedInventoryItem
+    {
+        get => DataController.lastSelectedInventoryItem;
+        set => DataController.lastSelectedInventoryItem = value;
+    }
+
+    protected override void Awake() => Registered<ApplicationController>.Set(this);
+
+    /// <summary>Saves the clock's position when the application is paused; coming back stores nothing.</summary>
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            SaveTimeline();
+        }
+    }
+
+    public void OnApplicationQuit() => SaveTimeline();
+
+    // A screen without a state object has no clock position to save.
+    private static void SaveTimeline() => DataController.instance?.SaveTimeline();
+}

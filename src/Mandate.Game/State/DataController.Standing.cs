@@ -1,0 +1,149 @@
+using System.Collections;
+using Mandate.Platform;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Time;
+
+namespace Mandate.Game.State;
+
+public sealed partial class DataController
+{
+    private const string PopularityKey = "popularity";
+    private const string InfluenceKey = "influence";
+    private const int MaxPopularity = 100;
+    private const int MaxInfluence = 200;
+
+    /// <summary>Popularity, 0 to 100 when changed through <see cref="AddPopularity"/>; the write applies no bound and raises nothing.</summary>
+    public int Popularity
+    {
+        get
+        {
+            if (_popularity <= 0)
+            {
+                _popularity = StoredNumber.ReadInt(PopularityKey, 70);
+            }
+
+            return _popularity;
+        }
+
+        set
+        {
+            _popularity = value;
+            Store.SetInt(PopularityKey, value);
+        }
+    }
+
+    /// <summary>Influence, 0 to 200 when changed through <see cref="AddInfluence"/>; the write applies no bound and raises nothing.</summary>
+    public int Influence
+    {
+        get
+        {
+            if (_influence <= 0)
+            {
+                _influence = StoredNumber.ReadInt(InfluenceKey, 100);
+            }
+
+            return _influence;
+        }
+
+        set
+        {
+            _influence = value;
+            Store.SetInt(InfluenceKey, value);
+        }
+    }
+
+    /// <summary>Moves popularity within its bounds; a fall sounds the crowd, and reaching zero loses the game.</summary>
+    public int AddPopularity(int amount)
+    {
+        if (amount < 0)
+        {
+            PlayAlarm(static alarms => alarms.crowd);
+        }
+
+        _popularity = Popularity + amount;
+        if (_popularity <= 0)
+        {
+            _popularity = 0;
+            Engine.Current.Log.Line("popularity < 0 ");
+            ShowLostGame();
+            StartCoroutine(minordelay3sec_Pop());
+        }
+
+        if (_popularity > MaxPopularity)
+        {
+            _popularity = MaxPopularity;
+        }
+
+        Popularity = _popularity;
+        PopularityChanged?.Invoke();
+        return Popularity;
+    }
+
+    /// <summary>Moves influence within its bounds; a fall sounds the siren, and reaching zero loses the game.</summary>
+    public int AddInfluence(int amount)
+    {
+        _influence = Influence + amount;
+        if (amount < 0)
+        {
+            PlayAlarm(static alarms => alarms.police_siren);
+        }
+
+        if (_influence <= 0)
+        {
+            _influence = 0;
+            ShowLostGame();
+            StartCoroutine(minordelay3sec_Inf());
+        }
+
+        if (_influence > MaxInfluence)
+        {
+            _influence = MaxInfluence;
+        }
+
+        Influence = _influence;
+        InfluenceChanged?.Invoke();
+        return Influence;
+    }
+
+    /// <summary>Takes influence away with no bound, no sound and no lost game.</summary>
+    public int RemoveInfluence(int amount)
+    {
+        Influence -= amount;
+        InfluenceChanged?.Invoke();
+        return Influence;
+    }
+
+    private void ShowLostGame()
+    {
+        gameover_anim?.SetActive(true);
+        bg?.SetActive(false);
+        CurrentClock()?.StopTime();
+    }
+
+    private IEnumerator minordelay3sec_Pop()
+    {
+        yield return Wait.Seconds(1.5);
+        fire?.SetActive(true);
+        yield return Wait.Seconds(3);
+        OnPopularityLostEvent?.Invoke();
+    }
+
+    private IEnumerator minordelay3sec_Inf()
+    {
+        yield return Wait.Seconds(1.5);
+        fire?.SetActive(true);
+        yield return Wait.Seconds(3);
+        OnInfluenceLostEvent?.Invoke();
+    }
+
+    // Played once on the screen's shared effects source, layered over whatever it plays.
+    private static void PlayAlarm(Func<IStandingAlarms, AudioClip?> pick)
+    {
+        var alarms = OnScreen(ref _alarms);
+        var clip = alarms is null ? null : pick(alarms);
+        if (clip is not null)
+        {
+            alarms!.Sfx_audiosource?.PlayOneShot(clip);
+        }
+    }
+}

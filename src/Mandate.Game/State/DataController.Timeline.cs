@@ -1,0 +1,64 @@
+namespace Mandate.Game.State;
+
+public sealed partial class DataController
+{
+    private const string CurrentDayKey = "CurrentDay";
+    private const string CurrentMonthKey = "CurrentMonth";
+
+    /// <summary>The saved day of the month; not cached, each read goes to the store.</summary>
+    public int currentDate
+    {
+        get
+        {
+            _dateOfTheMonth = StoredNumber.ReadInt(CurrentDayKey, 8);
+            return _dateOfTheMonth;
+        }
+
+        set
+        {
+            _dateOfTheMonth = value;
+            Store.SetInt(CurrentDayKey, value);
+        }
+    }
+
+    /// <summary>The saved position in the clock's month table; not cached, each read goes to the store.</summary>
+    public int currentMonth
+    {
+        get
+        {
+            _monthCountInGame = StoredNumber.ReadInt(CurrentMonthKey, 0);
+            return _monthCountInGame;
+        }
+
+        set
+        {
+            _monthCountInGame = value;
+            Store.SetInt(CurrentMonthKey, value);
+        }
+    }
+
+    /// <summary>Stores the clock's day and month; the application's pause and quit hooks call it. Without a clock it writes nothing.</summary>
+    public void SaveTimeline()
+    {
+        var clock = CurrentClock();
+        if (clock is null)
+        {
+            return;
+        }
+
+        currentDate = clock.currentDate;
+        currentMonth = clock.currentMonth;
+    }
+
+    /// <summary>Advances the stored month, then tells the subscribers, so that they already see the new month in the store.</summary>
+    public void changeMonth()
+    {
+        currentMonth += 1;
+        OnMonthChangedEvent?.Invoke();
+    }
+
+    public void halfMonthUpdated() => OnHalfMonthChangedEvent?.Invoke();
+
+    // The clock lives on the game screen only; one destroyed with its screen is looked for again.
+    private static ICalendarClock? CurrentClock() => OnScreen(ref _clock);
+}

@@ -1,0 +1,46 @@
+namespace Mandate.Game.State;
+
+// Coins, perks and gold: no bounds, negative values are stored as they come.
+public sealed partial class DataController
+{
+    private const string CoinsKey = "coins";
+    private const string PerksKey = "Perks";
+    private const string GoldKey = "gold";
+
+    public int coins => CachedWallet(ref _coins, CoinsKey);
+
+    public int Perks => CachedWallet(ref _perks, PerksKey);
+
+    public int golds => CachedWallet(ref _gold, GoldKey);
+
+    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, coins + coin, coinsChanged);
+
+    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, coins - coin, coinsChanged);
+
+    // Perks share the coins' notification; there is no notification of their own.
+    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, Perks + perks, coinsChanged);
+
+    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, Perks - perks, coinsChanged);
+
+    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, golds + gold, goldChanged);
+
+    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, golds - gold, goldChanged);
+
+    private static int CachedWallet(ref int field, string key)
+    {
+        if (field < 0)
+        {
+            field = StoredNumber.ReadInt(key, 0);
+        }
+
+        return field;
+    }
+
+    private static int StoreWallet(ref int field, string key, int value, Action? changed)
+    {
+        field = value;
+        Store.SetInt(key, value);
+        changed?.Invoke();
+        return field;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Mandate.Game.State;
+
+/// <summary>The in-game clock as the state object sees it: its position, saved on pause and quit, and its stop when a game is lost.</summary>
+public interface ICalendarClock
+{
+    /// <summary>The clock's day of the month, 1-based.</summary>
+    int currentDate { get; }
+
+    /// <summary>The clock's position in its month table.</summary>
+    int currentMonth { get; }
+
+    void StopTime();
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Numerics;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Platform.UI;
+
+public sealed partial class Dropdown
+{
+    private SceneObject? _list;
+    private SceneObject? _panel;
+
+    /// <summary>Height of one option in the open list, in canvas pixels.</summary>
+    public float ItemHeight { get; set; } = 48;
+
+    /// <summary>Options shown at once; a longer list scrolls.</summary>
+    public int MaxVisibleItems { get; set; } = 8;
+
+    /// <summary>The sort order of the open list's canvas: above every screen canvas.</summary>
+    public int ListSortOrder { get; set; } = 30000;
+
+    /// <summary>Called with the list's root object once it is built, for the content's style to dress the options.</summary>
+    public Action<SceneObject>? StyleList { get; set; }
+
+    public bool IsOpen => _list is not null;
+
+    /// <summary>The open list's root (a full-screen canvas holding "Blocker" and "List/Viewport/Content/Item N"), or null.</summary>
+    public SceneObject? OpenList => _list;
+
+    /// <summary>The option the keyboard would pick in the open list.</summary>
+    public int HighlightedIndex { get; private set; }
+
+    /// <summary>Opens the list below the control (above it when there is no room below).</summary>
+    public void Show()
+    {
+        if (IsOpen || _options.Count == 0 || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var root = new SceneObject("Dropdown List");
+        root.AddBehaviour<LayoutElement>().IgnoreLayout = true;
+        root.AddBehaviour<Canvas>().SortOrder = ListSortOrder;
+
+        // A click anywhere outside the list lands on the blocker and closes it.
+        var blocker = ControlParts.Child(root, "Blocker");
+        blocker.AddBehaviour<Image>().Colour = Colour.Transparent;
+        var close = blocker.AddBehaviour<Button>();
+        close.Focusable = false;
+        close.onClick.AddListener(Hide);
+
+        var panel = new SceneObject("List");
+        root.Add(panel);
+        panel.AddBehaviour<Image>();
+        var view = ScrollView.Create(panel, "Viewport");
+        var content = view.Content!.SceneObject;
+        var column = content.AddBehaviour<VerticalLayoutGroup>();
+        column.ControlChildWidth = true;
+        column.ForceExpandWidth = true;
+        column.FitHeight = true;
+        for (var i = 0; i < _options.Count; i++)
+        {
+            var item = new SceneObject("Item " + i.ToString(CultureInfo.InvariantCulture));
+            content.Add(item);
+            item.Rect.SizeDelta = new Vector2(0, ItemHeight);
+            item.AddBehaviour<Image>();
+            var button = item.AddBehaviour<Button>();
+            button.Focusable = false;
+            var index = i;
+            button.onClick.AddListener(() => Pick(index));
+            var label = ControlParts.Child(item, "Label").AddBehaviour<Label>();
+            label.Rect.Stretch(16, 0, 16, 0);
+            label.text = _options[i];
+            label.Wrap = false;
+        }
+
+        // The chosen option starts in the middle of the visible part when the list scrolls.
+        var visible = Math.Min(_options.Count, Math.Max(1, MaxVisibleItems));
+        view.ScrollOffset = new Vector2(0, Math.Max(0, (_value * ItemHeight) - ((visible - 1) * ItemHeight / 2)));
+        HighlightedIndex = _value;
+        _list = root;
+        _panel = panel;
+        StyleList?.Invoke(root);
+        SceneObject.Add(root);
+    }
+
+    /// <summary>Closes the list, if open.</summary>
+    public void Hide()
+    {
+        if (_list is null)
+        {
+            return;
+        }
+
+        var list = _list;
+        _list = null;
+        _panel = null;
+        list.Destroy();
+    }
+
+    void ILayoutController.BeforeRect()
+    {
+    }
+
+    void ILayoutController.AfterRect()
+    {
+        if (_list is null || _panel is null)
+        {
+            return;
+        }
+
+        // The list's canvas covers the whole screen, in this object's space, so its blocker takes every click outside.
+        var r = Rect;
+        var topLeft = r.CanvasToLocal(Vector2.Zero);
+        var bottomRight = r.CanvasToLocal(new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        _list.Rect.Driven = true;
+        _list.Rect.DrivenRect = new UiRect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+
+        var local = r.LocalRect;
+        var height = Math.Min(_options.Count, Math.Max(1, MaxVisibleItems)) * ItemHeight;
+        var below = r.LocalToCanvas(new Vector2(local.X, local.Bottom + height)).Y <= Canvas.ReferenceHeight;
+        _panel.Rect.Driven = true;
+        _panel.Rect.DrivenRect = new UiRect(local.X, below ? local.Bottom : local.Y - height, local.Width, height);
+    }
+
+    private void Pick(int index)
+    {
+        Hide();
+        value = index;
+
+        // Picking keeps the keyboard on the control, as a player expects after choosing.
+        if (IsActiveAndEnabled && IsInteractable)
+        {
+            Engine.Current.Ui.Focus(this);
+        }
+    }
+}

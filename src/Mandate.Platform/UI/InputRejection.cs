@@ -1,0 +1,13 @@
+namespace Mandate.Platform.UI;
+
+/// <summary>Why an input field refused part of what was typed or pasted.</summary>
+public enum InputRejection
+{
+    None,
+
+    /// <summary>Characters the field's content type does not take.</summary>
+    NotAllowed,
+
+    /// <summary>More characters than the field's limit.</summary>
+    TooLong,
+}

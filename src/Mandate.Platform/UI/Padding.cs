@@ -1,0 +1,11 @@
+namespace Mandate.Platform.UI;
+
+/// <summary>Space kept clear inside a layout group's rect, in canvas pixels.</summary>
+public readonly record struct Padding(float Left, float Top, float Right, float Bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}
