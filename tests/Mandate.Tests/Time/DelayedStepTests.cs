@@ -55,7 +55,8 @@ public sealed class DelayedStepTests
         Assert.Single(s.Log);
         t.Advance(0.1);
         Assert.Equal("after wait", s.Log[1].What);
-        Assert.InRange(s.Log[1].At - started, wait, wait + (2 * TestEngine.FrameSeconds));
+        // Frame time is single precision: allow a hair below the wait.
+        Assert.InRange(s.Log[1].At - started, wait - 1e-4, wait + (2 * TestEngine.FrameSeconds));
         t.Frame();
         Assert.Equal("next frame", s.Log[2].What);
     }
