@@ -30,11 +30,50 @@ public sealed class WindowTests
         Assert.True(CountNear(bitmap, "#F2A93B") > 500 * s * s, "the primary buttons' accent colour is missing");
 
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        var overflowing = json.RootElement.EnumerateArray()
-            .Where(n => n.TryGetProperty("Overflow", out var o) && o.GetBoolean())
-            .Select(n => n.GetProperty("Path").GetString())
-            .ToList();
+        var nodes = json.RootElement.EnumerateArray().ToList();
+        Assert.Contains(nodes, n => n.GetProperty("name").GetString() == "ButtonNormal");
+        var overflowing = nodes.Where(n => n.GetProperty("overflow").GetBoolean()).Select(n => n.GetProperty("path").GetString()).ToList();
         Assert.Empty(overflowing);
+    }
+
+    [Fact]
+    public void Values_written_by_a_script_survive_a_kill_9()
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        var script = folder.Script("wait 0.2", "type NameField O'Brien \"Zee\"; DROP--", "click Switch", "wait 600");
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gallery", "--script", script))
+        {
+            // Wait until the last write is in the file, then give the process no chance to tidy up.
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (DateTime.UtcNow < until && Read(folder, "Gallery.Switch") is null)
+            {
+                Assert.False(game.HasExited, game.StandardError);
+                Thread.Sleep(100);
+            }
+
+            game.Signal(9);
+            game.WaitForExit();
+        }
+
+        Assert.Equal("O'Brien \"Zee\"; DROP--", Read(folder, "Gallery.Name"));
+        Assert.Equal(0L, Read(folder, "Gallery.Switch"));
+    }
+
+    private static object? Read(TempFolder folder, string key)
+    {
+        var db = folder.File("mandate.db");
+        if (!File.Exists(db))
+        {
+            return null;
+        }
+
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM preferences WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar();
     }
 
     [Fact]
