@@ -9,7 +9,7 @@ namespace Mandate.Content;
 public static class ContentCatalog
 {
     /// <summary>The screens, the first screen of the build first.</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = ["Splash", "Gallery"];
+    public static IReadOnlyList<string> SceneNames { get; } = ["Splash", "Mainmenu", "Gameplay", "Gallery"];
 
     public static Assembly Assembly => typeof(ContentCatalog).Assembly;
 
@@ -19,6 +19,7 @@ public static class ContentCatalog
         ArgumentNullException.ThrowIfNull(scenes);
         Resources.Register(Assembly);
         scenes.Register("Splash", SplashScreen.Build);
+        scenes.Register("Gameplay", GameplayScreen.Build);
         scenes.Register("Gallery", GalleryScreen.Build);
     }
 }

@@ -82,6 +82,12 @@ internal static class Program
             game.Run();
             return game.ExitCode;
         }
+        catch (Mandate.Desktop.Text.FontLoadException e)
+        {
+            Console.Error.WriteLine("Mandate cannot draw its text: " + e.Message);
+            log.Warning(e.Message);
+            return CannotStart;
+        }
         catch (Exception e) when (IsNoDisplay(e))
         {
             Console.Error.WriteLine("Mandate cannot open its window: " + e.Message);

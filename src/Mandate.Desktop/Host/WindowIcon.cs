@@ -15,7 +15,7 @@ internal static class WindowIcon
         try
         {
             var svg = Resources.LoadText("Art/app-icon.svg");
-            var pixels = SvgRasteriser.Rasterise(svg, 64, 64, true, out var w, out var h);
+            var pixels = SvgRasteriser.Rasterise(svg, 64, 64, true, out var w, out var h, "Art/app-icon.svg");
             var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
             try
             {

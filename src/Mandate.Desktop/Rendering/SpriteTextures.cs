@@ -34,7 +34,7 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposa
 
         try
         {
-            var pixels = SvgRasteriser.Rasterise(svg, width, height, preserveAspect, out var w, out var h);
+            var pixels = SvgRasteriser.Rasterise(svg, width, height, preserveAspect, out var w, out var h, "Art/" + name + ".svg");
             var tex = new Texture2D(device, w, h, false, SurfaceFormat.Color);
             tex.SetData(pixels);
             return tex;

@@ -46,9 +46,8 @@ internal sealed partial class UiRenderer
         Use(DepthStencilStateNone, Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, null);
         var box = new UiRect(x, y, width, height);
         DrawRounded(box, 8, Premultiplied(Colour.Hex("#0B1324").WithAlpha(0.94f)), 0, 0);
-        var font = _fonts.GetFont(Platform.Text.FontWeight.Medium, size * _scale);
         var p = ToWindow(new System.Numerics.Vector2(x + pad, y + pad));
-        font.DrawText(_batch, tip, new Microsoft.Xna.Framework.Vector2(MathF.Round(p.X), MathF.Round(p.Y)), XnaColor.White);
+        _fonts.DrawLine(_batch, tip, Platform.Text.FontWeight.Medium, size, _scale, new Microsoft.Xna.Framework.Vector2(MathF.Round(p.X), MathF.Round(p.Y)), XnaColor.White);
     }
 
     private static Microsoft.Xna.Framework.Graphics.DepthStencilState DepthStencilStateNone => StencilStates.Test(0);

@@ -24,7 +24,6 @@ internal sealed partial class UiRenderer
             _ => rect.Y + ((rect.Height - blockHeight) / 2),
         };
 
-        var font = _fonts.GetFont(label.Weight, size * scale.Y * _scale);
         var c = Premultiplied(colour);
         for (var i = 0; i < lines.Count; i++)
         {
@@ -38,7 +37,7 @@ internal sealed partial class UiRenderer
             };
             var p = ToWindow(new System.Numerics.Vector2(x, top + (i * lineHeight)));
             // Whole pixels keep the glyphs sharp.
-            font.DrawText(_batch, line.Text, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), c);
+            _fonts.DrawLine(_batch, line.Text, label.Weight, size, scale.Y * _scale, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), c);
         }
     }
 }

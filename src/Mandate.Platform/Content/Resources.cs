@@ -32,11 +32,13 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(resourcePrefix);
         lock (Gate)
         {
-            if (!Registered.Add((assembly, resourcePrefix)))
+            if (Registered.Contains((assembly, resourcePrefix)))
             {
                 return;
             }
 
+            // Every name is checked before any is added, so a refused registration leaves nothing behind.
+            var added = new List<(string Path, string ManifestName)>();
             foreach (var name in assembly.GetManifestResourceNames())
             {
                 if (!name.StartsWith(resourcePrefix, StringComparison.Ordinal))
@@ -52,6 +54,12 @@ public static class Resources
                         $"The resource '{path}' is embedded in both {held.Assembly.GetName().Name} and {assembly.GetName().Name}.");
                 }
 
+                added.Add((path, name));
+            }
+
+            Registered.Add((assembly, resourcePrefix));
+            foreach (var (path, name) in added)
+            {
                 Files[path] = (assembly, name);
             }
 

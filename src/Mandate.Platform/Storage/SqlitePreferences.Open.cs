@@ -46,7 +46,17 @@ public sealed partial class SqlitePreferences
                 connection = OpenFresh(path, table, log);
             }
 
-            var store = new SqlitePreferences(folder, connection, table, storeLock, log);
+            SqlitePreferences store;
+            try
+            {
+                store = new SqlitePreferences(folder, connection, table, storeLock, log);
+            }
+            catch
+            {
+                connection.Dispose();
+                throw;
+            }
+
             log.Line($"Save store opened: '{path}', {store.Count.ToString(CultureInfo.InvariantCulture)} keys.");
             return new StoreOpenResult(store, notice);
         }

@@ -133,6 +133,10 @@ internal static class StoreDatabase
     private static void Configure(SqliteConnection connection, ILog log)
     {
         using var command = connection.CreateCommand();
+        // The save folder's lock already keeps every other copy out; holding SQLite's file locks for the whole
+        // session as well spares two lock calls per commit and the shared-memory index, which halves a write.
+        command.CommandText = "PRAGMA locking_mode=EXCLUSIVE";
+        command.ExecuteNonQuery();
         command.CommandText = "PRAGMA journal_mode=WAL";
         var mode = command.ExecuteScalar() as string;
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))

@@ -46,7 +46,7 @@ public sealed partial class Dropdown
         blocker.AddBehaviour<Image>().Colour = Colour.Transparent;
         var close = blocker.AddBehaviour<Button>();
         close.Focusable = false;
-        close.onClick.AddListener(Hide);
+        close.onClick.AddListener(CloseFromBlocker);
 
         var panel = new SceneObject("List");
         root.Add(panel);
@@ -120,6 +120,17 @@ public sealed partial class Dropdown
         var below = r.LocalToCanvas(new Vector2(local.X, local.Bottom + height)).Y <= Canvas.ReferenceHeight;
         _panel.Rect.Driven = true;
         _panel.Rect.DrivenRect = new UiRect(local.X, below ? local.Bottom : local.Y - height, local.Width, height);
+    }
+
+    private void CloseFromBlocker()
+    {
+        Hide();
+
+        // A click on the control itself while the list is open closes it and keeps the control focused.
+        if (IsInteractable && Rect.WorldRect.Contains(Engine.Current.Ui.Pointer))
+        {
+            Engine.Current.Ui.Focus(this);
+        }
     }
 
     private void Pick(int index)

@@ -69,11 +69,11 @@ public sealed class TimeControllerTests
         Assert.Equal("30th-January-2025", s.Date);
     }
 
-    // day in March on which fast forward starts, the date at which the clock falls back to normal speed
+    // day in March on which fast forward starts, the date at which the clock falls back to normal speed, the two days after it
     [Theory]
-    [InlineData(10, "15th-March-2024")]
-    [InlineData(20, "1st-April-2024")]
-    public void Fast_forward_steps_every_0_225_seconds_until_a_half_month_or_month_change_brings_normal_speed(int fromDay, string fallBackAt)
+    [InlineData(10, "15th-March-2024", "16th-March-2024", "17th-March-2024")]
+    [InlineData(20, "1st-April-2024", "2nd-April-2024", "3rd-April-2024")]
+    public void Fast_forward_steps_every_0_225_seconds_until_a_half_month_or_month_change_brings_normal_speed(int fromDay, string fallBackAt, string next, string afterNext)
     {
         var store = new MemoryPreferences();
         store.SetInt("CurrentDay", 27);
@@ -93,8 +93,11 @@ public sealed class TimeControllerTests
         }
 
         Assert.All(fast, seconds => Assert.InRange(seconds, 0.225 - Frame, 0.225 + Frame));
+        // One day per step at normal speed: a single pending day step is left after the fall back.
         Assert.InRange(s.SecondsToNextDay(), 4.5 - Frame, 4.5 + Frame);
+        Assert.Equal(next, s.Date);
         Assert.InRange(s.SecondsToNextDay(), 4.5 - Frame, 4.5 + Frame);
+        Assert.Equal(afterNext, s.Date);
     }
 
     // operation asked twice, the wait of its speed, clock clicks heard

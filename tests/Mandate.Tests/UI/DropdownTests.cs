@@ -16,12 +16,12 @@ public sealed class DropdownTests
     [InlineData("click", 0, true)]
     [InlineData("click item1", 1, false)]
     [InlineData("click escape", 0, false)]
-    [InlineData("click outside", 0, false)]
+    [InlineData("click outside", 0, false, false)]
     [InlineData("click click", 0, false)]
     [InlineData("enter down down enter", 2, false)]
     [InlineData("enter down escape", 0, false)]
     [InlineData("up down", 1, false)]
-    public void Clicks_and_keys_open_pick_and_close_the_list(string actions, int value, bool open)
+    public void Clicks_and_keys_open_pick_and_close_the_list(string actions, int value, bool open, bool focused = true)
     {
         using var t = new TestEngine();
         var (dropdown, behindClicks) = Build(t);
@@ -56,7 +56,7 @@ public sealed class DropdownTests
         Assert.Equal(open, dropdown.SceneObject.FindChild("Dropdown List") is not null);
         Assert.Equal(new[] { "Red", "Green", "Blue" }[value], dropdown.CaptionLabel!.text);
         Assert.Equal(0, behindClicks());
-        Assert.Same(dropdown, t.Ui.Focused);
+        Assert.Equal(focused, ReferenceEquals(dropdown, t.Ui.Focused));
     }
 
     [Theory]

@@ -1,0 +1,43 @@
+using Mandate.Content.Scenes.Gameplay;
+using Mandate.Content.Sound;
+using Mandate.Content.Style;
+using Mandate.Game.Audio;
+using Mandate.Game.Calendar;
+using Mandate.Game.State;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Content.Scenes;
+
+/// <summary>The game screen: the state object, the clock, the sounds, the top bar with the date and the task line.</summary>
+public static partial class GameplayScreen
+{
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+
+        // Controllers live on one object of their own, apart from what is drawn.
+        var systems = new SceneObject("GameSystems");
+        scene.AddRoot(systems);
+        var data = systems.AddBehaviour<DataController>();
+        systems.AddBehaviour<ApplicationController>();
+        var clock = systems.AddBehaviour<TimeController>();
+        clock.allMonths = new Month[13];
+        clock.InitializeMonths();
+        clock.StartDate = "8th-February-2024";
+        var tasks = systems.AddBehaviour<YearlyTasks>();
+        var taskLine = systems.AddBehaviour<DateUpdater>();
+        taskLine.TasksComponnet = tasks;
+        var sounds = systems.AddBehaviour<MenuSoundController>();
+        sounds.Sfx_audiosource = systems.AddBehaviour<AudioSource>();
+        SharedClips.Apply(sounds);
+
+        var canvas = Ui.Canvas(scene, "GameCanvas");
+        Ui.Fill(canvas, "Background", Theme.Background);
+        var bar = TopBar(canvas, data, clock, sounds);
+        TaskLine(canvas, taskLine);
+        Hub(canvas, bar);
+        EndOfTerm(canvas, clock);
+        // TUTORIAL-HOOK GameplayTutorial.Build(scene, data);
+    }
+}

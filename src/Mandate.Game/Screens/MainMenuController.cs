@@ -1,0 +1,137 @@
+using System.Globalization;
+using Mandate.Game.State;
+using Mandate.Platform.Motion;
+using Mandate.Platform.Objects;
+using Mandate.Platform.UI;
+
+namespace Mandate.Game.Screens;
+
+/// <summary>The hub of a screen: its panel list and the stack of panels opened over one another, and the two standing figures.</summary>
+public sealed class MainMenuController : Behaviour
+{
+    /// <summary>The screen's panel list; entry 0 is the base panel.</summary>
+    public List<SceneObject?> panels = [];
+
+    /// <summary>The panels opened, the last opened on top.</summary>
+    public Stack<SceneObject?> panelsStack = new();
+
+    private int currentpanelIndex = -1;
+
+    public bool isTutorialCompleted;
+
+    public Label? PopularityText;
+
+    public Label? InfluenceText;
+
+    public Slider? PublicPopularitySlider;
+
+    public Slider? InfluenceSlider;
+
+    public SceneObject? Under_Construction_Info;
+
+    private Behaviour? _InventoryController;
+
+    /// <summary>The registered hub, or the one on the loaded screen.</summary>
+    public static MainMenuController? instance => Registered<MainMenuController>.Instance;
+
+    /// <summary>The entry opened last; -1 until the first panel opens.</summary>
+    public int CurrentPanelIndex => currentpanelIndex;
+
+    /// <summary>The inventory controller of the menu screen, taken at the first frame (null on the game screen).</summary>
+    public Behaviour? InventoryController => _InventoryController;
+
+    /// <summary>Opens entry <paramref name="panelIndex"/> of the panel list over the current panel.</summary>
+    public void AddPanelToStackAndLoad(int panelIndex)
+    {
+        // Before the base panel is on the stack (only before the start) nothing is hidden.
+        if (panels.Count > 0 && panelsStack.Contains(panels[0]) && panelsStack.Count > 0)
+        {
+            panelsStack.Peek()?.SetActive(false);
+        }
+
+        panelsStack.Push(panels[panelIndex]);
+        panelsStack.Peek()?.SetActive(true);
+        currentpanelIndex = panelIndex;
+    }
+
+    /// <summary>Closes the panel on top, shows the one below and moves both sliders to the current figures.</summary>
+    public void RemoveLastPanelFormStack()
+    {
+        var data = DataController.instance;
+        if (data is not null)
+        {
+            TweenSlider(InfluenceSlider, data.Influence);
+            TweenSlider(PublicPopularitySlider, data.Popularity);
+        }
+
+        // The base panel is never closed: a stray close with only it on the stack leaves it showing.
+        if (panelsStack.Count <= 1)
+        {
+            return;
+        }
+
+        panelsStack.Pop()?.SetActive(false);
+        panelsStack.Peek()?.SetActive(true);
+    }
+
+    public void PopularityChange()
+    {
+        var data = DataController.instance;
+        if (PopularityText is not null && data is not null)
+        {
+            PopularityText.text = data.Popularity.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+    }
+
+    public void InfluenceChange()
+    {
+        var data = DataController.instance;
+        if (InfluenceText is not null && data is not null)
+        {
+            InfluenceText.text = data.Influence.ToString(CultureInfo.InvariantCulture) + "i";
+        }
+    }
+
+    protected override void Awake() => Registered<MainMenuController>.Set(this);
+
+    protected override void OnEnable()
+    {
+        DataController.PopularityChanged += PopularityChange;
+        DataController.InfluenceChanged += InfluenceChange;
+    }
+
+    protected override void OnDisable()
+    {
+        DataController.PopularityChanged -= PopularityChange;
+        DataController.InfluenceChanged -= InfluenceChange;
+    }
+
+    protected override void Start()
+    {
+        _InventoryController = Scene.Find<IInventoryController>() as Behaviour;
+        PopularityChange();
+        InfluenceChange();
+        foreach (var panel in panels)
+        {
+            panel?.SetActive(false);
+        }
+
+        AddPanelToStackAndLoad(0);
+        var data = DataController.instance;
+        if (data is not null)
+        {
+            TweenSlider(InfluenceSlider, data.Influence);
+            TweenSlider(PublicPopularitySlider, data.Popularity);
+        }
+    }
+
+    private static void TweenSlider(Slider? slider, int to)
+    {
+        if (slider is null)
+        {
+            return;
+        }
+
+        Tween.Value(slider.value, to, 1f, v => slider.value = v).SetEase(Easing.Default).SetTarget(slider.SceneObject);
+    }
+}

@@ -1,0 +1,83 @@
+using Mandate.Game.Audio;
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Game.Screens;
+
+/// <summary>The screen's buttons that open panels of the hub, each with its clip.</summary>
+public sealed class MenuController : Behaviour
+{
+    private const string TaskMeetingIntro = "TaskMeetingIntro";
+
+    private MainMenuController? _mainMenuController;
+    private Behaviour? _inventoryController;
+    private ITutorialOpener? _tutorialController;
+
+    public static MenuController? instance => Registered<MenuController>.Instance;
+
+    public void PlayBtnClick() => Open(9, static s => s.tree_wind);
+
+    public void SettingBtnClick() => Open(4, null);
+
+    /// <summary>Has no effect at all.</summary>
+    public void InventoryBtnClick()
+    {
+    }
+
+    public void ShopBtnClick() => Open(6, null);
+
+    public void BackBtnClick() => Open(5, null);
+
+    public void EconomyBtnClick() => Open(5, static s => s.industrial);
+
+    public void CabinetDivisionBtnClick() => Open(1, static s => s.cabnit);
+
+    public void PolicyMakingBtnClick() => Open(2, static s => s.stamp);
+
+    public void MediaAndNewBtnClick() => Open(6, static s => s.news_intro);
+
+    public void NationalAssemblyBtnClick() => Open(3, static s => s.national_assembly);
+
+    public void TaskAndMeetingBtnClick()
+    {
+        Hub?.AddPanelToStackAndLoad(4);
+        if (!Engine.Current.Preferences.HasKey(TaskMeetingIntro))
+        {
+            Tutorial?.OpenDialogueBox(TaskMeetingIntro);
+        }
+
+        DataController.instance?.skip_Tutorial?.SetActive(false);
+    }
+
+    protected override void Awake() => Registered<MenuController>.Set(this);
+
+    protected override void Start()
+    {
+        _mainMenuController = MainMenuController.instance;
+        _inventoryController = Scene.Find<IInventoryController>() as Behaviour;
+        _tutorialController = Scene.Find<ITutorialOpener>();
+        _ = _inventoryController;
+    }
+
+    private MainMenuController? Hub => _mainMenuController ??= MainMenuController.instance;
+
+    private ITutorialOpener? Tutorial => _tutorialController ??= Scene.Find<ITutorialOpener>();
+
+    private void Open(int entry, Func<MenuSoundController, AudioClip?>? clip)
+    {
+        Hub?.AddPanelToStackAndLoad(entry);
+        if (clip is null)
+        {
+            return;
+        }
+
+        var sounds = MenuSoundController.instance;
+        var c = sounds is null ? null : clip(sounds);
+        if (sounds?.Sfx_audiosource is { } source && c is not null)
+        {
+            source.PlayOneShot(c);
+        }
+    }
+}
