@@ -41,12 +41,13 @@ public sealed class WindowTests
     {
         var display = VirtualScreen.Require();
         using var folder = new TempFolder();
-        var script = folder.Script("wait 0.2", "type NameField O'Brien \"Zee\"; DROP--", "click Switch", "wait 600");
+        var marker = folder.File("written.json");
+        var script = folder.Script("wait 0.2", "type NameField O'Brien \"Zee\"; DROP--", "click Switch", $"dump-ui {marker}", "wait 600");
         using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gallery", "--script", script))
         {
-            // Wait until the last write is in the file, then give the process no chance to tidy up.
+            // The running game holds its file exclusively: wait for the command after the last write, then give it no chance to tidy up.
             var until = DateTime.UtcNow.AddSeconds(60);
-            while (DateTime.UtcNow < until && Read(folder, "Gallery.Switch") is null)
+            while (DateTime.UtcNow < until && !File.Exists(marker))
             {
                 Assert.False(game.HasExited, game.StandardError);
                 Thread.Sleep(100);

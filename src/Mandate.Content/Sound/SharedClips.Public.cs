@@ -88,7 +88,7 @@ public static partial class SharedClips
             b.Add(lead with { Waveform = Waveform.Sine, Frequency = 2 * f, Volume = 0.1f, LowPass = 0 }, at);
         }
 
-        b.Add(new Tone { Frequency = Pitch.FromMidi(48), Duration = 0.5f, Envelope = new Envelope(0.005f, 0.2f, 0.5f, 0.3f), Volume = 0.35f }, 0.28f);
+        b.Add(new Tone { Frequency = Pitch.FromMidi(48), Duration = 0.5f, Envelope = new Envelope(0.005f, 0.2f, 0.5f, 0.3f), Volume = 0.12f }, 0.28f);
         b.Add(Noise(0.25f, Envelope.Percussive(0.002f, 0.248f), 0.08f, highPass: 6000, lowPass: 0, seed: 121), 0.28f);
         return Finish(b, 0.8f, fadeIn: 0.0005f, fadeOut: 0.05f);
     }

@@ -82,6 +82,8 @@ public static partial class SharedClips
             HighPass = 200,
             Seed = 42,
         }, 0.6f);
+        // The wind filtered twice more before the leaves come in, so that they alone carry the high rustle.
+        b.LowPass(1200).LowPass(1200);
         var random = new SeededRandom(43);
         for (var i = 0; i < 8; i++)
         {

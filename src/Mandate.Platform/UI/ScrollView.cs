@@ -155,7 +155,11 @@ public sealed class ScrollView : Behaviour, IScrollHandler, ILayoutController
         }
 
         // The content fits itself to its items before it is measured, so the range is right in this pass.
-        content.SceneObject.GetBehaviour<LayoutGroup>()?.FitNow();
+        if (content.SceneObject.GetBehaviour<LayoutGroup>() is { Enabled: true } group)
+        {
+            group.FitNow();
+        }
+
         _viewSize = Rect.Size;
         _contentSize = new Vector2(LayoutMath.AnchoredSize(content, 0, _viewSize.X), LayoutMath.AnchoredSize(content, 1, _viewSize.Y));
         _range = new Vector2(

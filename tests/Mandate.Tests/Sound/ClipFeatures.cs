@@ -30,37 +30,49 @@ internal readonly record struct ClipFeatures(float Length, double Rms, double Ce
         return new ClipFeatures(
             clip.Length,
             Math.Sqrt(energy / samples.Length),
-            Centroid(samples, clip.SampleRate),
+            SpectralCentroid(samples, clip.SampleRate),
             energy > 0 ? early / energy : 0,
             peak / 32768f,
             edge / 32768f);
     }
 
-    // The energy-weighted mean frequency of a handful of windows spread over the clip, by a plain DFT.
-    private static double Centroid(ReadOnlySpan<short> samples, int rate)
+    // The energy-weighted mean frequency of a handful of Hann windows spread over the clip, by a plain DFT on tables.
+    private static double SpectralCentroid(ReadOnlySpan<short> samples, int rate)
     {
+        var cos = new double[Window];
+        var sin = new double[Window];
+        var hann = new double[Window];
+        for (var n = 0; n < Window; n++)
+        {
+            cos[n] = Math.Cos(2 * Math.PI * n / Window);
+            sin[n] = Math.Sin(2 * Math.PI * n / Window);
+            hann[n] = 0.5 - (0.5 * cos[n]);
+        }
+
         var weighted = 0.0;
         var total = 0.0;
-        var windows = Math.Max(1, Math.Min(8, samples.Length / Window));
+        var windows = Math.Min(8, samples.Length / Window);
         var stride = windows > 1 ? (samples.Length - Window) / (windows - 1) : 0;
+        var frame = new double[Window];
         for (var w = 0; w < windows; w++)
         {
-            var start = w * stride;
-            var length = Math.Min(Window, samples.Length - start);
-            for (var k = 1; k < length / 2; k += 2)
+            for (var n = 0; n < Window; n++)
+            {
+                frame[n] = samples[(w * stride) + n] * hann[n];
+            }
+
+            for (var k = 1; k < Window / 2; k += 2)
             {
                 double re = 0, im = 0;
-                for (var n = 0; n < length; n++)
+                for (var n = 0; n < Window; n++)
                 {
-                    var hann = 0.5 - (0.5 * Math.Cos(2 * Math.PI * n / length));
-                    var angle = 2 * Math.PI * k * n / length;
-                    var x = samples[start + n] * hann;
-                    re += x * Math.Cos(angle);
-                    im -= x * Math.Sin(angle);
+                    var i = k * n % Window;
+                    re += frame[n] * cos[i];
+                    im -= frame[n] * sin[i];
                 }
 
                 var power = (re * re) + (im * im);
-                weighted += power * k * rate / length;
+                weighted += power * k * rate / Window;
                 total += power;
             }
         }

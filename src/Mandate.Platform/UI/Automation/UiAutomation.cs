@@ -135,19 +135,21 @@ public sealed partial class UiAutomation
         var control = ControlAbove(obj);
         if (control is not null)
         {
-            return "a " + control.GetType().Name;
+            return Article(control.GetType().Name);
         }
 
         foreach (var b in obj.Behaviours)
         {
             if (b is Graphic g)
             {
-                return "a " + g.GetType().Name;
+                return Article(g.GetType().Name);
             }
         }
 
         return "an empty object";
     }
+
+    private static string Article(string kind) => ("AEIOU".Contains(kind[0], StringComparison.Ordinal) ? "an " : "a ") + kind;
 
     /// <summary>The point a pointer must go to for the element, once it is sure a click there reaches it.</summary>
     private Vector2 PointerTarget(SceneObject obj, string name, string verb)
