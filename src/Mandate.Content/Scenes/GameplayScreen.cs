@@ -39,5 +39,6 @@ public static partial class GameplayScreen
         Hub(canvas, bar);
         EndOfTerm(canvas, clock);
         // TUTORIAL-HOOK GameplayTutorial.Build(scene, data);
+        // FLOW-HOOK GameplayFlow.Build(scene, canvas, MainMenuController.instance);
     }
 }

@@ -99,7 +99,7 @@ public static partial class SharedClips
                 {
                     Waveform = Waveform.Saw,
                     Frequency = frequency,
-                    EndFrequency = frequency * set.Inflection,
+                    EndFrequency = set.Inflection == 1f ? null : frequency * set.Inflection,
                     Duration = duration,
                     Envelope = new Envelope(0.06f, 0.1f, 0.75f, 0.15f),
                     Volume = set.Volume,

@@ -182,7 +182,7 @@ public sealed class TimeController : Behaviour, ICalendarClock
             NormalizeTime();
         }
 
-        // A speed change above already scheduled the next step; a subscriber that stopped the clock wants none.
+        // Exactly one step stays pending: a speed change above may have scheduled it already, and a stopped clock has none.
         if (_dayStep is null && (isNormalForwarding || isFastForwarding))
         {
             _dayStep = StartCoroutine(DayStep(timeforDay));

@@ -102,6 +102,29 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
+    public void A_fitting_grid_is_as_tall_as_its_rows()
+    {
+        using var t = new TestEngine();
+        SceneObject box = null!;
+        UiScreen.Load(t, canvas =>
+        {
+            box = UiScreen.Box(canvas, "Grid", 100, 100, 400, 0);
+            var grid = box.AddBehaviour<GridLayoutGroup>();
+            grid.CellSize = new Vector2(100, 50);
+            grid.Spacing = new Vector2(10);
+            grid.Padding = Padding.All(5);
+            grid.FitHeight = true;
+            for (var i = 0; i < 7; i++)
+            {
+                UiScreen.Box(box, "Cell" + i, 0, 0, 10, 10);
+            }
+        });
+
+        // Three columns fit 390 pixels: three rows.
+        Assert.Equal(10 + (3 * 50) + (2 * 10), box.Rect.WorldRect.Height);
+    }
+
+    [Fact]
     public void Fitting_content_grows_and_shrinks_with_its_items()
     {
         using var t = new TestEngine();
