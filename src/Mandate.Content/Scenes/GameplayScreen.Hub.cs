@@ -24,7 +24,7 @@ public static partial class GameplayScreen
         ("MediaAndNews", "Media and news", "media", "No stories are published yet. The news and the public's reactions will show here.", "Every decision makes the news. Choose how to answer it, or plant a story of your own."),
     ];
 
-    private static void Hub(SceneObject canvas, SceneObject bar)
+    private static MainMenuController Hub(SceneObject canvas, SceneObject bar)
     {
         _ = bar;
         var area = Ui.Node(canvas, "HubArea");
@@ -57,6 +57,7 @@ public static partial class GameplayScreen
         var keys = hubObject.AddBehaviour<HubKeys>();
         keys.Open = open;
         keys.Hub = hub;
+        return hub;
     }
 
     private static void Standing(SceneObject basePanel, MainMenuController hub)

@@ -36,9 +36,10 @@ public static partial class GameplayScreen
         Ui.Fill(canvas, "Background", Theme.Background);
         var bar = TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
-        Hub(canvas, bar);
+        var hub = Hub(canvas, bar);
         EndOfTerm(canvas, clock);
+        _ = hub;
         // TUTORIAL-HOOK GameplayTutorial.Build(scene, data);
-        // FLOW-HOOK GameplayFlow.Build(scene, canvas, MainMenuController.instance);
+        // FLOW-HOOK GameplayFlow.Build(scene, canvas, hub);
     }
 }
