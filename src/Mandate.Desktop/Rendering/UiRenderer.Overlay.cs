@@ -11,6 +11,11 @@ internal sealed partial class UiRenderer
     /// <summary>What a control draws over its children: the keyboard focus ring.</summary>
     private void DrawOverlay(SceneObject obj, UiRect rect, float alpha, int level)
     {
+        if (obj.GetBehaviour<InputField>() is { IsFocused: true } field)
+        {
+            DrawEditing(field, alpha, level);
+        }
+
         var control = obj.GetBehaviour<Selectable>();
         if (control is null || !control.IsFocused || !control.IsInteractable)
         {
@@ -22,6 +27,27 @@ internal sealed partial class UiRenderer
         var ring = new UiRect(rect.X - 3, rect.Y - 3, rect.Width + 6, rect.Height + 6);
         DrawRounded(ring, radius + 3, Premultiplied(FocusRing.WithAlpha(alpha)), Math.Max(2, (int)MathF.Round(2 * _scale)), 0);
     }
+
+    /// <summary>A focused field's selection, tinted over its text, and its blinking caret.</summary>
+    private void DrawEditing(InputField field, float alpha, int level)
+    {
+        Use(StencilStates.Test(level), Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, null);
+        if (field.HasSelection)
+        {
+            _batch.Draw(_pixel, ToWindow(field.SelectionRect), Premultiplied(SelectionTint.WithAlpha(0.35f * alpha)));
+        }
+
+        if (field.CaretVisible && !field.HasSelection)
+        {
+            var caret = field.CaretRect;
+            var r = ToWindow(caret);
+            r.Width = Math.Max(2, r.Width);
+            _batch.Draw(_pixel, r, Premultiplied(CaretColour.WithAlpha(alpha)));
+        }
+    }
+
+    private static readonly Colour SelectionTint = Colour.Hex("#2F7FD8");
+    private static readonly Colour CaretColour = Colour.Hex("#1B2333");
 
     /// <summary>The hovered control's tooltip, after a moment, beside the pointer and kept on the canvas.</summary>
     private void DrawTooltip(UiSystem ui)

@@ -212,6 +212,8 @@ public sealed class SceneObject
     /// <summary>Moves this object under another parent; null detaches it.</summary>
     public void SetParent(SceneObject? parent, int index = -1)
     {
+        // A layout group of the old parent no longer places it.
+        Rect.Driven = false;
         if (IsDestroyed)
         {
             throw new InvalidOperationException($"'{Name}' was destroyed and cannot be moved.");

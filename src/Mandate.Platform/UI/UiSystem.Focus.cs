@@ -66,6 +66,12 @@ public sealed partial class UiSystem
             {
                 r = r.Intersect(o.Rect.WorldRect);
             }
+
+            // A nested canvas (an open list) is not clipped by what lies under it.
+            if (o.GetBehaviour<Canvas>() is not null)
+            {
+                break;
+            }
         }
 
         return r.Center;

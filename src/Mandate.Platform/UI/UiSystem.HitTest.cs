@@ -53,6 +53,11 @@ public sealed partial class UiSystem
             {
                 return true;
             }
+
+            if (o.GetBehaviour<Canvas>() is not null)
+            {
+                return false;
+            }
         }
 
         return false;

@@ -53,9 +53,9 @@ public sealed partial class UiSystem
         Pointer = p;
         if (_pressed is not null)
         {
-            if (_dragScroll is not null && (_dragging || Vector2.Distance(p, _pressPoint) > DragThreshold) && _pressed is Button)
+            if (_dragScroll is not null && (_dragging || Vector2.Distance(p, _pressPoint) > DragThreshold) && _pressed is not (Slider or Scrollbar or InputField))
             {
-                // A press on a button inside a scroll view that moves far enough becomes a scroll.
+                // A press on a control inside a scroll view that moves far enough becomes a scroll (not on controls that drag themselves).
                 _pressed.IsPressed = false;
                 _pressed = null;
                 _dragging = true;

@@ -78,7 +78,10 @@ public sealed partial class UiSystem
         _selectables.Remove(s);
         if (ReferenceEquals(Focused, s))
         {
+            // A field switched off while focused still ends its edit.
             Focused = null;
+            s.IsFocused = false;
+            s.OnBlur();
         }
 
         if (ReferenceEquals(Hovered, s))
