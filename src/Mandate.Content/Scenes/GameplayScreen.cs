@@ -38,8 +38,8 @@ public static partial class GameplayScreen
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, bar);
         EndOfTerm(canvas, clock);
-        _ = hub;
         // TUTORIAL-HOOK GameplayTutorial.Build(scene, data);
-        // FLOW-HOOK GameplayFlow.Build(scene, canvas, hub);
+        GameplayFlow.Build(scene, canvas, hub);
+        GameplayMenus.Build(scene, canvas, hub);
     }
 }
