@@ -38,7 +38,7 @@ public static partial class GameplayScreen
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, bar);
         EndOfTerm(canvas, clock);
-        // TUTORIAL-HOOK GameplayTutorial.Build(scene, data);
+        GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
     }
