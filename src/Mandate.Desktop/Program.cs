@@ -60,6 +60,10 @@ internal static class Program
             return CannotStart;
         }
 
+        // The SVG renderer takes a while to warm up: start on the icon while the store and the window open.
+        Mandate.Platform.Content.Resources.Register(ContentCatalog.Assembly);
+        var icon = WindowIcon.Prepare();
+
         var dataDir = DataFolder(options);
         using var log = OpenLog(dataDir, options.Verbose);
         StoreOpenResult opened;
@@ -78,7 +82,7 @@ internal static class Program
         log.Line("Save folder: " + dataDir);
         try
         {
-            using var game = new MandateGame(options, store, opened.RecoveryNotice, log, script);
+            using var game = new MandateGame(options, store, opened.RecoveryNotice, log, script, icon);
             game.Run();
             return game.ExitCode;
         }

@@ -25,6 +25,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private readonly string? _notice;
     private readonly FileLog _log;
     private readonly ScriptRunner? _script;
+    private readonly Task<byte[]> _icon;
     private readonly List<PosixSignalRegistration> _signals = [];
     private Engine? _engine;
     private UiRenderer? _renderer;
@@ -37,13 +38,14 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private volatile bool _signalled;
     private bool _firstPresented;
 
-    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script)
+    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
     {
         _options = options;
         _store = store;
         _notice = notice;
         _log = log;
         _script = script;
+        _icon = icon;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -65,12 +67,16 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the program ended normally, 3 when a script failed.</summary>
     public int ExitCode { get; private set; }
 
+    private static double SinceStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
     protected override void Initialize()
     {
         base.Initialize();
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Window open {SinceStart:0.000} s after process start."));
         _clock = new RealClock(_options.TimeScale);
         _audio = new MonoGameAudioOutput(_log);
         var fonts = FontStashTextMeasurer.CreateDefault(_log);
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Fonts loaded {SinceStart:0.000} s after process start."));
         _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(Environment.TickCount), _log, fonts)
         {
             StoreRecoveryNotice = _notice,
@@ -82,7 +88,8 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         _input = new InputMapper(_engine.Ui, Window);
         _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
         ContentCatalog.RegisterScenes(_engine.Scenes);
-        WindowIcon.Set(Window.Handle, _log);
+        WindowIcon.Set(Window.Handle, _icon, _log);
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Icon set {SinceStart:0.000} s after process start."));
 
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
         {
@@ -104,6 +111,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _engine.Ui.LayoutNow();
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"First screen built {SinceStart:0.000} s after process start."));
     }
 
     protected override void Update(GameTime gameTime)

@@ -10,12 +10,21 @@ internal static class WindowIcon
 {
     private const uint PixelFormatAbgr8888 = 0x16762004;
 
-    public static void Set(IntPtr window, ILog log)
+    private const int Size = 64;
+
+    /// <summary>Starts drawing the icon off the main thread while the window opens; it also warms the SVG renderer up.</summary>
+    public static Task<byte[]> Prepare()
+    {
+        var svg = Resources.LoadText("Art/app-icon.svg");
+        return Task.Run(() => SvgRasteriser.Rasterise(svg, Size, Size, false, out _, out _, "Art/app-icon.svg"));
+    }
+
+    public static void Set(IntPtr window, Task<byte[]> prepared, ILog log)
     {
         try
         {
-            var svg = Resources.LoadText("Art/app-icon.svg");
-            var pixels = SvgRasteriser.Rasterise(svg, 64, 64, true, out var w, out var h, "Art/app-icon.svg");
+            var pixels = prepared.GetAwaiter().GetResult();
+            var (w, h) = (Size, Size);
             var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
             try
             {
@@ -34,7 +43,7 @@ internal static class WindowIcon
                 handle.Free();
             }
         }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or ContentException or SvgRasterException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or ContentException or SvgRasterException or AggregateException)
         {
             log.Warning("The window icon is not set: " + e.Message);
         }
