@@ -65,7 +65,10 @@ internal sealed partial class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game; with a display unless told to run without one.</summary>
-    public static GameProcess Start(string? display, params string[] args)
+    public static GameProcess Start(string? display, params string[] args) => Start(display, null, args);
+
+    /// <summary>Starts the game with extra environment variables.</summary>
+    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -88,6 +91,11 @@ internal sealed partial class GameProcess : IDisposable
 
         // No sound device on a test machine: keep OpenAL quiet and fast.
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[key] = value;
+        }
+
         return new GameProcess(Process.Start(info)!);
     }
 

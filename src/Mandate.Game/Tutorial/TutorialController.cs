@@ -79,7 +79,7 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
         DialogueRunner.Instance?.RunStartup();
 
         // A conversation that closed itself on the way to its first stop has started the clock already.
-        if (DialogueSystem.IsConversationActive && ReferenceEquals(DialogueSystem.ActiveTitle, Conversation))
+        if (string.Equals(DialogueSystem.ActiveTitle, Conversation, StringComparison.Ordinal))
         {
             Clock?.StopTime();
         }

@@ -1,0 +1,14 @@
+using Mandate.Game.State;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Game.Tutorial;
+
+/// <summary>Restarts the attention animations of the popularity, influence and date displays.</summary>
+public sealed class Tutorial_Animation_Controller : Behaviour
+{
+    public void Show_Popularity() => DataController.instance?.popularity?.Restart();
+
+    public void show_influance() => DataController.instance?.influance?.Restart();
+
+    public void show_time() => DataController.instance?.date?.Restart();
+}
