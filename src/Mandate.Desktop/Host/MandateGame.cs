@@ -37,6 +37,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private bool _quitHookRan;
     private volatile bool _signalled;
     private bool _firstPresented;
+    private bool _resizing;
 
     public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
     {
@@ -59,6 +60,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = "Mandate";
+        Window.ClientSizeChanged += OnResized;
         Activated += (_, _) => _engine?.NotifyPause(false);
         Deactivated += (_, _) => _engine?.NotifyPause(true);
         Exiting += (_, _) => RunQuitHook();
@@ -195,6 +197,27 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         var bytes = MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray();
         PngWriter.Write(path, bytes, pp.BackBufferWidth, pp.BackBufferHeight);
         _log.Line("Screenshot written to " + path);
+    }
+
+    // The back buffer follows the window, so the canvas is letterboxed into the new size at once.
+    private void OnResized(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
+        {
+            return;
+        }
+
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
     }
 
     private void RunQuitHook()
