@@ -64,6 +64,9 @@ internal static class Program
         Mandate.Platform.Content.Resources.Register(ContentCatalog.Assembly);
         var icon = WindowIcon.Prepare();
 
+        // The shared sounds are synthesised once; the first screen needs them, so make them meanwhile.
+        _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
+
         var dataDir = DataFolder(options);
         using var log = OpenLog(dataDir, options.Verbose);
         StoreOpenResult opened;

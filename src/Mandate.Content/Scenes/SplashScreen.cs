@@ -1,31 +1,98 @@
+using Mandate.Content.Scenes.Shared;
+using Mandate.Content.Sound;
 using Mandate.Content.Style;
+using Mandate.Game.Screens;
+using Mandate.Game.State;
 using Mandate.Platform;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
 
 namespace Mandate.Content.Scenes;
 
-/// <summary>The first screen of the build: the title, and the notice when the saved file had to be set aside.</summary>
-public static class SplashScreen
+/// <summary>The first screen of the build: a short wait, the language, the developers' note, and on a first run the profile and the party.</summary>
+public static partial class SplashScreen
 {
+    /// <summary>Seconds of the opening wait before the language choice.</summary>
+    public const int WaitSeconds = 2;
+
+    // The steps' cards hang from this line, under the title.
+    private const float StepTop = 336;
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        SceneLoader.Ensure();
+
+        var systems = new SceneObject("SplashSystems");
+        scene.AddRoot(systems);
+        systems.AddBehaviour<DataController>();
+        systems.AddBehaviour<ApplicationController>();
+        var splash = systems.AddBehaviour<SplashLoadingController>();
+        splash.TimeToLoad = WaitSeconds;
+        splash.sfx = systems.AddBehaviour<AudioSource>();
+        splash.btn = SharedClips.All[12];
+        splash.wosh = SharedClips.All[11];
+
         var canvas = Ui.Canvas(scene, "SplashCanvas");
         Ui.Fill(canvas, "Background", Theme.Background);
-        Ui.Icon(canvas, "Emblem", "app-icon", Colour.White).At(0.5f, 0.5f, 176, 176, 0, -180);
-        Ui.Text(canvas, "Title", "Mandate", Theme.Display, FontWeight.Bold, Theme.OnDark, TextAlign.Center).At(0.5f, 0.5f, 900, 72, 0, -24);
-        Ui.Text(canvas, "Subtitle", "Govern the country through one term.", Theme.Heading, FontWeight.Light, Theme.OnDarkMuted, TextAlign.Center)
-            .At(0.5f, 0.5f, 1100, 44, 0, 40);
+        Header(canvas);
+        Waiting(canvas);
+        splash.LanguageSelectionPanel = LanguagePanel(canvas);
+        splash.DeveloperNote = NotePanel(canvas, splash);
+        splash.ProfilePanel = ProfilePanel(canvas, splash);
+        splash.PartyPanel = PartyPanel(canvas, splash);
+        var (loading, fill) = LoadingPicture.Picture(canvas, "Opening Parliament House", "The menu is next: choose how you govern, the year to play and your election symbol.");
+        fill.FillAmount = 1;
+        loading.SetActive(false);
+        splash.LoadingPanel = loading;
 
-        var notice = Engine.Current.Services.StoreRecoveryNotice;
-        if (notice is not null)
+        if (Engine.Current.Services.StoreRecoveryNotice is { } notice)
         {
-            var card = Ui.Panel(canvas, "StoreNotice", Theme.Panel).At(0.5f, 1f, 1100, 180, 0, -140);
-            Ui.Icon(card.SceneObject, "Icon", "warning", Theme.Fall).At(0, 0, 40, 40, 48, 44);
-            var text = Ui.Text(card.SceneObject, "Text", notice, Theme.Small, FontWeight.Regular, Theme.Ink).Inset(112, 24, 32, 24);
-            text.VerticalAlign = VerticalAlign.Middle;
+            StoreNotice(scene, notice);
         }
+    }
+
+    private static void Header(SceneObject canvas)
+    {
+        Ui.Icon(canvas, "Emblem", "app-icon", Colour.White).At(0.5f, 0, 120, 120, 0, 56);
+        Ui.Text(canvas, "Title", "Mandate", Theme.Display, FontWeight.Bold, Theme.OnDark, TextAlign.Center).At(0.5f, 0, 900, 72, 0, 184);
+        Ui.Text(canvas, "Subtitle", "Govern the country through one term.", Theme.Body, FontWeight.Light, Theme.OnDarkMuted, TextAlign.Center)
+            .At(0.5f, 0, 1100, 40, 0, 260);
+    }
+
+    // The opening wait: a bar that fills while the chamber opens, gone when the language choice comes.
+    private static void Waiting(SceneObject canvas)
+    {
+        var wait = Ui.Node(canvas, "WaitPanel");
+        Ui.Text(wait, "WaitText", "Opening the chamber…", Theme.Body, FontWeight.Medium, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 800, 40, 0, 560);
+        var fill = Ui.ProgressBar(wait, "WaitBar", 480, 10);
+        fill.SceneObject.Parent!.Rect.Place(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(480, 10), new System.Numerics.Vector2(0, 624));
+        Tween.Value(0, 1, WaitSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
+    }
+
+    /// <summary>A step of the setup: a layer over the whole canvas with its card under the title; returns the layer and the card.</summary>
+    private static (SceneObject Panel, SceneObject Card) Step(SceneObject canvas, string name, float width, float height)
+    {
+        var panel = Ui.Node(canvas, name);
+        Ui.Appear(panel);
+        var card = Ui.Panel(panel, "Card").At(0.5f, 0, width, height, 0, StepTop);
+        panel.SetActive(false);
+        return (panel, card.SceneObject);
+    }
+
+    private static void StoreNotice(Scene scene, string notice)
+    {
+        var canvas = Ui.Canvas(scene, "NoticeCanvas", LoadingPicture.SortOrder - 10);
+        var card = Ui.Dialog(canvas, "StoreNotice", 1100, 420);
+        var c = card.SceneObject;
+        Ui.Icon(c, "Icon", "warning", Theme.Fall).At(0, 0, 48, 48, 48, 48);
+        Ui.Text(c, "Title", "Your saved game was set aside", Theme.Heading, FontWeight.Bold).At(0, 0, 900, 44, 120, 50);
+        var text = Ui.Paragraph(c, "Text", notice, Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
+        text.MinFontSize = Theme.Small - 4;
+        var dialogue = card.SceneObject.Parent!;
+        Ui.Button(c, "NoticeOkButton", "Understood", ButtonStyle.Primary, () => dialogue.SetActive(false)).At(1, 1, 260, Theme.ControlHeight, -48, -40);
     }
 }

@@ -53,6 +53,8 @@ internal sealed partial class UiRenderer : IDisposable
 
     public void Draw(Engine engine, int width, int height)
     {
+        // Right after the window is sized the viewport can still be the old one.
+        _device.Viewport = new Viewport(0, 0, width, height);
         (_scale, _offset) = Letterbox(width, height);
         _alphaTest.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil, Backdrop, 0, 0);

@@ -5,12 +5,21 @@ using Mandate.Platform.Objects;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
-/// <summary>The hub's keyboard: number keys open the departments, Escape closes the panel on top.</summary>
+/// <summary>The hub's keyboard: number keys open the departments, Escape closes the panel on top or, on the base panel, asks to quit.</summary>
 public sealed class HubKeys : Behaviour
 {
     public Action[] Open { get; set; } = [];
 
     public MainMenuController? Hub { get; set; }
+
+    /// <summary>Opens the exit dialogue: Escape on the base panel.</summary>
+    public Action? Exit { get; set; }
+
+    /// <summary>Closes an overlay outside the panel stack (the rate-us panel) and says whether it did: Escape closes that first.</summary>
+    public Func<bool>? BeforeEscape { get; set; }
+
+    /// <summary>Panels from this entry of the panel list on wait for an answer (popups, prompts, the game's end): Escape leaves them open.</summary>
+    public int FirstAnsweredEntry { get; set; } = int.MaxValue;
 
     protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
 
@@ -23,9 +32,9 @@ public sealed class HubKeys : Behaviour
             return;
         }
 
-        if (key == Key.Escape && Hub.panelsStack.Count > 1)
+        if (key == Key.Escape)
         {
-            Hub.RemoveLastPanelFormStack();
+            Escape(Hub);
             return;
         }
 
@@ -35,5 +44,27 @@ public sealed class HubKeys : Behaviour
         {
             Open[index]();
         }
+    }
+
+    private void Escape(MainMenuController hub)
+    {
+        if (BeforeEscape?.Invoke() == true)
+        {
+            return;
+        }
+
+        if (hub.panelsStack.Count <= 1)
+        {
+            Exit?.Invoke();
+            return;
+        }
+
+        var top = hub.panelsStack.Peek();
+        if (top is not null && hub.panels.IndexOf(top) >= FirstAnsweredEntry)
+        {
+            return;
+        }
+
+        hub.RemoveLastPanelFormStack();
     }
 }

@@ -1,0 +1,84 @@
+using Mandate.Content.Style;
+using Mandate.Game.Flow;
+using Mandate.Platform;
+using Mandate.Platform.Input;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+public static partial class GameplayFlow
+{
+    private static void PauseScreen(Scene scene, GameController game, PauseController pause, Button pauseButton, HubKeys? keys)
+    {
+        var canvas = Ui.OverlayCanvas(scene, "PauseCanvas", PauseSortOrder, out var scrim);
+        pause.containerGO = canvas;
+
+        var card = Ui.Panel(scrim, "PauseCard").At(0.5f, 0.5f, 720, 440);
+        var c = card.SceneObject;
+        Ui.Badge(c, "Badge", "pause", Theme.Secondary, Theme.Accent).At(0.5f, 0, 96, 96, 0, 48);
+        Ui.Text(c, "Heading", "Paused", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 640, 56, 0, 164);
+        Ui.Paragraph(c, "Body", "The clock is stopped while you are away. Run it again from the top bar when you are back at your desk.", 620, 72, 232, Theme.Small);
+        var resume = Ui.Button(c, "ResumeButton", "Resume", ButtonStyle.Primary, game.GameResumed, "play").At(0.5f, 1, 280, Theme.ControlHeight, 0, -40);
+        resume.Tooltip = "Back to the game (Esc)";
+
+        var view = canvas.SceneObject.AddBehaviour<PauseView>();
+        view.Card = c;
+        view.Resume = resume;
+        view.PauseButton = pauseButton;
+        view.Keys = keys;
+    }
+
+    /// <summary>Brings the pause card in and takes the keyboard while the game is paused; Escape resumes.</summary>
+    private sealed class PauseView : Behaviour
+    {
+        public SceneObject? Card;
+        public Button? Resume;
+        public Button? PauseButton;
+        public HubKeys? Keys;
+
+        protected override void OnEnable()
+        {
+            GameController.gamePaused += Paused;
+            GameController.gameResumed += Resumed;
+            Engine.Current.Ui.KeyPressed += OnKey;
+        }
+
+        protected override void OnDisable()
+        {
+            GameController.gamePaused -= Paused;
+            GameController.gameResumed -= Resumed;
+            Engine.Current.Ui.KeyPressed -= OnKey;
+        }
+
+        private void Paused()
+        {
+            if (Keys is not null)
+            {
+                Keys.Enabled = false;
+            }
+
+            Ui.CardIn(Card!);
+            Engine.Current.Ui.Focus(Resume);
+        }
+
+        private void Resumed()
+        {
+            if (Keys is not null)
+            {
+                Keys.Enabled = true;
+            }
+
+            Engine.Current.Ui.Focus(PauseButton);
+        }
+
+        private static void OnKey(Key key, KeyModifiers modifiers)
+        {
+            if (key == Key.Escape && modifiers == KeyModifiers.None && GameController.gameStatus == GameStatus.PAUSED)
+            {
+                GameController.instance?.GameResumed();
+            }
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Mandate.Content.Scenes.Gameplay;
+using Mandate.Content.Scenes.Shared;
+using Mandate.Content.Sound;
+using Mandate.Content.Style;
+using Mandate.Game.Audio;
+using Mandate.Game.Screens;
+using Mandate.Game.State;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes;
+
+/// <summary>The menu screen: the main menu, then mode, year and election symbol on the way to the game; settings, shop, rate us and exit.</summary>
+/// <remarks>
+/// Panel list: 0 the main menu, 2 the years of a mode, 3 the election symbols, 4 settings, 5 the exit dialogue (the back
+/// button's), 6 the shop, 9 the modes (the play button's); 1, 7 and 8 are empty.
+/// </remarks>
+public static partial class MainmenuScreen
+{
+    /// <summary>Seconds the loading picture shows before the game screen.</summary>
+    public const int LoadSeconds = 2;
+
+    public const int LevelPanel = 2;
+    public const int InventoryPanel = 3;
+    public const int SettingsPanelEntry = 4;
+    public const int ExitPanel = 5;
+    public const int ShopPanel = 6;
+    public const int ModePanel = 9;
+
+    private const float BarHeight = 112;
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        SceneLoader.Ensure();
+
+        var systems = new SceneObject("MenuSystems");
+        scene.AddRoot(systems);
+        systems.AddBehaviour<DataController>();
+        systems.AddBehaviour<ApplicationController>();
+        var sounds = systems.AddBehaviour<MenuSoundController>();
+        sounds.Sfx_audiosource = systems.AddBehaviour<AudioSource>();
+        SharedClips.Apply(sounds);
+        var shared = systems.AddBehaviour<SharedMenuController>();
+        var shop = systems.AddBehaviour<ShopController>();
+        var modes = systems.AddBehaviour<ModeSelectController>();
+        var levels = systems.AddBehaviour<LevelMenuController>();
+        var inventory = systems.AddBehaviour<InventoryController>();
+        var rateUs = systems.AddBehaviour<RateUsController>();
+        var pulse = systems.AddBehaviour<PropertiesAnimations>();
+
+        var canvas = Ui.Canvas(scene, "MenuCanvas");
+        Ui.Fill(canvas, "Background", Theme.Background);
+        var area = Ui.Node(canvas, "HubArea");
+        area.Rect.Stretch(0, BarHeight, 0, 0);
+        var hubObject = new SceneObject("Hub");
+        canvas.Add(hubObject);
+        var hub = hubObject.AddBehaviour<MainMenuController>();
+        var menu = hubObject.AddBehaviour<MenuController>();
+
+        TopBar(canvas, hub, shared, shop);
+        var panels = new SceneObject?[10];
+        panels[0] = Home(area, menu, shop, rateUs, pulse);
+        panels[ModePanel] = Modes(area, hub, modes);
+        panels[LevelPanel] = Levels(area, hub, levels);
+        panels[InventoryPanel] = Inventory(area, hub, inventory);
+        panels[SettingsPanelEntry] = SettingsPanel.Build(area, systems);
+        panels[ShopPanel] = Shop(area, hub, shop);
+        shared.containerGO = panels[ShopPanel];
+        var rate = RateUs(canvas, rateUs);
+        panels[ExitPanel] = ExitDialogue.Build(canvas, systems, "Your progress is kept as you go: the years won, the symbols unlocked and your coins.");
+        hub.panels.AddRange(panels);
+
+        var keys = hubObject.AddBehaviour<HubKeys>();
+        keys.Hub = hub;
+        keys.Exit = menu.BackBtnClick;
+        keys.BeforeEscape = () =>
+        {
+            if (rate.Alpha <= 0)
+            {
+                return false;
+            }
+
+            rateUs.hide();
+            return true;
+        };
+
+        LoadingPicture.Build(scene, LoadSeconds, "Opening the cabinet room", "Tip: stop the clock whenever you need to think. Nothing happens while it stands still.");
+    }
+
+    private static void TopBar(SceneObject canvas, MainMenuController hub, SharedMenuController shared, ShopController shop)
+    {
+        var bar = Ui.Fill(canvas, "TopBar", Theme.BackgroundRaised).SceneObject;
+        bar.Rect.Place(Vector2.Zero, new Vector2(Mandate.Platform.UI.Canvas.ReferenceWidth, BarHeight));
+        Ui.Icon(bar, "Emblem", "app-icon", Colour.White).At(0, 0.5f, 56, 56, 40, 0);
+        Ui.Text(bar, "Title", "Mandate", Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0.5f, 200, 44, 112, 0);
+
+        // The hub's own figures: what the game screen will open with.
+        hub.PopularityText = Figure(bar, "Popularity", "Popularity", "user", Theme.Rise, 0, 100, -692, out hub.PublicPopularitySlider);
+        hub.InfluenceText = Figure(bar, "Influence", "Influence", "assembly", Theme.Accent, 0, 200, -448, out hub.InfluenceSlider);
+
+        var coins = Ui.Chip(bar, "Coins", "coin", Theme.Accent, "Coins", 200);
+        coins.SceneObject.Parent!.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, 72), new Vector2(-224, 0));
+        coins.text = "0";
+        shared._CoinText = coins;
+        var shopButton = Ui.Button(bar, "TopShopButton", "Shop", ButtonStyle.Secondary, () =>
+        {
+            shared.ShopBtnClick();
+            shop.setShopSlider(0);
+        }, "coin").At(1, 0.5f, 160, 72, -40, 0);
+        shopButton.Tooltip = "Coin packs";
+    }
+
+    private static Label Figure(SceneObject bar, string name, string caption, string icon, Colour colour, float min, float max, float x, out Slider? slider)
+    {
+        var value = Ui.Chip(bar, name + "Chip", icon, colour, caption, 220);
+        value.SceneObject.Parent!.Rect.Place(new Vector2(1, 0.5f), new Vector2(220, 72), new Vector2(x, 0));
+        value.SceneObject.Name = name + "Text";
+        value.Rect.Place(Vector2.Zero, new Vector2(80, 32), new Vector2(64, 30));
+        var meter = Ui.Meter(value.SceneObject.Parent!, name + "Slider", min, max, colour);
+        meter.At(0, 0, 56, 6, 148, 44);
+        slider = meter;
+        return value;
+    }
+}

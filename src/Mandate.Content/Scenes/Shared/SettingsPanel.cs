@@ -1,0 +1,52 @@
+using System.Globalization;
+using Mandate.Content.Style;
+using Mandate.Game.Screens;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Shared;
+
+/// <summary>The settings panel: the music and the sound-effects volume, stored as the bars move, and the button that closes it.</summary>
+public static class SettingsPanel
+{
+    /// <summary>Builds the panel (hidden by the hub until it opens) and binds it to a settings controller on <paramref name="systems"/>.</summary>
+    public static SceneObject Build(SceneObject area, SceneObject systems)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        var settings = systems.AddBehaviour<SettingsController>();
+        var panel = Ui.Node(area, "SettingsPanel");
+        Ui.Appear(panel);
+        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 520);
+        var body = card.SceneObject;
+        Ui.Icon(body, "TitleIcon", "settings", Theme.AccentDark).At(0, 0, 40, 40, 40, 36);
+        Ui.Text(body, "Title", "Settings", Theme.Title, FontWeight.Bold).At(0, 0, 600, 56, 96, 28);
+        var close = Ui.Button(body, "CloseButton", "", ButtonStyle.Ghost, settings.Save, "close").At(1, 0, 56, 56, -32, 28);
+        close.Tooltip = "Close (Esc)";
+        Ui.Fill(body, "Rule", Theme.Line).At(0, 0, 800, 2, 40, 108);
+
+        settings.MusicSliderVol = Volume(body, "Music", "Music", "The tunes of the menu and of the cabinet room.", 140, settings.MusicVol);
+        settings.MasterSliderVol = Volume(body, "Effects", "Sound effects", "Clicks, stamps, crowds and the alarms of a falling figure.", 272, settings.MasterVol);
+
+        Ui.Text(body, "Saved", "Changes are saved as you make them.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 500, 32, 40, -52);
+        Ui.Button(body, "SaveButton", "Done", ButtonStyle.Primary, settings.Save).At(1, 1, 200, Theme.ControlHeight, -40, -36);
+        return panel;
+    }
+
+    private static Slider Volume(SceneObject card, string name, string title, string note, float y, Action store)
+    {
+        Ui.Text(card, name + "Title", title, Theme.Body, FontWeight.SemiBold).At(0, 0, 500, 36, 40, y);
+        Ui.Text(card, name + "Note", note, Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 640, 28, 40, y + 36);
+        var slider = Ui.Slider(card, name + "Volume", 0, 1, 1);
+        slider.At(0, 0, 640, 32, 40, y + 76);
+        slider.Tooltip = title + " volume (Left and Right keys)";
+        var readout = Ui.Text(card, name + "Value", "100%", Theme.Body, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(1, 0, 120, 36, -40, y + 74);
+        readout.Wrap = false;
+        slider.onValueChanged.AddListener(v =>
+        {
+            readout.text = MathF.Round(v * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
+            store();
+        });
+        return slider;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Mandate.Content.Style;
+using Mandate.Game.Screens;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes;
+
+public static partial class SplashScreen
+{
+    /// <summary>The longest name the profile takes, in characters as a reader counts them.</summary>
+    public const int NameLimit = 32;
+
+    /// <summary>The most digits of an age.</summary>
+    public const int AgeLimit = 3;
+
+    /// <summary>The gender choices; the first (0) is male, the others are not.</summary>
+    public static IReadOnlyList<string> Genders { get; } = ["Male", "Female", "Other"];
+
+    private static SceneObject ProfilePanel(SceneObject canvas, SplashLoadingController splash)
+    {
+        var (panel, card) = Step(canvas, "ProfilePanel", 1040, 640);
+        Ui.Caption(card, "Caption", "Step 3 · Your profile", Theme.InkMuted).At(0, 0, 600, 24, 56, 40);
+        Ui.Text(card, "Title", "Who is taking the oath?", Theme.Title, FontWeight.Bold).At(0, 0, 920, 56, 56, 72);
+        Ui.Text(card, "Hint", "Your name goes on the oath of office; the age and gender are for the record.", Theme.Body, FontWeight.Regular, Theme.InkMuted)
+            .At(0, 0, 928, 36, 56, 136);
+
+        NameRow(card, splash);
+        AgeRow(card, splash);
+        GenderRow(card, splash);
+
+        Ui.Text(card, "SubmitHint", "Enter your name and age to go on.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 560, 32, 56, -56);
+        var submit = Ui.Button(card, "SubmitProfileButton", "Next: your party", ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
+        splash.SubmitProfileBtn = submit;
+        Ui.Button(card, "ProfileBackButton", "Note", ButtonStyle.Ghost, () =>
+        {
+            panel.SetActive(false);
+            splash.DeveloperNote?.SetActive(true);
+        }, "back").At(1, 1, 180, Theme.ControlHeight, -392, -40);
+        return panel;
+    }
+
+    private static void NameRow(SceneObject card, SplashLoadingController splash)
+    {
+        Ui.Text(card, "NameCaption", "Name", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 400, 28, 56, 200);
+        var field = Ui.Field(card, "NameField", "Your name, as it goes on the oath", NameLimit);
+        field.ContentType = ContentType.Name;
+        field.At(0, 0, 928, Theme.ControlHeight, 56, 232);
+        field.Tooltip = "Letters of any script, spaces, apostrophes, hyphens and full stops";
+        var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
+        var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0, 780, 28, 56, 300);
+        field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong
+            ? "A name takes at most " + Digits(NameLimit) + " characters."
+            : "A name takes letters of any script, spaces, apostrophes, hyphens and full stops.");
+        field.onValueChanged.AddListener(v =>
+        {
+            message.text = "";
+            count.text = Digits(new StringInfo(v).LengthInTextElements) + "/" + Digits(NameLimit);
+            splash.name = v;
+            if (v.Length > 0)
+            {
+                splash.NameAdded();
+            }
+
+            splash.SubmitButtonCheck();
+        });
+    }
+
+    private static void AgeRow(SceneObject card, SplashLoadingController splash)
+    {
+        Ui.Text(card, "AgeCaption", "Age", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 200, 28, 56, 340);
+        var field = Ui.Field(card, "AgeField", "Years", AgeLimit);
+        field.ContentType = ContentType.IntegerNumber;
+        field.At(0, 0, 200, Theme.ControlHeight, 56, 372);
+        field.Tooltip = "Digits only";
+        var message = Ui.Text(card, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0, 420, 28, 56, 440);
+        message.Wrap = false;
+        message.MinFontSize = Theme.Small - 6;
+        field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong
+            ? "An age takes at most " + Digits(AgeLimit) + " digits."
+            : "Digits only: type your age as a number, like 45.");
+        field.onValueChanged.AddListener(v =>
+        {
+            message.text = "";
+            if (v.Length > 0)
+            {
+                splash.AgeAdded();
+            }
+
+            splash.SubmitButtonCheck();
+        });
+    }
+
+    private static void GenderRow(SceneObject card, SplashLoadingController splash)
+    {
+        Ui.Text(card, "GenderCaption", "Gender", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 400, 28, 520, 340);
+        var choice = Ui.Choice(card, "GenderDropDown", Genders);
+        choice.At(0, 0, 464, Theme.ControlHeight, 520, 372);
+        choice.onValueChanged.AddListener(v => splash.gender = v);
+        splash.GenderDropDown = choice;
+    }
+
+    private static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Mandate.Game.State;
+using Mandate.Platform.Objects;
+using Mandate.Platform.UI;
+
+namespace Mandate.Game.Flow;
+
+/// <summary>The level label of the game screen: "Level : 1" for the first level.</summary>
+public sealed class InGameController : Behaviour
+{
+    public Label? LevelText;
+
+    /// <summary>The registered level label, or the one on the loaded screen.</summary>
+    public static InGameController? instance => Registered<InGameController>.Instance;
+
+    public void pauseClicked()
+    {
+    }
+
+    public void resumeClicked()
+    {
+    }
+
+    public void startedClicked()
+    {
+    }
+
+    public void endedClicked()
+    {
+    }
+
+    protected override void Awake() => Registered<InGameController>.Set(this);
+
+    protected override void OnEnable()
+    {
+        GameController.gamePaused += pauseClicked;
+        GameController.gameResumed += resumeClicked;
+        GameController.gameStarted += startedClicked;
+        GameController.gameEnded += endedClicked;
+    }
+
+    protected override void OnDisable()
+    {
+        GameController.gamePaused -= pauseClicked;
+        GameController.gameResumed -= resumeClicked;
+        GameController.gameStarted -= startedClicked;
+        GameController.gameEnded -= endedClicked;
+    }
+
+    protected override void Start()
+    {
+        if (LevelText is not null)
+        {
+            LevelText.text = "Level : " + (ApplicationController.SelectedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

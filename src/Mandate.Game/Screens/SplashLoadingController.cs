@@ -1,0 +1,141 @@
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Objects;
+using Mandate.Platform.UI;
+
+namespace Mandate.Game.Screens;
+
+/// <summary>The splash screen's first-run setup: language, developers' note, then the profile and party on a first run.</summary>
+/// <remarks>A run is a first run when the store has no "Name".</remarks>
+public sealed class SplashLoadingController : Behaviour
+{
+    private const string NameKey = "Name";
+
+    /// <summary>Seconds before the language choice is shown.</summary>
+    public int TimeToLoad;
+
+    public Localization gameLanguage;
+
+    public SceneObject? LanguageSelectionPanel;
+
+    public SceneObject? DeveloperNote;
+
+    public SceneObject? LoadingPanel;
+
+    public SceneObject? ProfilePanel;
+
+    public SceneObject? PartyPanel;
+
+    public AudioSource? sfx;
+
+    public AudioClip? btn;
+
+    public AudioClip? wosh;
+
+    public Button? SubmitProfileBtn;
+
+    public Dropdown? GenderDropDown;
+
+    /// <summary>The name <see cref="SubmitData"/> stores; the screen keeps it in step with the name field.</summary>
+    public string name = "";
+
+    /// <summary>The gender index <see cref="SubmitData"/> stores (0 is male); the screen keeps it in step with <see cref="GenderDropDown"/>.</summary>
+    public int gender;
+
+    public bool isNameAdded;
+
+    public bool isAgeAdded;
+
+    private SceneMngmtController? _sceneMngmtController;
+
+    public static SplashLoadingController? instance => Registered<SplashLoadingController>.Instance;
+
+    /// <summary>Runs once, <see cref="TimeToLoad"/> seconds after the first frame: the click, then the language choice.</summary>
+    public void LoadScene()
+    {
+        PlayClick();
+        LanguageSelection();
+    }
+
+    public void LanguageSelection() => LanguageSelectionPanel?.SetActive(true);
+
+    /// <summary>Called by a language button once it has set <see cref="gameLanguage"/>: stores it and shows the note.</summary>
+    public void SetLanguage()
+    {
+        PlayClick();
+        LanguageSelectionPanel?.SetActive(false);
+        DataController.instance?.SetGameLanguage(gameLanguage);
+        DeveloperNote?.SetActive(true);
+    }
+
+    /// <summary>The note's continue button: a later run goes to the menu screen at once, a first run asks for the profile.</summary>
+    public void Continue()
+    {
+        DeveloperNote?.SetActive(false);
+        PlayClick();
+        if (Engine.Current.Preferences.HasKey(NameKey))
+        {
+            ProfilePanel?.SetActive(false);
+            LoadingPanel?.SetActive(true);
+            Loader?.LoadScene(Scenes.Mainmenu);
+            return;
+        }
+
+        ProfilePanel?.SetActive(true);
+    }
+
+    public void NameAdded() => isNameAdded = true;
+
+    public void AgeAdded() => isAgeAdded = true;
+
+    /// <summary>Makes the submit button pressable once both a name and an age were entered; never the other way.</summary>
+    public void SubmitButtonCheck()
+    {
+        if (isNameAdded && isAgeAdded && SubmitProfileBtn is not null)
+        {
+            SubmitProfileBtn.interactable = true;
+        }
+    }
+
+    /// <summary>Stores the name and the gender, then shows the party choice.</summary>
+    public void SubmitData()
+    {
+        var data = DataController.instance;
+        data?.PlayerName(name);
+        data?.GenderSelect(gender);
+        PlayClick();
+        PartyPanel?.SetActive(true);
+    }
+
+    /// <summary>The party panel's confirm button: the loading picture, then the menu screen at once.</summary>
+    public void SubmitParty()
+    {
+        ProfilePanel?.SetActive(false);
+        LoadingPanel?.SetActive(true);
+        PlayClick();
+        Loader?.LoadScene(Scenes.Mainmenu);
+    }
+
+    protected override void Awake() => Registered<SplashLoadingController>.Set(this);
+
+    protected override void Start()
+    {
+        _sceneMngmtController = SceneMngmtController.instance;
+        Invoke(nameof(LoadScene), TimeToLoad);
+        if (SubmitProfileBtn is not null)
+        {
+            SubmitProfileBtn.interactable = false;
+        }
+    }
+
+    private SceneMngmtController? Loader => _sceneMngmtController ??= SceneMngmtController.instance;
+
+    private void PlayClick()
+    {
+        if (sfx is not null && btn is not null)
+        {
+            sfx.PlayOneShot(btn);
+        }
+    }
+}
