@@ -19,6 +19,7 @@ public static class ContentCatalog
         ArgumentNullException.ThrowIfNull(scenes);
         Resources.Register(Assembly);
         scenes.Register("Splash", SplashScreen.Build);
+        scenes.Register("Mainmenu", MainmenuScreen.Build);
         scenes.Register("Gameplay", GameplayScreen.Build);
         scenes.Register("Gallery", GalleryScreen.Build);
     }

@@ -13,9 +13,9 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Content.Scenes;
 
-/// <summary>The menu screen: the main menu, then mode, year and election symbol on the way to the game; settings, shop, rate us and exit.</summary>
+/// <summary>The menu screen: the main menu, then mode, level and election symbol on the way to the game; settings, shop, rate us and exit.</summary>
 /// <remarks>
-/// Panel list: 0 the main menu, 2 the years of a mode, 3 the election symbols, 4 settings, 5 the exit dialogue (the back
+/// Panel list: 0 the main menu, 2 the levels of a mode, 3 the election symbols, 4 settings, 5 the exit dialogue (the back
 /// button's), 6 the shop, 9 the modes (the play button's); 1, 7 and 8 are empty.
 /// </remarks>
 public static partial class MainmenuScreen
@@ -64,14 +64,15 @@ public static partial class MainmenuScreen
         TopBar(canvas, hub, shared, shop);
         var panels = new SceneObject?[10];
         panels[0] = Home(area, menu, shop, rateUs, pulse);
-        panels[ModePanel] = Modes(area, hub, modes);
-        panels[LevelPanel] = Levels(area, hub, levels);
+        var (levelPanel, modeName) = Levels(area, hub, levels);
+        panels[LevelPanel] = levelPanel;
+        panels[ModePanel] = ModeChoice(area, hub, modes, modeName);
         panels[InventoryPanel] = Inventory(area, hub, inventory);
         panels[SettingsPanelEntry] = SettingsPanel.Build(area, systems);
         panels[ShopPanel] = Shop(area, hub, shop);
         shared.containerGO = panels[ShopPanel];
         var rate = RateUs(canvas, rateUs);
-        panels[ExitPanel] = ExitDialogue.Build(canvas, systems, "Your progress is kept as you go: the years won, the symbols unlocked and your coins.");
+        panels[ExitPanel] = ExitDialogue.Build(canvas, systems, "Your progress is kept as you go: the levels won, the symbols unlocked and your coins.");
         hub.panels.AddRange(panels);
 
         var keys = hubObject.AddBehaviour<HubKeys>();

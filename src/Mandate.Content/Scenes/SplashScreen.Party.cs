@@ -62,8 +62,8 @@ public static partial class SplashScreen
         if (party.Value is not { } value)
         {
             Ui.Icon(page, "InfoIcon", "info", Theme.Rise).At(0, 0, 28, 28, 328, 358);
-            Ui.Text(page, "CannotLead", "Independents cannot form a government. Win them over in the assembly instead.", Theme.Body - 2, FontWeight.Medium, Theme.Ink)
-                .At(0, 0, 800, 36, 368, 354);
+            Ui.Paragraph(page, "CannotLead", "Independents cannot form a government of their own: win them over in the assembly instead.", Theme.Body - 2, Theme.Ink)
+                .At(0, 0, 800, 64, 368, 354);
             return page;
         }
 
@@ -109,7 +109,12 @@ public static partial class SplashScreen
 
             previous.interactable = pager.i > 0;
             next.interactable = pager.i < dots.Count - 1;
+            Dim(previous);
+            Dim(next);
         }
+
+        // A quiet button shows no fill to fade: its arrow fades instead at the end of the pages.
+        static void Dim(Button b) => b.SceneObject.FindChild("Icon")!.GetBehaviour<Image>()!.Colour = b.interactable ? Theme.Ink : Theme.Line;
 
         previous.onClick.AddListener(() =>
         {

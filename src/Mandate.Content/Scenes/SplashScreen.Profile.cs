@@ -26,13 +26,20 @@ public static partial class SplashScreen
         Ui.Text(card, "Hint", "Your name goes on the oath of office; the age and gender are for the record.", Theme.Body, FontWeight.Regular, Theme.InkMuted)
             .At(0, 0, 928, 36, 56, 136);
 
-        NameRow(card, splash);
-        AgeRow(card, splash);
-        GenderRow(card, splash);
-
-        Ui.Text(card, "SubmitHint", "Enter your name and age to go on.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 560, 32, 56, -56);
+        var hint = Ui.Text(card, "SubmitHint", "Enter your name and age to go on.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 380, 56, 56, -44);
         var submit = Ui.Button(card, "SubmitProfileButton", "Next: your party", ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
         splash.SubmitProfileBtn = submit;
+
+        // The fields gate the submit button; the hint goes once it is pressable.
+        void Check()
+        {
+            splash.SubmitButtonCheck();
+            hint.text = submit.interactable ? "" : "Enter your name and age to go on.";
+        }
+
+        NameRow(card, splash, Check);
+        AgeRow(card, splash, Check);
+        GenderRow(card, splash);
         Ui.Button(card, "ProfileBackButton", "Note", ButtonStyle.Ghost, () =>
         {
             panel.SetActive(false);
@@ -41,7 +48,7 @@ public static partial class SplashScreen
         return panel;
     }
 
-    private static void NameRow(SceneObject card, SplashLoadingController splash)
+    private static void NameRow(SceneObject card, SplashLoadingController splash, Action check)
     {
         Ui.Text(card, "NameCaption", "Name", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 400, 28, 56, 200);
         var field = Ui.Field(card, "NameField", "Your name, as it goes on the oath", NameLimit);
@@ -55,7 +62,12 @@ public static partial class SplashScreen
             : "A name takes letters of any script, spaces, apostrophes, hyphens and full stops.");
         field.onValueChanged.AddListener(v =>
         {
-            message.text = "";
+            // A refusal is reported before the rest of the input lands: keep its message.
+            if (field.LastRejection is null)
+            {
+                message.text = "";
+            }
+
             count.text = Digits(new StringInfo(v).LengthInTextElements) + "/" + Digits(NameLimit);
             splash.name = v;
             if (v.Length > 0)
@@ -63,11 +75,11 @@ public static partial class SplashScreen
                 splash.NameAdded();
             }
 
-            splash.SubmitButtonCheck();
+            check();
         });
     }
 
-    private static void AgeRow(SceneObject card, SplashLoadingController splash)
+    private static void AgeRow(SceneObject card, SplashLoadingController splash, Action check)
     {
         Ui.Text(card, "AgeCaption", "Age", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 200, 28, 56, 340);
         var field = Ui.Field(card, "AgeField", "Years", AgeLimit);
@@ -82,13 +94,17 @@ public static partial class SplashScreen
             : "Digits only: type your age as a number, like 45.");
         field.onValueChanged.AddListener(v =>
         {
-            message.text = "";
+            if (field.LastRejection is null)
+            {
+                message.text = "";
+            }
+
             if (v.Length > 0)
             {
                 splash.AgeAdded();
             }
 
-            splash.SubmitButtonCheck();
+            check();
         });
     }
 

@@ -44,7 +44,7 @@ public static partial class SplashScreen
         splash.DeveloperNote = NotePanel(canvas, splash);
         splash.ProfilePanel = ProfilePanel(canvas, splash);
         splash.PartyPanel = PartyPanel(canvas, splash);
-        var (loading, fill) = LoadingPicture.Picture(canvas, "Opening Parliament House", "The menu is next: choose how you govern, the year to play and your election symbol.");
+        var (loading, fill) = LoadingPicture.Picture(canvas, "Opening Parliament House", "The menu is next: choose how you govern, the level to play and your election symbol.");
         fill.FillAmount = 1;
         loading.SetActive(false);
         splash.LoadingPanel = loading;

@@ -44,6 +44,8 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
     // The conversation this controller opened and has not closed yet; null while the box is closed.
     private string? _openTitle;
 
+    private bool _starting;
+
     // Introductions asked for by the department panels while another conversation was open, in the order asked.
     private readonly List<string> _deferred = [];
 
@@ -66,8 +68,20 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
         data?.MaskImageGO?.SetActive(true);
         data?.skip_Tutorial?.SetActive(true);
 
+        // A conversation this start replaces, even one of the same title, is not abandoned: the box stays open.
         _openTitle = Conversation;
-        if (!DialogueSystem.StartConversation(Conversation))
+        _starting = true;
+        bool started;
+        try
+        {
+            started = DialogueSystem.StartConversation(Conversation);
+        }
+        finally
+        {
+            _starting = false;
+        }
+
+        if (!started)
         {
             // The runtime has logged the unknown title; a box with nothing in it would only trap the player.
             _openTitle = null;
@@ -78,10 +92,15 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
 
         DialogueRunner.Instance?.RunStartup();
 
-        // A conversation that closed itself on the way to its first stop has started the clock already.
+        // A conversation that closed itself on the way to its first stop has started the clock already; one that
+        // ran off its end without closing is put away like any other that ends unclosed.
         if (string.Equals(DialogueSystem.ActiveTitle, Conversation, StringComparison.Ordinal))
         {
             Clock?.StopTime();
+        }
+        else if (string.Equals(_openTitle, Conversation, StringComparison.Ordinal))
+        {
+            PutAway();
         }
     }
 
@@ -198,11 +217,16 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
     // mask over the screen and the clock stopped; it is not marked as seen.
     private void OnConversationEnded(string title)
     {
-        if (!string.Equals(title, _openTitle, StringComparison.Ordinal))
+        if (_starting || !string.Equals(title, _openTitle, StringComparison.Ordinal))
         {
             return;
         }
 
+        PutAway();
+    }
+
+    private void PutAway()
+    {
         _openTitle = null;
         PlayAnimation(CloseState);
         Clock?.NormalizeTime();

@@ -12,7 +12,7 @@ public static partial class GameplayFlow
 
         protected override void Update()
         {
-            if (++_frames != 30)
+            if (++_frames != 90)
             {
                 return;
             }

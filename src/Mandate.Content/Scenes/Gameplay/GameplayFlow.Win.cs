@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Flow;
 using Mandate.Game.Screens;
@@ -19,14 +20,19 @@ public static partial class GameplayFlow
         var canvas = Ui.OverlayCanvas(scene, "WinCanvas", WinSortOrder, out var scrim);
         win.containerGO = canvas;
 
-        var card = Ui.Panel(scrim, "WinCard").At(0.5f, 0.5f, 1040, 560);
+        var card = Ui.Panel(scrim, "WinCard").At(0.5f, 0.5f, 1040, 600);
         var c = card.SceneObject;
         var group = c.AddBehaviour<CanvasGroup>();
         Ui.Badge(c, "Badge", "star", Theme.Accent, Theme.Ink).At(0.5f, 0, 96, 96, 0, 48);
         Ui.Text(c, "Caption", "LEVEL WON", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
         var heading = Ui.Text(c, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
         heading.Wrap = false;
-        var body = Ui.Paragraph(c, "Body", "", 900, 120, 268);
+        var body = Ui.Paragraph(c, "Body", "", 900, 80, 268);
+
+        var facts = Ui.Node(c, "Facts");
+        facts.Rect.Place(new Vector2(0.5f, 0), new Vector2(720, 64), new Vector2(0, 372));
+        Ui.Fact(facts, "PopularityFact", "Popularity", "user", out var popularity).At(0, 0, 352, 64);
+        Ui.Fact(facts, "InfluenceFact", "Influence", "assembly", out var influence).At(1, 0, 352, 64);
 
         // One row of four: the way on first, the quiet way back to the board last.
         var row = Ui.Node(c, "Actions");
@@ -65,6 +71,8 @@ public static partial class GameplayFlow
         view.Group = group;
         view.Heading = heading;
         view.Body = body;
+        view.Popularity = popularity;
+        view.Influence = influence;
         view.Next = buttons[0];
         view.Restart = buttons[1];
         view.Menu = buttons[2];
@@ -82,6 +90,8 @@ public static partial class GameplayFlow
         public CanvasGroup? Group;
         public Label? Heading;
         public Label? Body;
+        public Label? Popularity;
+        public Label? Influence;
         public Button? Next;
         public Button? Restart;
         public Button? Menu;
@@ -105,6 +115,9 @@ public static partial class GameplayFlow
                 + (hasNext
                     ? "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + " is open."
                     : "That was the last level of this mode.");
+            var data = DataController.instance;
+            Popularity!.text = (data?.Popularity ?? 0).ToString(CultureInfo.InvariantCulture) + "%";
+            Influence!.text = (data?.Influence ?? 0).ToString(CultureInfo.InvariantCulture) + "i";
             Next!.interactable = hasNext;
             Next.Tooltip = hasNext ? "Go on to the next level" : "There is no level after this one";
 

@@ -151,8 +151,11 @@ public static partial class GameplayTutorial
                 return;
             }
 
+            // Room for the attention pulse, which grows the target by a few percent while it is lit.
             var r = target.Rect.WorldRect;
-            _to = new UiRect(r.X - SpotlightPadding, r.Y - SpotlightPadding, r.Width + (2 * SpotlightPadding), r.Height + (2 * SpotlightPadding));
+            var padX = SpotlightPadding + (r.Width * 0.06f);
+            var padY = SpotlightPadding + (r.Height * 0.06f);
+            _to = new UiRect(r.X - padX, r.Y - padY, r.Width + (2 * padX), r.Height + (2 * padY));
 
             // From the last place it lit, or closing in on the target from a little further out.
             _from = _showing ? hole.Rect.WorldRect : new UiRect(_to.X - 80, _to.Y - 80, _to.Width + 160, _to.Height + 160);

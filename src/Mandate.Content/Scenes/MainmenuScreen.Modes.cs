@@ -1,0 +1,124 @@
+using System.Numerics;
+using Mandate.Content.Scenes.Shared;
+using Mandate.Content.Style;
+using Mandate.Game.Screens;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes;
+
+public static partial class MainmenuScreen
+{
+    private const float LevelWidth = 320;
+    private const float LevelGap = 24;
+
+    private static SceneObject ModeChoice(SceneObject area, MainMenuController hub, ModeSelectController modes, Label modeName)
+    {
+        var panel = Ui.Node(area, "ModePanel");
+        Ui.Appear(panel);
+        var top = Ui.Node(panel, "Top");
+        top.Rect.Place(Vector2.Zero, new Vector2(1840, 100), new Vector2(40, 32));
+        Ui.Heading(top, "Choose how you govern", "Each mode has its own ten levels and keeps its own record.", onDark: true);
+        for (var m = 0; m < Campaign.Modes.Count; m++)
+        {
+            var mode = m;
+            var (title, picture, text) = Campaign.Modes[m];
+            var card = Ui.Button(panel, "Mode" + Digits(m + 1) + "Button", "", ButtonStyle.Secondary, () =>
+            {
+                modes.ModeSelectOnBtnClick(mode);
+                modeName.text = Campaign.Modes[mode].Title;
+            }).At(0, 0, 896, 600, 40 + (m * 944), 176);
+            card.Tooltip = title;
+            var c = card.SceneObject;
+            Ui.Fill(c, "PictureGround", Theme.Background, 24).At(0.5f, 0, 280, 220, 0, 48);
+            Ui.Icon(c, "Picture", picture, Colour.White).At(0.5f, 0, 200, 200, 0, 58);
+            Ui.Text(c, "Title", title, Theme.Title, FontWeight.Bold, Theme.OnDark, TextAlign.Center).At(0.5f, 0, 800, 56, 0, 300);
+            Ui.Paragraph(c, "Text", text, Theme.Body, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 760, 100, 0, 372);
+            Ui.Text(c, "Record", Digits(LevelsWon(m)) + " of " + Digits(Campaign.Levels.Count) + " levels won", Theme.Small, FontWeight.SemiBold, Theme.Accent, TextAlign.Center)
+                .At(0.5f, 1, 600, 32, 0, -48);
+        }
+
+        Ui.BackButton(panel, hub.RemoveLastPanelFormStack).At(0, 1, 200, Theme.ControlHeight, 40, -40);
+        return panel;
+    }
+
+    private static (SceneObject Panel, Label ModeName) Levels(SceneObject area, MainMenuController hub, LevelMenuController levels)
+    {
+        var panel = Ui.Node(area, "LevelPanel");
+        Ui.Appear(panel);
+        var top = Ui.Node(panel, "Top");
+        top.Rect.Place(Vector2.Zero, new Vector2(1840, 100), new Vector2(40, 32));
+        Ui.Heading(top, "Choose the level", "Levels you have won can be played again; the one after your best is next up.", onDark: true);
+        var modeName = Ui.Text(panel, "ModeName", "", Theme.Body, FontWeight.SemiBold, Theme.Accent, TextAlign.Right).At(1, 0, 600, 36, -40, 44);
+        modeName.Wrap = false;
+
+        var view = ScrollView.Create(panel, "LevelList", vertical: false, horizontal: true);
+        view.Rect.Place(Vector2.Zero, new Vector2(1840, 440), new Vector2(40, 176));
+        var content = view.Content!.SceneObject;
+        content.Rect.SizeDelta = new Vector2((Campaign.Levels.Count * (LevelWidth + LevelGap)) - LevelGap, 0);
+        var marker = Ui.Fill(content, "NextUp", Theme.Accent, Theme.ControlRadius + 4);
+        marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2(-6, 2));
+        var next = Ui.Text(panel, "NextUpText", "", Theme.Body, FontWeight.SemiBold, Theme.OnDark).At(0, 0, 1400, 36, 40, 680);
+        next.Wrap = false;
+
+        for (var k = 0; k < Campaign.Levels.Count; k++)
+        {
+            var (button, lockBadge) = LevelCard(content, k, levels, marker, next);
+            levels.levelButtons.Add(button);
+            levels.lockButtons.Add(lockBadge);
+        }
+
+        var bar = Ui.HorizontalScrollBar(panel, "LevelScrollbar", onDark: true);
+        bar.At(0, 0, 1840, 12, 40, 640);
+        view.HorizontalScrollbar = bar;
+        levels._levelSlider = bar;
+        levels.onLevelHighlighted.AddListener(k => ShowNextUp(k, marker, next));
+        var choose = Ui.Button(panel, "ContinueToInventoryButton", "Next: election symbol", ButtonStyle.Primary, () => hub.AddPanelToStackAndLoad(InventoryPanel), "chevron-right")
+            .At(1, 1, 380, Theme.ControlHeight, -40, -40);
+        choose.Tooltip = "Choose the symbol you campaign under";
+        Ui.BackButton(panel, hub.RemoveLastPanelFormStack).At(0, 1, 200, Theme.ControlHeight, 40, -40);
+        return (panel, modeName);
+    }
+
+    private static (Button Button, SceneObject Lock) LevelCard(SceneObject content, int k, LevelMenuController levels, Image marker, Label next)
+    {
+        var card = Ui.Button(content, "Level" + Digits(k + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, LevelWidth, 420, k * (LevelWidth + LevelGap), 8);
+        var (title, text) = Campaign.Levels[k];
+        card.Tooltip = "Level " + Digits(k + 1) + ": " + title;
+        var c = card.SceneObject;
+        Ui.Caption(c, "Number", "Level " + Digits(k + 1), Theme.Accent).At(0, 0, 200, 24, 28, 32);
+        Ui.Icon(c, "Icon", "calendar", Theme.OnDarkMuted).At(0, 0, 56, 56, 28, 80);
+        var t = Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, LevelWidth - 56, 84, 28, 160);
+        t.VerticalAlign = VerticalAlign.Top;
+        t.MinFontSize = Theme.Body;
+        Ui.Paragraph(c, "Text", text, Theme.Small, Theme.OnDarkMuted).At(0, 0, LevelWidth - 56, 120, 28, 252);
+
+        // A won level shows its tick where the lock was; choosing it plays it again.
+        Ui.Icon(c, "Won", "check", Theme.Rise).At(1, 0, 32, 32, -28, 28);
+        var lockBadge = Ui.Fill(c, "Lock", Theme.Secondary, 20).At(1, 0, 48, 48, -20, 20);
+        Ui.Icon(lockBadge.SceneObject, "LockIcon", "lock", Theme.OnDarkMuted).At(0.5f, 0.5f, 24, 24);
+        var lockObject = lockBadge.SceneObject;
+        var level = k;
+        card.onClick.AddListener(() =>
+        {
+            levels.OnClickSelectLevel(level);
+            ShowNextUp(level, marker, next);
+        });
+        return (card, lockObject);
+    }
+
+    private static void ShowNextUp(int level, Image marker, Label next)
+    {
+        if (level >= Campaign.Levels.Count)
+        {
+            marker.SceneObject.SetActive(false);
+            next.text = "Every level of this mode is won. Choose one to play it again.";
+            return;
+        }
+
+        marker.SceneObject.SetActive(true);
+        marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2((level * (LevelWidth + LevelGap)) - 6, 2));
+        next.text = "Playing next: level " + Digits(level + 1) + ", " + Campaign.Levels[level].Title + ".";
+    }
+}

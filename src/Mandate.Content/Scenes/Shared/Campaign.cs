@@ -1,0 +1,38 @@
+namespace Mandate.Content.Scenes.Shared;
+
+/// <summary>What the menu offers and the game screen shows: the game modes, the levels of a mode and the election symbols.</summary>
+public static class Campaign
+{
+    /// <summary>The game modes, by number: a title, a picture and a line on what it asks of the player.</summary>
+    public static IReadOnlyList<(string Title, string Picture, string Text)> Modes { get; } =
+    [
+        ("Coalition government", "screens/coalition",
+            "Your party is short of a majority. Keep the partners of the alliance sweet, or watch them cross the floor on a close vote."),
+        ("Majority government", "screens/majority",
+            "Your own party holds the house. Fewer partners to please, and no one else to blame when the promises come due."),
+    ];
+
+    /// <summary>The levels of a mode, level number = position: a title and the year's trouble in a line.</summary>
+    public static IReadOnlyList<(string Title, string Text)> Levels { get; } =
+    [
+        ("A fragile coalition", "The oath is fresh and the papers are kind. The partners already want ministries."),
+        ("The lender's terms", "A loan with strings attached: tariffs up, subsidies down, and a deadline."),
+        ("Fuel and fury", "Truckers block the highways over the price of diesel."),
+        ("Flood season", "The rivers rise, and so do the relief bills and the questions."),
+        ("The budget speech", "Every ministry wants more, and the treasury benches want it by June."),
+        ("Power tariffs", "The circular debt falls due, right in the summer heat."),
+        ("Exam leaks", "A board paper on social media the night before the exam."),
+        ("Wheat and bread", "Flour queues in the cities and full godowns in the hoarders' hands."),
+        ("The finance award", "The provinces want a bigger share, and every chief minister has a speech ready."),
+        ("A second mandate", "Every promise is remembered, most of them wrongly. The voters decide."),
+    ];
+
+    /// <summary>The inventory items, item number = position: election symbols with their pictures and influence prices.</summary>
+    public static IReadOnlyList<(string Title, string Picture, int Price, string Text)> Symbols { get; } =
+    [
+        ("Hand pump", "screens/hand-pump", 50, "Clean water on every street, or so the posters say."),
+        ("Ceiling fan", "screens/ceiling-fan", 100, "Relief through the long summer, when the power stays on."),
+        ("Teapot", "screens/teapot", 150, "Every deal in this country is made over a cup of tea."),
+        ("Rickshaw", "screens/rickshaw", 200, "The campaign that reaches every lane and every market."),
+    ];
+}

@@ -1,0 +1,116 @@
+using Mandate.Game.Flow;
+using Mandate.Game.State;
+using Mandate.Platform.UI;
+
+namespace Mandate.Tests.Flow;
+
+/// <summary>A won level and the ways on from it: next level, play again and the menu.</summary>
+[Collection("Engine")]
+public sealed class WinTests
+{
+    [Theory]
+    [InlineData(0, 2, 0, "M0levelUnlocked2", 1)]
+    [InlineData(0, 2, 1, "M0levelUnlocked2", 2)]
+    [InlineData(1, 0, 0, "M1levelUnlocked0", 1)]
+    public void A_won_level_shows_the_win_screen_raises_ended_and_counts_the_level_in_its_mode(int mode, int level, int before, string key, int after)
+    {
+        using var s = new FlowScreen();
+        s.Store.SetInt("lastSelectedGameMode", mode);
+        if (before > 0)
+        {
+            s.Store.SetInt(key, before);
+        }
+
+        ApplicationController.SelectedLevel = level;
+        s.Open();
+        s.Raised.Clear();
+
+        s.Game.displayGameWin();
+
+        Assert.Equal((GameStatus.GAMEOVER, true), (GameController.gameStatus, s.Showing("WinCanvas")));
+        Assert.Equal(["ended"], s.Raised);
+        Assert.Equal(after, s.Store.GetInt(key));
+        Assert.Equal($"Level {level + 1} complete", s.Text("WinCard/Heading"));
+    }
+
+    [Fact]
+    public void The_end_of_the_term_wins_the_level()
+    {
+        using var s = new FlowScreen().Open();
+        s.Raised.Clear();
+
+        s.Click.Find("EndOfTerm").SetActive(true);
+
+        Assert.Equal(["ended"], s.Raised);
+        Assert.True(s.Showing("WinCanvas"));
+        Assert.True(s.Store.HasKey("M0levelUnlocked0"));
+    }
+
+    [Fact]
+    public void Next_level_stores_the_level_shows_the_loading_picture_and_opens_the_game_at_the_next_level()
+    {
+        using var s = new FlowScreen();
+        s.Store.SetInt("lastSelectedGameMode", 1);
+        ApplicationController.SelectedLevel = 2;
+        s.Open();
+        Assert.Equal(("Level : 3", true), (s.Text("LevelText"), s.Active("LevelTitle3")));
+        s.Game.displayGameWin();
+        s.Settle();
+
+        s.Press("NextLevelButton");
+
+        Assert.Equal((3, 3), (ApplicationController.SelectedLevel, s.Store.GetInt("M1lastSelectedLevel")));
+        Assert.True(s.Active("LoadingPicture"));
+        Assert.False(s.Click.Find<Button>("RestartButton").IsInteractable);
+
+        s.Engine.Advance(1.1);
+        Assert.Equal(("Level : 4", true, false), (s.Text("LevelText"), s.Active("LevelTitle4"), s.Showing("WinCanvas")));
+        Assert.Equal(GameStatus.INGAME, GameController.gameStatus);
+    }
+
+    [Fact]
+    public void Play_again_raises_restarted_once_then_reloads_the_game_from_the_stored_values()
+    {
+        using var s = new FlowScreen().Open();
+        s.Data.AddPopularity(-15);
+        s.Game.displayGameWin();
+        s.Settle();
+        s.Raised.Clear();
+
+        s.Press("RestartButton");
+        Assert.Equal(["restarted"], s.Raised);
+        Assert.True(s.Active("LoadingPicture"));
+
+        s.Engine.Advance(1.1);
+        Assert.Equal(["restarted", "started"], s.Raised);
+        Assert.Equal(("55%", "Level : 1"), (s.Text("PopularityText"), s.Text("LevelText")));
+    }
+
+    [Fact]
+    public void Main_menu_loads_the_menu_screen_behind_the_loading_picture()
+    {
+        using var s = new FlowScreen().Open();
+        s.Game.displayGameWin();
+        s.Settle();
+
+        s.Press("MenuButton");
+        s.Engine.Advance(0.9);
+        Assert.Equal("Gameplay", s.ScreenName);
+
+        s.Engine.Advance(0.2);
+        Assert.Equal(FlowScreen.MenuScreen, s.ScreenName);
+    }
+
+    [Fact]
+    public void On_the_last_level_there_is_no_next_level_to_go_on_to()
+    {
+        using var s = new FlowScreen();
+        ApplicationController.SelectedLevel = 9;
+        s.Open();
+        s.Game.displayGameWin();
+        s.Settle();
+
+        Assert.False(s.Click.Find<Button>("NextLevelButton").IsInteractable);
+        Assert.Same(s.Click.Find<Button>("RestartButton"), s.Engine.Ui.Focused);
+    }
+}
