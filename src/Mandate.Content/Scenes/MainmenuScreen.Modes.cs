@@ -13,6 +13,9 @@ public static partial class MainmenuScreen
     private const float LevelWidth = 320;
     private const float LevelGap = 24;
 
+    // Room in the scrolled strip for the ring round the first and the last card.
+    private const float LevelInset = 8;
+
     private static SceneObject ModeChoice(SceneObject area, MainMenuController hub, ModeSelectController modes, Label modeName)
     {
         var panel = Ui.Node(area, "ModePanel");
@@ -54,20 +57,25 @@ public static partial class MainmenuScreen
         modeName.Wrap = false;
 
         var view = ScrollView.Create(panel, "LevelList", vertical: false, horizontal: true);
-        view.Rect.Place(Vector2.Zero, new Vector2(1840, 440), new Vector2(40, 176));
+        view.Rect.Place(Vector2.Zero, new Vector2(1856, 440), new Vector2(32, 176));
         var content = view.Content!.SceneObject;
-        content.Rect.SizeDelta = new Vector2((Campaign.Levels.Count * (LevelWidth + LevelGap)) - LevelGap, 0);
-        var marker = Ui.Fill(content, "NextUp", Theme.Accent, Theme.ControlRadius + 4);
-        marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2(-6, 2));
+        content.Rect.SizeDelta = new Vector2((Campaign.Levels.Count * (LevelWidth + LevelGap)) - LevelGap + (2 * LevelInset), 0);
         var next = Ui.Text(panel, "NextUpText", "", Theme.Body, FontWeight.SemiBold, Theme.OnDark).At(0, 0, 1400, 36, 40, 680);
         next.Wrap = false;
 
+        // The ring round the level to play next, drawn over the cards so that a locked card's fade does not dim it.
+        var marker = Ui.Fill(content, "NextUp", Colour.Transparent, Theme.ControlRadius + 6);
         for (var k = 0; k < Campaign.Levels.Count; k++)
         {
             var (button, lockBadge) = LevelCard(content, k, levels, marker, next);
             levels.levelButtons.Add(button);
             levels.lockButtons.Add(lockBadge);
         }
+
+        marker.SceneObject.SetAsLastSibling();
+        marker.Outline = 4;
+        marker.OutlineColour = Theme.Accent;
+        ShowNextUp(0, marker, next);
 
         var bar = Ui.HorizontalScrollBar(panel, "LevelScrollbar", onDark: true);
         bar.At(0, 0, 1840, 12, 40, 640);
@@ -83,7 +91,7 @@ public static partial class MainmenuScreen
 
     private static (Button Button, SceneObject Lock) LevelCard(SceneObject content, int k, LevelMenuController levels, Image marker, Label next)
     {
-        var card = Ui.Button(content, "Level" + Digits(k + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, LevelWidth, 420, k * (LevelWidth + LevelGap), 8);
+        var card = Ui.Button(content, "Level" + Digits(k + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, LevelWidth, 420, LevelInset + (k * (LevelWidth + LevelGap)), 10);
         var (title, text) = Campaign.Levels[k];
         card.Tooltip = "Level " + Digits(k + 1) + ": " + title;
         var c = card.SceneObject;
@@ -118,7 +126,7 @@ public static partial class MainmenuScreen
         }
 
         marker.SceneObject.SetActive(true);
-        marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2((level * (LevelWidth + LevelGap)) - 6, 2));
+        marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2(LevelInset + (level * (LevelWidth + LevelGap)) - 6, 4));
         next.text = "Playing next: level " + Digits(level + 1) + ", " + Campaign.Levels[level].Title + ".";
     }
 }

@@ -33,6 +33,7 @@ public sealed class PauseTests
 
         Assert.Equal((GameStatus.INGAME, false), (GameController.gameStatus, s.Showing("PauseCanvas")));
         Assert.Equal(["paused", "resumed"], s.Raised);
+        Assert.Single(s.Hub.panelsStack);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static partial class GameplayFlow
     /// <summary>Draws above the game and its tutorial, below the pause screen.</summary>
     public const int WinSortOrder = 30;
 
-    /// <summary>Draws above everything but the loading picture.</summary>
+    /// <summary>Draws above the game, its tutorial and its win screen; the loading picture draws above it.</summary>
     public const int PauseSortOrder = 40;
 
     public static void Build(Scene scene, SceneObject canvas, MainMenuController hub)
@@ -36,7 +36,7 @@ public static partial class GameplayFlow
         GameOverPanel(hub.panels[GameOverController.GameOverPanelEntry], gameOver, keys);
         PauseScreen(scene, game, pause, pauseButton, keys);
         WinScreen(scene, canvas, game, win, levels);
-        LoadingPicture(scene);
+        Loading(scene);
         flow.AddBehaviour<Preview>();
     }
 }

@@ -31,7 +31,7 @@ public static class LoadingPicture
         var picture = Ui.Fill(parent, "LoadingPicture", Theme.Background);
         picture.RaycastTarget = true;
         var o = picture.SceneObject;
-        Ui.Fill(o, "Glow", Theme.BackgroundRaised, 280).At(0.5f, 0.5f, 560, 560, 0, -120);
+        Ui.Fill(o, "Glow", Theme.BackgroundRaised, 160).At(0.5f, 0.5f, 320, 320, 0, -150);
         Ui.Icon(o, "Emblem", "app-icon", Colour.White).At(0.5f, 0.5f, 200, 200, 0, -150);
         var title = Ui.Text(o, "Caption", caption, Theme.Title, FontWeight.SemiBold, Theme.OnDark, TextAlign.Center).At(0.5f, 0.5f, 1200, 56, 0, 40);
         title.Wrap = false;

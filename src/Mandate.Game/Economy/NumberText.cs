@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Mandate.Game.Economy;
+
+/// <summary>How the game writes and reads its numbers on screen: one culture, whatever the player's machine uses.</summary>
+public static class NumberText
+{
+    private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
+
+    /// <summary>Billions of dollars: at most seven significant digits, so 76.4 reads 76.4 and not 76.399994.</summary>
+    public static string Money(float billions) => billions.ToString("G7", Culture) + " Billion USD";
+
+    /// <summary>The fuel price, two digits at least: "$07 Billion".</summary>
+    public static string FuelPrice(float price) => string.Format(Culture, "${0:00} Billion", price);
+
+    /// <summary>A figure typed or stored as text; false when it is not a number.</summary>
+    public static bool TryParse(string? text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, Culture, out value) && float.IsFinite(value);
+
+    /// <summary>A whole number typed or stored as text; false when it is not one.</summary>
+    public static bool TryParse(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, Culture, out value);
+}
