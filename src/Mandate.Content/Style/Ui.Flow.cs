@@ -53,7 +53,7 @@ public static partial class Ui
     }
 
     /// <summary>A centred body paragraph of a card, wrapped, top-aligned.</summary>
-    public static Label Paragraph(SceneObject parent, string name, string text, float width, float height, float y, float size = Theme.Body)
+    public static Label CardText(SceneObject parent, string name, string text, float width, float height, float y, float size = Theme.Body)
     {
         var label = Text(parent, name, text, size, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
         label.VerticalAlign = VerticalAlign.Top;

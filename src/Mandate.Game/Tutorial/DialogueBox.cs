@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mandate.Platform;
 using Mandate.Platform.Dialogue;
 using Mandate.Platform.Input;
@@ -69,10 +70,12 @@ public sealed class DialogueBox : Behaviour
     /// <summary>The mask's group: faded out and made transparent to the pointer while the dialogue is paused.</summary>
     public CanvasGroup? MaskGroup;
 
-    /// <summary>The skip control and its panel, which Escape offers; the panel's first choice takes the focus.</summary>
+    /// <summary>The skip control and its panel, which Escape offers; Enter on the panel keeps going.</summary>
     public SceneObject? SkipControl;
     public SceneObject? SkipPanel;
-    public Button? KeepGoingButton;
+
+    /// <summary>The focus holder that keeps the box's keys from the screen beneath; outside the box, so the skip panel has it too.</summary>
+    public DialogueKeys? Keys;
 
     /// <summary>The line being revealed.</summary>
     public LineReveal Reveal => _reveal;
@@ -104,14 +107,60 @@ public sealed class DialogueBox : Behaviour
         }
     }
 
-    /// <summary>Shows the skip control with its panel, the gentler choice focused.</summary>
+    /// <summary>Shows the skip control with its panel; Enter then keeps going, as the gentler choice.</summary>
     public void OfferSkip()
     {
         SkipControl?.SetActive(true);
         SkipPanel?.SetActive(true);
-        if (KeepGoingButton is not null)
+        HoldFocus();
+    }
+
+    /// <summary>Acts on a key meant for the box: Enter or Space continues, a number picks its answer, Escape offers the skip.</summary>
+    /// <returns>True when the key was the box's, so that nothing else acts on it.</returns>
+    internal bool HandleKey(Key key, KeyModifiers modifiers)
+    {
+        if (modifiers != KeyModifiers.None)
         {
-            Engine.Current.Ui.Focus(KeepGoingButton);
+            return false;
+        }
+
+        if (SkipPanel is { ActiveInHierarchy: true })
+        {
+            if (key is Key.Escape or Key.Enter or Key.Space)
+            {
+                SkipPanel.SetActive(false);
+                return true;
+            }
+
+            return key is >= Key.D1 and <= Key.D9;
+        }
+
+        if (!CapturesKeys)
+        {
+            return false;
+        }
+
+        switch (key)
+        {
+            case Key.Enter or Key.Space:
+                if (DialogueSystem.State == DialogueState.ShowingLine)
+                {
+                    Advance();
+                }
+
+                return true;
+            case Key.Escape:
+                OfferSkip();
+                return true;
+            case >= Key.D1 and <= Key.D9:
+                if (DialogueSystem.State == DialogueState.Choosing)
+                {
+                    PickByKey(key - Key.D1);
+                }
+
+                return true;
+            default:
+                return false;
         }
     }
 
@@ -146,6 +195,7 @@ public sealed class DialogueBox : Behaviour
 
     protected override void Update()
     {
+        KeepFocus();
         if (_reveal.IsComplete)
         {
             return;
@@ -166,11 +216,8 @@ public sealed class DialogueBox : Behaviour
 
         _reveal.Prepare(line.Text, LineRows, Engine.Current.Text, LineWidth);
         _revealStart = FrameTime.Time;
-        if (ContinueButton is not null)
-        {
-            ContinueButton.SceneObject.SetActive(true);
-            FocusIfTracking(ContinueButton);
-        }
+        ContinueButton?.SceneObject.SetActive(true);
+        HoldFocus();
     }
 
     private void OnChoices(IReadOnlyList<string> options)
@@ -186,7 +233,7 @@ public sealed class DialogueBox : Behaviour
 
         if (options.Count > row.Capacity)
         {
-            Engine.Current.Log.Warning($"The dialogue box shows {row.Capacity} answers; the choice on offer has {options.Count}.");
+            Engine.Current.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The dialogue box shows {row.Capacity} answers; the choice on offer has {options.Count}."));
         }
 
         for (var k = 0; k < row.Capacity; k++)
@@ -197,10 +244,7 @@ public sealed class DialogueBox : Behaviour
         }
 
         ShowAnswers(row);
-        if (row.Capacity > 0)
-        {
-            FocusIfTracking(row.Buttons[0]);
-        }
+        HoldFocus();
     }
 
     private void OnWait(string message)
@@ -275,11 +319,32 @@ public sealed class DialogueBox : Behaviour
         row?.Root?.SetActive(true);
     }
 
-    private void FocusIfTracking(Selectable control)
+    // While the box tracks the selection it holds the focus, so that its keys are its own.
+    private void HoldFocus()
     {
-        if (Runner?.TracksSelection ?? true)
+        if (Keys is not null && (Runner?.TracksSelection ?? true))
         {
-            Engine.Current.Ui.Focus(control);
+            Engine.Current.Ui.Focus(Keys);
+        }
+    }
+
+    // A click on the mask drops the focus, and a paused or closed box gives it back; neither needs a handler of its own.
+    private void KeepFocus()
+    {
+        if (Keys is null)
+        {
+            return;
+        }
+
+        var ui = Engine.Current.Ui;
+        var wanted = CapturesKeys || SkipPanel is { ActiveInHierarchy: true };
+        if (wanted && ui.Focused is null)
+        {
+            HoldFocus();
+        }
+        else if (!wanted && ReferenceEquals(ui.Focused, Keys))
+        {
+            ui.Focus(null);
         }
     }
 
@@ -301,36 +366,8 @@ public sealed class DialogueBox : Behaviour
         }
     }
 
-    private void OnKey(Key key, KeyModifiers modifiers)
-    {
-        if (!CapturesKeys || modifiers != KeyModifiers.None)
-        {
-            return;
-        }
-
-        if (SkipPanel is { ActiveInHierarchy: true })
-        {
-            if (key == Key.Escape)
-            {
-                SkipPanel.SetActive(false);
-            }
-
-            return;
-        }
-
-        switch (key)
-        {
-            case Key.Enter or Key.Space when DialogueSystem.State == DialogueState.ShowingLine:
-                Advance();
-                break;
-            case Key.Escape:
-                OfferSkip();
-                break;
-            case >= Key.D1 and <= Key.D9 when DialogueSystem.State == DialogueState.Choosing:
-                PickByKey(key - Key.D1);
-                break;
-        }
-    }
+    // Keys no focused control used: the focus was elsewhere, on a control of the box reached with Tab, say.
+    private void OnKey(Key key, KeyModifiers modifiers) => HandleKey(key, modifiers);
 
     // A number key presses the answer button itself, so that it does everything a click does.
     private void PickByKey(int index)

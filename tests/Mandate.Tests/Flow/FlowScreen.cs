@@ -2,7 +2,6 @@ using Mandate.Content;
 using Mandate.Game.Flow;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
-using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 using Mandate.Platform.UI.Automation;
 using Mandate.Tests.Harness;
@@ -12,9 +11,6 @@ namespace Mandate.Tests.Flow;
 /// <summary>The real game screen of a player past the introduction, with the flow notifications recorded in order.</summary>
 internal sealed class FlowScreen : IDisposable
 {
-    /// <summary>The stand-in menu screen, for builds that do not have the real one yet.</summary>
-    public const string MenuScreen = "Mainmenu";
-
     public FlowScreen(KeyedStore? store = null, bool pastIntroduction = true)
     {
         Store = store ?? new KeyedStore();
@@ -26,11 +22,6 @@ internal sealed class FlowScreen : IDisposable
 
         Engine = new TestEngine(Store);
         ContentCatalog.RegisterScenes(Engine.Scenes);
-        if (!Engine.Scenes.Has(MenuScreen))
-        {
-            Engine.Scenes.Register(MenuScreen, static scene => scene.AddRoot(new SceneObject("MenuStandIn")));
-        }
-
         Click = new UiAutomation(Engine.Engine);
         Record();
     }

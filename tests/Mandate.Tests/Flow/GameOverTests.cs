@@ -1,5 +1,6 @@
 using Mandate.Game.Flow;
 using Mandate.Game.State;
+using Mandate.Game.Tutorial;
 using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
@@ -89,7 +90,7 @@ public sealed class GameOverTests
         using var next = new FlowScreen(store, pastIntroduction: false).Open();
         Assert.Equal((70, 100, "8th-February-2024"), (next.Data.Popularity, next.Data.Influence, next.Text("DateText")));
         Assert.False(store.HasKey("Name"));
-        Assert.True(next.Active("DialogueBox"));
+        Assert.True(TutorialController.Instance!.IsDialogueOpen);
     }
 
     [Fact]

@@ -34,16 +34,25 @@ public sealed class WinTests
     }
 
     [Fact]
-    public void The_end_of_the_term_wins_the_level()
+    public void The_end_of_the_term_wins_the_level_and_holds_the_clock_until_the_player_keeps_governing()
     {
         using var s = new FlowScreen().Open();
+        s.Press("RunButton");
         s.Raised.Clear();
 
         s.Click.Find("EndOfTerm").SetActive(true);
-
+        s.Settle();
         Assert.Equal(["ended"], s.Raised);
         Assert.True(s.Showing("WinCanvas"));
         Assert.True(s.Store.HasKey("M0levelUnlocked0"));
+        s.Engine.Advance(10);
+        Assert.Equal("8th-February-2024", s.Text("DateText"));
+
+        s.Press("KeepGoverningButton");
+        Assert.False(s.Showing("WinCanvas") || s.Active("EndOfTerm"));
+        s.Press("RunButton");
+        s.Engine.Advance(4.6);
+        Assert.Equal("9th-February-2024", s.Text("DateText"));
     }
 
     [Fact]
@@ -98,7 +107,7 @@ public sealed class WinTests
         Assert.Equal("Gameplay", s.ScreenName);
 
         s.Engine.Advance(0.2);
-        Assert.Equal(FlowScreen.MenuScreen, s.ScreenName);
+        Assert.Equal("Mainmenu", s.ScreenName);
     }
 
     [Fact]

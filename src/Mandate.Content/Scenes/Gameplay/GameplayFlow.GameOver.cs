@@ -39,14 +39,14 @@ public static partial class GameplayFlow
         Ui.Badge(c, "Badge", "warning", Theme.Danger, Colour.White).At(0.5f, 0, 96, 96, 0, 48);
         Ui.Text(c, "Caption", "GAME OVER", Theme.Small - 4, FontWeight.SemiBold, Theme.Danger, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
         Ui.Text(c, "Heading", "The government has fallen", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
-        var reason = Ui.Paragraph(c, "Reason", ConfidenceLost, 900, 104, 268);
+        var reason = Ui.CardText(c, "Reason", ConfidenceLost, 900, 104, 268);
 
         var facts = Ui.Node(c, "Facts");
         facts.Rect.Place(new Vector2(0.5f, 0), new Vector2(720, 64), new Vector2(0, 388));
         Ui.Fact(facts, "PopularityFact", "Popularity", "user", out var popularity).At(0, 0, 352, 64);
         Ui.Fact(facts, "InfluenceFact", "Influence", "assembly", out var influence).At(1, 0, 352, 64);
 
-        Ui.Paragraph(c, "Afresh",
+        Ui.CardText(c, "Afresh",
             "Starting afresh clears everything this game has saved: your name and party, the calendar, the ledger and the levels won. "
             + "A new government is sworn in on 8 February 2024.",
             900, 64, 476, Theme.Small);
@@ -112,11 +112,13 @@ public static partial class GameplayFlow
             Popularity!.text = popularity.ToString(CultureInfo.InvariantCulture) + "%";
             Influence!.text = influence.ToString(CultureInfo.InvariantCulture) + "i";
 
-            // Escape would close the panel and leave a fallen government at its desk.
+            // Escape would close the panel and leave a fallen government at its desk; nothing of the tutorial is left to skip.
             if (Keys is not null)
             {
                 Keys.Enabled = false;
             }
+
+            data?.skip_Tutorial?.SetActive(false);
 
             Ui.CardIn(Card!);
             Engine.Current.Ui.Focus(Button);

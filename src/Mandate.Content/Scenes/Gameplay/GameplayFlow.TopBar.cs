@@ -12,7 +12,7 @@ namespace Mandate.Content.Scenes.Gameplay;
 
 public static partial class GameplayFlow
 {
-    // The top bar's free stretch after the time controls.
+    // The top bar's free stretch after the time controls, to x = 1400.
     private const float TopBarItemsX = 1040;
 
     private static Button TopBarItems(SceneObject canvas, GameController game, InGameController level, LevelManager levels, InventoryManager inventory)
@@ -22,7 +22,7 @@ public static partial class GameplayFlow
         pause.Tooltip = "Pause the game";
 
         var block = Ui.Node(bar, "LevelBlock");
-        block.Rect.Place(new Vector2(0, 0.5f), new Vector2(276, 72), new Vector2(TopBarItemsX + 88, 0));
+        block.Rect.Place(new Vector2(0, 0.5f), new Vector2(272, 72), new Vector2(TopBarItemsX + 88, 0));
         // The election symbol chosen on the menu screen, and one line per level of the campaign.
         var picture = Ui.Icon(block, "ItemPicture", Campaign.Symbols[0].Picture, Colour.White).At(0, 0.5f, 48, 48, 0, 0);
         inventory.TestImage = picture;
@@ -33,7 +33,7 @@ public static partial class GameplayFlow
 
         var text = Ui.Text(block, "LevelText", "Level : 1", Theme.Body, FontWeight.SemiBold, Theme.OnDark);
         text.Wrap = false;
-        text.At(0, 0, 216, 36, 60, 2);
+        text.At(0, 0, 212, 36, 60, 2);
         level.LevelText = text;
 
         for (var i = 0; i < Campaign.Levels.Count; i++)
@@ -41,7 +41,7 @@ public static partial class GameplayFlow
             var title = Ui.Text(block, "LevelTitle" + (i + 1).ToString(CultureInfo.InvariantCulture), Campaign.Levels[i].Title, Theme.Small - 4, FontWeight.Regular, Theme.OnDarkMuted);
             title.Wrap = false;
             title.MinFontSize = Theme.Small - 6;
-            title.At(0, 0, 216, 26, 60, 40);
+            title.At(0, 0, 212, 26, 60, 40);
             title.SceneObject.SetActive(false);
             levels.Levels.Add(title.SceneObject);
         }

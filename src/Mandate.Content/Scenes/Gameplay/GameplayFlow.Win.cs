@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mandate.Content.Style;
+using Mandate.Game.Calendar;
 using Mandate.Game.Flow;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
@@ -27,7 +28,7 @@ public static partial class GameplayFlow
         Ui.Text(c, "Caption", "LEVEL WON", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
         var heading = Ui.Text(c, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
         heading.Wrap = false;
-        var body = Ui.Paragraph(c, "Body", "", 900, 80, 268);
+        var body = Ui.CardText(c, "Body", "", 900, 80, 268);
 
         var facts = Ui.Node(c, "Facts");
         facts.Rect.Place(new Vector2(0.5f, 0), new Vector2(720, 64), new Vector2(0, 372));
@@ -75,7 +76,6 @@ public static partial class GameplayFlow
         view.Influence = influence;
         view.Next = buttons[0];
         view.Restart = buttons[1];
-        view.Menu = buttons[2];
         view.Levels = levels;
 
         // Seeing the term through wins the level: the clock shows the end of the term, and the win screen comes over it.
@@ -94,7 +94,6 @@ public static partial class GameplayFlow
         public Label? Influence;
         public Button? Next;
         public Button? Restart;
-        public Button? Menu;
         public LevelManager? Levels;
 
         protected override void OnEnable() => GameController.gameEnded += Ended;
@@ -121,8 +120,8 @@ public static partial class GameplayFlow
             Next!.interactable = hasNext;
             Next.Tooltip = hasNext ? "Go on to the next level" : "There is no level after this one";
 
-            // The menu screen may be left out of a build (a screen opened on its own).
-            Menu!.interactable = Engine.Current.Scenes.Has("Mainmenu");
+            // The level is over: nothing moves on behind the card; keeping on governing starts the clock again by hand.
+            TimeController.instance?.StopTime();
             Group!.Interactable = true;
             Ui.CardIn(Card!);
             Engine.Current.Ui.Focus(hasNext ? Next : Restart);

@@ -8,10 +8,10 @@ namespace Mandate.Content.Scenes.Gameplay;
 public static partial class GameplayFlow
 {
     /// <summary>Draws above the game and its tutorial, below the pause screen.</summary>
-    public const int WinSortOrder = 30;
+    public const int WinSortOrder = GameplayTutorial.SortOrder + 10;
 
-    /// <summary>Draws above the game, its tutorial and its win screen; the loading picture draws above it.</summary>
-    public const int PauseSortOrder = 40;
+    /// <summary>Draws above the game, its tutorial and its win screen; only the loading picture draws above it.</summary>
+    public const int PauseSortOrder = GameplayTutorial.SortOrder + 20;
 
     public static void Build(Scene scene, SceneObject canvas, MainMenuController hub)
     {
@@ -37,6 +37,5 @@ public static partial class GameplayFlow
         PauseScreen(scene, game, pause, pauseButton, keys);
         WinScreen(scene, canvas, game, win, levels);
         Loading(scene);
-        flow.AddBehaviour<Preview>();
     }
 }

@@ -17,6 +17,8 @@ public static class GameplayMenus
     /// <summary>Entries from the popups on wait for an answer: Escape leaves them open.</summary>
     public const int FirstAnsweredEntry = 10;
 
+    private const float SettingsX = 1424;
+
     public static void Build(Scene scene, SceneObject canvas, MainMenuController hub)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -32,7 +34,8 @@ public static class GameplayMenus
 
         if (canvas.FindChild("TopBar") is { } bar)
         {
-            var settings = Ui.Button(bar, "SettingsButton", "", ButtonStyle.Secondary, () => OpenOnce(hub, SettingsEntry), "settings").At(1, 0.5f, 64, 56, -120, 0);
+            // After the level block; the right end of the bar holds the tutorial's skip control and the sound switch.
+            var settings = Ui.Button(bar, "SettingsButton", "", ButtonStyle.Secondary, () => OpenOnce(hub, SettingsEntry), "settings").At(0, 0.5f, 64, 56, SettingsX, 0);
             settings.Tooltip = "Settings";
         }
 

@@ -44,7 +44,7 @@ public static partial class GameplayTutorial
 
         Ui.Text(o, "KeysHint", "Enter to continue  ·  1 to 3 to answer  ·  Esc to skip", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted)
             .At(0, 1, 640, 24, TextLeft, -40);
-        var next = Ui.Button(o, "ContinueButton", "Continue", ButtonStyle.Primary, null, "chevron-right").At(1, 1, 220, Theme.ControlHeight - 8, -32, -24);
+        var next = Ui.Button(o, "ContinueButton", "Continue", ButtonStyle.Primary).At(1, 1, 220, Theme.ControlHeight - 8, -32, -24);
 
         return new BoxView(speaker, rows, next, areaButton, Answers(o, "TwoAnswers", 2), Answers(o, "ThreeAnswers", 3));
     }

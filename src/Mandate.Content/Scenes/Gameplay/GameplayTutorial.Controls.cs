@@ -47,7 +47,7 @@ public static partial class GameplayTutorial
         var body = Ui.Text(c, "Body", "Munshi stops here, and no department will introduce itself again. The clock starts at once.", Theme.Body, FontWeight.Regular, Theme.InkMuted);
         body.VerticalAlign = VerticalAlign.Top;
         body.At(0, 0, 680, 120, 40, 100);
-        var keepGoing = Ui.Button(c, "KeepGoingButton", "Keep going", ButtonStyle.Ghost, () => panel.SetActive(false)).At(1, 1, 200, Theme.ControlHeight, -264, -40);
+        Ui.Button(c, "KeepGoingButton", "Keep going", ButtonStyle.Ghost, () => panel.SetActive(false)).At(1, 1, 200, Theme.ControlHeight, -264, -40);
         var confirm = Ui.Button(c, "SkipConfirmButton", "Skip tutorial", ButtonStyle.Primary, munshi.EndTutorial).At(1, 1, 200, Theme.ControlHeight, -40, -40);
 
         // The confirmation also dismisses the whole skip control, with the clock running.
@@ -56,7 +56,7 @@ public static partial class GameplayTutorial
         panel.SetActive(false);
         skip.SetActive(false);
         data.skip_Tutorial = skip;
-        return new SkipView(skip, pill, panel, keepGoing);
+        return new SkipView(skip, pill, panel);
     }
 
     private sealed class ChipView(SceneObject chip, Label text, Button skipStep, Button ready)
@@ -70,14 +70,13 @@ public static partial class GameplayTutorial
         }
     }
 
-    private sealed class SkipView(SceneObject skip, Button pill, SceneObject panel, Button keepGoing)
+    private sealed class SkipView(SceneObject skip, Button pill, SceneObject panel)
     {
         public void Bind(DialogueBox presenter)
         {
             pill.onClick.AddListener(presenter.OfferSkip);
             presenter.SkipControl = skip;
             presenter.SkipPanel = panel;
-            presenter.KeepGoingButton = keepGoing;
         }
     }
 }

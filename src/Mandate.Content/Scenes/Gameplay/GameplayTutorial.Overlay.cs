@@ -24,7 +24,7 @@ public static partial class GameplayTutorial
         // The dim holds the whole screen still; the clear image over it also stops the pointer in the spotlight's hole.
         var mask = Ui.Node(layer, "Mask");
         var dim = mask.AddBehaviour<CutOutImage>();
-        dim.Colour = Theme.Background.WithAlpha(0.66f);
+        dim.Colour = Theme.Background.WithAlpha(0.74f);
         var shield = mask.AddBehaviour<Image>();
         shield.Colour = Colour.Transparent;
         var maskGroup = mask.AddBehaviour<CanvasGroup>();

@@ -42,6 +42,9 @@ public static partial class GameplayTutorial
 
         var runner = systems.AddBehaviour(new DialogueRunner { Panel = box.SceneObject });
         var presenter = systems.AddBehaviour<DialogueBox>();
+        var keys = Ui.Node(canvas, "DialogueKeys").AddBehaviour<DialogueKeys>();
+        keys.Box = presenter;
+        presenter.Keys = keys;
         presenter.Runner = runner;
         presenter.Manager = manager;
         view.Bind(presenter, munshi, coas);

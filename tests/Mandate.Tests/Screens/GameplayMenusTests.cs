@@ -1,0 +1,52 @@
+using Mandate.Content.Scenes.Gameplay;
+using Mandate.Game.Screens;
+using Mandate.Platform.Input;
+using Mandate.Platform.Storage;
+using Mandate.Platform.UI;
+
+namespace Mandate.Tests.Screens;
+
+[Collection("Engine")]
+public sealed class GameplayMenusTests
+{
+    [Fact]
+    public void The_settings_button_opens_the_settings_panel_once_and_escape_closes_it()
+    {
+        using var run = PastIntroduction();
+        var hub = MainMenuController.instance!;
+        run.Click("SettingsButton");
+        Assert.True(run.Showing("SettingsPanel"));
+        Assert.Equal(GameplayMenus.SettingsEntry, hub.CurrentPanelIndex);
+        run.Click("SettingsButton");
+        Assert.Equal(2, hub.panelsStack.Count);
+
+        run.Click("EffectsVolume");
+        Assert.Equal(0.5f, run.Store.GetFloat("sfx", -1), 2);
+        run.Key(Key.Escape);
+        Assert.True(run.Showing("BasePanel"));
+    }
+
+    [Fact]
+    public void Escape_on_the_hub_view_asks_to_leave_and_leaves_an_open_decision_open()
+    {
+        using var run = PastIntroduction();
+        var hub = MainMenuController.instance!;
+        run.Key(Key.Escape);
+        Assert.True(run.Showing("ExitDialogue"));
+        Assert.Equal(GameplayMenus.ExitEntry, hub.CurrentPanelIndex);
+        run.Click("StayButton");
+        Assert.True(run.Showing("BasePanel"));
+
+        hub.AddPanelToStackAndLoad(GameplayMenus.FirstAnsweredEntry);
+        run.Key(Key.Escape);
+        Assert.Equal(2, hub.panelsStack.Count);
+    }
+
+    private static GameRun PastIntroduction()
+    {
+        var store = new MemoryPreferences();
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        return new GameRun(store, "Gameplay");
+    }
+}
