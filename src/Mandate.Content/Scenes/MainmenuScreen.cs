@@ -54,6 +54,7 @@ public static partial class MainmenuScreen
 
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         Ui.Fill(canvas, "Background", Theme.Background);
+        var bar = Ui.Node(canvas, "TopBarSlot");
         var area = Ui.Node(canvas, "HubArea");
         area.Rect.Stretch(0, BarHeight, 0, 0);
         var hubObject = new SceneObject("Hub");
@@ -61,7 +62,7 @@ public static partial class MainmenuScreen
         var hub = hubObject.AddBehaviour<MainMenuController>();
         var menu = hubObject.AddBehaviour<MenuController>();
 
-        TopBar(canvas, hub, shared, shop);
+        TopBar(bar, hub, shared, shop);
         var panels = new SceneObject?[10];
         panels[0] = Home(area, menu, shop, rateUs, pulse);
         var (levelPanel, modeName) = Levels(area, hub, levels);
@@ -103,8 +104,7 @@ public static partial class MainmenuScreen
         hub.PopularityText = Figure(bar, "Popularity", "Popularity", "user", Theme.Rise, 0, 100, -692, out hub.PublicPopularitySlider);
         hub.InfluenceText = Figure(bar, "Influence", "Influence", "assembly", Theme.Accent, 0, 200, -448, out hub.InfluenceSlider);
 
-        var coins = Ui.Chip(bar, "Coins", "coin", Theme.Accent, "Coins", 200);
-        coins.SceneObject.Parent!.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, 72), new Vector2(-224, 0));
+        Ui.Chip(bar, "Coins", "coin", Theme.Accent, "Coins", 200, out var coins).At(1, 0.5f, 200, 72, -224, 0);
         coins.text = "0";
         shared._CoinText = coins;
         var shopButton = Ui.Button(bar, "TopShopButton", "Shop", ButtonStyle.Secondary, () =>
@@ -117,11 +117,10 @@ public static partial class MainmenuScreen
 
     private static Label Figure(SceneObject bar, string name, string caption, string icon, Colour colour, float min, float max, float x, out Slider? slider)
     {
-        var value = Ui.Chip(bar, name + "Chip", icon, colour, caption, 220);
-        value.SceneObject.Parent!.Rect.Place(new Vector2(1, 0.5f), new Vector2(220, 72), new Vector2(x, 0));
+        var chip = Ui.Chip(bar, name + "Chip", icon, colour, caption, 220, out var value).At(1, 0.5f, 220, 72, x, 0);
         value.SceneObject.Name = name + "Text";
         value.Rect.Place(Vector2.Zero, new Vector2(80, 32), new Vector2(64, 30));
-        var meter = Ui.Meter(value.SceneObject.Parent!, name + "Slider", min, max, colour);
+        var meter = Ui.Meter(chip.SceneObject, name + "Slider", min, max, colour);
         meter.At(0, 0, 56, 6, 148, 44);
         slider = meter;
         return value;

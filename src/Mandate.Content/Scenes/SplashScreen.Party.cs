@@ -25,26 +25,28 @@ public static partial class SplashScreen
         chosen.Wrap = false;
         chosen.MinFontSize = Theme.Small - 2;
 
-        var confirm = Ui.Button(card, "ConfirmPartyButton", "Take the oath", ButtonStyle.Primary, splash.SubmitParty, "check").At(1, 1, 300, Theme.ControlHeight, -56, -40);
-        confirm.interactable = false;
+        // Built last so that Tab reaches it last; the party buttons switch it on.
+        Button? confirm = null;
         var pager = splash.SceneObject.AddBehaviour<PartySelectionScreen>();
         var pages = Ui.Node(card, "Pages");
         pages.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(PageWidth, 420), new System.Numerics.Vector2(56, 160));
         var leadButtons = new List<Button>();
         for (var i = 0; i < Parties.All.Count; i++)
         {
-            var page = PartyPage(pages, i, Parties.All[i], leadButtons, chosen, confirm);
+            var page = PartyPage(pages, i, Parties.All[i], leadButtons, chosen, () => confirm!);
             pager.panels.Add(page);
             page.SetActive(i == 0);
         }
 
         PagerControls(card, pager);
         Ui.Button(card, "PartyBackButton", "Profile", ButtonStyle.Ghost, () => panel.SetActive(false), "back").At(0, 1, 200, Theme.ControlHeight, 56, -40);
+        confirm = Ui.Button(card, "ConfirmPartyButton", "Take the oath", ButtonStyle.Primary, splash.SubmitParty, "check").At(1, 1, 300, Theme.ControlHeight, -56, -40);
+        confirm.interactable = false;
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject PartyPage(SceneObject pages, int index, Party party, List<Button> leadButtons, Label chosen, Button confirm)
+    private static SceneObject PartyPage(SceneObject pages, int index, Party party, List<Button> leadButtons, Label chosen, Func<Button> confirm)
     {
         var page = Ui.Node(pages, "PartyPage" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Ui.Appear(page);
@@ -81,7 +83,7 @@ public static partial class SplashScreen
 
             chosen.text = "Your party: " + party.Name;
             chosen.Colour = Theme.Ink;
-            confirm.interactable = true;
+            confirm().interactable = true;
         });
         return page;
     }

@@ -26,25 +26,26 @@ public static partial class SplashScreen
         Ui.Text(card, "Hint", "Your name goes on the oath of office; the age and gender are for the record.", Theme.Body, FontWeight.Regular, Theme.InkMuted)
             .At(0, 0, 928, 36, 56, 136);
 
-        var hint = Ui.Text(card, "SubmitHint", "Enter your name and age to go on.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 380, 56, 56, -44);
-        var submit = Ui.Button(card, "SubmitProfileButton", "Next: your party", ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
-        splash.SubmitProfileBtn = submit;
-
-        // The fields gate the submit button; the hint goes once it is pressable.
+        // The fields gate the submit button; the hint goes once it is pressable. Tab meets the fields first.
+        Label? hint = null;
+        Button? submit = null;
         void Check()
         {
             splash.SubmitButtonCheck();
-            hint.text = submit.interactable ? "" : "Enter your name and age to go on.";
+            hint!.text = submit!.interactable ? "" : "Enter your name and age to go on.";
         }
 
         NameRow(card, splash, Check);
         AgeRow(card, splash, Check);
         GenderRow(card, splash);
+        hint = Ui.Text(card, "SubmitHint", "Enter your name and age to go on.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 380, 56, 56, -44);
         Ui.Button(card, "ProfileBackButton", "Note", ButtonStyle.Ghost, () =>
         {
             panel.SetActive(false);
             splash.DeveloperNote?.SetActive(true);
         }, "back").At(1, 1, 180, Theme.ControlHeight, -392, -40);
+        submit = Ui.Button(card, "SubmitProfileButton", "Next: your party", ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
+        splash.SubmitProfileBtn = submit;
         return panel;
     }
 

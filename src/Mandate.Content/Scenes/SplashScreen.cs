@@ -68,8 +68,7 @@ public static partial class SplashScreen
     {
         var wait = Ui.Node(canvas, "WaitPanel");
         Ui.Text(wait, "WaitText", "Opening the chamber…", Theme.Body, FontWeight.Medium, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 800, 40, 0, 560);
-        var fill = Ui.ProgressBar(wait, "WaitBar", 480, 10);
-        fill.SceneObject.Parent!.Rect.Place(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(480, 10), new System.Numerics.Vector2(0, 624));
+        Ui.ProgressBar(wait, "WaitBar", 10, out var fill).At(0.5f, 0, 480, 10, 0, 624);
         Tween.Value(0, 1, WaitSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
     }
 

@@ -42,15 +42,15 @@ public static partial class Ui
         return Panel(backdrop.SceneObject, "Card").At(0.5f, 0.5f, width, height);
     }
 
-    /// <summary>A slim rounded progress bar; returns its fill, whose fill amount shows the progress.</summary>
-    public static Image ProgressBar(SceneObject parent, string name, float width, float height, Colour? track = null)
+    /// <summary>A slim rounded progress bar: returns its track, to be placed, and gives its fill, whose fill amount shows the progress.</summary>
+    public static Image ProgressBar(SceneObject parent, string name, float height, out Image fill)
     {
-        var bar = Fill(parent, name, track ?? Theme.Secondary, height / 2).At(0.5f, 0, width, height);
-        var fill = Fill(bar.SceneObject, "Fill", Theme.Accent, height / 2);
+        var bar = Fill(parent, name, Theme.Secondary, height / 2);
+        fill = Fill(bar.SceneObject, "Fill", Theme.Accent, height / 2);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        return fill;
+        return bar;
     }
 
     /// <summary>A slim horizontal scroll bar with a rounded handle, for lists that scroll sideways.</summary>
@@ -79,18 +79,17 @@ public static partial class Ui
         fade.Ease = Ease.OutQuad;
     }
 
-    /// <summary>A dark rounded chip with an icon and a value, for the figures of a top bar; returns the value's label.</summary>
-    public static Label Chip(SceneObject parent, string name, string icon, Colour iconColour, string caption, float width)
+    /// <summary>A dark rounded chip with an icon, a caption and a value, for the figures of a top bar: returns the chip, to be placed, and gives the value's label.</summary>
+    public static Image Chip(SceneObject parent, string name, string icon, Colour iconColour, string caption, float width, out Label value)
     {
         var chip = Fill(parent, name, Theme.Secondary, Theme.ControlRadius);
-        chip.Rect.SizeDelta = new Vector2(width, 72);
         Icon(chip.SceneObject, "Icon", icon, iconColour).At(0, 0.5f, 32, 32, 20, 0);
         var cap = Text(chip.SceneObject, "Caption", caption, Theme.Small - 4, FontWeight.SemiBold, Theme.OnDarkMuted).At(0, 0, width - 80, 22, 64, 10);
         cap.Wrap = false;
-        var value = Text(chip.SceneObject, "Value", "", Theme.Body, FontWeight.Bold, Theme.OnDark).At(0, 0, width - 80, 32, 64, 32);
+        value = Text(chip.SceneObject, "Value", "", Theme.Body, FontWeight.Bold, Theme.OnDark).At(0, 0, width - 80, 32, 64, 32);
         value.Wrap = false;
         value.MinFontSize = Theme.Small - 2;
-        return value;
+        return chip;
     }
 
     /// <summary>A thin bar that shows a figure in a range: a slider with no handle that the player cannot move.</summary>

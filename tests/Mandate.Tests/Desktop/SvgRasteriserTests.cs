@@ -35,7 +35,8 @@ public sealed class SvgRasteriserTests
     [MemberData(nameof(ArtNames))]
     public void Icons_are_white_so_the_renderer_can_tint_them(string name)
     {
-        if (name == "Art/app-icon.svg")
+        // Only the icon set is tinted; the window icon, portraits, emblems and screen pictures keep their colours.
+        if (name is "Art/app-icon.svg" or "Art/munshi.svg" || name.IndexOf('/', "Art/".Length) >= 0)
         {
             return;
         }

@@ -203,5 +203,5 @@ public sealed class MenuTests
         Assert.True(run.Showing("ModePanel"));
     }
 
-    private static int MainmenuScreenPrice(int item) => Content.Scenes.Shared.Campaign.Symbols[item].Price;
+    private static int MainmenuScreenPrice(int item) => Mandate.Content.Scenes.Shared.Campaign.Symbols[item].Price;
 }

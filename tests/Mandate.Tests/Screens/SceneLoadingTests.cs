@@ -58,7 +58,7 @@ public sealed class SceneLoadingTests
         {
             t.Scenes.Register(name, scene =>
             {
-                Content.Scenes.Shared.SceneLoader.Ensure();
+                Mandate.Content.Scenes.Shared.SceneLoader.Ensure();
                 var root = scene.AddRoot(new SceneObject(name));
                 var loading = root.AddBehaviour<LoadingController>();
                 loading.TimeToLoad = timeToLoad;

@@ -138,6 +138,28 @@ public sealed class DialogueBoxTests
     }
 
     [Fact]
+    public void The_box_keeps_its_keys_from_the_screen_beneath_even_after_a_click_on_the_mask()
+    {
+        using var s = Open();
+        var beneath = new List<Key>();
+        s.Engine.Ui.KeyPressed += (key, _) => beneath.Add(key);
+        ToChoice(s);
+        s.Engine.ClickAt(new Vector2(100, 300));
+        s.Engine.Frame();
+
+        s.Key(Key.D2);
+        s.Key(Key.Enter);
+        s.Key(Key.Enter);
+        s.Key(Key.Escape);
+        s.Key(Key.Escape);
+
+        Assert.Empty(beneath);
+        Assert.Equal("Last line.", DialogueSystem.CurrentText);
+        s.Key(Key.A);
+        Assert.Equal([Key.A], beneath);
+    }
+
+    [Fact]
     public void Escape_offers_the_skip_and_closes_the_offer_again()
     {
         using var s = Open();

@@ -210,7 +210,7 @@ public sealed class TutorialControllerTests
         s.Tutorial.PlayAnimation("ShowDate");
         Assert.Equal("ShowDate", animator.CurrentState);
         Assert.True(s.Data.date!.IsPlaying, "the date display's attention pulse restarts");
-        s.Engine.Advance(0.3);
+        s.Engine.Advance(0.6);
         var hole = s.Mask.FindChild("Spotlight")!;
         Assert.True(hole.ActiveSelf);
         Assert.True(hole.Rect.WorldRect.ContainsRect(s.DateBlock.Rect.WorldRect), $"the spotlight {hole.Rect.WorldRect} lights the date {s.DateBlock.Rect.WorldRect}");

@@ -82,6 +82,8 @@ internal sealed class TutorialScene : IDisposable
             pulse.PlayOnEnable = false;
             pulse.ToScale = new Vector2(1.08f);
             pulse.Duration = 0.25f;
+            pulse.Loops = 2;
+            pulse.LoopType = LoopType.Yoyo;
             Data.date = pulse;
 
             before?.Invoke(scene);

@@ -41,12 +41,12 @@ public static partial class GameplayTutorial
         var panel = Ui.Node(skip, "SkipPanel");
         var backdrop = Ui.Fill(panel, "Backdrop", Theme.Background.WithAlpha(0.72f));
         backdrop.RaycastTarget = true;
-        var card = Ui.Panel(panel, "SkipCard").At(0.5f, 0.5f, 760, 340);
+        var card = Ui.Panel(panel, "SkipCard").At(0.5f, 0.5f, 760, 296);
         var c = card.SceneObject;
         Ui.Text(c, "Heading", "Skip the tutorial?", Theme.Heading, FontWeight.Bold).At(0, 0, 680, 44, 40, 36);
         var body = Ui.Text(c, "Body", "Munshi stops here, and no department will introduce itself again. The clock starts at once.", Theme.Body, FontWeight.Regular, Theme.InkMuted);
         body.VerticalAlign = VerticalAlign.Top;
-        body.At(0, 0, 680, 120, 40, 100);
+        body.At(0, 0, 680, 80, 40, 96);
         Ui.Button(c, "KeepGoingButton", "Keep going", ButtonStyle.Ghost, () => panel.SetActive(false)).At(1, 1, 200, Theme.ControlHeight, -264, -40);
         var confirm = Ui.Button(c, "SkipConfirmButton", "Skip tutorial", ButtonStyle.Primary, munshi.EndTutorial).At(1, 1, 200, Theme.ControlHeight, -40, -40);
 

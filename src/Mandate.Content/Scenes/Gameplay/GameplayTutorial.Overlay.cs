@@ -13,6 +13,7 @@ public static partial class GameplayTutorial
     private const float BoxWidth = 1360;
     private const float BoxHeight = 312;
     private const float SpotlightPadding = 12;
+    private const float ScreenInset = 6;
 
     /// <summary>The layer that opens and closes as one: the mask with its spotlight, and the dialogue box; returns the mask's group.</summary>
     private static CanvasGroup Layer(SceneObject canvas, Scene scene, DataController data, Tutorial_Animation_Controller attention, out Image box)
@@ -151,11 +152,16 @@ public static partial class GameplayTutorial
                 return;
             }
 
-            // Room for the attention pulse, which grows the target by a few percent while it is lit.
+            // Room for the attention pulse, which grows the target a little while it is lit; kept on the screen, so
+            // that the ring shows all round a strip as wide as the screen.
             var r = target.Rect.WorldRect;
-            var padX = SpotlightPadding + (r.Width * 0.06f);
-            var padY = SpotlightPadding + (r.Height * 0.06f);
-            _to = new UiRect(r.X - padX, r.Y - padY, r.Width + (2 * padX), r.Height + (2 * padY));
+            var padX = SpotlightPadding + (r.Width * 0.03f);
+            var padY = SpotlightPadding + (r.Height * 0.03f);
+            var left = Math.Max(ScreenInset, r.X - padX);
+            var top = Math.Max(ScreenInset, r.Y - padY);
+            var right = Math.Min(Canvas.ReferenceWidth - ScreenInset, r.Right + padX);
+            var bottom = Math.Min(Canvas.ReferenceHeight - ScreenInset, r.Bottom + padY);
+            _to = new UiRect(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
 
             // From the last place it lit, or closing in on the target from a little further out.
             _from = _showing ? hole.Rect.WorldRect : new UiRect(_to.X - 80, _to.Y - 80, _to.Width + 160, _to.Height + 160);

@@ -36,8 +36,7 @@ public static class LoadingPicture
         var title = Ui.Text(o, "Caption", caption, Theme.Title, FontWeight.SemiBold, Theme.OnDark, TextAlign.Center).At(0.5f, 0.5f, 1200, 56, 0, 40);
         title.Wrap = false;
         title.MinFontSize = Theme.Heading;
-        var fill = Ui.ProgressBar(o, "ProgressBar", 640, 12);
-        fill.SceneObject.Parent!.Rect.Place(new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(640, 12), new System.Numerics.Vector2(0, 120));
+        Ui.ProgressBar(o, "ProgressBar", 12, out var fill).At(0.5f, 0.5f, 640, 12, 0, 120);
         Ui.Paragraph(o, "Tip", tip, Theme.Small, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0.5f, 900, 64, 0, 190);
         return (o, fill);
     }

@@ -1,0 +1,71 @@
+using Mandate.Content.Scenes;
+using Mandate.Platform.Input;
+using Mandate.Platform.Storage;
+
+namespace Mandate.Tests.Screens;
+
+[Collection("Engine")]
+public sealed class KeyboardTests
+{
+    [Theory]
+    [InlineData(null, "", "EnglishButton UrduButton")]
+    [InlineData(null, "EnglishButton", "NoteBackButton ContinueButton")]
+    [InlineData(null, "EnglishButton ContinueButton", "NameField AgeField GenderDropDown ProfileBackButton")]
+    [InlineData("Mainmenu", "", "TopShopButton PlayButton SettingsButton ShopButton RateUsButton ExitButton")]
+    [InlineData("Mainmenu", "SettingsButton", "TopShopButton CloseButton MusicVolume EffectsVolume SaveButton")]
+    [InlineData("Mainmenu", "PlayButton", "TopShopButton Mode1Button Mode2Button BackButton")]
+    [InlineData("Mainmenu", "ExitButton", "StayButton LeaveButton")]
+    [InlineData("Mainmenu", "RateUsButton", "Star1 Star2 Star3 Star4 Star5 RateUsCloseButton")]
+    public void Tab_reaches_every_control_of_the_panel_in_view_and_nothing_behind_it(string? screen, string clicks, string controls)
+    {
+        using var run = At(screen, clicks);
+        var seen = new List<string>();
+        var count = run.Engine.Ui.FocusOrder().Count;
+        for (var i = 0; i < count; i++)
+        {
+            run.Key(Key.Tab);
+            seen.Add(run.Engine.Ui.Focused!.SceneObject.Name);
+        }
+
+        Assert.Equal(controls.Split(' '), seen);
+    }
+
+    [Fact]
+    public void Enter_and_space_press_the_focused_control()
+    {
+        using var run = At(null, "EnglishButton");
+        run.Key(Key.Tab);
+        run.Key(Key.Tab);
+        Assert.Equal("ContinueButton", run.Engine.Ui.Focused!.SceneObject.Name);
+        run.Key(Key.Enter);
+        Assert.True(run.Showing("ProfilePanel"));
+
+        run.Key(Key.Tab);
+        run.Engine.Ui.Enqueue(InputEvent.Typed("Noor"));
+        run.Key(Key.Tab);
+        run.Engine.Ui.Enqueue(InputEvent.Typed("38"));
+        run.Frames(2);
+        for (var i = 0; i < 3; i++)
+        {
+            run.Key(Key.Tab);
+        }
+
+        Assert.Equal("SubmitProfileButton", run.Engine.Ui.Focused!.SceneObject.Name);
+        run.Key(Key.Space);
+        Assert.True(run.Showing("PartyPanel"));
+        Assert.Equal("Noor", run.Store.GetString("Name", ""));
+    }
+
+    private static GameRun At(string? screen, string clicks)
+    {
+        var run = new GameRun(screen is null ? new MemoryPreferences() : GameRun.Sworn(), screen);
+        run.Advance(SplashScreen.WaitSeconds + 0.1);
+        foreach (var name in clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            run.Click(name);
+        }
+
+        run.Advance(0.3);
+        return run;
+    }
+}
