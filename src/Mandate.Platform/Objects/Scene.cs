@@ -46,9 +46,10 @@ public sealed class Scene
     internal void ActivateAll()
     {
         // Every object wakes and is enabled before any has its first frame: first frames run in the next frame.
-        for (var i = 0; i < _roots.Count; i++)
+        // A copy: a root that asks to survive loads while waking leaves this list.
+        foreach (var root in _roots.ToArray())
         {
-            _roots[i].RefreshActive();
+            root.RefreshActive();
         }
     }
 

@@ -75,7 +75,17 @@ public sealed partial class UiSystem
             }
         }
 
-        var over = ControlOf(HitTest(p));
+        RefreshHover();
+    }
+
+    private void RefreshHover()
+    {
+        if (Pointer.X < 0)
+        {
+            return;
+        }
+
+        var over = ControlOf(HitTest(Pointer));
         if (over is not null && !over.IsInteractable)
         {
             over = null;

@@ -20,6 +20,9 @@ public sealed partial class UiSystem
             }
 
             LayoutRoots(scenes.Survivors.Roots);
+
+            // What lies under a still pointer may have changed (a panel opened over it).
+            RefreshHover();
         }
 
         var dt = FrameTime.DeltaTime;
