@@ -2,6 +2,8 @@ using System.Numerics;
 using Mandate.Content.Scenes.Gameplay;
 using Mandate.Content.Style;
 using Mandate.Game.Screens;
+using Mandate.Game.State;
+using Mandate.Game.Tutorial;
 using Mandate.Platform;
 using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
@@ -24,7 +26,7 @@ public static partial class GameplayScreen
         ("MediaAndNews", "Media and news", "media", "No stories are published yet. The news and the public's reactions will show here.", "Every decision makes the news. Choose how to answer it, or plant a story of your own."),
     ];
 
-    private static MainMenuController Hub(SceneObject canvas, SceneObject bar)
+    private static MainMenuController Hub(SceneObject canvas, SceneObject bar, DataController data)
     {
         _ = bar;
         var area = Ui.Node(canvas, "HubArea");
@@ -36,8 +38,17 @@ public static partial class GameplayScreen
 
         var basePanel = Ui.Node(area, "BasePanel");
         hub.panels.Add(basePanel);
-        Standing(basePanel, hub);
-        Action[] open = [menu.CabinetDivisionBtnClick, menu.PolicyMakingBtnClick, menu.NationalAssemblyBtnClick, menu.TaskAndMeetingBtnClick, menu.EconomyBtnClick, menu.MediaAndNewBtnClick];
+        Standing(basePanel, hub, data);
+        // Each department opens its panel, then its introduction the first time (tasks and meetings does that itself).
+        Action[] open =
+        [
+            WithIntroduction(menu.CabinetDivisionBtnClick, TutorialController.CabinetIntro),
+            WithIntroduction(menu.PolicyMakingBtnClick, TutorialController.PolicyMakingIntro),
+            WithIntroduction(menu.NationalAssemblyBtnClick, TutorialController.NationalAssemblyIntro),
+            menu.TaskAndMeetingBtnClick,
+            WithIntroduction(menu.EconomyBtnClick, TutorialController.EconomyIntro),
+            WithIntroduction(menu.MediaAndNewBtnClick, TutorialController.MediaIntro),
+        ];
         DepartmentButtons(basePanel, open);
 
         for (var i = 0; i < Departments.Length; i++)
@@ -60,12 +71,20 @@ public static partial class GameplayScreen
         return hub;
     }
 
-    private static void Standing(SceneObject basePanel, MainMenuController hub)
+    private static Action WithIntroduction(Action open, string title) => () =>
+    {
+        open();
+        TutorialController.Instance?.CheckTutorial(title);
+    };
+
+    private static void Standing(SceneObject basePanel, MainMenuController hub, DataController data)
     {
         var card = Ui.Panel(basePanel, "StandingCard").At(0, 0, 560, 824, 40, 32);
         Ui.Text(card.SceneObject, "Caption", "YOUR STANDING", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 24);
         hub.PopularityText = Figure(card.SceneObject, "Popularity", "Popularity", "Falls to 0 and the public removes you.", 64, 0, 100, out hub.PublicPopularitySlider);
         hub.InfluenceText = Figure(card.SceneObject, "Influence", "Influence", "Falls to 0 and the assembly removes you.", 240, 0, 200, out hub.InfluenceSlider);
+        data.popularity = Attention(card.SceneObject.FindChild("PopularityBlock")!);
+        data.influance = Attention(card.SceneObject.FindChild("InfluenceBlock")!);
         Ui.Fill(card.SceneObject, "Rule", Theme.Line).At(0, 0, 496, 2, 32, 432);
         Ui.Text(card.SceneObject, "TermCaption", "THE TERM", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 464);
         var term = Ui.Text(card.SceneObject, "TermText",

@@ -36,7 +36,7 @@ public static partial class GameplayScreen
         Ui.Fill(canvas, "Background", Theme.Background);
         var bar = TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
-        var hub = Hub(canvas, bar);
+        var hub = Hub(canvas, bar, data);
         EndOfTerm(canvas, clock);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);

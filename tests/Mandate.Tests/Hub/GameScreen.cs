@@ -9,12 +9,14 @@ namespace Mandate.Tests.Hub;
 /// <summary>The real game screen, headless, for a player who has seen the introduction.</summary>
 internal sealed class GameScreen : IDisposable
 {
-    public GameScreen(bool introSeen = true)
+    /// <param name="introductionsSeen">Every introduction marked as seen (true), or only the game's opening one (false).</param>
+    public GameScreen(bool introductionsSeen = true)
     {
         var store = new MemoryPreferences();
-        if (introSeen)
+        store.SetString("GameIntro", "GameIntro");
+        foreach (var title in introductionsSeen ? Game.Tutorial.TutorialController.IntroductionTitles : [])
         {
-            store.SetString("GameIntro", "GameIntro");
+            store.SetString(title, title);
         }
 
         Audio = new RecordingAudioOutput();

@@ -121,6 +121,23 @@ public sealed class HubTests
         Assert.False(DataController.instance.skip_Tutorial?.ActiveSelf ?? false);
     }
 
+    [Theory]
+    [InlineData("CabinetButton", "CabinetIntro")]
+    [InlineData("EconomyButton", "EconomyIntro")]
+    [InlineData("MediaAndNewsButton", "MediaIntro")]
+    public void A_department_opens_its_introduction_on_the_first_visit_only(string button, string title)
+    {
+        using var g = new GameScreen(introductionsSeen: false);
+        g.Click(button);
+        Assert.Equal(title, Platform.Dialogue.DialogueSystem.ActiveTitle);
+
+        Game.Tutorial.TutorialController.Instance!.CloseDialogueBox(title);
+        g.T.Frames(30);
+        g.Key(Key.Escape);
+        g.Click(button);
+        Assert.False(Platform.Dialogue.DialogueSystem.IsConversationActive);
+    }
+
     [Fact]
     public void Every_control_of_the_hub_is_reached_by_tab()
     {

@@ -1,4 +1,5 @@
 using Mandate.Game.Screens;
+using Mandate.Game.Tutorial;
 using Mandate.Platform;
 using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
@@ -27,7 +28,8 @@ public sealed class HubKeys : Behaviour
 
     private void OnKey(Key key, KeyModifiers modifiers)
     {
-        if (Hub is null || modifiers != KeyModifiers.None)
+        // While Munshi speaks, the dialogue box has the keyboard.
+        if (Hub is null || modifiers != KeyModifiers.None || Scene.Find<DialogueBox>()?.CapturesKeys == true)
         {
             return;
         }
