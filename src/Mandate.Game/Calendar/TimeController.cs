@@ -57,6 +57,12 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
     static TimeController() => ClassState.Register(static () => instance = null);
 
+    /// <summary>True while days pass, at either speed.</summary>
+    public bool IsRunning => isNormalForwarding || isFastForwarding;
+
+    /// <summary>True while days pass at the fast speed.</summary>
+    public bool IsFastForwarding => isFastForwarding;
+
     int ICalendarClock.currentDate => currentDate;
 
     int ICalendarClock.currentMonth => currentMonth;

@@ -52,7 +52,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void A_paused_game_holds_the_clock_and_leaves_it_stopped_for_the_player_to_run_again()
+    public void A_paused_game_holds_the_clock_and_resuming_runs_it_at_its_speed_before_the_pause()
     {
         using var s = new FlowScreen().Open();
         s.Press("RunButton");
@@ -64,12 +64,19 @@ public sealed class PauseTests
         Assert.Equal("9th-February-2024", s.Text("DateText"));
 
         s.Press("ResumeButton");
-        s.Engine.Advance(30);
-        Assert.Equal("9th-February-2024", s.Text("DateText"));
-
-        s.Press("RunButton");
         s.Engine.Advance(4.6);
         Assert.Equal("10th-February-2024", s.Text("DateText"));
+    }
+
+    [Fact]
+    public void A_clock_stopped_before_the_pause_stays_stopped_after_it()
+    {
+        using var s = new FlowScreen().Open();
+        s.Press("PauseButton");
+        s.Settle();
+        s.Press("ResumeButton");
+        s.Engine.Advance(10);
+        Assert.Equal("8th-February-2024", s.Text("DateText"));
     }
 
     [Fact]
