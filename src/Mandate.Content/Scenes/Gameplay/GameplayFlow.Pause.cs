@@ -19,7 +19,7 @@ public static partial class GameplayFlow
         var c = card.SceneObject;
         Ui.Badge(c, "Badge", "pause", Theme.Secondary, Theme.Accent).At(0.5f, 0, 96, 96, 0, 48);
         Ui.Text(c, "Heading", "Paused", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 640, 56, 0, 164);
-        Ui.CardText(c, "Body", "The clock is stopped while you are away. Run it again from the top bar when you are back at your desk.", 620, 72, 232, Theme.Small);
+        Ui.CardText(c, "Body", "The clock is stopped while you are away. It runs again at its old speed when you resume.", 620, 72, 232, Theme.Small);
         var resume = Ui.Button(c, "ResumeButton", "Resume", ButtonStyle.Primary, game.GameResumed, "play").At(0.5f, 1, 280, Theme.ControlHeight, 0, -40);
         resume.Tooltip = "Back to the game (Esc)";
 
