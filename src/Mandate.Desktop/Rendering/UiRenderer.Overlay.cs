@@ -17,7 +17,7 @@ internal sealed partial class UiRenderer
         }
 
         var control = obj.GetBehaviour<Selectable>();
-        if (control is null || !control.IsFocused || !control.IsInteractable)
+        if (control is null || !control.IsFocused || !control.IsInteractable || !(_focusVisible || control is InputField))
         {
             return;
         }

@@ -24,6 +24,7 @@ internal sealed partial class UiRenderer : IDisposable
     private BlendState _blend = BlendState.AlphaBlend;
     private Effect? _effect;
     private bool _begun;
+    private bool _focusVisible;
 
     // Canvas to window: window = canvas * _scale + _offset.
     private float _scale = 1;
@@ -56,6 +57,7 @@ internal sealed partial class UiRenderer : IDisposable
         // Right after the window is sized the viewport can still be the old one.
         _device.Viewport = new Viewport(0, 0, width, height);
         (_scale, _offset) = Letterbox(width, height);
+        _focusVisible = engine.Ui.FocusVisible;
         _alphaTest.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil, Backdrop, 0, 0);
 

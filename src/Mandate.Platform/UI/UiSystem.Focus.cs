@@ -79,6 +79,7 @@ public sealed partial class UiSystem
 
     private void MoveFocus(bool backwards)
     {
+        FocusVisible = true;
         var order = FocusOrder();
         if (order.Count == 0)
         {

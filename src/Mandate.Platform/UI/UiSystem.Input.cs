@@ -124,6 +124,7 @@ public sealed partial class UiSystem
 
         _pressed = control;
         control.IsPressed = true;
+        FocusVisible = false;
         Focus(control.Focusable ? control : null);
         control.OnPointerDown(p);
     }
@@ -179,6 +180,7 @@ public sealed partial class UiSystem
 
         if (Focused is not null && Focused.OnKey(key, mods))
         {
+            FocusVisible = true;
             return;
         }
 

@@ -30,6 +30,9 @@ public sealed partial class UiSystem
     /// <summary>Engine time at which the pointer came over <see cref="Hovered"/>: tooltips wait a moment.</summary>
     public float HoveredSince { get; private set; }
 
+    /// <summary>Whether focus came from the keyboard: the focus ring is for keyboard users, not after every click.</summary>
+    public bool FocusVisible { get; private set; }
+
     /// <summary>The control with keyboard focus.</summary>
     public Selectable? Focused { get; private set; }
 
