@@ -32,4 +32,18 @@ public sealed class StoreRecoveryTests
             .ToList();
         Assert.Contains(texts, t => t.Contains(Path.GetFileName(aside[0]), StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_is_named_in_one_clear_line()
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("blocker"), "a file where a folder should be");
+        var dataDir = Path.Combine(folder.File("blocker"), "saves");
+
+        using var game = GameProcess.Start(display, "--data-dir", dataDir);
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains(dataDir, game.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", game.StandardError, StringComparison.Ordinal);
+    }
 }
