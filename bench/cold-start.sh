@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Cold start: process start to the first presented frame, five runs under Xvfb, median printed.
+# The screenshot waits a second, so taking it does not delay the first frame.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build -c Release src/Mandate.Desktop >/dev/null
@@ -8,7 +9,7 @@ data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 times=()
 for i in 1 2 3 4 5; do
-  t=$(xvfb-run -a dotnet "$dll" --data-dir "$data" --screenshot "$data/shot.png" --frames 1 --verbose 2>&1 \
+  t=$(xvfb-run -a dotnet "$dll" --data-dir "$data" --screenshot "$data/shot.png" --seconds 1 --verbose 2>&1 \
       | sed -n 's/.*First frame presented \([0-9.]*\) s.*/\1/p')
   echo "run $i: ${t} s"
   times+=("$t")

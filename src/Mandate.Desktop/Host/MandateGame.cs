@@ -156,8 +156,18 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (_framesDrawn == 0)
+        {
+            _log.Line(string.Create(CultureInfo.InvariantCulture, $"First draw begins {SinceStart:0.000} s after process start."));
+        }
+
         var pp = GraphicsDevice.PresentationParameters;
         _renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_framesDrawn == 0)
+        {
+            _log.Line(string.Create(CultureInfo.InvariantCulture, $"First draw submitted {SinceStart:0.000} s after process start."));
+        }
+
         _framesDrawn++;
 
         if (_script?.PendingScreenshot is { } shot)
