@@ -101,6 +101,13 @@ internal static class Program
             log.Warning("Cannot open the window: " + e.Message);
             return CannotStart;
         }
+        catch (Exception e) when (e is Mandate.Platform.Content.ContentException or Mandate.Platform.Dialogue.DialogueParseException)
+        {
+            // Broken content names its file and field; the player gets that sentence, the log the whole trace.
+            Console.Error.WriteLine("Mandate stopped: " + e.Message);
+            log.Warning(e.ToString());
+            return CannotStart;
+        }
     }
 
     private static int Usage(string message)
