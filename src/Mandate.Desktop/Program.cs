@@ -146,6 +146,6 @@ internal static class Program
     private static bool IsNoDisplay(Exception e) =>
         e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException
         || e.GetType().Name.Contains("NoSuitableGraphicsDevice", StringComparison.Ordinal)
-        || e.Message.Contains("SDL", StringComparison.OrdinalIgnoreCase)
-        || e.Message.Contains("display", StringComparison.OrdinalIgnoreCase);
+        || e.Message.Contains("SDL", StringComparison.Ordinal)
+        || e.Message.Contains("open display", StringComparison.OrdinalIgnoreCase);
 }
