@@ -65,7 +65,7 @@ internal sealed partial class UiRenderer : IDisposable
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled && !IsUnderDisabledCanvas(canvas.SceneObject))
+            if (canvas.IsDrawn)
             {
                 DrawTree(canvas.SceneObject, canvas.SceneObject, 1f, 0);
             }
@@ -73,19 +73,6 @@ internal sealed partial class UiRenderer : IDisposable
 
         DrawTooltip(engine.Ui);
         End();
-    }
-
-    private static bool IsUnderDisabledCanvas(SceneObject obj)
-    {
-        for (var o = obj.Parent; o is not null; o = o.Parent)
-        {
-            if (o.GetBehaviour<Canvas>() is { Enabled: false })
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void DrawTree(SceneObject obj, SceneObject canvasRoot, float alpha, int level)

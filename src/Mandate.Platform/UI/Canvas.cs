@@ -24,6 +24,28 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Whether this canvas is drawn (and hit, and reached by Tab): enabled, and under no disabled canvas.</summary>
+    public bool IsDrawn
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+            {
+                return false;
+            }
+
+            for (var o = SceneObject.Parent; o is not null; o = o.Parent)
+            {
+                if (o.GetBehaviour<Canvas>() is { Enabled: false })
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Order in which this canvas became enabled: ties in sort order draw in that order.</summary>
     internal long EnableSerial { get; private set; }
 

@@ -13,7 +13,7 @@ public sealed partial class UiSystem
         SortCanvases();
         foreach (var canvas in _canvases)
         {
-            if (canvas.IsActiveAndEnabled)
+            if (canvas.IsDrawn)
             {
                 CollectFocusable(canvas.SceneObject, canvas.SceneObject);
             }
@@ -56,25 +56,39 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The centre of the part of an object left visible by the masks above it.</summary>
-    public static System.Numerics.Vector2 VisibleCentre(SceneObject obj)
+    public static System.Numerics.Vector2 VisibleCentre(SceneObject obj) => VisibleRect(obj, out _).Center;
+
+    /// <summary>An object's rect cut by the masks above it, up to its canvas: a nested canvas (an open list) escapes the masks outside it.</summary>
+    /// <param name="obj">The object.</param>
+    /// <param name="clippedBy">The first mask that cut it away entirely, if one did.</param>
+    public static UiRect VisibleRect(SceneObject obj, out string? clippedBy)
     {
         ArgumentNullException.ThrowIfNull(obj);
+        clippedBy = null;
         var r = obj.Rect.WorldRect;
+        if (obj.GetBehaviour<Canvas>() is not null)
+        {
+            return r;
+        }
+
         for (var o = obj.Parent; o is not null; o = o.Parent)
         {
             if (o.GetBehaviour<Mask>() is { Enabled: true })
             {
                 r = r.Intersect(o.Rect.WorldRect);
+                if (r.Width <= 0 || r.Height <= 0)
+                {
+                    clippedBy ??= o.Name;
+                }
             }
 
-            // A nested canvas (an open list) is not clipped by what lies under it.
             if (o.GetBehaviour<Canvas>() is not null)
             {
                 break;
             }
         }
 
-        return r.Center;
+        return r;
     }
 
     private void MoveFocus(bool backwards)

@@ -12,7 +12,7 @@ public sealed partial class UiSystem
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
-            if (!canvas.IsActiveAndEnabled || IsUnderDisabledCanvas(canvas.SceneObject))
+            if (!canvas.IsDrawn)
             {
                 continue;
             }
@@ -57,20 +57,6 @@ public sealed partial class UiSystem
             if (o.GetBehaviour<Canvas>() is not null)
             {
                 return false;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool IsUnderDisabledCanvas(SceneObject obj)
-    {
-        for (var o = obj.Parent; o is not null; o = o.Parent)
-        {
-            var c = o.GetBehaviour<Canvas>();
-            if (c is not null && !c.Enabled)
-            {
-                return true;
             }
         }
 

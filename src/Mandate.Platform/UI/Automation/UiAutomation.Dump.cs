@@ -19,26 +19,13 @@ public sealed partial class UiAutomation
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled && !IsUnderDisabledCanvas(canvas.SceneObject))
+            if (canvas.IsDrawn)
             {
                 Walk(canvas.SceneObject, canvas.SceneObject, 1f, Screen, null, nodes);
             }
         }
 
         return nodes;
-    }
-
-    private static bool IsUnderDisabledCanvas(SceneObject obj)
-    {
-        for (var o = obj.Parent; o is not null; o = o.Parent)
-        {
-            if (o.GetBehaviour<Canvas>() is { Enabled: false })
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static void Walk(SceneObject obj, SceneObject canvasRoot, float alpha, UiRect clip, UiRect? box, List<UiNode> nodes)

@@ -181,7 +181,7 @@ public sealed partial class UiAutomation
             return "it has no size";
         }
 
-        visible = VisibleRect(obj, out var clippedBy);
+        visible = UiSystem.VisibleRect(obj, out var clippedBy);
         if (visible.Width <= 0 || visible.Height <= 0)
         {
             return $"it is clipped out of view by '{clippedBy}'";
@@ -193,35 +193,5 @@ public sealed partial class UiAutomation
         }
 
         return null;
-    }
-
-    /// <summary>The element's rect cut by the masks above it, up to its canvas: a nested canvas (an open list) escapes the masks outside it.</summary>
-    private static UiRect VisibleRect(SceneObject obj, out string? clippedBy)
-    {
-        clippedBy = null;
-        var r = obj.Rect.WorldRect;
-        if (obj.GetBehaviour<Canvas>() is not null)
-        {
-            return r;
-        }
-
-        for (var o = obj.Parent; o is not null; o = o.Parent)
-        {
-            if (o.GetBehaviour<Mask>() is { Enabled: true })
-            {
-                r = r.Intersect(o.Rect.WorldRect);
-                if (r.Width <= 0 || r.Height <= 0)
-                {
-                    clippedBy ??= o.Name;
-                }
-            }
-
-            if (o.GetBehaviour<Canvas>() is not null)
-            {
-                break;
-            }
-        }
-
-        return r;
     }
 }
