@@ -69,16 +69,20 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the program ended normally, 3 when a script failed.</summary>
     public int ExitCode { get; private set; }
 
-    private static double SinceStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime;
+
+    /// <summary>Logs how far start-up has come; --verbose shows it, and the cold-start benchmark reads it.</summary>
+    private void LogStage(string stage) =>
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"{stage} {(DateTime.Now - ProcessStart).TotalSeconds:0.000} s after process start."));
 
     protected override void Initialize()
     {
         base.Initialize();
-        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Window open {SinceStart:0.000} s after process start."));
+        LogStage("Window open");
         _clock = new RealClock(_options.TimeScale);
         _audio = new MonoGameAudioOutput(_log);
         var fonts = FontStashTextMeasurer.CreateDefault(_log);
-        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Fonts loaded {SinceStart:0.000} s after process start."));
+        LogStage("Fonts loaded");
         _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(Environment.TickCount), _log, fonts)
         {
             StoreRecoveryNotice = _notice,
@@ -91,7 +95,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
         ContentCatalog.RegisterScenes(_engine.Scenes);
         WindowIcon.Set(Window.Handle, _icon, _log);
-        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Icon set {SinceStart:0.000} s after process start."));
+        LogStage("Icon set");
 
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
         {
@@ -113,7 +117,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _engine.Ui.LayoutNow();
-        _log.Line(string.Create(CultureInfo.InvariantCulture, $"First screen built {SinceStart:0.000} s after process start."));
+        LogStage("First screen built");
     }
 
     protected override void Update(GameTime gameTime)
@@ -158,14 +162,14 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     {
         if (_framesDrawn == 0)
         {
-            _log.Line(string.Create(CultureInfo.InvariantCulture, $"First draw begins {SinceStart:0.000} s after process start."));
+            LogStage("First draw begins");
         }
 
         var pp = GraphicsDevice.PresentationParameters;
         _renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
         if (_framesDrawn == 0)
         {
-            _log.Line(string.Create(CultureInfo.InvariantCulture, $"First draw submitted {SinceStart:0.000} s after process start."));
+            LogStage("First draw submitted");
         }
 
         _framesDrawn++;
@@ -191,8 +195,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         if (!_firstPresented)
         {
             _firstPresented = true;
-            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            _log.Line(string.Create(CultureInfo.InvariantCulture, $"First frame presented {since.TotalSeconds:0.000} s after process start."));
+            LogStage("First frame presented");
         }
     }
 
