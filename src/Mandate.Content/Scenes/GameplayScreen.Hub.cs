@@ -26,9 +26,8 @@ public static partial class GameplayScreen
         ("MediaAndNews", "Media and news", "media", "No stories are published yet. The news and the public's reactions will show here.", "Every decision makes the news. Choose how to answer it, or plant a story of your own."),
     ];
 
-    private static MainMenuController Hub(SceneObject canvas, SceneObject bar, DataController data)
+    private static MainMenuController Hub(SceneObject canvas, DataController data)
     {
-        _ = bar;
         var area = Ui.Node(canvas, "HubArea");
         area.Rect.Stretch(0, HubTop, 0, 0);
         var hubObject = new SceneObject("Hub");

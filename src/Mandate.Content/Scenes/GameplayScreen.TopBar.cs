@@ -14,7 +14,7 @@ public static partial class GameplayScreen
 {
     private const float BarHeight = 112;
 
-    private static SceneObject TopBar(SceneObject canvas, DataController data, TimeController clock, MenuSoundController sounds)
+    private static void TopBar(SceneObject canvas, DataController data, TimeController clock, MenuSoundController sounds)
     {
         var bar = Ui.Fill(canvas, "TopBar", Theme.BackgroundRaised).SceneObject;
         bar.Rect.AnchorMin = Vector2.Zero;
@@ -40,7 +40,6 @@ public static partial class GameplayScreen
 
         TimeControls(bar, clock);
         SoundToggle(bar, sounds);
-        return bar;
     }
 
     private static void TimeControls(SceneObject bar, TimeController clock)

@@ -34,9 +34,9 @@ public static partial class GameplayScreen
 
         var canvas = Ui.Canvas(scene, "GameCanvas");
         Ui.Fill(canvas, "Background", Theme.Background);
-        var bar = TopBar(canvas, data, clock, sounds);
+        TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
-        var hub = Hub(canvas, bar, data);
+        var hub = Hub(canvas, data);
         EndOfTerm(canvas, clock);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);

@@ -50,13 +50,13 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             instance.Play();
             return new Voice(instance);
         }
-        catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        catch (InstancePlayLimitException)
         {
-            if (e is InstancePlayLimitException)
-            {
-                return NoVoice.Instance;
-            }
-
+            // Too many voices at once: this one is dropped, the device stays.
+            return NoVoice.Instance;
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
             _silent = true;
             _log.Warning("No audio device: the game runs silent (" + e.Message + ")");
             return NoVoice.Instance;

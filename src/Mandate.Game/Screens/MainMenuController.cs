@@ -44,7 +44,7 @@ public sealed class MainMenuController : Behaviour
     public void AddPanelToStackAndLoad(int panelIndex)
     {
         // Before the base panel is on the stack (only before the start) nothing is hidden.
-        if (panels.Count > 0 && panelsStack.Contains(panels[0]) && panelsStack.Count > 0)
+        if (panels.Count > 0 && panelsStack.Contains(panels[0]))
         {
             panelsStack.Peek()?.SetActive(false);
         }
