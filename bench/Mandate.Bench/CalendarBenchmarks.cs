@@ -1,14 +1,10 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mandate.Game.Calendar;
 using Mandate.Game.State;
 using Mandate.Platform;
-using Mandate.Platform.Audio;
 using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Objects;
-using Mandate.Platform.Randomness;
 using Mandate.Platform.Storage;
-using Mandate.Platform.Text;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
 
@@ -30,7 +26,7 @@ public class CalendarBenchmarks
     {
         _clock = new VirtualClock();
         _store = new MemoryPreferences();
-        _engine = new Engine(new EngineServices(_clock, _store, new SilentAudioOutput(), new SeededRandom(1), new MemoryLog(), new NoText()));
+        _engine = BenchEngine.Create(_clock, _store, log: new MemoryLog());
         _engine.Scenes.Register("Gameplay", static scene =>
         {
             var root = scene.AddRoot(new SceneObject("Gameplay"));
@@ -80,12 +76,5 @@ public class CalendarBenchmarks
         }
 
         return steps;
-    }
-
-    private sealed class NoText : ITextMeasurer
-    {
-        public Vector2 MeasureLine(ReadOnlySpan<char> text, FontWeight weight, float size) => Vector2.Zero;
-
-        public float LineHeight(FontWeight weight, float size) => 0f;
     }
 }

@@ -2,10 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Mandate.Content;
 using Mandate.Desktop.Text;
 using Mandate.Platform;
-using Mandate.Platform.Audio;
 using Mandate.Platform.Diagnostics;
-using Mandate.Platform.Randomness;
-using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 
 namespace Mandate.Bench;
@@ -24,7 +21,7 @@ public class GalleryFrameBenchmarks
         var log = new MemoryLog();
         _clock = new VirtualClock();
         _fonts = FontStashTextMeasurer.CreateDefault(log);
-        _engine = new Engine(new EngineServices(_clock, new MemoryPreferences(), new SilentAudioOutput(), new SeededRandom(1), log, _fonts));
+        _engine = BenchEngine.Create(_clock, text: _fonts, log: log);
         ContentCatalog.RegisterScenes(_engine.Scenes);
         _engine.Scenes.LoadScene("Gallery");
 

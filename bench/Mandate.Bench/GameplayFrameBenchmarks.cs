@@ -4,9 +4,7 @@ using Mandate.Desktop.Text;
 using Mandate.Game.Calendar;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
-using Mandate.Platform.Audio;
 using Mandate.Platform.Diagnostics;
-using Mandate.Platform.Randomness;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 
@@ -33,7 +31,7 @@ public class GameplayFrameBenchmarks
         store.SetString("GameIntro", "GameIntro");
         _clock = new VirtualClock();
         _fonts = FontStashTextMeasurer.CreateDefault(log);
-        _engine = new Engine(new EngineServices(_clock, store, new SilentAudioOutput(), new SeededRandom(1), log, _fonts));
+        _engine = BenchEngine.Create(_clock, store, _fonts, log);
         ContentCatalog.RegisterScenes(_engine.Scenes);
         _engine.Scenes.LoadScene("Gameplay");
         for (var i = 0; i < 120; i++)

@@ -1,14 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mandate.Platform;
-using Mandate.Platform.Audio;
-using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
-using Mandate.Platform.Randomness;
-using Mandate.Platform.Storage;
-using Mandate.Platform.Text;
 using Mandate.Platform.Time;
 
 namespace Mandate.Bench;
@@ -24,7 +18,7 @@ public class MotionBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(new EngineServices(_clock, new MemoryPreferences(), new SilentAudioOutput(), new SeededRandom(1), new SilentLog(), new NoMeasurer()));
+        _engine = BenchEngine.Create(_clock);
         for (var i = 0; i < 50; i++)
         {
             var label = new SceneObject("Pulse" + i.ToString(CultureInfo.InvariantCulture));
@@ -43,23 +37,5 @@ public class MotionBenchmarks
     {
         _clock.Advance(FrameSeconds);
         _engine.Tweens.Update(_clock.Now);
-    }
-
-    private sealed class SilentLog : ILog
-    {
-        public void Line(string message)
-        {
-        }
-
-        public void Warning(string message)
-        {
-        }
-    }
-
-    private sealed class NoMeasurer : ITextMeasurer
-    {
-        public Vector2 MeasureLine(ReadOnlySpan<char> text, FontWeight weight, float size) => Vector2.Zero;
-
-        public float LineHeight(FontWeight weight, float size) => size;
     }
 }

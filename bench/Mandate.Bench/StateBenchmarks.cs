@@ -1,12 +1,8 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mandate.Game.State;
 using Mandate.Platform;
-using Mandate.Platform.Audio;
 using Mandate.Platform.Diagnostics;
-using Mandate.Platform.Randomness;
 using Mandate.Platform.Storage;
-using Mandate.Platform.Text;
 using Mandate.Platform.Time;
 
 namespace Mandate.Bench;
@@ -28,7 +24,7 @@ public class StateBenchmarks
         _folder = Path.Combine(Path.GetTempPath(), "mandate-bench", Guid.NewGuid().ToString("N"));
         var log = new MemoryLog();
         _store = SqlitePreferences.Open(_folder, log).Store;
-        _engine = new Engine(new EngineServices(new VirtualClock(), _store, new SilentAudioOutput(), new SeededRandom(1), log, new NoText()));
+        _engine = BenchEngine.Create(new VirtualClock(), _store, log: log);
         _store.SetInt("popularity", 50);
         _data = new DataController();
     }
@@ -47,12 +43,5 @@ public class StateBenchmarks
     {
         _amount = -_amount;
         return _data.AddPopularity(_amount);
-    }
-
-    private sealed class NoText : ITextMeasurer
-    {
-        public Vector2 MeasureLine(ReadOnlySpan<char> text, FontWeight weight, float size) => Vector2.Zero;
-
-        public float LineHeight(FontWeight weight, float size) => 0f;
     }
 }

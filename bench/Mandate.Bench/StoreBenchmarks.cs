@@ -1,6 +1,5 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Storage;
 
 namespace Mandate.Bench;
@@ -40,15 +39,4 @@ public class StoreBenchmarks
 
     [Benchmark]
     public int GetInt() => _store.GetInt("CurrentMonth");
-
-    private sealed class SilentLog : ILog
-    {
-        public void Line(string message)
-        {
-        }
-
-        public void Warning(string message)
-        {
-        }
-    }
 }

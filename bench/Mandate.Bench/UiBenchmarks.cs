@@ -2,12 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mandate.Platform;
-using Mandate.Platform.Audio;
 using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
-using Mandate.Platform.Randomness;
-using Mandate.Platform.Storage;
 using Mandate.Platform.Text;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
@@ -31,7 +28,7 @@ public class UiBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(new EngineServices(_clock, new MemoryPreferences(), new SilentAudioOutput(), new SeededRandom(1), new MemoryLog(), new HalfEmMeasurer()));
+        _engine = BenchEngine.Create(_clock, text: new HalfEmMeasurer(), log: new MemoryLog());
         _engine.Scenes.Register("Dashboard", Build);
         _engine.Scenes.LoadScene("Dashboard");
         _engine.Ui.LayoutNow();
