@@ -177,7 +177,7 @@ internal sealed partial class UiRenderer : IDisposable
         var children = cut.SceneObject.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveInHierarchy && children[i].GetBehaviour<Mask>() is { Enabled: true })
+            if (CutOutImage.IsHole(children[i]))
             {
                 WriteMask(children[i], level, increment: true);
             }
@@ -186,7 +186,7 @@ internal sealed partial class UiRenderer : IDisposable
         DrawGraphic(cut, rect, alpha, level);
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveInHierarchy && children[i].GetBehaviour<Mask>() is { Enabled: true })
+            if (CutOutImage.IsHole(children[i]))
             {
                 WriteMask(children[i], level, increment: false);
             }
