@@ -27,4 +27,15 @@ public interface IPreferences
 
     /// <summary>Makes sure everything written so far is on disk; writes already survive a killed process.</summary>
     void Flush();
+
+    /// <summary>Opens a batch: writes until the matching <see cref="EndBatch"/> reach the file together or not at all.</summary>
+    /// <remarks>Batches nest; only the outermost end commits. Reads see the batch's writes at once. Use <see cref="PreferencesBatchExtensions.Batch"/>.</remarks>
+    void BeginBatch()
+    {
+    }
+
+    /// <summary>Ends the batch opened last; the outermost end commits every write made inside it.</summary>
+    void EndBatch()
+    {
+    }
 }

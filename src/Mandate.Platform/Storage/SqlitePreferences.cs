@@ -27,6 +27,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
     private readonly SqliteCommand _checkpoint;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private int _batchDepth;
     private bool _disposed;
 
     private SqlitePreferences(string folder, SqliteConnection connection, PreferenceTable table, StoreLock storeLock, ILog log)
@@ -50,6 +53,8 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         _deleteKey = _delete.Parameters[0];
         _deleteAll = Prepare("DELETE FROM preferences");
         _checkpoint = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
+        _begin = Prepare("BEGIN IMMEDIATE");
+        _commit = Prepare("COMMIT");
     }
 
     /// <summary>The full path of the save folder the store holds.</summary>
@@ -115,6 +120,30 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         Execute(_checkpoint, null);
     }
 
+    public void BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth++ == 0)
+        {
+            Execute(_begin, null);
+        }
+    }
+
+    public void EndBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth == 0)
+        {
+            throw new InvalidOperationException("EndBatch was called with no batch open.");
+        }
+
+        // A BEGIN that failed left no transaction to commit; the writes inside went through one by one.
+        if (--_batchDepth == 0 && SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+        {
+            Execute(_commit, null);
+        }
+    }
+
     /// <summary>Moves the journal into the database file, closes it and releases the save folder.</summary>
     public void Dispose()
     {
@@ -126,7 +155,16 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         _disposed = true;
         try
         {
+            if (_batchDepth > 0 && SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+            {
+                Execute(_commit, null);
+            }
+
+            _batchDepth = 0;
+
             Execute(_checkpoint, null);
+            _begin.Dispose();
+            _commit.Dispose();
             _upsert.Dispose();
             _delete.Dispose();
             _deleteAll.Dispose();

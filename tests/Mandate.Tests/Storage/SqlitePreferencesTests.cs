@@ -67,6 +67,34 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_reaches_the_file_whole_or_not_at_all()
+    {
+        var (store, _) = SqlitePreferences.Open(_folder.Path, _log);
+        using (store)
+        {
+            store.SetInt("CurrentMonth", 10);
+            using (store.Batch())
+            {
+                store.SetInt("CurrentMonth", 11);
+                using (store.Batch())
+                {
+                    store.SetInt("M0levelUnlocked2", 1);
+                }
+
+                // Reads see the batch at once; a kill now leaves the file as it was before the batch.
+                Assert.Equal(11, store.GetInt("CurrentMonth"));
+                using var midway = CrashCopy();
+                Assert.Equal(10, midway.GetInt("CurrentMonth"));
+                Assert.False(midway.HasKey("M0levelUnlocked2"));
+            }
+
+            using var after = CrashCopy();
+            Assert.Equal(11, after.GetInt("CurrentMonth"));
+            Assert.Equal(1, after.GetInt("M0levelUnlocked2"));
+        }
+    }
+
+    [Fact]
     public void Flush_leaves_every_value_in_the_database_file_itself()
     {
         var (store, _) = SqlitePreferences.Open(_folder.Path, _log);
@@ -206,6 +234,22 @@ public sealed class SqlitePreferencesTests : IDisposable
         }
 
         return files;
+    }
+
+    // What a killed process leaves: the files as they are now, opened by a fresh store.
+    private SqlitePreferences CrashCopy()
+    {
+        var crashed = new TempFolder();
+        foreach (var name in new[] { "mandate.db", "mandate.db-wal" })
+        {
+            if (File.Exists(_folder.File(name)))
+            {
+                File.Copy(_folder.File(name), crashed.File(name));
+            }
+        }
+
+        var (copy, _) = SqlitePreferences.Open(crashed.Path, _log);
+        return copy;
     }
 
     private static void WithValues(TempFolder folder, int count)
