@@ -15,6 +15,9 @@ public interface IPreferences
 
     bool HasKey(string key);
 
+    /// <summary>Every key held, in ordinal order; a copy, so the store can be changed while it is walked.</summary>
+    IReadOnlyList<string> Keys();
+
     void SetInt(string key, int value);
 
     void SetFloat(string key, float value);

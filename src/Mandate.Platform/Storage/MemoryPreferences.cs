@@ -13,6 +13,8 @@ public sealed class MemoryPreferences : IPreferences
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    public IReadOnlyList<string> Keys() => _table.Keys();
+
     public void SetInt(string key, int value) => _table.Set(key, PreferenceValue.Of(value));
 
     public void SetFloat(string key, float value) => _table.Set(key, PreferenceValue.Of(value));

@@ -46,4 +46,11 @@ internal sealed class PreferenceTable
     }
 
     public void Clear() => _values.Clear();
+
+    public IReadOnlyList<string> Keys()
+    {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        return keys;
+    }
 }

@@ -87,6 +87,12 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         return _table.HasKey(key);
     }
 
+    public IReadOnlyList<string> Keys()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _table.Keys();
+    }
+
     public void SetInt(string key, int value) => Write(key, PreferenceValue.Of(value), IntKind, value);
 
     // SQLite stores no NaN; NULL stands for it and reads back as NaN.

@@ -18,6 +18,8 @@ internal sealed class KeyedStore : IPreferences
 
     public bool HasKey(string key) => _inner.HasKey(key);
 
+    IReadOnlyList<string> IPreferences.Keys() => _inner.Keys();
+
     public void SetInt(string key, int value)
     {
         _inner.SetInt(key, value);

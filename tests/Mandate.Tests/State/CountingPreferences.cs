@@ -10,6 +10,8 @@ internal sealed class CountingPreferences : IPreferences
 
     public int Reads(string key) => _reads.GetValueOrDefault(key);
 
+    public IReadOnlyList<string> Keys() => _inner.Keys();
+
     public int GetInt(string key, int defaultValue = 0)
     {
         Count(key);
