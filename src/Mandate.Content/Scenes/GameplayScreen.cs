@@ -38,6 +38,7 @@ public static partial class GameplayScreen
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, data);
         EndOfTerm(canvas, clock);
+        LostGameDisplay.Build(canvas.FindChild("HubArea")!, canvas.FindChild("TopBar")!.FindChild("TimeControls")!, data);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
