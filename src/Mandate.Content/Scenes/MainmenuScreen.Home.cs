@@ -40,7 +40,7 @@ public static partial class MainmenuScreen
             var where = Ui.Text(actions, "ContinueWhere", TermSummary(), Theme.Small, FontWeight.SemiBold, Theme.Accent);
             where.Wrap = false;
             where.MinFontSize = Theme.Small - 4;
-            where.At(0, 0, 900, 28, 0, 292);
+            where.At(0, 0, 900, 28, 0, 304);
             pulsed = resume;
         }
 
@@ -58,7 +58,7 @@ public static partial class MainmenuScreen
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, text, icon, act) = rows[i];
-            Ui.Button(actions, name, text, ButtonStyle.Secondary, act, icon).At(0, 0, 900, 96, 0, 320 + (i * 112));
+            Ui.Button(actions, name, text, ButtonStyle.Secondary, act, icon).At(0, 0, 900, 96, 0, (unfinished ? 352 : 320) + (i * 112));
         }
 
         // The play button breathes gently to show where the way in is.

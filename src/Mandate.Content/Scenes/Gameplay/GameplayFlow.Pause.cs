@@ -32,7 +32,11 @@ public static partial class GameplayFlow
         });
         Ui.Button(c, "PauseMenuButton", "Main menu", ButtonStyle.Ghost, game.Home, "back").At(0.5f, 1, 200, Theme.ControlHeight, -216, -40).Tooltip =
             "Leave for the menu; the term waits there under Continue";
-        Ui.Button(c, "RestartTermButton", "Restart", ButtonStyle.Secondary, () => ask.SetActive(true)).At(0.5f, 1, 200, Theme.ControlHeight, 0, -40).Tooltip =
+        Ui.Button(c, "RestartTermButton", "Restart", ButtonStyle.Secondary, () =>
+        {
+            c.SetActive(false);
+            ask.SetActive(true);
+        }).At(0.5f, 1, 200, Theme.ControlHeight, 0, -40).Tooltip =
             "Start this level again from 8 February 2024";
 
         var view = canvas.SceneObject.AddBehaviour<PauseView>();
@@ -46,6 +50,7 @@ public static partial class GameplayFlow
     private static void HideQuestion(SceneObject scrim)
     {
         scrim.FindChild("NewTermDialogue")?.SetActive(false);
+        scrim.FindChild("PauseCard")?.SetActive(true);
         Engine.Current.Ui.Focus(scrim.FindChild("PauseCard")?.FindChild("ResumeButton")?.GetBehaviour<Button>());
     }
 
@@ -86,6 +91,7 @@ public static partial class GameplayFlow
         private void Resumed()
         {
             Question?.SetActive(false);
+            Card?.SetActive(true);
             if (Keys is not null)
             {
                 Keys.Enabled = true;

@@ -14,7 +14,7 @@ public static class NewTermDialogue
     /// <summary>Builds the dialogue over its whole parent, hidden; returns its layer, which the caller shows (or pushes on its hub's stack).</summary>
     public static SceneObject Build(SceneObject parent, Action keep, Action startAfresh)
     {
-        var card = Ui.Dialog(parent, "NewTermDialogue", 800, 420);
+        var card = Ui.Dialog(parent, "NewTermDialogue", 800, 380);
         var layer = card.SceneObject.Parent!;
         Ui.Appear(layer);
         var c = card.SceneObject;
