@@ -62,6 +62,16 @@ public sealed class TimeController : Behaviour, ICalendarClock
     // Set by a lost game: nothing starts the clock again on this screen.
     private bool _lost;
 
+    // The speed to go back to when the window comes to the front again; none while not held.
+    private HeldSpeed? _held;
+
+    private enum HeldSpeed
+    {
+        Stopped,
+        Normal,
+        Fast,
+    }
+
     static TimeController() => ClassState.Register(static () => instance = null);
 
     /// <summary>True while days pass, at either speed.</summary>
@@ -131,6 +141,34 @@ public sealed class TimeController : Behaviour, ICalendarClock
         CancelDayStep();
         isNormalForwarding = false;
         isFastForwarding = false;
+    }
+
+    /// <summary>Stops the clock while the window is in the background, remembering its speed; holding twice keeps the first speed.</summary>
+    public void Hold()
+    {
+        if (_held is not null)
+        {
+            return;
+        }
+
+        _held = isFastForwarding ? HeldSpeed.Fast : isNormalForwarding ? HeldSpeed.Normal : HeldSpeed.Stopped;
+        StopTime();
+    }
+
+    /// <summary>Runs the clock again at the speed it had when it was held; a clock that was stopped then stays stopped.</summary>
+    public void Release()
+    {
+        var held = _held;
+        _held = null;
+        switch (held)
+        {
+            case HeldSpeed.Normal:
+                NormalizeTime();
+                break;
+            case HeldSpeed.Fast:
+                FastForwardTime();
+                break;
+        }
     }
 
     /// <summary>Stops the clock for good on this screen: a lost game is not played on.</summary>

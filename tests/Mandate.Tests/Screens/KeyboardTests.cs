@@ -12,7 +12,7 @@ public sealed class KeyboardTests
     [InlineData(null, "EnglishButton", "NoteBackButton ContinueButton")]
     [InlineData(null, "EnglishButton ContinueButton", "NameField AgeField GenderDropDown ProfileBackButton")]
     [InlineData("Mainmenu", "", "TopShopButton PlayButton SettingsButton ShopButton RateUsButton ExitButton")]
-    [InlineData("Mainmenu", "SettingsButton", "TopShopButton CloseButton MusicVolume EffectsVolume SaveButton")]
+    [InlineData("Mainmenu", "SettingsButton", "TopShopButton CloseButton MusicVolume EffectsVolume BackgroundClock SaveButton")]
     [InlineData("Mainmenu", "PlayButton", "TopShopButton Mode1Button Mode2Button BackButton")]
     [InlineData("Mainmenu", "ExitButton", "StayButton LeaveButton")]
     [InlineData("Mainmenu", "RateUsButton", "Star1 Star2 Star3 Star4 Star5 RateUsCloseButton")]
