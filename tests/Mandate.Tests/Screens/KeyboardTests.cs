@@ -1,4 +1,5 @@
 using Mandate.Content.Scenes;
+using Mandate.Game.Screens;
 using Mandate.Platform.Input;
 using Mandate.Platform.Storage;
 
@@ -53,7 +54,7 @@ public sealed class KeyboardTests
         Assert.Equal("SubmitProfileButton", run.Engine.Ui.Focused!.SceneObject.Name);
         run.Key(Key.Space);
         Assert.True(run.Showing("PartyPanel"));
-        Assert.Equal("Noor", run.Store.GetString("Name", ""));
+        Assert.Equal("Noor", SplashLoadingController.instance!.name);
     }
 
     private static GameRun At(string? screen, string clicks)
