@@ -6,6 +6,6 @@ public interface IReportsWriteFailures
     /// <summary>Raised when writes begin to fail, once until they succeed again, with the sentence for the player.</summary>
     event Action<string>? WriteFailed;
 
-    /// <summary>True while some values live only in memory because their writes failed.</summary>
-    bool HasUnsavedValues { get; }
+    /// <summary>While writes fail, the sentence for the player (for whoever starts listening late); null when they succeed.</summary>
+    string? WriteFailure { get; }
 }

@@ -76,6 +76,9 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
     public event Action<string>? WriteFailed;
 
     /// <inheritdoc/>
+    public string? WriteFailure { get; private set; }
+
+    /// <summary>True while some values live only in memory because their writes failed.</summary>
     public bool HasUnsavedValues => _clearUnsaved || _unsaved.Count > 0;
 
     /// <summary>Writes that failed since the store was opened (each retry counts).</summary>
@@ -375,9 +378,10 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
         // Said once per run of failures: a full disk fails every write, and the log may be on the same disk.
         _failing = true;
         _log.Warning($"Could not write to the save store '{_connection.DataSource}': {e.Message}. The game goes on; what cannot be written is kept in memory and written with the next write that succeeds.");
-        WriteFailed?.Invoke(e.SqliteErrorCode == SqliteFull
+        WriteFailure = e.SqliteErrorCode == SqliteFull
             ? "Your progress cannot be saved: the save folder is full."
-            : "Your progress cannot be saved: the save file cannot be written.");
+            : "Your progress cannot be saved: the save file cannot be written.";
+        WriteFailed?.Invoke(WriteFailure);
     }
 
     private void Succeeded(int caughtUp = 0)
@@ -388,6 +392,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
         }
 
         _failing = false;
+        WriteFailure = null;
         _log.Line(string.Create(CultureInfo.InvariantCulture, $"The save store writes again: {caughtUp} values kept in memory were written."));
     }
 

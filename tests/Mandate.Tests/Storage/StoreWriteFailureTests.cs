@@ -99,7 +99,7 @@ public sealed class StoreWriteFailureTests : IDisposable
     }
 
     // The database may grow no further than it is: every write that needs a new page fails as on a full disk.
-    private static void Fill(SqlitePreferences store) => Pragma(store, "PRAGMA max_page_count = 1");
+    internal static void Fill(SqlitePreferences store) => Pragma(store, "PRAGMA max_page_count = 1");
 
     private static void Unfill(SqlitePreferences store) => Pragma(store, "PRAGMA max_page_count = 1073741823");
 
