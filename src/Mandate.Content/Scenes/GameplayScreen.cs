@@ -37,7 +37,9 @@ public static partial class GameplayScreen
         TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, data);
+        TasksBoard(hub.panels[4]!, tasks, taskLine);
         EndOfTerm(canvas, clock);
+        LostGameDisplay.Build(canvas.FindChild("HubArea")!, canvas.FindChild("TopBar")!.FindChild("TimeControls")!, data);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);

@@ -31,7 +31,17 @@ public static partial class MainmenuScreen
         }
 
         Ui.BackButton(panel, hub.RemoveLastPanelFormStack).At(0, 1, 200, Theme.ControlHeight, 40, -40);
-        var play = Ui.Button(panel, "TakeOfficeButton", "Take office", ButtonStyle.Primary, inventory.Play, "play").At(1, 1, 320, Theme.ControlHeight, -40, -40);
+        // A term under way is not thrown away on one press: the player is asked first.
+        var play = Ui.Button(panel, "TakeOfficeButton", "Take office", ButtonStyle.Primary, () =>
+        {
+            if (Term.IsUnfinished)
+            {
+                hub.AddPanelToStackAndLoad(NewTermPanel);
+                return;
+            }
+
+            inventory.Play();
+        }, "play").At(1, 1, 320, Theme.ControlHeight, -40, -40);
         play.Tooltip = "Start the level";
         ShowChosen(chosenMarks);
         return panel;
