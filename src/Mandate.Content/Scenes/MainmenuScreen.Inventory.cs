@@ -42,7 +42,6 @@ public static partial class MainmenuScreen
 
             inventory.Play();
         }, "play").At(1, 1, 320, Theme.ControlHeight, -40, -40);
-        play.Tooltip = "Start the level";
         ShowChosen(chosenMarks);
         return panel;
     }
@@ -51,7 +50,6 @@ public static partial class MainmenuScreen
     {
         var (title, picture, price, text) = Campaign.Symbols[i];
         var card = Ui.Button(panel, "Symbol" + Digits(i + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, SymbolWidth, 540, 40 + (i * (SymbolWidth + 40)), 168);
-        card.Tooltip = "Choose the " + title.ToLowerInvariant();
         var c = card.SceneObject;
         Ui.Fill(c, "PictureGround", Theme.Background, 24).At(0.5f, 0, 240, 240, 0, 32);
         Ui.Icon(c, "Picture", picture, Colour.White).At(0.5f, 0, 200, 200, 0, 52);
