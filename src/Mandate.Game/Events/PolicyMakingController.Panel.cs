@@ -1,0 +1,78 @@
+using System.Globalization;
+using Mandate.Game.Economy;
+using Mandate.Game.State;
+
+namespace Mandate.Game.Events;
+
+// What the policy panel and the tiles show besides the Part's fields: the cost, the effects and the ledger rows.
+public sealed partial class PolicyMakingController
+{
+    /// <summary>The ledger figures a policy sets, in the order its panel lists them.</summary>
+    public static readonly IReadOnlyList<string> LedgerFigureNames =
+    [
+        "Tax revenue", "Non-tax revenue", "Current expenditure", "Development expenditure", "Debt servicing",
+        "Provincial expenditure", "Domestic debt", "External debt", "Foreign reserves",
+    ];
+
+    /// <summary>The policy's nine figures in <see cref="LedgerFigureNames"/> order.</summary>
+    public static float[] LedgerFigures(PolicyMakingObjects p)
+    {
+        ArgumentNullException.ThrowIfNull(p);
+        return
+        [
+            p.taxRevenue, p.nonTaxRevenue, p.currentExpenditure, p.DevelopmentExpenditure, p.publicDebtServicing,
+            p.provincialExpenditure, p.domesticDebt, p.externalDebt, p.foreignReserves,
+        ];
+    }
+
+    /// <summary>The ledger's nine figures now, in <see cref="LedgerFigureNames"/> order.</summary>
+    public static float[] CurrentFigures(DataController data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return
+        [
+            data.TaxRevenue, data.NonTaxRevenue, data.CurrentExpenditure, data.DevelopmentExpenditure, data.PublicDebtServicing,
+            data.ProvincialExpenditure, data.DomesticDebt, data.ExternalDebt, data.TotalForeignReserves,
+        ];
+    }
+
+    private void ShowEffects(PolicyMakingObjects p)
+    {
+        SetText(CostText, "Cost to the treasury: " + NumberText.Money(p.costToUnlock));
+        SetText(StandingText, EffectText.Standing(p.publicPopularity, p.Influence));
+        var data = DataController.instance;
+        var now = data is null ? null : CurrentFigures(data);
+        var then = LedgerFigures(p);
+        for (var i = 0; i < LedgerRows.Length && i < then.Length; i++)
+        {
+            var row = LedgerRows[i];
+            if (row is null)
+            {
+                continue;
+            }
+
+            // An implemented policy shows what it set; its figures may have moved on since.
+            row.text = now is null || p.is_Implemented
+                ? LedgerFigureNames[i] + ": " + Number(then[i])
+                : LedgerFigureNames[i] + ": " + Number(now[i]) + " \u2192 " + Number(then[i]) + "  (" + EffectText.Signed(then[i] - now[i]) + ")";
+        }
+    }
+
+    private void ShowTiles()
+    {
+        for (var i = 0; i < policyObjects.Length; i++)
+        {
+            if (i < TileNames.Length)
+            {
+                SetText(TileNames[i], policyObjects[i].PolicyName);
+            }
+
+            if (i < TileMarks.Length)
+            {
+                TileMarks[i]?.SetActive(policyObjects[i].is_Implemented);
+            }
+        }
+    }
+
+    private static string Number(float value) => value.ToString("0.0", CultureInfo.InvariantCulture);
+}
