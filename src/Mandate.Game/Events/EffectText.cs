@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mandate.Platform.UI;
 
 namespace Mandate.Game.Events;
 
@@ -30,6 +31,16 @@ public static class EffectText
 
     public static string Economy(int economy) => Signed(economy) + " economy";
 
-    /// <summary>Rising (1), falling (-1) or level (0), for the colour that goes with the arrow.</summary>
-    public static int Direction(float value) => value > 0 ? 1 : value < 0 ? -1 : 0;
+    /// <summary>Shows one figure with its arrow, sign, unit and colour ("↓ −10i influence").</summary>
+    public static void Show(Label? label, float value, string unit, EffectColours colours)
+    {
+        ArgumentNullException.ThrowIfNull(colours);
+        if (label is null)
+        {
+            return;
+        }
+
+        label.text = Signed(value) + unit;
+        label.Colour = colours.For(value);
+    }
 }

@@ -139,7 +139,9 @@ public sealed partial class MediaController
 
         SetText(ReactionValue, string.Format(CultureInfo.InvariantCulture, "Public Popularity {0} Influence {1} Economy {2}",
             r.PublicPopularity, r.Influence, r.Economy));
-        SetText(ReactionEffects, EffectText.Standing(r.PublicPopularity, r.Influence) + EffectText.Gap + EffectText.Economy(r.Economy));
+        EffectText.Show(EffectPopularity, r.PublicPopularity, "% popularity", Colours);
+        EffectText.Show(EffectInfluence, r.Influence, "i influence", Colours);
+        EffectText.Show(EffectEconomy, r.Economy, " economy", Colours);
     }
 
     private void ShowPlanted(PlugNewsObjects s)

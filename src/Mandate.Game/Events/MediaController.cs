@@ -60,7 +60,10 @@ public sealed partial class MediaController : Behaviour
     public Label? StoryTextContainer;
 
     /// <summary>The chosen reaction's figures with their signs and arrows.</summary>
-    public Label? ReactionEffects;
+    public Label? EffectPopularity;
+    public Label? EffectInfluence;
+    public Label? EffectEconomy;
+    public EffectColours Colours = new();
 
     /// <summary>Shown while the current item has been answered.</summary>
     public SceneObject? ReactedNotice;

@@ -39,7 +39,8 @@ public sealed partial class PolicyMakingController
     private void ShowEffects(PolicyMakingObjects p)
     {
         SetText(CostText, "Cost to the treasury: " + NumberText.Money(p.costToUnlock));
-        SetText(StandingText, EffectText.Standing(p.publicPopularity, p.Influence));
+        EffectText.Show(PopularityEffect, p.publicPopularity, "% popularity", Colours);
+        EffectText.Show(InfluenceEffect, p.Influence, "i influence", Colours);
         var data = DataController.instance;
         var now = data is null ? null : CurrentFigures(data);
         var then = LedgerFigures(p);
@@ -52,9 +53,16 @@ public sealed partial class PolicyMakingController
             }
 
             // An implemented policy shows what it set; its figures may have moved on since.
-            row.text = now is null || p.is_Implemented
-                ? LedgerFigureNames[i] + ": " + Number(then[i])
-                : LedgerFigureNames[i] + ": " + Number(now[i]) + " \u2192 " + Number(then[i]) + "  (" + EffectText.Signed(then[i] - now[i]) + ")";
+            if (now is null || p.is_Implemented)
+            {
+                row.text = LedgerFigureNames[i] + ": " + Number(then[i]);
+                row.Colour = Colours.Level;
+                continue;
+            }
+
+            var change = then[i] - now[i];
+            row.text = LedgerFigureNames[i] + ": " + Number(now[i]) + " \u2192 " + Number(then[i]) + "  " + EffectText.Signed(MathF.Round(change, 1));
+            row.Colour = Colours.For(MathF.Round(change, 1));
         }
     }
 

@@ -33,7 +33,9 @@ public sealed partial class PolicyMakingController : Behaviour
 
     /// <summary>The policy's cost and its standing effects, with signs and arrows.</summary>
     public Label? CostText;
-    public Label? StandingText;
+    public Label? PopularityEffect;
+    public Label? InfluenceEffect;
+    public EffectColours Colours = new();
 
     /// <summary>One row per ledger figure the policy sets: the figure now, the policy's value and the change.</summary>
     public Label?[] LedgerRows = [];

@@ -45,8 +45,10 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>The two decision buttons, whose faces are cleared when a popup is shown.</summary>
     public ButtonDefiner?[] DecisionButtons = [];
 
-    /// <summary>Shows the effects of the confirmed decision while the panel closes.</summary>
-    public Label? ResultText;
+    /// <summary>Show the effects of the confirmed decision while the panel closes.</summary>
+    public Label? ResultPopularity;
+    public Label? ResultInfluence;
+    public EffectColours Colours = new();
 
     /// <summary>Says how many more popups wait behind this one.</summary>
     public Label? WaitingText;
@@ -158,10 +160,8 @@ public sealed partial class PopUpController : Behaviour
         TaskCompletion.Complete(d.CompletesTask);
         Play(static s => s.signature_Paper);
         SetSubmit(false);
-        if (ResultText is not null)
-        {
-            ResultText.text = EffectText.Standing(d.PublicPopularity, d.Influence);
-        }
+        EffectText.Show(ResultPopularity, d.PublicPopularity, "% popularity", Colours);
+        EffectText.Show(ResultInfluence, d.Influence, "i influence", Colours);
 
         Invoke(nameof(RemovePanelFromStack), CloseDelay);
     }
@@ -292,7 +292,8 @@ public sealed partial class PopUpController : Behaviour
         SetText(PromptLineContainer, p.Prompt);
         SetText(Decision_1_Container, p.decisions[0].decision);
         SetText(Decision_2_Container, p.decisions[1].decision);
-        SetText(ResultText, "");
+        SetText(ResultPopularity, "");
+        SetText(ResultInfluence, "");
         ShowWaiting();
         if (position is PopularityLostPosition or InfluenceLostPosition)
         {
