@@ -38,7 +38,7 @@ public sealed partial class PolicyMakingController
 
     private void ShowEffects(PolicyMakingObjects p)
     {
-        SetText(CostText, "Cost to the treasury: " + NumberText.Money(p.costToUnlock));
+        ShowCost(p, DataController.instance);
         EffectText.Show(PopularityEffect, p.publicPopularity, "% popularity", Colours);
         EffectText.Show(InfluenceEffect, p.Influence, "i influence", Colours);
         var data = DataController.instance;
@@ -64,6 +64,28 @@ public sealed partial class PolicyMakingController
             row.text = LedgerFigureNames[i] + ": " + Number(now[i]) + " \u2192 " + Number(then[i]) + "  " + EffectText.Signed(MathF.Round(change, 1));
             row.Colour = Colours.For(MathF.Round(change, 1));
         }
+    }
+
+    // What the policy costs: the yearly spending it sets against the spending now.
+    private void ShowCost(PolicyMakingObjects p, DataController? data)
+    {
+        if (CostText is null)
+        {
+            return;
+        }
+
+        var then = p.currentExpenditure + p.DevelopmentExpenditure + p.publicDebtServicing + p.provincialExpenditure;
+        if (data is null || p.is_Implemented)
+        {
+            CostText.text = "Yearly spending: " + NumberText.Money(MathF.Round(then, 1));
+            CostText.Colour = Colours.Level;
+            return;
+        }
+
+        var now = data.CurrentExpenditure + data.DevelopmentExpenditure + data.PublicDebtServicing + data.ProvincialExpenditure;
+        var change = MathF.Round(then - now, 1);
+        CostText.text = "Yearly spending: " + Number(now) + " \u2192 " + NumberText.Money(MathF.Round(then, 1)) + "  " + EffectText.Signed(change);
+        CostText.Colour = Colours.For(change);
     }
 
     private void ShowTiles()

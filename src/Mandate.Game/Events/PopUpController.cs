@@ -154,9 +154,18 @@ public sealed partial class PopUpController : Behaviour
 
         var popup = AllPopups[CurrentPopupIndex];
         var d = popup.decisions[DecisionIndex];
+        // A figure a decision leaves alone is not touched: adding nothing to a figure at zero would lose the game again.
         var data = DataController.instance;
-        data?.AddPopularity(d.PublicPopularity);
-        data?.AddInfluence(d.Influence);
+        if (d.PublicPopularity != 0)
+        {
+            data?.AddPopularity(d.PublicPopularity);
+        }
+
+        if (d.Influence != 0)
+        {
+            data?.AddInfluence(d.Influence);
+        }
+
         TaskCompletion.Complete(d.CompletesTask);
         Play(static s => s.signature_Paper);
         SetSubmit(false);

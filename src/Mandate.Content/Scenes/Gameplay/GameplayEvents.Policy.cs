@@ -61,11 +61,11 @@ public static partial class GameplayEvents
         description.MinFontSize = Theme.Small - 4;
         description.At(0, 0, 1100, 132, 304, 88);
         policies.Description = description;
-        var cost = Ui.Text(panel, "CostText", "", Theme.Small, FontWeight.SemiBold, Theme.Ink).At(0, 0, 520, 32, 304, 232);
+        var cost = Ui.Text(panel, "CostText", "", Theme.Small, FontWeight.SemiBold, Theme.Ink).At(0, 0, 760, 32, 304, 232);
         cost.Wrap = false;
         policies.CostText = cost;
-        policies.PopularityEffect = Effect(panel, "PopularityEffect", 840, 230);
-        policies.InfluenceEffect = Effect(panel, "InfluenceEffect", 1200, 230);
+        policies.PopularityEffect = Effect(panel, "PopularityEffect", 1080, 230);
+        policies.InfluenceEffect = Effect(panel, "InfluenceEffect", 1420, 230);
 
         Ui.Caption(panel, "LedgerCaption", "The ledger figures it sets (billions of dollars)", Theme.InkMuted).At(0, 0, 900, 24, 32, 300);
         var rows = new Label?[PolicyMakingController.LedgerFigureNames.Count];
