@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Mandate.Platform;
 
@@ -28,6 +29,16 @@ public sealed partial class PopUpController
         }
 
         if (_queue.Count > 0)
+        {
+            StartCoroutine(ShowRestored());
+        }
+    }
+
+    // The hub sets up its panel stack on its own first frame; the popup goes on top of it a frame later.
+    private IEnumerator ShowRestored()
+    {
+        yield return null;
+        if (_queue.Count > 0 && CurrentPopupIndex != _queue[0])
         {
             Show(_queue[0]);
         }

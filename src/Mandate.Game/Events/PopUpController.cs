@@ -139,8 +139,8 @@ public sealed partial class PopUpController : Behaviour
             return;
         }
 
-        SetSubmit(true);
         DecisionIndex = index;
+        SetSubmit(true);
     }
 
     /// <summary>Applies the chosen decision and closes the panel two seconds later.</summary>
