@@ -16,6 +16,9 @@ public static partial class GameplayScreen
     {
         ArgumentNullException.ThrowIfNull(scene);
 
+        // The events' root comes first: the popup answers the month change before the task line does.
+        var events = GameplayEvents.Systems(scene);
+
         // Controllers live on one object of their own, apart from what is drawn.
         var systems = new SceneObject("GameSystems");
         scene.AddRoot(systems);
@@ -43,5 +46,6 @@ public static partial class GameplayScreen
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
+        GameplayEvents.Build(events, hub);
     }
 }

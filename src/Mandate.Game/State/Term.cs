@@ -34,12 +34,13 @@ public static class Term
         "ProvincialExpenditure", "LastTotalExpenditure", "TotalExpenditure",
         "DomesticDebt", "ExternalDebt", "LastTotalBorrowings", "TotalBorrowings",
         "LastTotalForeignReserves", "TotalForeignReserves",
+        "NewsRecent", "PlantedStory", "PopupQueue",
     ];
 
-    // Families of term values, one key per record: popups shown, tasks done.
+    // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented.
     private static readonly string[] Prefixes =
     [
-        "PUP", "TaskDone.",
+        "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.",
     ];
 
     static Term() => ClassState.Register(static () => TermStarted = null);
