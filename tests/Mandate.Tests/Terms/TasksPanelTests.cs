@@ -3,7 +3,7 @@ using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
 using Mandate.Tests.Screens;
 
-namespace Mandate.Tests.Term;
+namespace Mandate.Tests.Terms;
 
 /// <summary>The tasks-and-meetings panel through a term: duties announced month by month, attended, gone overdue, kept.</summary>
 [Collection("Engine")]
@@ -30,9 +30,17 @@ public sealed class TasksPanelTests
             Assert.False(run.Showing("Task1Row/AttendButton"));
             Assert.Equal(1, store.GetInt(YearlyTasks.DoneKeyPrefix + "0"));
 
-            // 28 February, then 1 March (not yet late), then 2 March: the second duty is overdue.
-            run.Click("RunButton");
-            run.Advance((4.5 * 3) + 0.2);
+        }
+
+        // Played on to 1 March (the month's decisions answered): one day on, the second duty is overdue.
+        store.SetInt("CurrentDay", 1);
+        store.SetInt("CurrentMonth", 1);
+        using (var run = new GameRun(store, "Gameplay"))
+        {
+            run.Click("TasksAndMeetingsButton");
+            Assert.Equal(("DONE", "OPEN", "OPEN"), (Status(run, 1), Status(run, 2), Status(run, 3)));
+            TimeController.instance!.StartTime();
+            run.Advance(4.6);
             Assert.Equal("2nd-March-2024", run.Find<Label>("DateText").text);
             Assert.Equal(("DONE", "OVERDUE", "OPEN"), (Status(run, 1), Status(run, 2), Status(run, 3)));
             Assert.Equal("1 open · 1 overdue · 1 done of 3 announced", run.Find<Label>("TaskSummary").text);

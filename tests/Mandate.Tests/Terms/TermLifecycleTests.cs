@@ -5,7 +5,7 @@ using Mandate.Platform.UI;
 using Mandate.Tests.Screens;
 using Mandate.Tests.Storage;
 
-namespace Mandate.Tests.Term;
+namespace Mandate.Tests.Terms;
 
 /// <summary>A term from its start to its end through the real screens: a new term after a win, continuing, restarting, a kill.</summary>
 [Collection("Engine")]

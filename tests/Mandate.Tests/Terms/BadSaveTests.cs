@@ -2,7 +2,7 @@ using Mandate.Game.State;
 using Mandate.Platform.UI;
 using Mandate.Tests.Screens;
 
-namespace Mandate.Tests.Term;
+namespace Mandate.Tests.Terms;
 
 /// <summary>Values no play of the game produces (edited or damaged saves): the game opens, warns, and goes on from the nearest sound value.</summary>
 [Collection("Engine")]

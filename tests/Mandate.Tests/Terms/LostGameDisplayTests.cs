@@ -5,7 +5,7 @@ using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 using Mandate.Tests.Screens;
 
-namespace Mandate.Tests.Term;
+namespace Mandate.Tests.Terms;
 
 /// <summary>The moment a term is lost: the display over the hub, the clock held through every control, the lost notification.</summary>
 [Collection("Engine")]

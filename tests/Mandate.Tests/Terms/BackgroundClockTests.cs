@@ -2,7 +2,7 @@ using Mandate.Game.Calendar;
 using Mandate.Platform.UI;
 using Mandate.Tests.Screens;
 
-namespace Mandate.Tests.Term;
+namespace Mandate.Tests.Terms;
 
 /// <summary>The window in the background: the clock holds and comes back at its speed, unless the player keeps it running.</summary>
 [Collection("Engine")]
