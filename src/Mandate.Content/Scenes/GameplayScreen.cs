@@ -41,5 +41,6 @@ public static partial class GameplayScreen
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
+        GameplayEconomy.Build(scene, canvas, hub);
     }
 }

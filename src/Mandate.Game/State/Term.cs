@@ -34,12 +34,13 @@ public static class Term
         "ProvincialExpenditure", "LastTotalExpenditure", "TotalExpenditure",
         "DomesticDebt", "ExternalDebt", "LastTotalBorrowings", "TotalBorrowings",
         "LastTotalForeignReserves", "TotalForeignReserves",
+        "HalfMonthRaised", "EconomyPromptsWaiting", "FuelPrice", "FuelIncomeProjection", "FuelPopularityProjection",
     ];
 
-    // Families of term values, one key per record: popups shown, tasks done.
+    // Families of term values, one key per record: popups shown, tasks done, economy prompts answered.
     private static readonly string[] Prefixes =
     [
-        "PUP", "TaskDone.",
+        "PUP", "TaskDone.", "EconomyPromptAnswered.",
     ];
 
     static Term() => ClassState.Register(static () => TermStarted = null);
