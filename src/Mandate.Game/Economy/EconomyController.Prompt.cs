@@ -97,6 +97,8 @@ public sealed partial class EconomyController
         var prompt = AllEconomyPrompts[CurrentPopupIndex];
         var d = prompt.decisions[DecisionIndex];
         var store = Engine.Current.Preferences;
+        var waiting = WaitingPrompts();
+        waiting.Remove(CurrentPopupIndex);
 
         // The effects, the answered mark and the task's done mark land in the store together.
         using (store.Batch())
@@ -108,8 +110,6 @@ public sealed partial class EconomyController
             data.AddTotalBorrowings(d.Borrowing_Effect);
             data.AddTotalForeignReserves(d.ForeignReserves_Effect);
             store.SetInt(AnsweredKey(CurrentPopupIndex), 1);
-            var waiting = WaitingPrompts();
-            waiting.Remove(CurrentPopupIndex);
             SaveWaiting(waiting);
             CompleteTask(prompt.CompletesTask);
         }

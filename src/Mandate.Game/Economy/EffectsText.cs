@@ -11,14 +11,22 @@ public static class EffectsText
     public static string Of(EconomyObjects.Decision decision)
     {
         ArgumentNullException.ThrowIfNull(decision);
-        var text = new StringBuilder();
-        Add(text, "Popularity", decision.PublicPopularity, "");
-        Add(text, "Influence", decision.Influence, "");
-        Add(text, "Revenue", decision.Revenue_Effect, " bn");
-        Add(text, "Spending", decision.Expenditure_Effect, " bn");
-        Add(text, "Borrowing", decision.Borrowing_Effect, " bn");
-        Add(text, "Reserves", decision.ForeignReserves_Effect, " bn");
-        return text.Length == 0 ? "Changes nothing" : text.ToString();
+        // Standing on the first line, the ledger on the second.
+        var standing = new StringBuilder();
+        Add(standing, "Popularity", decision.PublicPopularity, "");
+        Add(standing, "Influence", decision.Influence, "");
+        var ledger = new StringBuilder();
+        Add(ledger, "Revenue", decision.Revenue_Effect, " bn");
+        Add(ledger, "Spending", decision.Expenditure_Effect, " bn");
+        Add(ledger, "Borrowing", decision.Borrowing_Effect, " bn");
+        Add(ledger, "Reserves", decision.ForeignReserves_Effect, " bn");
+        if (standing.Length > 0 && ledger.Length > 0)
+        {
+            standing.Append('\n');
+        }
+
+        standing.Append(ledger);
+        return standing.Length == 0 ? "Changes nothing" : standing.ToString();
     }
 
     /// <summary>A signed figure: "+1.8", "−0.5" (a true minus sign), "0".</summary>

@@ -61,11 +61,24 @@ public sealed class IncomeEffect : Behaviour
     /// <summary>Raises the shown income by a percentage of itself.</summary>
     public void IncreaseIncome(float percentage) => Show(((percentage / 100f) + 1f) * GetIncomeValue());
 
+    private bool _started;
+
     protected override void Start()
     {
+        _started = true;
         FuelPriceController.OnFuelPriceChanged += HandleFuelPriceChanged;
         UpdateIncomeText(StartingValue());
         UpdateSliderValue(GetIncomeValue());
+    }
+
+    // Until a price is entered in the term, the projection follows the real figure each time its screen is shown.
+    protected override void OnEnable()
+    {
+        if (_started && !Engine.Current.Preferences.HasKey(ProjectionKey))
+        {
+            UpdateIncomeText(StartingValue());
+            UpdateSliderValue(GetIncomeValue());
+        }
     }
 
     protected override void OnDestroy() => FuelPriceController.OnFuelPriceChanged -= HandleFuelPriceChanged;

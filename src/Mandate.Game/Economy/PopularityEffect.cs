@@ -49,11 +49,23 @@ public sealed class PopularityEffect : Behaviour
         Engine.Current.Preferences.SetInt(ProjectionKey, value);
     }
 
+    private bool _started;
+
     protected override void Start()
     {
+        _started = true;
         FuelPriceController.OnFuelPriceChanged += HandleFuelPriceChanged;
         UpdatePopularityText(StartingValue());
         UpdatePopularityText(GetPopularityValue());
+    }
+
+    // Until a price is entered in the term, the projection follows the real figure each time its screen is shown.
+    protected override void OnEnable()
+    {
+        if (_started && !Engine.Current.Preferences.HasKey(ProjectionKey))
+        {
+            UpdatePopularityText(StartingValue());
+        }
     }
 
     protected override void OnDestroy() => FuelPriceController.OnFuelPriceChanged -= HandleFuelPriceChanged;

@@ -34,7 +34,7 @@ public static partial class GameplayEconomy
         close.Tooltip = "Close (Esc)";
         Ui.Fill(card, "Rule", Theme.Line).At(0, 0, 1776, 2, 32, 96);
         var note = Ui.Paragraph(card, "LedgerNote",
-            "The totals move with every decision. Each bar shows the budget's make-up as the last policy set it, so it need not add up to its total.",
+            "Each marker compares a total with the total before its last change. The bars show the budget's make-up as the last policy set it, so they need not add up to the totals.",
             Theme.Small - 2, Theme.InkMuted);
         note.At(0, 0, 1208, 52, 32, 112);
 
@@ -44,11 +44,11 @@ public static partial class GameplayEconomy
         economy.TotalRevenuesText = Tile(card, "Revenue", "Revenue", 0, 0, riseIsGood: true, economy,
             [("Tax revenue", static d => d.TaxRevenue), ("Non-tax revenue", static d => d.NonTaxRevenue), ("Provincial", static d => d.ProvincialRevenue)],
             null,
-            static d => "Federal share " + NumberText.Figure(d.TaxRevenue + d.NonTaxRevenue) + "  ·  provincial share " + NumberText.Figure(d.ProvincialRevenue));
+            static d => "Federal share " + NumberText.Figure(Sum(d.TaxRevenue, d.NonTaxRevenue)) + "  ·  provincial share " + NumberText.Figure(d.ProvincialRevenue));
         economy.TotalExpendituresText = Tile(card, "Expenditure", "Expenditure", 1, 0, riseIsGood: false, economy,
             [("Current", static d => d.CurrentExpenditure), ("Development", static d => d.DevelopmentExpenditure), ("Debt servicing", static d => d.PublicDebtServicing), ("Provincial", static d => d.ProvincialExpenditure)],
             null,
-            static d => "Federal " + NumberText.Figure(d.CurrentExpenditure + d.DevelopmentExpenditure + d.PublicDebtServicing) + "  ·  provincial " + NumberText.Figure(d.ProvincialExpenditure));
+            static d => "Federal " + NumberText.Figure(Sum(d.CurrentExpenditure, d.DevelopmentExpenditure, d.PublicDebtServicing)) + "  ·  provincial " + NumberText.Figure(d.ProvincialExpenditure));
         economy.TotalBorrowingsText = Tile(card, "Borrowings", "Borrowings", 0, 1, riseIsGood: false, economy,
             [("Domestic debt", static d => d.DomesticDebt), ("External debt", static d => d.ExternalDebt)],
             null,
@@ -59,6 +59,18 @@ public static partial class GameplayEconomy
             static d => "Enough to cover " + Percent(d.TotalForeignReserves, d.ExternalDebt) + " of the external debt (" + NumberText.Figure(d.ExternalDebt) + ")");
 
         FuelColumn(card);
+    }
+
+    // Added in double and rounded once, so 38.7 + 11.4 + 26.3 reads 76.4 and not 76.39999.
+    private static float Sum(params float[] parts)
+    {
+        var sum = 0d;
+        foreach (var p in parts)
+        {
+            sum += p;
+        }
+
+        return (float)sum;
     }
 
     private static string Percent(float part, float whole) =>
@@ -82,7 +94,6 @@ public static partial class GameplayEconomy
         var same = Indicator(tile, "NeutralIndicator" + name, null, "= No change", Theme.InkMuted);
         rise.SetActive(false);
         fall.SetActive(false);
-        Ui.Text(tile, "Compared", "vs. the total before its last change", Theme.Small - 6, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(1, 0, 220, 20, -24, 70);
         Wire(economy, name, riseIsGood ? rise : fall, riseIsGood ? fall : rise, same);
 
         var track = Ui.Fill(tile, "Bar", Theme.Line, 6).At(0, 0, BarWidth, 20, 24, 124).SceneObject;
