@@ -47,5 +47,6 @@ public static partial class GameplayScreen
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
         GameplayEvents.Build(events, hub);
+        GameplayEconomy.Build(scene, canvas, hub);
     }
 }

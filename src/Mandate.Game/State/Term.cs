@@ -35,12 +35,14 @@ public static class Term
         "DomesticDebt", "ExternalDebt", "LastTotalBorrowings", "TotalBorrowings",
         "LastTotalForeignReserves", "TotalForeignReserves",
         "NewsRecent", "PlantedStory", "PopupQueue",
+        "HalfMonthRaised", "EconomyPromptsWaiting", "FuelPrice", "FuelIncomeProjection", "FuelPopularityProjection",
     ];
 
-    // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented.
+    // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented,
+    // economy prompts answered.
     private static readonly string[] Prefixes =
     [
-        "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.",
+        "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.", "EconomyPromptAnswered.",
     ];
 
     static Term() => ClassState.Register(static () => TermStarted = null);
