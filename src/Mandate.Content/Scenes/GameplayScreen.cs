@@ -37,6 +37,7 @@ public static partial class GameplayScreen
         TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, data);
+        GameplayGovernment.Build(canvas, hub);
         EndOfTerm(canvas, clock);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);

@@ -36,10 +36,10 @@ public static class Term
         "LastTotalForeignReserves", "TotalForeignReserves",
     ];
 
-    // Families of term values, one key per record: popups shown, tasks done.
+    // Families of term values, one key per record: popups shown, tasks done, the cabinet's appointments.
     private static readonly string[] Prefixes =
     [
-        "PUP", "TaskDone.",
+        "PUP", "TaskDone.", "Cabinet.",
     ];
 
     static Term() => ClassState.Register(static () => TermStarted = null);
