@@ -158,6 +158,7 @@ public sealed class MinistriesMemberController : Behaviour
         RestoreAppointments();
         ShowAllianceMembers();
         _ministryPanelController = MinistryPanelController.instance;
+        CabinetChanged?.Invoke();
     }
 
     internal static void PlayButtonClip()

@@ -42,6 +42,9 @@ public sealed class MinistryRoster : Behaviour
 
     public Label? AppointableText { get; set; }
 
+    /// <summary>Shown while no minister is sworn in.</summary>
+    public SceneObject? EmptyText { get; set; }
+
     public MinistriesMemberController? Cabinet { get; set; }
 
     public static string Vacant => "vacant";
@@ -72,6 +75,7 @@ public sealed class MinistryRoster : Behaviour
             Holders[i].Colour = ReferenceEquals(holder, Vacant) ? Style.Theme.InkMuted : Style.Theme.AccentDark;
         }
 
+        EmptyText?.SetActive(entries.Count == 0);
         if (FilledText is not null)
         {
             FilledText.text = string.Create(CultureInfo.InvariantCulture, $"Sworn in: {filled} of {Titles.Length}");

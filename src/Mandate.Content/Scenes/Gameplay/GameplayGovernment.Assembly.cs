@@ -76,7 +76,7 @@ public static partial class GameplayGovernment
         var gov = House.GovernmentSeats;
         var govText = Ui.Text(f, "GovernmentSeatsText", "Government " + gov.ToString(CultureInfo.InvariantCulture) + " of " + House.Seats.ToString(CultureInfo.InvariantCulture), Theme.Heading, FontWeight.Bold).At(0, 0, 460, 40, 24, 48);
         govText.Wrap = false;
-        var spare = gov - House.Majority + 1;
+        var spare = gov - House.Majority;
         var margin = gov >= House.Majority
             ? "Majority at " + House.Majority.ToString(CultureInfo.InvariantCulture) + ": " + spare.ToString(CultureInfo.InvariantCulture) + " seats to spare"
             : "Majority at " + House.Majority.ToString(CultureInfo.InvariantCulture) + ": " + (House.Majority - gov).ToString(CultureInfo.InvariantCulture) + " seats short";

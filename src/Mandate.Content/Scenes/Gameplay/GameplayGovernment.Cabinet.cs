@@ -92,6 +92,9 @@ public static partial class GameplayGovernment
         appointable.Wrap = false;
         roster.AppointableText = appointable;
         var frame = Ui.Fill(card, "CabinetFrame", Theme.PanelSunken, 14).At(0, 0, 640, 632, x, 176);
+        var empty = Ui.Text(frame.SceneObject, "CabinetEmpty", "No minister is sworn in yet. Appoint one to each ministry to form the cabinet.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted, TextAlign.Center).At(0.5f, 0, 520, 80, 0, 48);
+        empty.VerticalAlign = VerticalAlign.Top;
+        roster.EmptyText = empty.SceneObject;
         var view = ScrollView.Create(frame.SceneObject, "CabinetList");
         view.Rect.Stretch(8, 8, 20, 8);
         var content = view.Content!.SceneObject;

@@ -47,7 +47,7 @@ public static class MemberCards
         var nameWidth = kind == Kind.Appointable ? 224 : Width - 136;
         info.nameText = Line(o, "NameText", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 120, 10, nameWidth, 30);
         Ui.Icon(o, "PartyEmblem", "emblems/independents", Colour.White).At(0, 0, 22, 22, 120, 46);
-        var party = Line(o, "PartyText", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, 150, 44, Width - 166, 26);
+        var party = Line(o, "PartyText", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, 150, 44, nameWidth - 30, 26);
 
         var tag = Ui.Fill(o, "MinisterTag", Theme.Accent, 12).At(0, 0, 104, 26, 120, 76);
         Ui.Text(tag.SceneObject, "Label", "MINISTER", Theme.Small - 6, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
@@ -75,10 +75,10 @@ public static class MemberCards
         Figure(o, "Seats", "SEATS", 330, out var seats);
         info.mnaHoldsText = seats;
 
-        info.effeciency = Score(o, "Efficiency", 0);
-        info.diplomicy = Score(o, "Diplomacy", 1);
-        info.vote = Score(o, "Vote", 2);
-        info.people = Score(o, "People", 3);
+        info.effeciency = Score(o, "Efficiency", 16, 84);
+        info.diplomicy = Score(o, "Diplomacy", 136, 88);
+        info.vote = Score(o, "Vote", 264, 44);
+        info.people = Score(o, "People", 344, 60);
         info.onUpdated = m => Dress(m, party);
 
         if (kind == Kind.Assembly)
@@ -111,12 +111,11 @@ public static class MemberCards
         value = Line(parent, name + "Text", Theme.Small, FontWeight.Bold, Theme.Ink, x, 130, 104, 30);
     }
 
-    private static Label Score(SceneObject parent, string caption, int i)
+    private static Label Score(SceneObject parent, string caption, float x, float captionWidth)
     {
-        var x = 16 + (i * 112);
-        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, 78, 26, x, 166);
+        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
         c.Wrap = false;
-        return Line(parent, caption + "Score", Theme.Small - 2, FontWeight.Bold, Theme.Ink, x + 78, 166, 30, 26);
+        return Line(parent, caption + "Score", Theme.Small - 2, FontWeight.Bold, Theme.Ink, x + captionWidth, 166, 32, 26);
     }
 
     // The party line: its emblem and name, from the block of the member's party.
