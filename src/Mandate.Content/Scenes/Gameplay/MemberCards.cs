@@ -44,8 +44,9 @@ public static class MemberCards
         portrait.PreserveAspect = true;
         info.CharacterImage = portrait;
 
-        var nameWidth = kind == Kind.Appointable ? 224 : Width - 136;
+        var nameWidth = kind == Kind.Appointable ? 236 : Width - 136;
         info.nameText = Line(o, "NameText", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 120, 10, nameWidth, 30);
+        info.nameText.MinFontSize = Theme.Small - 4;
         Ui.Icon(o, "PartyEmblem", "emblems/independents", Colour.White).At(0, 0, 22, 22, 120, 46);
         var party = Line(o, "PartyText", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, 150, 44, nameWidth - 30, 26);
 
@@ -63,7 +64,7 @@ public static class MemberCards
             return o;
         }
 
-        Ui.Caption(o, "RankingCaption", "RANKING", Theme.InkMuted).At(0, 0, 88, 18, 120, 110);
+        Ui.Caption(o, "RankingCaption", "RANKING", Theme.InkMuted).At(0, 0, 88, 22, 120, 106);
         Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 64, 30, 120, 130);
         var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 120, 130, 64, 30);
         ranking.Align = TextAlign.Center;
@@ -76,9 +77,9 @@ public static class MemberCards
         info.mnaHoldsText = seats;
 
         info.effeciency = Score(o, "Efficiency", 16, 84);
-        info.diplomicy = Score(o, "Diplomacy", 136, 88);
-        info.vote = Score(o, "Vote", 264, 44);
-        info.people = Score(o, "People", 344, 60);
+        info.diplomicy = Score(o, "Diplomacy", 140, 94);
+        info.vote = Score(o, "Vote", 272, 44);
+        info.people = Score(o, "People", 352, 60);
         info.onUpdated = m => Dress(m, party);
 
         if (kind == Kind.Assembly)
@@ -91,8 +92,11 @@ public static class MemberCards
         card.onClick.AddListener(info.PanelOpenOnButton);
         card.Tooltip = "See the member";
         var appointment = o.AddBehaviour<AppointmentButton>();
-        var appoint = Ui.Button(o, "AppointButton", "Appoint", ButtonStyle.Primary, appointment.AppointMinister).At(1, 0, 120, 48, -16, 14);
+        var appoint = Ui.Button(o, "AppointButton", "Appoint", ButtonStyle.Primary, appointment.AppointMinister).At(1, 0, 104, 48, -12, 14);
         appoint.Tooltip = "Make this member the minister";
+        var label = appoint.SceneObject.FindChild("Label")!.GetBehaviour<Label>()!;
+        label.FontSize = Theme.Small;
+        label.Rect.Stretch(8, 0, 8, 0);
         appointment.appointButton = appoint;
         return o;
     }
@@ -107,7 +111,7 @@ public static class MemberCards
 
     private static void Figure(SceneObject parent, string name, string caption, float x, out Label value)
     {
-        Ui.Caption(parent, name + "Caption", caption, Theme.InkMuted).At(0, 0, 104, 18, x, 110);
+        Ui.Caption(parent, name + "Caption", caption, Theme.InkMuted).At(0, 0, 104, 22, x, 106);
         value = Line(parent, name + "Text", Theme.Small, FontWeight.Bold, Theme.Ink, x, 130, 104, 30);
     }
 
