@@ -22,5 +22,8 @@ public static class ContentCatalog
         scenes.Register("Mainmenu", MainmenuScreen.Build);
         scenes.Register("Gameplay", GameplayScreen.Build);
         scenes.Register("Gallery", GalleryScreen.Build);
+
+        // The store's notices go over whichever screen is up, not one screen's own.
+        scenes.Loaded += Scenes.Shared.NoticeOverlay.Ensure;
     }
 }

@@ -16,6 +16,9 @@ public static partial class GameplayScreen
     {
         ArgumentNullException.ThrowIfNull(scene);
 
+        // The events' root comes first: the popup answers the month change before the task line does.
+        var events = GameplayEvents.Systems(scene);
+
         // Controllers live on one object of their own, apart from what is drawn.
         var systems = new SceneObject("GameSystems");
         scene.AddRoot(systems);
@@ -36,9 +39,12 @@ public static partial class GameplayScreen
         TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, data);
+        TasksBoard(hub.panels[4]!, tasks, taskLine);
         EndOfTerm(canvas, clock);
+        LostGameDisplay.Build(canvas.FindChild("HubArea")!, canvas.FindChild("TopBar")!.FindChild("TimeControls")!, data);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
+        GameplayEvents.Build(events, hub);
     }
 }

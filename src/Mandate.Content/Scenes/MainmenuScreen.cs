@@ -16,7 +16,8 @@ namespace Mandate.Content.Scenes;
 /// <summary>The menu screen: the main menu, then mode, level and election symbol on the way to the game; settings, shop, rate us and exit.</summary>
 /// <remarks>
 /// Panel list: 0 the main menu, 2 the levels of a mode, 3 the election symbols, 4 settings, 5 the exit dialogue (the back
-/// button's), 6 the shop, 9 the modes (the play button's); 1, 7 and 8 are empty.
+/// button's), 6 the shop, 7 the question before a new term replaces one under way, 9 the modes (the play button's); 1
+/// and 8 are empty.
 /// </remarks>
 public static partial class MainmenuScreen
 {
@@ -28,6 +29,7 @@ public static partial class MainmenuScreen
     public const int SettingsPanelEntry = 4;
     public const int ExitPanel = 5;
     public const int ShopPanel = 6;
+    public const int NewTermPanel = 7;
     public const int ModePanel = 9;
 
     private const float BarHeight = 112;
@@ -68,6 +70,7 @@ public static partial class MainmenuScreen
         panels[LevelPanel] = levelPanel;
         panels[ModePanel] = ModeChoice(area, hub, modes, modeName);
         panels[InventoryPanel] = Inventory(area, hub, inventory);
+        panels[NewTermPanel] = NewTermDialogue.Build(canvas, hub.RemoveLastPanelFormStack, inventory.Play);
         panels[SettingsPanelEntry] = SettingsPanel.Build(area, systems);
         panels[ShopPanel] = Shop(area, hub, shop);
         shared.containerGO = panels[ShopPanel];

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Mandate.Game.State;
+using Mandate.Platform;
 using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 
@@ -12,8 +15,37 @@ public sealed class YearlyTasks : Behaviour
     /// <summary>Authored with the screen; nothing reads it.</summary>
     public int TaskIndex;
 
+    /// <summary>The prefix of a task's done mark in the store, followed by its position in the table; a value of the term.</summary>
+    public const string DoneKeyPrefix = "TaskDone.";
+
     /// <summary>The registered table, or the one on the loaded screen when none is registered or it was destroyed.</summary>
     public static YearlyTasks? instance => Registered<YearlyTasks>.Instance;
+
+    /// <summary>A task was marked done.</summary>
+    public static event Action? TasksChanged;
+
+    static YearlyTasks() => ClassState.Register(static () => TasksChanged = null);
+
+    /// <summary>Marks the task at <paramref name="index"/> of the table done and keeps the mark with the term; a done task stays done.</summary>
+    /// <remarks>The panel attends a task; a decision elsewhere that fulfils a duty calls this as well.</remarks>
+    public void Attend(int index)
+    {
+        if (index < 0 || index >= tasks.Length || tasks[index].isDone)
+        {
+            return;
+        }
+
+        tasks[index].isDone = true;
+        Engine.Current.Preferences.SetInt(DoneKey(index), 1);
+        TasksChanged?.Invoke();
+    }
+
+    /// <summary>True when the task is overdue on the given date (done or not).</summary>
+    public static bool IsOverdueOn(Tasks task, DateTime date) => IsOverdue(task, date);
+
+    /// <summary>True when the task's month has come by the given date.</summary>
+    public static bool IsAnnouncedBy(Tasks task, DateTime date) =>
+        task.YearOfTask < date.Year || (task.YearOfTask == date.Year && task.MonthOfTask <= date.Month);
 
     /// <summary>A new list of the tasks, in table order, that are overdue on the task line's date and not done.</summary>
     public List<Tasks> GetOverdueTasks()
@@ -35,11 +67,29 @@ public sealed class YearlyTasks : Behaviour
     protected override void Awake()
     {
         Registered<YearlyTasks>.Set(this);
+        // Copies: the loaded records outlive this screen, and a done mark of one term must not reach the next.
         if (tasks.Length == 0)
         {
-            tasks = Resources.LoadAll<Tasks>("YearlyTasks/");
+            var records = Resources.LoadAll<Tasks>("YearlyTasks/");
+            tasks = new Tasks[records.Length];
+            for (var i = 0; i < records.Length; i++)
+            {
+                tasks[i] = records[i].Copy();
+            }
+        }
+
+        // The term's done marks: a continued term finds its duties as it left them.
+        var store = Engine.Current.Preferences;
+        for (var i = 0; i < tasks.Length; i++)
+        {
+            if (store.HasKey(DoneKey(i)))
+            {
+                tasks[i].isDone = true;
+            }
         }
     }
+
+    private static string DoneKey(int index) => DoneKeyPrefix + index.ToString(CultureInfo.InvariantCulture);
 
     // Overdue from the second day of the deadline month on, and in every later year.
     private static bool IsOverdue(Tasks task, DateTime date)

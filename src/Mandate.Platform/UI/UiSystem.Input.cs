@@ -86,6 +86,12 @@ public sealed partial class UiSystem
         }
 
         var over = ControlOf(HitTest(Pointer));
+        if (!ReferenceEquals(over, Pointed))
+        {
+            Pointed = over;
+            PointedSince = Time.FrameTime.Time;
+        }
+
         if (over is not null && !over.IsInteractable)
         {
             over = null;
