@@ -1,4 +1,5 @@
 using Mandate.Game.Audio;
+using Mandate.Game.Events;
 using Mandate.Platform.Audio;
 using Mandate.Platform.Objects;
 
@@ -42,6 +43,22 @@ public static class ScreenSounds
         game.pool = EffectPools.ForGame();
         game.sfx_Audio = sounds.Sfx_audiosource is { } shared ? [shared] : [];
         return game;
+    }
+
+    /// <summary>Runs after a screen is built: the buttons that take a decision of a popup or a prompt sound the decisions'
+    /// pool instead of the click, whoever built them.</summary>
+    public static void TuneButtons(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var definers = new List<ButtonDefiner>();
+        scene.FindAllInScene(definers, includeInactive: true);
+        foreach (var definer in definers)
+        {
+            if (definer.SceneObject.GetBehaviour<ButtonSound>() is { } sound)
+            {
+                sound.Type = AudioLibrary.Decision;
+            }
+        }
     }
 
     private static AudioSource MusicSource(SceneObject systems, string name)

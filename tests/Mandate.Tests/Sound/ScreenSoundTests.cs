@@ -126,6 +126,19 @@ public sealed class ScreenSoundTests
     }
 
     [Fact]
+    public void A_popups_decision_sounds_the_decisions_pool_rather_than_a_click()
+    {
+        using var s = new Events.EventsScreen();
+        s.T.Advance(0.5);
+        s.MonthChange();
+        s.Audio.Clear();
+        s.Click("Decision1Button");
+        s.T.Advance(0.5);
+        s.Click("Decision2Button");
+        Assert.Equal(["decision_1", "decision_2"], s.Audio.PlayedNames());
+    }
+
+    [Fact]
     public void A_pause_changes_nothing_and_a_resume_logs_the_coins()
     {
         using var run = new GameRun(Store(), "Gameplay");
