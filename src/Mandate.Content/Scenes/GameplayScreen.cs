@@ -31,9 +31,8 @@ public static partial class GameplayScreen
         var tasks = systems.AddBehaviour<YearlyTasks>();
         var taskLine = systems.AddBehaviour<DateUpdater>();
         taskLine.TasksComponnet = tasks;
-        var sounds = systems.AddBehaviour<MenuSoundController>();
-        sounds.Sfx_audiosource = systems.AddBehaviour<AudioSource>();
-        SharedClips.Apply(sounds);
+        var sounds = ScreenSounds.Menu(systems);
+        ScreenSounds.Game(systems, sounds);
 
         var canvas = Ui.Canvas(scene, "GameCanvas");
         Ui.Fill(canvas, "Background", Theme.Background);

@@ -12,9 +12,9 @@ public sealed class KeyboardTests
     [InlineData(null, "", "EnglishButton UrduButton")]
     [InlineData(null, "EnglishButton", "NoteBackButton ContinueButton")]
     [InlineData(null, "EnglishButton ContinueButton", "NameField AgeField GenderDropDown ProfileBackButton")]
-    [InlineData("Mainmenu", "", "TopShopButton PlayButton SettingsButton ShopButton RateUsButton ExitButton")]
-    [InlineData("Mainmenu", "SettingsButton", "TopShopButton CloseButton MusicVolume EffectsVolume BackgroundClock SaveButton")]
-    [InlineData("Mainmenu", "PlayButton", "TopShopButton Mode1Button Mode2Button BackButton")]
+    [InlineData("Mainmenu", "", "SoundToggle TopShopButton PlayButton SettingsButton ShopButton RateUsButton ExitButton")]
+    [InlineData("Mainmenu", "SettingsButton", "SoundToggle TopShopButton CloseButton MusicVolume EffectsVolume BackgroundClock SaveButton")]
+    [InlineData("Mainmenu", "PlayButton", "SoundToggle TopShopButton Mode1Button Mode2Button BackButton")]
     [InlineData("Mainmenu", "ExitButton", "StayButton LeaveButton")]
     [InlineData("Mainmenu", "RateUsButton", "Star1 Star2 Star3 Star4 Star5 RateUsCloseButton")]
     public void Tab_reaches_every_control_of_the_panel_in_view_and_nothing_behind_it(string? screen, string clicks, string controls)
