@@ -1,3 +1,4 @@
+using Mandate.Game.History;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
@@ -83,6 +84,7 @@ public sealed partial class PolicyMakingController : Behaviour
         PolicyImplementationPanel?.SetActive(false);
         if (!p.is_Implemented && DataController.instance is { } data)
         {
+            using var cause = Journal.Cause("Policy " + p.ID, p.PolicyName);
             data.AddPopularity(p.publicPopularity);
             data.AddInfluence(p.Influence);
             using (Engine.Current.Preferences.Batch())

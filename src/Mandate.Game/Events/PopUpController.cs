@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mandate.Game.Audio;
 using Mandate.Game.Flow;
+using Mandate.Game.History;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
@@ -154,6 +155,7 @@ public sealed partial class PopUpController : Behaviour
 
         var popup = AllPopups[CurrentPopupIndex];
         var d = popup.decisions[DecisionIndex];
+        using var cause = Journal.Cause("Popup " + popup.ID, d.decision);
         // A figure a decision leaves alone is not touched: adding nothing to a figure at zero would lose the game again.
         var data = DataController.instance;
         if (d.PublicPopularity != 0)

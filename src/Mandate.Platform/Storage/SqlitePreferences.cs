@@ -46,11 +46,12 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
     private int _failedWrites;
     private bool _disposed;
 
-    private SqlitePreferences(string folder, SqliteConnection connection, PreferenceTable table, StoreLock storeLock, ILog log)
+    private SqlitePreferences(string folder, SqliteConnection connection, PreferenceTable table, List<JournalEntry> journal, StoreLock storeLock, ILog log)
     {
         Folder = folder;
         _connection = connection;
         _table = table;
+        _journal = journal;
         _lock = storeLock;
         _log = log;
 
@@ -70,6 +71,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
+        PrepareJournal();
     }
 
     /// <inheritdoc/>
@@ -79,7 +81,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
     public string? WriteFailure { get; private set; }
 
     /// <summary>True while some values live only in memory because their writes failed.</summary>
-    public bool HasUnsavedValues => _clearUnsaved || _unsaved.Count > 0;
+    public bool HasUnsavedValues => _clearUnsaved || _unsaved.Count > 0 || HasUnsavedRows;
 
     /// <summary>Writes that failed since the store was opened (each retry counts).</summary>
     public int FailedWrites => _failedWrites;
@@ -218,6 +220,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
             _delete.Dispose();
             _deleteAll.Dispose();
             _checkpoint.Dispose();
+            DisposeJournal();
             _connection.Dispose();
         }
         finally
@@ -278,6 +281,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
                 Bind(key).ExecuteNonQuery();
             }
 
+            SaveUnsavedRows();
             _commit.ExecuteNonQuery();
         }
         catch (SqliteException e)
@@ -287,9 +291,10 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
             return;
         }
 
-        var count = _unsaved.Count;
+        var count = _unsaved.Count + _pendingRows;
         _unsaved.Clear();
         _clearUnsaved = false;
+        RowsSaved();
         Succeeded(count);
     }
 
