@@ -48,6 +48,10 @@ public sealed class WinTests
         s.Engine.Advance(10);
         Assert.Equal("8th-February-2024", s.Text("DateText"));
 
+        // The end-of-term report comes first; the win card is under it.
+
+        s.Press("SeeResultButton");
+
         s.Press("KeepGoverningButton");
         Assert.False(s.Showing("WinCanvas") || s.Active("EndOfTerm"));
         s.Press("RunButton");
@@ -65,6 +69,10 @@ public sealed class WinTests
         Assert.Equal(("Level : 3", true), (s.Text("LevelText"), s.Active("LevelTitle3")));
         s.Game.displayGameWin();
         s.Settle();
+
+        // The end-of-term report comes first; the win card is under it.
+
+        s.Press("SeeResultButton");
 
         s.Press("NextLevelButton");
 
@@ -86,6 +94,10 @@ public sealed class WinTests
         s.Settle();
         s.Raised.Clear();
 
+        // The end-of-term report comes first; the win card is under it.
+
+        s.Press("SeeResultButton");
+
         s.Press("RestartButton");
         Assert.Equal(["restarted"], s.Raised);
         Assert.True(s.Active("LoadingPicture"));
@@ -101,6 +113,10 @@ public sealed class WinTests
         using var s = new FlowScreen().Open();
         s.Game.displayGameWin();
         s.Settle();
+
+        // The end-of-term report comes first; the win card is under it.
+
+        s.Press("SeeResultButton");
 
         s.Press("MenuButton");
         s.Engine.Advance(0.9);
