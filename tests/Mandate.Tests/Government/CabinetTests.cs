@@ -31,9 +31,8 @@ public sealed class CabinetTests
     public void Appointing_moves_the_member_into_the_cabinet_locks_the_ministry_publishes_the_news_and_closes_the_selection()
     {
         using var g = new HouseScreen().Loaded();
-        var media = new SceneObject("Media").AddBehaviour<MediaController>();
-        g.T.Scenes.Active!.AddRoot(media.SceneObject);
-        media.currentNewsIndex = NewsIndex.MD0009;
+        var media = MediaController.instance!;
+        media.PublishNews(NewsIndex.MD0009);
 
         g.Click("CabinetButton");
         g.Click("AppointMinisterButton");
@@ -63,6 +62,7 @@ public sealed class CabinetTests
         Assert.Equal(13, CheckMinisterAlreadyPresent.Instance!.ministryButtons.Count(b => b.interactable));
 
         Assert.Equal(NewsIndex.MD0001, media.currentNewsIndex);
+        Assert.Equal((int)NewsIndex.MD0001, media.Published[0].News);
         Assert.Equal(["btn", "btn"], g.Audio.PlayedNames());
         Assert.Contains("appointedMember=Allah Dino Mangrio (NationalAssemblyMembers)---Allah Dino Mangrio (NationalAssemblyMembers)", g.T.Log.Lines);
         Assert.False(g.Ui.Find("AppointMinisterPanel").ActiveSelf);
@@ -119,9 +119,8 @@ public sealed class CabinetTests
     public void An_entry_matching_no_appointable_member_only_logs_and_publishes()
     {
         using var g = new HouseScreen().Loaded();
-        var media = new SceneObject("Media").AddBehaviour<MediaController>();
-        g.T.Scenes.Active!.AddRoot(media.SceneObject);
-        media.currentNewsIndex = NewsIndex.MD0009;
+        var media = MediaController.instance!;
+        media.PublishNews(NewsIndex.MD0009);
         g.Click("CabinetButton");
         MinistryPanelController.instance!.GetButtonName("Finance");
         var entry = HouseScreen.Cabinet.TargetPanel!.Children[0];
