@@ -71,6 +71,11 @@ public sealed class CabinetTests
         Assert.Equal("Allah Dino Mangrio", g.Ui.Find<Label>("Ministry01/Holder").text);
         Assert.Equal("Sworn in: 1 of 14", g.Ui.Find<Label>("SwornInText").text);
 
+        g.Click("CabinetList/Content/Allah Dino Mangrio");
+        Assert.True(g.Ui.Find("MinisterPanel").ActiveInHierarchy);
+        Assert.Equal("Minister for Finance", g.Ui.Find<Label>("MinisterPanel/Card/MemberRole").text);
+        g.Click("MinisterPanel/Card/CloseButton");
+
         // Each member once, each ministry once.
         g.Appoint(("Interior", "Bilal Ahmed Shaikh"));
         Assert.Equal(["Allah Dino Mangrio", "Bilal Ahmed Shaikh"], cabinet.CabinetEntries().Select(e => e.Name));
@@ -186,5 +191,6 @@ public sealed class CabinetTests
         Assert.True(YearlyTasks.instance.tasks[0].isDone);
         Assert.Equal("Swear in the federal cabinet and hand out the portfolios", YearlyTasks.instance.tasks[0].NameOfTask);
         Assert.Equal("Sworn in: 14 of 14", g.Ui.Find<Label>("SwornInText").text);
+        Assert.False(g.Ui.Find<Button>("AppointMinisterButton").interactable);
     }
 }

@@ -43,6 +43,7 @@ public static partial class GameplayGovernment
         appoint.Tooltip = "Choose a ministry, then its minister";
         appoint.interactable = false;
         var selection = appoint.SceneObject.AddBehaviour<MinistryPanelController>();
+        roster.AppointButton = appoint;
         var waiting = Ui.Text(card, "CabinetWaiting", "The house is being called to order…", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(1, 0, 420, 28, -96, 80);
         waiting.Wrap = false;
         var gate = card.AddBehaviour<CabinetGate>();
