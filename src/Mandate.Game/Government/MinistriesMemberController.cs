@@ -22,7 +22,7 @@ public sealed class MinistriesMemberController : Behaviour
     /// <summary>Parent of the entries of appointable members.</summary>
     public SceneObject? TargetPanel;
 
-    public MinistryPanelController? _ministryPanelController;
+    private MinistryPanelController? _ministryPanelController;
 
     /// <summary>The cabinet panel: parent of the cabinet entries.</summary>
     public SceneObject? CabinetDivisionPanel;
