@@ -55,6 +55,7 @@ public static partial class GameplayGovernment
         AppointmentFlow(card, selection, check, controller, titles);
         interaction.interactionPanel = MemberDetail(card, "MemberPanel", interaction);
         interaction.appointedPanel = MemberDetail(card, "MinisterPanel", interaction);
+        card.AddBehaviour<ClosesWithPanel>().Overlays.AddRange([selection.apointMinisterPanel!, interaction.interactionPanel, interaction.appointedPanel]);
     }
 
     private static void Roster(SceneObject card, Ministry[] ministries, MinistryRoster roster)
