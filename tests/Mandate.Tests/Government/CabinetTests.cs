@@ -76,6 +76,14 @@ public sealed class CabinetTests
         Assert.Equal("Minister for Finance", g.Ui.Find<Label>("MinisterPanel/Card/MemberRole").text);
         g.Click("MinisterPanel/Card/CloseButton");
 
+        // The assembly's card of the new minister shows the ministry the next time the assembly opens.
+        g.Click("CabinetPanel/Card/CloseButton");
+        g.Click("NationalAssemblyButton");
+        Assert.Equal("Finance", g.Ui.Find<Label>("AllianceList/Content/Allah Dino Mangrio/MinistryText").text);
+        Assert.True(g.Ui.Find("AllianceList/Content/Allah Dino Mangrio/MinisterTag").ActiveSelf);
+        g.Click("NationalAssemblyPanel/Card/CloseButton");
+        g.Click("CabinetButton");
+
         // Each member once, each ministry once.
         g.Appoint(("Interior", "Bilal Ahmed Shaikh"));
         Assert.Equal(["Allah Dino Mangrio", "Bilal Ahmed Shaikh"], cabinet.CabinetEntries().Select(e => e.Name));
