@@ -43,9 +43,7 @@ public static partial class MainmenuScreen
         scene.AddRoot(systems);
         systems.AddBehaviour<DataController>();
         systems.AddBehaviour<ApplicationController>();
-        var sounds = systems.AddBehaviour<MenuSoundController>();
-        sounds.Sfx_audiosource = systems.AddBehaviour<AudioSource>();
-        SharedClips.Apply(sounds);
+        var sounds = ScreenSounds.Menu(systems, MusicTracks.Menu);
         var shared = systems.AddBehaviour<SharedMenuController>();
         var shop = systems.AddBehaviour<ShopController>();
         var modes = systems.AddBehaviour<ModeSelectController>();
@@ -65,6 +63,7 @@ public static partial class MainmenuScreen
         var menu = hubObject.AddBehaviour<MenuController>();
 
         TopBar(bar, hub, shared, shop);
+        SoundToggle(bar.FindChild("TopBar")!, sounds);
         var panels = new SceneObject?[10];
         panels[0] = Home(area, menu, shop, rateUs, pulse);
         var (levelPanel, modeName) = Levels(area, hub, levels);
@@ -116,6 +115,13 @@ public static partial class MainmenuScreen
             shop.setShopSlider(0);
         }, "coin").At(1, 0.5f, 160, 72, -40, 0);
         shopButton.Tooltip = "Coin packs";
+    }
+
+    // Left of the figures, and first of the bar's controls in Tab order as it is on screen.
+    private static void SoundToggle(SceneObject bar, MenuSoundController sounds)
+    {
+        sounds.sound = Ui.SoundToggle(bar, -936);
+        sounds.sound.SceneObject.SetSiblingIndex(bar.FindChild("PopularityChip")!.SiblingIndex);
     }
 
     private static Label Figure(SceneObject bar, string name, string caption, string icon, Colour colour, float min, float max, float x, out Slider? slider)

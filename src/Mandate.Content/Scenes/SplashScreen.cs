@@ -32,9 +32,11 @@ public static partial class SplashScreen
         systems.AddBehaviour<ApplicationController>();
         var splash = systems.AddBehaviour<SplashLoadingController>();
         splash.TimeToLoad = WaitSeconds;
-        splash.sfx = systems.AddBehaviour<AudioSource>();
-        splash.btn = SharedClips.All[12];
-        splash.wosh = SharedClips.All[11];
+        // The splash plays on the shared source, so the stored effect volume governs it as on every screen.
+        var sounds = ScreenSounds.Menu(systems);
+        splash.sfx = sounds.Sfx_audiosource;
+        splash.btn = sounds.btn;
+        splash.wosh = sounds.wosh;
 
         var canvas = Ui.Canvas(scene, "SplashCanvas");
         Ui.Fill(canvas, "Background", Theme.Background);

@@ -61,8 +61,19 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Mandate";
         Window.ClientSizeChanged += OnResized;
-        Activated += (_, _) => _engine?.NotifyPause(false);
-        Deactivated += (_, _) => _engine?.NotifyPause(true);
+        // A scripted run drives a window that may never get the focus (a virtual screen has no window manager): it is
+        // neither held nor slowed. Otherwise a window in the background draws a few frames a second.
+        if (script is null)
+        {
+            InactiveSleepTime = TimeSpan.FromMilliseconds(200);
+            Activated += (_, _) => _engine?.NotifyPause(false);
+            Deactivated += (_, _) => _engine?.NotifyPause(true);
+        }
+        else
+        {
+            InactiveSleepTime = TimeSpan.Zero;
+        }
+
         Exiting += (_, _) => RunQuitHook();
     }
 

@@ -52,7 +52,11 @@ public sealed class TimeController : Behaviour, ICalendarClock
     private bool isFastForwarding;
     private bool isNormalForwarding;
 
-    // Set when the clock is created and cleared only by a month change: the month the screen opens in raises no half-month.
+    /// <summary>The month position whose half-month change was last raised (the term's opening month counts as raised).</summary>
+    public const string HalfMonthRaisedKey = "HalfMonthRaised";
+
+    // Cleared by a month change. At the start it says whether this month's half-month was raised already: a continued
+    // month that had not reached its half raises it still; the term's opening month raises none.
     private bool halfMonth = true;
     private Coroutine? _dayStep;
 
@@ -61,6 +65,16 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
     // Set by a lost game: nothing starts the clock again on this screen.
     private bool _lost;
+
+    // The speed to go back to when the window comes to the front again; none while not held.
+    private HeldSpeed? _held;
+
+    private enum HeldSpeed
+    {
+        Stopped,
+        Normal,
+        Fast,
+    }
 
     static TimeController() => ClassState.Register(static () => instance = null);
 
@@ -133,6 +147,34 @@ public sealed class TimeController : Behaviour, ICalendarClock
         isFastForwarding = false;
     }
 
+    /// <summary>Stops the clock while the window is in the background, remembering its speed; holding twice keeps the first speed.</summary>
+    public void Hold()
+    {
+        if (_held is not null)
+        {
+            return;
+        }
+
+        _held = isFastForwarding ? HeldSpeed.Fast : isNormalForwarding ? HeldSpeed.Normal : HeldSpeed.Stopped;
+        StopTime();
+    }
+
+    /// <summary>Runs the clock again at the speed it had when it was held; a clock that was stopped then stays stopped.</summary>
+    public void Release()
+    {
+        var held = _held;
+        _held = null;
+        switch (held)
+        {
+            case HeldSpeed.Normal:
+                NormalizeTime();
+                break;
+            case HeldSpeed.Fast:
+                FastForwardTime();
+                break;
+        }
+    }
+
     /// <summary>Stops the clock for good on this screen: a lost game is not played on.</summary>
     public void StopForLostGame()
     {
@@ -161,6 +203,7 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
 
         KeepPositionInTable();
+        halfMonth = Engine.Current.Preferences.GetInt(HalfMonthRaisedKey, 0) == currentMonth;
         WriteDateText();
         timeforDay = DayInSeconds;
     }
@@ -230,7 +273,15 @@ public sealed class TimeController : Behaviour, ICalendarClock
         if (currentDate >= allMonths[currentMonth].halfDays && !halfMonth)
         {
             halfMonth = true;
-            DataController.instance?.halfMonthUpdated();
+
+            // What the half-month brings (a prompt waiting) and the mark that it came land together.
+            var store = Engine.Current.Preferences;
+            using (store.Batch())
+            {
+                DataController.instance?.halfMonthUpdated();
+                store.SetInt(HalfMonthRaisedKey, currentMonth);
+            }
+
             NormalizeTime();
         }
 

@@ -34,12 +34,15 @@ public static class Term
         "ProvincialExpenditure", "LastTotalExpenditure", "TotalExpenditure",
         "DomesticDebt", "ExternalDebt", "LastTotalBorrowings", "TotalBorrowings",
         "LastTotalForeignReserves", "TotalForeignReserves",
+        "NewsRecent", "PlantedStory", "PopupQueue",
+        "HalfMonthRaised", "EconomyPromptsWaiting", "FuelPrice", "FuelIncomeProjection", "FuelPopularityProjection",
     ];
 
-    // Families of term values, one key per record: popups shown, tasks done.
+    // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented,
+    // economy prompts answered, the cabinet's appointments.
     private static readonly string[] Prefixes =
     [
-        "PUP", "TaskDone.",
+        "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.", "EconomyPromptAnswered.", "Cabinet.",
     ];
 
     static Term() => ClassState.Register(static () => TermStarted = null);
@@ -86,7 +89,8 @@ public static class Term
     public static int Level => StoredNumber.ReadInt(LevelKey, ApplicationController.SelectedLevel);
 
     /// <summary>Deletes every value of the term before, then records the new term's mode, level and seed, all in one batch.</summary>
-    public static void StartFresh(int mode, int level)
+    /// <param name="seed">The term's seed; drawn from the engine's random when not given.</param>
+    public static void StartFresh(int mode, int level, int? seed = null)
     {
         var store = Engine.Current.Preferences;
         using (store.Batch())
@@ -99,7 +103,7 @@ public static class Term
                 }
             }
 
-            Record(store, mode, level);
+            Record(store, mode, level, seed);
         }
 
         ApplicationController.SelectedLevel = level;
@@ -137,11 +141,11 @@ public static class Term
     /// <summary>Raised when the term in the store was replaced (a fresh term started, or the store wiped); whatever still holds the old term lets go of it here.</summary>
     public static event Action? TermStarted;
 
-    private static void Record(IPreferences store, int mode, int level)
+    private static void Record(IPreferences store, int mode, int level, int? seed = null)
     {
         store.SetInt(ModeKey, mode);
         store.SetInt(LevelKey, level);
-        store.SetInt(SeedKey, Engine.Current.Random.Range(1, int.MaxValue));
+        store.SetInt(SeedKey, seed ?? Engine.Current.Random.Range(1, int.MaxValue));
         store.SetInt(UnfinishedKey, 1);
     }
 }

@@ -14,6 +14,8 @@ public sealed partial class UiSystem
     private bool _canvasOrderDirty;
     private bool _layoutDirty = true;
     private Selectable? _pressed;
+    private SceneObject? _clickTarget;
+    private readonly List<IPointerClickHandler> _clickHandlers = [];
     private IScrollHandler? _dragScroll;
     private Vector2 _pressPoint;
     private Vector2 _lastPointer;

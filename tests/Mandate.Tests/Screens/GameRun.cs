@@ -20,7 +20,7 @@ internal sealed class GameRun : IDisposable
     {
         ClassState.ResetAll();
         Store = store ?? new MemoryPreferences();
-        Engine = new Engine(new EngineServices(Clock, Store, Audio, new SeededRandom(1), Log, new FixedWidthMeasurer())
+        Engine = new Engine(new EngineServices(Clock, Store, Audio, new SeededRandom(1), Log, new FixedWidthMeasurer { LikeTheGameFont = true })
         {
             StoreRecoveryNotice = notice,
         });
