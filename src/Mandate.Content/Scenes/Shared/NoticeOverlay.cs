@@ -65,6 +65,15 @@ public sealed class NoticeOverlay : Behaviour
         }
     }
 
+    // A note about failing writes is stale once a write succeeds again (everything kept is then on disk).
+    protected override void Update()
+    {
+        if (_saveText is not null && _store?.WriteFailure is null && _saveText.SceneObject.Parent!.ActiveSelf)
+        {
+            _saveText.SceneObject.Parent.SetActive(false);
+        }
+    }
+
     private void Recovery(string notice)
     {
         var card = Ui.Dialog(SceneObject, "StoreNotice", 1100, 420);
