@@ -44,6 +44,11 @@ public sealed class HostileEnvironmentTests
             new(["--data-dir", data, "--script", f.Script("wait 0.2", "screenshot " + f.Path)], 3, $"line 2: screenshot {f.Path}: that path is a folder"),
         ["a script's screenshot into a read-only place"] = (f, data) =>
             new(["--data-dir", data, "--script", f.Script("wait 0.2", "screenshot /sys/mandate-shot.png")], 3, "line 2: screenshot /sys/mandate-shot.png: "),
+        ["a script's dump into a named pipe"] = (f, data) =>
+        {
+            MakeFifo(f.File("dump.fifo"));
+            return new(["--data-dir", data, "--script", f.Script("dump-ui " + f.File("dump.fifo"))], 3, "line 1: dump-ui " + f.File("dump.fifo") + ": that path is a named pipe");
+        },
         ["--screenshot into a folder"] = (f, data) => new(["--data-dir", data, "--screenshot", f.Path], 2, "that path is a folder"),
         ["an empty --script"] = (f, data) => new(["--data-dir", data, "--script", ""], 2, "--script needs a value, not an empty one"),
         ["an empty --screenshot"] = (f, data) => new(["--data-dir", data, "--screenshot", ""], 2, "--screenshot needs a value, not an empty one"),
