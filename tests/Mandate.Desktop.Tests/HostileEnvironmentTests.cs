@@ -50,6 +50,8 @@ public sealed class HostileEnvironmentTests
             return new(["--data-dir", data, "--script", f.Script("dump-ui " + f.File("dump.fifo"))], 3, "line 1: dump-ui " + f.File("dump.fifo") + ": that path is a named pipe");
         },
         ["--screenshot into a folder"] = (f, data) => new(["--data-dir", data, "--screenshot", f.Path], 2, "that path is a folder"),
+        ["--screenshot into a read-only place"] = (f, data) =>
+            new(["--data-dir", data, "--screenshot", "/sys/mandate-shot.png"], 3, "Mandate: cannot write the screenshot /sys/mandate-shot.png: "),
         ["an empty --script"] = (f, data) => new(["--data-dir", data, "--script", ""], 2, "--script needs a value, not an empty one"),
         ["an empty --screenshot"] = (f, data) => new(["--data-dir", data, "--screenshot", ""], 2, "--screenshot needs a value, not an empty one"),
         ["an unknown element with a very long name"] = (f, data) =>
