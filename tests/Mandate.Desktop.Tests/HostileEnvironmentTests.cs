@@ -10,6 +10,7 @@ namespace Mandate.Desktop.Tests;
 /// The real program on a machine that works against it: each case names what is wrong in one line with the right
 /// exit code, never hangs, and leaves the save's keys as they were.
 /// </summary>
+[Collection(HostileMachine.Name)]
 public sealed class HostileEnvironmentTests
 {
     private const string OnTheVirtualScreen = "virtual";

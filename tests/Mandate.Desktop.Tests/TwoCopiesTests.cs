@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Mandate.Desktop.Tests;
 
 /// <summary>Two copies of the game on one save folder: the second is refused without touching the first's log, and even with the lock file removed by hand neither overwrites the other's lines.</summary>
+[Collection(HostileMachine.Name)]
 public sealed partial class TwoCopiesTests
 {
     [Fact]
