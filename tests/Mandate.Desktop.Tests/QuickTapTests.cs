@@ -31,17 +31,13 @@ public sealed partial class QuickTapTests
     // Through the X server's test extension, at a point of the reference canvas of the window SDL centred on the screen.
     private static void Tap(string display, System.Numerics.Vector2 canvasPoint)
     {
-        IntPtr x;
-        try
+        if (!NativeLibrary.TryLoad("libXtst.so.6", out var xtst))
         {
-            x = XOpenDisplay(display);
-        }
-        catch (DllNotFoundException)
-        {
-            Assert.Skip("libXtst is not installed: apt-get install -y libxtst6.");
-            return;
+            Assert.Skip("libXtst is not installed: apt-get install -y libxtst6 (the .ci/run script does this).");
         }
 
+        NativeLibrary.Free(xtst);
+        var x = XOpenDisplay(display);
         Assert.NotEqual(IntPtr.Zero, x);
         try
         {
