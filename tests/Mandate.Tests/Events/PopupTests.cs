@@ -90,6 +90,32 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_term_on_the_clock_brings_a_popup_at_every_month_change_to_its_end()
+    {
+        using var s = new EventsScreen();
+        var clock = TimeController.instance!;
+        clock.StartTime();
+        var answered = new List<PopupIndex>();
+        while (clock.currentMonth < 11)
+        {
+            if (s.Popups.OpenPopup >= 0)
+            {
+                answered.Add(s.Answer(answered.Count % 2).ID);
+                continue;
+            }
+
+            // A day a frame: the clock runs at normal speed.
+            s.T.Clock.Advance(4.5);
+            s.T.Frame();
+        }
+
+        // The eleventh, January's, is on screen as the term ends.
+        answered.Add(s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+        Assert.Equal(11, answered.Distinct().Count());
+        Assert.Equal(11, s.Data.currentMonth);
+    }
+
+    [Fact]
     public void Popups_that_arrive_together_wait_their_turn_and_come_back_with_a_continued_term()
     {
         var store = EventsScreen.Seen(new MemoryPreferences());
