@@ -37,6 +37,9 @@ public sealed partial class InputField : Selectable
 
     public ContentType ContentType { get; set; } = ContentType.Standard;
 
+    /// <summary>The most UTF-16 units one character may take (a letter with its marks); 0 for no bound.</summary>
+    public int MaxElementLength { get; set; }
+
     /// <summary>Called with the text after every change.</summary>
     public UiEvent<string> onValueChanged { get; } = new();
 
@@ -45,6 +48,9 @@ public sealed partial class InputField : Selectable
 
     /// <summary>Called with the text when Enter is pressed, before the field lets go of focus.</summary>
     public UiEvent<string> onSubmit { get; } = new();
+
+    /// <summary>Called with the text when Escape is pressed, before the field lets go of focus (and <see cref="onEndEdit"/> follows).</summary>
+    public UiEvent<string> onCancel { get; } = new();
 
     /// <summary>Called with <see cref="LastRejection"/> when typed or pasted characters were refused.</summary>
     public UiEvent<string> Rejected { get; } = new();

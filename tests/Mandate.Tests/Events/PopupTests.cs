@@ -75,7 +75,7 @@ public sealed class PopupTests
                 seen.Add(s.Answer(month % 2).ID);
             }
 
-            Term.StartFresh(0, 0, 7);
+            Term.StartFresh(0, 0);
         }
 
         Assert.Equal(11, seen.Distinct().Count());
