@@ -1,5 +1,6 @@
 using System.Reflection;
 using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
 using Mandate.Game.Events;
 using Mandate.Game.Flow;
 using Mandate.Game.State;
@@ -230,11 +231,14 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void The_month_change_reaches_the_popup_before_the_task_line()
+    public void The_month_change_reaches_the_popup_then_the_perk_then_the_task_line()
     {
         using var s = new EventsScreen();
         var field = typeof(DataController).GetField(nameof(DataController.OnMonthChangedEvent), BindingFlags.NonPublic | BindingFlags.Static)!;
         var handlers = ((Action)field.GetValue(null)!).GetInvocationList().Select(h => h.Target?.GetType()).ToList();
-        Assert.True(handlers.IndexOf(typeof(PopUpController)) < handlers.IndexOf(typeof(DateUpdater)));
+        var popup = handlers.IndexOf(typeof(PopUpController));
+        var perk = handlers.IndexOf(typeof(PerksController));
+        var tasks = handlers.IndexOf(typeof(DateUpdater));
+        Assert.True(popup >= 0 && popup < perk && perk < tasks, string.Join(", ", handlers.Select(h => h?.Name)));
     }
 }

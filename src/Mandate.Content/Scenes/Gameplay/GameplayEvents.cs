@@ -28,6 +28,16 @@ public static partial class GameplayEvents
         return systems;
     }
 
+    /// <summary>
+    /// The object for handlers of the month change that come after the popup and before the task line (the perk):
+    /// the events' root, enabled before the clock's.
+    /// </summary>
+    public static SceneObject BeforeTaskLine(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.Roots.First(r => r.Name == "GameEvents");
+    }
+
     /// <summary>Builds the three screens into the hub's panels and wires them to the controllers.</summary>
     public static void Build(SceneObject systems, MainMenuController hub)
     {
