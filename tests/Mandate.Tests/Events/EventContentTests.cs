@@ -1,5 +1,6 @@
 using Mandate.Content;
 using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
 using Mandate.Game.Events;
 using Mandate.Platform.Content;
 using Mandate.Tests.Desktop;
@@ -59,8 +60,16 @@ public sealed class EventContentTests
         Assert.Equal(planted.Length, planted.Select(p => p.Headline).Distinct().Count());
         Assert.All(planted, p => Assert.True(p.Influence > 0, $"{p.ID} must cost influence"));
 
-        var references = popups.Select(p => (p.ID.ToString(), p.ConnectedNewsToApply)).Concat(policies.Select(p => (p.ID.ToString(), p.mediaID)));
+        var prompts = Resources.LoadAll<EconomyObjects>("EconomyPrompts/");
+        var references = popups.Select(p => (p.ID.ToString(), p.ConnectedNewsToApply))
+            .Concat(policies.Select(p => (p.ID.ToString(), p.mediaID)))
+            .Concat(prompts.Select(p => (p.EconomyIndex.ToString(), p.ConnectedNewsToApply)))
+            .ToList();
         Assert.All(references, r => Assert.True(Enum.IsDefined(r.Item2) && (int)r.Item2 < news.Length, $"{r.Item1} publishes {r.Item2}, which is not in the catalogue"));
+
+        // Each story is written for the one event that publishes it; the first is the opening and appointment story.
+        var shared = references.Where(r => r.Item2 != NewsIndex.MD0001).GroupBy(r => r.Item2).Where(g => g.Count() > 1).Select(g => g.Key + ": " + string.Join(", ", g.Select(r => r.Item1)));
+        Assert.Empty(shared);
 
         var pictures = news.Select(n => n.headLineImage).Concat(popups.Select(p => p.Image)).Concat(policies.Select(p => p.policyImage));
         Assert.All(pictures.Distinct(), picture => Assert.NotEmpty(Resources.LoadText("Art/" + picture + ".svg")));
