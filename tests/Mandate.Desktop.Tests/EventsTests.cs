@@ -27,14 +27,17 @@ public sealed class EventsTests
             "wait 1", "click SkipButton", "wait 0.5", "click SkipConfirmButton", "wait 0.5",
             "click FastForwardButton", "wait 7", .. Capture("popup"),
             "click Decision1Button", "wait 0.3", "click SubmitButton", "wait 3",
-            "click FastForwardButton", "wait 4", "click FastForwardButton", "wait 7",
+
+            // The middle of March brings the treasury's question, its end the second popup.
+            "click FastForwardButton", "wait 5", "click EconomyDecision1", "wait 0.3", "click EconomySubmit", "wait 3",
+            "click FastForwardButton", "wait 6",
             "click Decision2Button", "wait 0.3", "click SubmitButton", "wait 3",
             "click StopButton", "key 6", "wait 1", "click Reaction2Button", "wait 0.3", .. Capture("front-page"),
             "key Escape", "wait 0.5", "key 2", "wait 0.5", "click Policy2Tile", "wait 0.5", .. Capture("policy"),
             "quit",
         ];
 
-        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--time-scale", "8", "--size", $"{width}x{height}", "--script", folder.Script(script)))
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--time-scale", "2", "--size", $"{width}x{height}", "--script", folder.Script(script)))
         {
             Assert.True(game.WaitForExit(120) == 0, game.StandardError);
         }
