@@ -1,5 +1,6 @@
 using System.Reflection;
 using Mandate.Content.Scenes;
+using Mandate.Content.Sound;
 using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 
@@ -18,9 +19,19 @@ public static class ContentCatalog
     {
         ArgumentNullException.ThrowIfNull(scenes);
         Resources.Register(Assembly);
-        scenes.Register("Splash", SplashScreen.Build);
-        scenes.Register("Mainmenu", MainmenuScreen.Build);
-        scenes.Register("Gameplay", GameplayScreen.Build);
+        scenes.Register("Splash", WithSounds(SplashScreen.Build));
+        scenes.Register("Mainmenu", WithSounds(MainmenuScreen.Build));
+        scenes.Register("Gameplay", WithSounds(GameplayScreen.Build));
         scenes.Register("Gallery", GalleryScreen.Build);
+
+        // The store's notices go over whichever screen is up, not one screen's own.
+        scenes.Loaded += Scenes.Shared.NoticeOverlay.Ensure;
     }
+
+    // Every screen's buttons get their sounds in one pass once it is built, whichever builder made them.
+    private static Action<Scene> WithSounds(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        ScreenSounds.TuneButtons(scene);
+    };
 }

@@ -10,6 +10,7 @@ internal static class Program
 {
     private const int BadUsage = 2;
     private const int CannotStart = 1;
+    private const string LogFileName = "mandate.log";
 
     [STAThread]
     private static int Main(string[] args)
@@ -31,17 +32,18 @@ internal static class Program
             return Usage($"Unknown screen '{options.Scene}'. Screens: {string.Join(", ", ContentCatalog.SceneNames)}.");
         }
 
+        if (options.Screenshot is { } shot && FileKinds.Of(shot, out var shotWhat) is FileKind.Folder or FileKind.Special)
+        {
+            return Usage($"--screenshot {shot}: that path {FileKinds.Describe(FileKinds.Of(shot), shotWhat)}; give the name of a PNG file to write.");
+        }
+
         ScriptRunner? script = null;
         if (options.Script is not null)
         {
-            string text;
-            try
+            var text = ScriptFile.Read(options.Script, out var readError);
+            if (text is null)
             {
-                text = File.ReadAllText(options.Script);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return Usage($"Cannot read the script {options.Script}: {e.Message}");
+                return Usage(readError!);
             }
 
             var commands = ScriptParser.Parse(options.Script, text, out var scriptError);
@@ -53,10 +55,16 @@ internal static class Program
             script = new ScriptRunner(options.Script, commands);
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Before() is { } noDisplay)
         {
-            Console.Error.WriteLine("Mandate cannot open its window: no display is available (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
+            Console.Error.WriteLine("Mandate cannot open its window: " + noDisplay);
+            return CannotStart;
+        }
+
+        var dataDir = DataFolder(options, out var chosen, out var folderError);
+        if (dataDir is null)
+        {
+            Console.Error.WriteLine("Mandate: " + folderError);
             return CannotStart;
         }
 
@@ -67,8 +75,8 @@ internal static class Program
         // The shared sounds are synthesised once; the first screen needs them, so make them meanwhile.
         _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
 
-        var dataDir = DataFolder(options);
-        using var log = OpenLog(dataDir, options.Verbose);
+        // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
+        using var log = new FileLog(options.Verbose);
         StoreOpenResult opened;
         try
         {
@@ -76,38 +84,67 @@ internal static class Program
         }
         catch (Exception e) when (e is StoreInUseException or StoreUnavailableException)
         {
-            Console.Error.WriteLine("Mandate: " + e.Message);
-            log.Warning(e.Message);
+            var hint = chosen || e is StoreInUseException ? "" : " Name another folder with --data-dir or MANDATE_DATA_DIR.";
+            Console.Error.WriteLine("Mandate: " + e.Message + hint);
             return CannotStart;
         }
 
         using var store = opened.Store;
+        log.Attach(Path.Combine(store.Folder, LogFileName));
         log.Line("Save folder: " + dataDir);
+        return RunGame(options, store, opened.RecoveryNotice, log, script, icon);
+    }
+
+    private static int RunGame(HostOptions options, SqlitePreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
+    {
+        MandateGame game;
         try
         {
-            using var game = new MandateGame(options, store, opened.RecoveryNotice, log, script, icon);
-            game.Run();
-            return game.ExitCode;
-        }
-        catch (Mandate.Desktop.Text.FontLoadException e)
-        {
-            Console.Error.WriteLine("Mandate cannot draw its text: " + e.Message);
-            log.Warning(e.Message);
-            return CannotStart;
+            game = new MandateGame(options, store, notice, log, script, icon);
         }
         catch (Exception e) when (IsNoDisplay(e))
         {
-            Console.Error.WriteLine("Mandate cannot open its window: " + e.Message);
-            log.Warning("Cannot open the window: " + e.Message);
-            return CannotStart;
+            return NoWindow(log, e.Message);
         }
-        catch (Exception e) when (e is Mandate.Platform.Content.ContentException or Mandate.Platform.Dialogue.DialogueParseException)
+
+        using (game)
         {
-            // Broken content names its file and field; the player gets that sentence, the log the whole trace.
-            Console.Error.WriteLine("Mandate stopped: " + e.Message);
-            log.Warning(e.ToString());
-            return CannotStart;
+            if (DisplayCheck.After() is { } nowhere)
+            {
+                return NoWindow(log, nowhere);
+            }
+
+            try
+            {
+                game.Run();
+                return game.ExitCode;
+            }
+            catch (Mandate.Desktop.Text.FontLoadException e)
+            {
+                Console.Error.WriteLine("Mandate cannot draw its text: " + e.Message);
+                log.Warning(e.Message);
+                return CannotStart;
+            }
+            catch (Exception e) when (IsNoDisplay(e))
+            {
+                return NoWindow(log, e.Message);
+            }
+            catch (Exception e) when (e is Mandate.Platform.Content.ContentException or Mandate.Platform.Dialogue.DialogueParseException)
+            {
+                // Broken content names its file and field; the player gets that sentence, the log the whole trace.
+                Console.Error.WriteLine("Mandate stopped: " + e.Message);
+                log.Warning(e.ToString());
+                return CannotStart;
+            }
         }
+    }
+
+    private static int NoWindow(FileLog log, string reason)
+    {
+        // MonoGame's own words go to the log; a display that was named and did not answer is said plainly.
+        Console.Error.WriteLine("Mandate cannot open its window: " + DisplayCheck.Explain(reason));
+        log.Warning("Cannot open the window: " + reason);
+        return CannotStart;
     }
 
     private static int Usage(string message)
@@ -118,28 +155,33 @@ internal static class Program
         return BadUsage;
     }
 
-    private static string DataFolder(HostOptions options)
+    /// <summary>The save folder as a full path; null and the reason when none can be named.</summary>
+    private static string? DataFolder(HostOptions options, out bool chosen, out string? error)
     {
+        error = null;
         var dir = options.DataDir ?? Environment.GetEnvironmentVariable("MANDATE_DATA_DIR");
-        if (string.IsNullOrWhiteSpace(dir))
+        chosen = !string.IsNullOrWhiteSpace(dir);
+        if (!chosen)
         {
-            dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Mandate");
+            // Not created here: the store makes the folder and names it when it cannot.
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (string.IsNullOrEmpty(local))
+            {
+                error = "no folder for saved games is known (HOME is not set). Name one with --data-dir or MANDATE_DATA_DIR.";
+                return null;
+            }
+
+            dir = Path.Combine(local, "Mandate");
         }
 
-        return Path.GetFullPath(dir);
-    }
-
-    private static FileLog OpenLog(string dataDir, bool verbose)
-    {
         try
         {
-            Directory.CreateDirectory(dataDir);
-            return new FileLog(Path.Combine(dataDir, "mandate.log"), verbose);
+            return Path.GetFullPath(dir!);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            // The store reports the folder's problem in full; the log goes to standard error only.
-            return new FileLog(null, verbose: true);
+            error = $"the save folder '{dir}' is not a usable path: {e.Message}";
+            return null;
         }
     }
 

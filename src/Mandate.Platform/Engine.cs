@@ -65,6 +65,9 @@ public sealed class Engine : IDisposable
 
     public UiSystem Ui { get; }
 
+    /// <summary>Voices fading away after their source went (a screen's music when the screen is replaced).</summary>
+    internal AudioFades AudioFades { get; } = new();
+
     /// <summary>True while a frame runs: structural changes (destroy, screen load) wait for its end.</summary>
     public bool InFrame { get; private set; }
 
@@ -100,6 +103,7 @@ public sealed class Engine : IDisposable
             Behaviours.RunUpdates();
             Scheduler.Run();
             Tweens.Update(now);
+            AudioFades.Update(FrameTime.DeltaTime);
         }
         finally
         {
@@ -173,6 +177,7 @@ public sealed class Engine : IDisposable
         if (ReferenceEquals(_current, this))
         {
             Scheduler.Clear();
+            AudioFades.StopAll();
             _current = null;
         }
     }

@@ -59,24 +59,7 @@ public static partial class GameplayScreen
         }
     }
 
-    private static void SoundToggle(SceneObject bar, MenuSoundController sounds)
-    {
-        var o = Ui.Node(bar, "SoundToggle");
-        o.Rect.Place(new Vector2(1, 0.5f), new Vector2(64, 56), new Vector2(-40, 0));
-        var bg = o.AddBehaviour<Image>();
-        bg.Colour = Theme.Secondary;
-        bg.CornerRadius = Theme.ControlRadius;
-        var on = Ui.Icon(o, "SoundOn", "sound-on", Theme.OnDark).At(0.5f, 0.5f, 32, 32);
-        var off = Ui.Icon(o, "SoundOff", "sound-off", Theme.OnDarkMuted).At(0.5f, 0.5f, 32, 32);
-        var toggle = o.AddBehaviour<Toggle>();
-        toggle.TargetGraphic = bg;
-        toggle.Checkmark = on;
-        toggle.Tooltip = "Sound on or off";
-        toggle.isOn = true;
-        off.SceneObject.SetActive(false);
-        toggle.onValueChanged.AddListener(v => off.SceneObject.SetActive(!v));
-        sounds.sound = toggle;
-    }
+    private static void SoundToggle(SceneObject bar, MenuSoundController sounds) => sounds.sound = Ui.SoundToggle(bar, -40);
 
     /// <summary>The attention pulse the tutorial restarts on a display: a short grow and settle, not playing until asked.</summary>
     private static TweenComponent Attention(SceneObject target)

@@ -16,6 +16,9 @@ public static partial class GameplayScreen
     {
         ArgumentNullException.ThrowIfNull(scene);
 
+        // The events' root comes first: the popup answers the month change before the task line does.
+        var events = GameplayEvents.Systems(scene);
+
         // Controllers live on one object of their own, apart from what is drawn.
         var systems = new SceneObject("GameSystems");
         scene.AddRoot(systems);
@@ -28,19 +31,22 @@ public static partial class GameplayScreen
         var tasks = systems.AddBehaviour<YearlyTasks>();
         var taskLine = systems.AddBehaviour<DateUpdater>();
         taskLine.TasksComponnet = tasks;
-        var sounds = systems.AddBehaviour<MenuSoundController>();
-        sounds.Sfx_audiosource = systems.AddBehaviour<AudioSource>();
-        SharedClips.Apply(sounds);
+        var sounds = ScreenSounds.Menu(systems);
+        ScreenSounds.Game(systems, sounds);
 
         var canvas = Ui.Canvas(scene, "GameCanvas");
         Ui.Fill(canvas, "Background", Theme.Background);
         TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, data);
+        TasksBoard(hub.panels[4]!, tasks, taskLine);
+        GameplayGovernment.Build(canvas, hub);
         EndOfTerm(canvas, clock);
+        LostGameDisplay.Build(canvas.FindChild("HubArea")!, canvas.FindChild("TopBar")!.FindChild("TimeControls")!, data);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
+        GameplayEvents.Build(events, hub);
         GameplayEconomy.Build(scene, canvas, hub);
     }
 }

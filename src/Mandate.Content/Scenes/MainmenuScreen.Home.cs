@@ -1,7 +1,9 @@
 using System.Globalization;
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Calendar;
 using Mandate.Game.Screens;
+using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
@@ -20,11 +22,28 @@ public static partial class MainmenuScreen
         var actions = Ui.Node(home, "Actions");
         actions.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 720), new System.Numerics.Vector2(980, 124));
         Ui.Heading(actions, "Ready when you are, Prime Minister", "The cabinet is waiting. Choose how you govern and the level to play.", onDark: true, width: 900);
-        var play = Ui.Button(actions, "PlayButton", "Play", ButtonStyle.Primary, menu.PlayBtnClick, "play");
+        // With a term under way, carrying on with it is the way in; a new term is the other choice beside it.
+        var unfinished = Term.IsUnfinished;
+        var play = Ui.Button(actions, "PlayButton", unfinished ? "New term" : "Play", unfinished ? ButtonStyle.Secondary : ButtonStyle.Primary, menu.PlayBtnClick, "play");
+        var pulsed = play;
+        var playWidth = unfinished ? 440f : 900f;
 
         // Centred on its middle, so that its pulse grows evenly on every side.
-        play.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 144), new System.Numerics.Vector2(450, 144 + 72), new System.Numerics.Vector2(0.5f));
+        play.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(playWidth, 144), new System.Numerics.Vector2(900 - (playWidth / 2), 144 + 72), new System.Numerics.Vector2(0.5f));
         play.SceneObject.FindChild("Label")!.GetBehaviour<Label>()!.FontSize = Theme.Heading;
+        if (unfinished)
+        {
+            var resume = Ui.Button(actions, "ContinueButton", "Continue", ButtonStyle.Primary, menu.ContinueTerm, "chevron-right");
+            resume.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(440, 144), new System.Numerics.Vector2(220, 144 + 72), new System.Numerics.Vector2(0.5f));
+            resume.SceneObject.FindChild("Label")!.GetBehaviour<Label>()!.FontSize = Theme.Heading;
+            resume.Tooltip = "Carry on with the term: " + TermSummary();
+            var where = Ui.Text(actions, "ContinueWhere", TermSummary(), Theme.Small, FontWeight.SemiBold, Theme.Accent);
+            where.Wrap = false;
+            where.MinFontSize = Theme.Small - 4;
+            where.At(0, 0, 900, 28, 0, 304);
+            pulsed = resume;
+        }
+
         (string Name, string Text, string Icon, Action Act)[] rows =
         [
             ("SettingsButton", "Settings", "settings", menu.SettingBtnClick),
@@ -39,11 +58,11 @@ public static partial class MainmenuScreen
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, text, icon, act) = rows[i];
-            Ui.Button(actions, name, text, ButtonStyle.Secondary, act, icon).At(0, 0, 900, 96, 0, 320 + (i * 112));
+            Ui.Button(actions, name, text, ButtonStyle.Secondary, act, icon).At(0, 0, 900, 96, 0, (unfinished ? 352 : 320) + (i * 112));
         }
 
         // The play button breathes gently to show where the way in is.
-        pulse.objectsToAnimate.Add(play.SceneObject);
+        pulse.objectsToAnimate.Add(pulsed.SceneObject);
         pulse.duration = 0.9f;
         pulse.animationScale = new System.Numerics.Vector3(1.03f, 1.03f, 1f);
         pulse.triggerOnStart = true;
@@ -59,7 +78,7 @@ public static partial class MainmenuScreen
         var ground = Ui.Fill(card, "EmblemGround", Theme.PanelSunken, 28).At(0, 0, 208, 208, 48, 48);
         Ui.Icon(ground.SceneObject, "PartyEmblem", party?.Emblem ?? "app-icon", Colour.White).At(0.5f, 0.5f, 160, 160);
         Ui.Caption(card, "Caption", "Prime Minister", Theme.InkMuted).At(0, 0, 520, 24, 288, 64);
-        var name = Ui.Text(card, "PlayerName", store.GetString("Name", "").Length > 0 ? store.GetString("Name", "") : "Not sworn in yet", Theme.Title, FontWeight.Bold)
+        var name = Ui.Text(card, "PlayerName", DataController.playerName.Length > 0 ? DataController.playerName : "Not sworn in yet", Theme.Title, FontWeight.Bold)
             .At(0, 0, 544, 56, 288, 96);
         name.Wrap = false;
         name.MinFontSize = Theme.Body - 2;
@@ -86,6 +105,17 @@ public static partial class MainmenuScreen
 
         Ui.Paragraph(card, "Hint", "Win a level to replay it later; the level after your best is always the next one up.", Theme.Small, Theme.InkMuted)
             .At(0, 0, 784, 64, 48, 624);
+    }
+
+    // Where the term under way stands: its mode, level and the last day reached.
+    private static string TermSummary()
+    {
+        var store = Engine.Current.Preferences;
+        var mode = Term.Mode;
+        var modeTitle = mode >= 0 && mode < Campaign.Modes.Count ? Campaign.Modes[mode].Title : "Mode " + Digits(mode + 1);
+        var day = store.GetInt("CurrentDay", 8);
+        var month = store.GetInt("CurrentMonth", 0);
+        return modeTitle + ", level " + Digits(Term.Level + 1) + ", " + TimeController.DateTextOf(day, month);
     }
 
     /// <summary>How many levels of a mode were won: their marks in the store, whatever mode is selected now.</summary>

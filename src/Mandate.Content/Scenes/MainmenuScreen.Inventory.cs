@@ -31,8 +31,17 @@ public static partial class MainmenuScreen
         }
 
         Ui.BackButton(panel, hub.RemoveLastPanelFormStack).At(0, 1, 200, Theme.ControlHeight, 40, -40);
-        var play = Ui.Button(panel, "TakeOfficeButton", "Take office", ButtonStyle.Primary, inventory.Play, "play").At(1, 1, 320, Theme.ControlHeight, -40, -40);
-        play.Tooltip = "Start the level";
+        // A term under way is not thrown away on one press: the player is asked first.
+        var play = Ui.Button(panel, "TakeOfficeButton", "Take office", ButtonStyle.Primary, () =>
+        {
+            if (Term.IsUnfinished)
+            {
+                hub.AddPanelToStackAndLoad(NewTermPanel);
+                return;
+            }
+
+            inventory.Play();
+        }, "play").At(1, 1, 320, Theme.ControlHeight, -40, -40);
         ShowChosen(chosenMarks);
         return panel;
     }
@@ -41,7 +50,6 @@ public static partial class MainmenuScreen
     {
         var (title, picture, price, text) = Campaign.Symbols[i];
         var card = Ui.Button(panel, "Symbol" + Digits(i + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, SymbolWidth, 540, 40 + (i * (SymbolWidth + 40)), 168);
-        card.Tooltip = "Choose the " + title.ToLowerInvariant();
         var c = card.SceneObject;
         Ui.Fill(c, "PictureGround", Theme.Background, 24).At(0.5f, 0, 240, 240, 0, 32);
         Ui.Icon(c, "Picture", picture, Colour.White).At(0.5f, 0, 200, 200, 0, 52);

@@ -32,7 +32,6 @@ public static partial class MainmenuScreen
                 modes.ModeSelectOnBtnClick(mode);
                 modeName.text = Campaign.Modes[mode].Title;
             }).At(0, 0, 896, 600, 40 + (m * 944), 176);
-            card.Tooltip = title;
             var c = card.SceneObject;
             Ui.Fill(c, "PictureGround", Theme.Background, 24).At(0.5f, 0, 280, 220, 0, 48);
             Ui.Icon(c, "Picture", picture, Colour.White).At(0.5f, 0, 200, 200, 0, 58);
@@ -65,9 +64,10 @@ public static partial class MainmenuScreen
 
         // The ring round the level to play next, drawn over the cards so that a locked card's fade does not dim it.
         var marker = Ui.Fill(content, "NextUp", Colour.Transparent, Theme.ControlRadius + 6);
+        var padlocks = new List<Image>();
         for (var k = 0; k < Campaign.Levels.Count; k++)
         {
-            var (button, lockBadge) = LevelCard(content, k, levels, marker, next);
+            var (button, lockBadge) = LevelCard(content, k, levels, marker, next, padlocks);
             levels.levelButtons.Add(button);
             levels.lockButtons.Add(lockBadge);
         }
@@ -75,13 +75,13 @@ public static partial class MainmenuScreen
         marker.SceneObject.SetAsLastSibling();
         marker.Outline = 4;
         marker.OutlineColour = Theme.Accent;
-        ShowNextUp(0, marker, next);
+        ShowNextUp(0, marker, next, padlocks);
 
         var bar = Ui.HorizontalScrollBar(panel, "LevelScrollbar", onDark: true);
         bar.At(0, 0, 1840, 12, 40, 640);
         view.HorizontalScrollbar = bar;
         levels._levelSlider = bar;
-        levels.onLevelHighlighted.AddListener(k => ShowNextUp(k, marker, next));
+        levels.onLevelHighlighted.AddListener(k => ShowNextUp(k, marker, next, padlocks));
         var choose = Ui.Button(panel, "ContinueToInventoryButton", "Next: election symbol", ButtonStyle.Primary, () => hub.AddPanelToStackAndLoad(InventoryPanel), "chevron-right")
             .At(1, 1, 380, Theme.ControlHeight, -40, -40);
         choose.Tooltip = "Choose the symbol you campaign under";
@@ -89,11 +89,10 @@ public static partial class MainmenuScreen
         return (panel, modeName);
     }
 
-    private static (Button Button, SceneObject Lock) LevelCard(SceneObject content, int k, LevelMenuController levels, Image marker, Label next)
+    private static (Button Button, SceneObject Lock) LevelCard(SceneObject content, int k, LevelMenuController levels, Image marker, Label next, List<Image> padlocks)
     {
         var card = Ui.Button(content, "Level" + Digits(k + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, LevelWidth, 420, LevelInset + (k * (LevelWidth + LevelGap)), 10);
         var (title, text) = Campaign.Levels[k];
-        card.Tooltip = "Level " + Digits(k + 1) + ": " + title;
         var c = card.SceneObject;
         Ui.Caption(c, "Number", "Level " + Digits(k + 1), Theme.Accent).At(0, 0, 200, 24, 28, 32);
         Ui.Icon(c, "Icon", "calendar", Theme.OnDarkMuted).At(0, 0, 56, 56, 28, 80);
@@ -105,19 +104,26 @@ public static partial class MainmenuScreen
         // A won level shows its tick where the lock was; choosing it plays it again.
         Ui.Icon(c, "Won", "check", Theme.Rise).At(1, 0, 32, 32, -28, 28);
         var lockBadge = Ui.Fill(c, "Lock", Theme.Secondary, 20).At(1, 0, 48, 48, -20, 20);
-        Ui.Icon(lockBadge.SceneObject, "LockIcon", "lock", Theme.OnDarkMuted).At(0.5f, 0.5f, 24, 24);
+        padlocks.Add(Ui.Icon(lockBadge.SceneObject, "LockIcon", "lock", Theme.OnDarkMuted).At(0.5f, 0.5f, 24, 24));
         var lockObject = lockBadge.SceneObject;
         var level = k;
         card.onClick.AddListener(() =>
         {
             levels.OnClickSelectLevel(level);
-            ShowNextUp(level, marker, next);
+            ShowNextUp(level, marker, next, padlocks);
         });
         return (card, lockObject);
     }
 
-    private static void ShowNextUp(int level, Image marker, Label next)
+    private static void ShowNextUp(int level, Image marker, Label next, List<Image> padlocks)
     {
+        // The level to play next is open to play: its padlock shows open, the others' stay shut.
+        for (var k = 0; k < padlocks.Count; k++)
+        {
+            padlocks[k].Sprite = k == level ? "lock-open" : "lock";
+            padlocks[k].Colour = k == level ? Theme.Accent : Theme.OnDarkMuted;
+        }
+
         if (level >= Campaign.Levels.Count)
         {
             marker.SceneObject.SetActive(false);

@@ -16,7 +16,8 @@ namespace Mandate.Content.Scenes;
 /// <summary>The menu screen: the main menu, then mode, level and election symbol on the way to the game; settings, shop, rate us and exit.</summary>
 /// <remarks>
 /// Panel list: 0 the main menu, 2 the levels of a mode, 3 the election symbols, 4 settings, 5 the exit dialogue (the back
-/// button's), 6 the shop, 9 the modes (the play button's); 1, 7 and 8 are empty.
+/// button's), 6 the shop, 7 the question before a new term replaces one under way, 9 the modes (the play button's); 1
+/// and 8 are empty.
 /// </remarks>
 public static partial class MainmenuScreen
 {
@@ -28,6 +29,7 @@ public static partial class MainmenuScreen
     public const int SettingsPanelEntry = 4;
     public const int ExitPanel = 5;
     public const int ShopPanel = 6;
+    public const int NewTermPanel = 7;
     public const int ModePanel = 9;
 
     private const float BarHeight = 112;
@@ -41,9 +43,7 @@ public static partial class MainmenuScreen
         scene.AddRoot(systems);
         systems.AddBehaviour<DataController>();
         systems.AddBehaviour<ApplicationController>();
-        var sounds = systems.AddBehaviour<MenuSoundController>();
-        sounds.Sfx_audiosource = systems.AddBehaviour<AudioSource>();
-        SharedClips.Apply(sounds);
+        var sounds = ScreenSounds.Menu(systems, MusicTracks.Menu);
         var shared = systems.AddBehaviour<SharedMenuController>();
         var shop = systems.AddBehaviour<ShopController>();
         var modes = systems.AddBehaviour<ModeSelectController>();
@@ -63,12 +63,14 @@ public static partial class MainmenuScreen
         var menu = hubObject.AddBehaviour<MenuController>();
 
         TopBar(bar, hub, shared, shop);
+        SoundToggle(bar.FindChild("TopBar")!, sounds);
         var panels = new SceneObject?[10];
         panels[0] = Home(area, menu, shop, rateUs, pulse);
         var (levelPanel, modeName) = Levels(area, hub, levels);
         panels[LevelPanel] = levelPanel;
         panels[ModePanel] = ModeChoice(area, hub, modes, modeName);
         panels[InventoryPanel] = Inventory(area, hub, inventory);
+        panels[NewTermPanel] = NewTermDialogue.Build(canvas, hub.RemoveLastPanelFormStack, inventory.Play);
         panels[SettingsPanelEntry] = SettingsPanel.Build(area, systems);
         panels[ShopPanel] = Shop(area, hub, shop);
         shared.containerGO = panels[ShopPanel];
@@ -113,6 +115,13 @@ public static partial class MainmenuScreen
             shop.setShopSlider(0);
         }, "coin").At(1, 0.5f, 160, 72, -40, 0);
         shopButton.Tooltip = "Coin packs";
+    }
+
+    // Left of the figures, and first of the bar's controls in Tab order as it is on screen.
+    private static void SoundToggle(SceneObject bar, MenuSoundController sounds)
+    {
+        sounds.sound = Ui.SoundToggle(bar, -936);
+        sounds.sound.SceneObject.SetSiblingIndex(bar.FindChild("PopularityChip")!.SiblingIndex);
     }
 
     private static Label Figure(SceneObject bar, string name, string caption, string icon, Colour colour, float min, float max, float x, out Slider? slider)

@@ -10,7 +10,7 @@ namespace Mandate.Content.Scenes;
 public static partial class SplashScreen
 {
     /// <summary>The longest name the profile takes, in characters as a reader counts them.</summary>
-    public const int NameLimit = 32;
+    public const int NameLimit = ProfileRules.NameLimit;
 
     /// <summary>The most digits of an age.</summary>
     public const int AgeLimit = 3;
@@ -33,6 +33,7 @@ public static partial class SplashScreen
         {
             splash.SubmitButtonCheck();
             hint!.text = submit!.interactable ? "" : "Enter your name and age to go on.";
+            hint.Colour = Theme.InkMuted;
         }
 
         NameRow(card, splash, Check);
@@ -45,6 +46,14 @@ public static partial class SplashScreen
             splash.DeveloperNote?.SetActive(true);
         }, "back").At(1, 1, 180, Theme.ControlHeight, -392, -40);
         submit = Ui.Button(card, "SubmitProfileButton", "Next: your party", ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
+        hint.Wrap = true;
+        hint.MinFontSize = Theme.Small - 6;
+        hint.Colour = Theme.InkMuted;
+        splash.ProfileRefused.AddListener(reason =>
+        {
+            hint.text = reason;
+            hint.Colour = Theme.Fall;
+        });
         splash.SubmitProfileBtn = submit;
         return panel;
     }
@@ -54,13 +63,18 @@ public static partial class SplashScreen
         Ui.Text(card, "NameCaption", "Name", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 400, 28, 56, 200);
         var field = Ui.Field(card, "NameField", "Your name, as it goes on the oath", NameLimit);
         field.ContentType = ContentType.Name;
+        field.MaxElementLength = ProfileRules.MaxCharacterLength;
         field.At(0, 0, 928, Theme.ControlHeight, 56, 232);
-        field.Tooltip = "Letters of any script, spaces, apostrophes, hyphens and full stops";
+        field.Tooltip = "Letters, spaces, apostrophes, hyphens and full stops";
         var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
         var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0, 780, 28, 56, 300);
-        field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong
-            ? "A name takes at most " + Digits(NameLimit) + " characters."
-            : "A name takes letters of any script, spaces, apostrophes, hyphens and full stops.");
+        field.Rejected.AddListener(_ => message.text = field.LastRejectionReason switch
+        {
+            InputRejection.TooLong => "A name takes at most " + Digits(NameLimit) + " characters.",
+            InputRejection.CannotDraw => "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.",
+            InputRejection.TooManyMarks => "A letter takes only a few accents or marks.",
+            _ => "A name takes letters, spaces, apostrophes, hyphens and full stops.",
+        });
         field.onValueChanged.AddListener(v =>
         {
             // A refusal is reported before the rest of the input lands: keep its message.
@@ -100,6 +114,7 @@ public static partial class SplashScreen
                 message.text = "";
             }
 
+            splash.age = v;
             if (v.Length > 0)
             {
                 splash.AgeAdded();

@@ -30,7 +30,6 @@ public static partial class SplashScreen
     private static void LanguageButton(SceneObject card, string name, string title, string note, Localization language, float x)
     {
         var b = Ui.Button(card, name, "", ButtonStyle.Secondary).At(0, 0, 416, 168, x, 216);
-        b.Tooltip = title;
         Ui.Text(b.SceneObject, "Label", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, 368, 44, 24, 32);
         Ui.Paragraph(b.SceneObject, "Note", note, Theme.Small, Theme.OnDarkMuted).At(0, 0, 368, 64, 24, 88);
         b.SceneObject.AddBehaviour<LangugaeSetButton>().Language = language;

@@ -32,9 +32,11 @@ public static partial class SplashScreen
         systems.AddBehaviour<ApplicationController>();
         var splash = systems.AddBehaviour<SplashLoadingController>();
         splash.TimeToLoad = WaitSeconds;
-        splash.sfx = systems.AddBehaviour<AudioSource>();
-        splash.btn = SharedClips.All[12];
-        splash.wosh = SharedClips.All[11];
+        // The splash plays on the shared source, so the stored effect volume governs it as on every screen.
+        var sounds = ScreenSounds.Menu(systems);
+        splash.sfx = sounds.Sfx_audiosource;
+        splash.btn = sounds.btn;
+        splash.wosh = sounds.wosh;
 
         var canvas = Ui.Canvas(scene, "SplashCanvas");
         Ui.Fill(canvas, "Background", Theme.Background);
@@ -48,11 +50,6 @@ public static partial class SplashScreen
         fill.FillAmount = 1;
         loading.SetActive(false);
         splash.LoadingPanel = loading;
-
-        if (Engine.Current.Services.StoreRecoveryNotice is { } notice)
-        {
-            StoreNotice(scene, notice);
-        }
     }
 
     private static void Header(SceneObject canvas)
@@ -80,18 +77,5 @@ public static partial class SplashScreen
         var card = Ui.Panel(panel, "Card").At(0.5f, 0, width, height, 0, StepTop);
         panel.SetActive(false);
         return (panel, card.SceneObject);
-    }
-
-    private static void StoreNotice(Scene scene, string notice)
-    {
-        var canvas = Ui.Canvas(scene, "NoticeCanvas", LoadingPicture.SortOrder - 10);
-        var card = Ui.Dialog(canvas, "StoreNotice", 1100, 420);
-        var c = card.SceneObject;
-        Ui.Icon(c, "Icon", "warning", Theme.Fall).At(0, 0, 48, 48, 48, 48);
-        Ui.Text(c, "Title", "Your saved game was set aside", Theme.Heading, FontWeight.Bold).At(0, 0, 900, 44, 120, 50);
-        var text = Ui.Paragraph(c, "Text", notice, Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
-        text.MinFontSize = Theme.Small - 4;
-        var dialogue = card.SceneObject.Parent!;
-        Ui.Button(c, "NoticeOkButton", "Understood", ButtonStyle.Primary, () => dialogue.SetActive(false)).At(1, 1, 260, Theme.ControlHeight, -48, -40);
     }
 }

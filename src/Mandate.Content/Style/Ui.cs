@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mandate.Game.Audio;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -102,6 +103,12 @@ public static partial class Ui
             button.onClick.AddListener(onClick);
         }
 
+        // Every button clicks through its screen's pool; after the click list, so a press that sounds the shared click
+        // itself is not clicked twice.
+        var sound = o.AddBehaviour<ButtonSound>();
+        sound.Type = AudioLibrary.ButtonClick;
+        sound.Gameplay = parent.Scene?.Name == nameof(Mandate.Game.Screens.Scenes.Gameplay);
+
         var pad = Theme.Grid * 3;
         if (icon is not null)
         {
@@ -119,6 +126,18 @@ public static partial class Ui
             label.Wrap = false;
             label.MinFontSize = Theme.Small - 2;
             label.Rect.Stretch(icon is null ? pad : pad + 40, 0, pad, 0);
+        }
+
+        return button;
+    }
+
+    /// <summary>Makes a button sound another pool than the clicks (the decisions of a popup or a prompt).</summary>
+    public static Button SoundsAs(this Button button, AudioLibrary pool)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (button.SceneObject.GetBehaviour<ButtonSound>() is { } sound)
+        {
+            sound.Type = pool;
         }
 
         return button;

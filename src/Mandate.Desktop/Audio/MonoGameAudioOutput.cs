@@ -4,12 +4,15 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Mandate.Desktop.Audio;
 
-/// <summary>Plays clips through MonoGame's sound effects; falls back to silence, logged once, when there is no device.</summary>
+/// <summary>Plays clips through MonoGame's sound effects, and streamed clips (music) through dynamic sound instances fed
+/// by a worker thread; falls back to silence, logged once, when there is no device.</summary>
 internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, SoundEffect> _effects = [];
     private readonly List<SoundEffectInstance> _live = [];
+    private readonly List<StreamedVoice> _streams = [];
     private readonly ILog _log;
+    private MusicWorker? _worker;
     private bool _silent;
 
     public MonoGameAudioOutput(ILog log) => _log = log;
@@ -23,6 +26,11 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
         try
         {
+            if (clip.IsStreamed)
+            {
+                return PlayStreamed(clip, volume, loop);
+            }
+
             if (!_effects.TryGetValue(clip, out var effect))
             {
                 var samples = clip.Span;
@@ -63,8 +71,25 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    private StreamedVoice PlayStreamed(AudioClip clip, float volume, bool loop)
+    {
+        _streams.RemoveAll(static v => v.Finished);
+        _worker ??= new MusicWorker();
+        var voice = new StreamedVoice(clip, loop, volume, _worker);
+        _streams.Add(voice);
+        voice.Start();
+        return voice;
+    }
+
     public void Dispose()
     {
+        foreach (var v in _streams)
+        {
+            v.Stop();
+        }
+
+        _streams.Clear();
+        _worker?.Dispose();
         foreach (var e in _effects.Values)
         {
             e.Dispose();

@@ -3,27 +3,54 @@ using Mandate.Platform.Diagnostics;
 
 namespace Mandate.Desktop.Host;
 
-/// <summary>The log: lines to mandate.log in the data folder, and to standard error with --verbose.</summary>
+/// <summary>The log: lines to mandate.log in the data folder, and to standard error with --verbose. Never throws.</summary>
+/// <remarks>
+/// The file is attached only once the save folder's lock is held, so a second copy of the game never writes into
+/// the first one's log; lines logged before that wait in memory. A line the file will not take (a full disk) is
+/// dropped and counted, and said once on standard error: the game must not stop over its log.
+/// </remarks>
 internal sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter? _file;
-    private readonly bool _verbose;
+    // Start-up logs a few dozen lines before the folder is locked; more than this is a loop, not start-up.
+    private const int EarlyLimit = 500;
 
-    public FileLog(string? path, bool verbose)
+    private readonly bool _verbose;
+    private readonly TextWriter _stderr;
+    private readonly Func<string, ILogFile> _open;
+    private List<string>? _early = [];
+    private ILogFile? _file;
+    private string? _path;
+
+    public FileLog(bool verbose, TextWriter? stderr = null, Func<string, ILogFile>? open = null)
     {
         _verbose = verbose;
-        if (path is null)
-        {
-            return;
-        }
+        _stderr = stderr ?? Console.Error;
+        _open = open ?? AppendOnlyFile.Open;
+    }
 
+    /// <summary>Lines that could not be written to the file.</summary>
+    public int Dropped { get; private set; }
+
+    /// <summary>Starts writing to the file at <paramref name="path"/>, the lines logged so far first.</summary>
+    public void Attach(string path)
+    {
+        _path = path;
         try
         {
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = _open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Mandate: cannot write the log file {path}: {e.Message}");
+            Say($"Mandate: cannot write the log file {path}: {e.Message}");
+            _early = null;
+            return;
+        }
+
+        var early = _early;
+        _early = null;
+        foreach (var line in early ?? [])
+        {
+            Append(line);
         }
     }
 
@@ -33,13 +60,61 @@ internal sealed class FileLog : ILog, IDisposable
 
     private void Write(string prefix, string message)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}");
-        _file?.WriteLine(line);
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}\n");
+        if (_file is not null)
+        {
+            Append(line);
+        }
+        else if (_early is { Count: < EarlyLimit })
+        {
+            _early.Add(line);
+        }
+
         if (_verbose)
         {
-            Console.Error.WriteLine(prefix + message);
+            Say(prefix + message);
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    private void Append(string line)
+    {
+        if (_file!.TryAppend(line, out var error))
+        {
+            return;
+        }
+
+        if (Dropped++ == 0)
+        {
+            Say($"Mandate: cannot write to the log file {_path} ({error}); lines it does not take are left out.");
+        }
+    }
+
+    private void Say(string text)
+    {
+        try
+        {
+            _stderr.WriteLine(text);
+        }
+        catch (IOException)
+        {
+            // Standard error closed: nowhere is left to say it.
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        if (Dropped > 0)
+        {
+            // Whoever reads the log later learns that it has a gap.
+            _ = _file.TryAppend(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} warning: {Dropped} log lines could not be written.\n"), out _);
+        }
+
+        _file.Dispose();
+        _file = null;
+    }
 }

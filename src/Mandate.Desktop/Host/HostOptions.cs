@@ -62,6 +62,13 @@ internal sealed class HostOptions
                 return args[++i];
             }
 
+            // A path given as "" would mean the current folder, or nothing at all: neither is what was meant.
+            string NonEmptyValue()
+            {
+                var value = Value();
+                return value.Trim().Length > 0 ? value : throw new FormatException($"{a} needs a value, not an empty one.");
+            }
+
             try
             {
                 switch (a)
@@ -73,16 +80,16 @@ internal sealed class HostOptions
                         o.Verbose = true;
                         break;
                     case "--data-dir":
-                        o.DataDir = Value();
+                        o.DataDir = NonEmptyValue();
                         break;
                     case "--scene":
-                        o.Scene = Value();
+                        o.Scene = NonEmptyValue();
                         break;
                     case "--screenshot":
-                        o.Screenshot = Value();
+                        o.Screenshot = NonEmptyValue();
                         break;
                     case "--script":
-                        o.Script = Value();
+                        o.Script = NonEmptyValue();
                         break;
                     case "--frames":
                         o.Frames = PositiveInt(a, Value());

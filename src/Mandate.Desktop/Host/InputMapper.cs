@@ -8,6 +8,7 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Mandate.Desktop.Host;
 
 /// <summary>Turns the window's mouse, wheel, keyboard and typed text into the engine's input events on the reference canvas.</summary>
+/// <remarks>Mouse buttons come as the window's events (<see cref="MouseButtonEvents"/>), so a quick tap is never lost between two frames.</remarks>
 internal sealed class InputMapper
 {
     private const double RepeatDelay = 0.45;
@@ -30,7 +31,7 @@ internal sealed class InputMapper
 
     private readonly UiSystem _ui;
     private KeyboardState _lastKeys;
-    private MouseState _lastMouse;
+    private readonly PointerInput _pointer;
     private bool _first = true;
     private char _pendingHighSurrogate;
     private PlatformKey _repeatKey;
@@ -39,6 +40,7 @@ internal sealed class InputMapper
     public InputMapper(UiSystem ui, GameWindow window)
     {
         _ui = ui;
+        _pointer = new PointerInput(ui) { ButtonsQueued = MouseButtonEvents.Install() };
         window.TextInput += OnTextInput;
     }
 
@@ -53,41 +55,20 @@ internal sealed class InputMapper
         {
             _first = false;
             _lastKeys = keys;
-            _lastMouse = mouse;
         }
 
+        while (MouseButtonEvents.TryTake(out var e))
+        {
+            _pointer.Push(e.Down, e.X, e.Y);
+        }
+
+        _pointer.Poll(windowActive, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, scale, offset);
         if (windowActive)
         {
-            PollMouse(mouse, scale, offset);
             PollKeys(keys, now);
         }
 
         _lastKeys = keys;
-        _lastMouse = mouse;
-    }
-
-    private void PollMouse(MouseState mouse, float scale, System.Numerics.Vector2 offset)
-    {
-        var p = new System.Numerics.Vector2((mouse.X - offset.X) / scale, (mouse.Y - offset.Y) / scale);
-        if (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y)
-        {
-            _ui.Enqueue(InputEvent.Move(p));
-        }
-
-        if (mouse.LeftButton == ButtonState.Pressed && _lastMouse.LeftButton == ButtonState.Released)
-        {
-            _ui.Enqueue(InputEvent.Down(p));
-        }
-        else if (mouse.LeftButton == ButtonState.Released && _lastMouse.LeftButton == ButtonState.Pressed)
-        {
-            _ui.Enqueue(InputEvent.Up(p));
-        }
-
-        var wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
-        if (wheel != 0)
-        {
-            _ui.Enqueue(InputEvent.Scroll(p, wheel / 120f));
-        }
     }
 
     private void PollKeys(KeyboardState keys, double now)

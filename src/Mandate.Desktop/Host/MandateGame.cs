@@ -61,8 +61,19 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Mandate";
         Window.ClientSizeChanged += OnResized;
-        Activated += (_, _) => _engine?.NotifyPause(false);
-        Deactivated += (_, _) => _engine?.NotifyPause(true);
+        // A scripted run drives a window that may never get the focus (a virtual screen has no window manager): it is
+        // neither held nor slowed. Otherwise a window in the background draws a few frames a second.
+        if (script is null)
+        {
+            InactiveSleepTime = TimeSpan.FromMilliseconds(200);
+            Activated += (_, _) => _engine?.NotifyPause(false);
+            Deactivated += (_, _) => _engine?.NotifyPause(true);
+        }
+        else
+        {
+            InactiveSleepTime = TimeSpan.Zero;
+        }
+
         Exiting += (_, _) => RunQuitHook();
     }
 
@@ -176,13 +187,22 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
         if (_script?.PendingScreenshot is { } shot)
         {
-            Capture(shot);
             _script.PendingScreenshot = null;
+            if (Capture(shot) is { } error)
+            {
+                _script.FailScreenshot(error);
+            }
         }
 
         if (_options.Screenshot is not null && ScreenshotDue())
         {
-            Capture(_options.Screenshot);
+            if (Capture(_options.Screenshot) is { } error)
+            {
+                Console.Error.WriteLine($"Mandate: cannot write the screenshot {_options.Screenshot}: {error}");
+                _log.Warning($"Cannot write the screenshot {_options.Screenshot}: {error}");
+                ExitCode = 3;
+            }
+
             Exit();
         }
 
@@ -202,14 +222,24 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private bool ScreenshotDue() =>
         _options.Seconds is { } s ? _clock!.Now >= s : _framesDrawn >= (_options.Frames ?? 3);
 
-    private void Capture(string path)
+    /// <summary>Writes the back buffer as a PNG; the reason when the file cannot be written.</summary>
+    private string? Capture(string path)
     {
         var pp = GraphicsDevice.PresentationParameters;
         var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
         GraphicsDevice.GetBackBufferData(pixels);
         var bytes = MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray();
-        PngWriter.Write(path, bytes, pp.BackBufferWidth, pp.BackBufferHeight);
+        try
+        {
+            PngWriter.Write(path, bytes, pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return e.Message;
+        }
+
         _log.Line("Screenshot written to " + path);
+        return null;
     }
 
     // The back buffer follows the window, so the canvas is letterboxed into the new size at once.

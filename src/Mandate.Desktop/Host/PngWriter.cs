@@ -1,3 +1,4 @@
+using Mandate.Platform.Storage;
 using SkiaSharp;
 
 namespace Mandate.Desktop.Host;
@@ -14,6 +15,13 @@ internal static class PngWriter
         }
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        // A folder or a pipe in the way: said plainly, and never opened (writing to a pipe waits for a reader).
+        var kind = FileKinds.Of(path, out var what);
+        if (kind is FileKind.Folder or FileKind.Special)
+        {
+            throw new IOException($"that path {FileKinds.Describe(kind, what)}, not a file");
+        }
+
         using var image = SKImage.FromPixelCopy(info, rgba, width * 4);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));

@@ -49,25 +49,21 @@ internal sealed partial class UiRenderer
     private static readonly Colour SelectionTint = Colour.Hex("#2F7FD8");
     private static readonly Colour CaretColour = Colour.Hex("#1B2333");
 
-    /// <summary>The hovered control's tooltip, after a moment, beside the pointer and kept on the canvas.</summary>
+    /// <summary>The pointed control's tooltip, after a moment, beside the control (never over its text) and kept on the canvas.</summary>
     private void DrawTooltip(UiSystem ui)
     {
-        var control = ui.Hovered;
-        if (control?.Tooltip is not { Length: > 0 } tip || Platform.Time.FrameTime.Time - ui.HoveredSince < 0.6f)
+        if (Tooltip.Due(ui, Platform.Time.FrameTime.Time) is not { } control)
         {
             return;
         }
 
+        var tip = control.Tooltip!;
         const float size = 20;
         const float pad = 12;
         var width = _fonts.MeasureLine(tip, Platform.Text.FontWeight.Medium, size).X + (2 * pad);
         var height = _fonts.LineHeight(Platform.Text.FontWeight.Medium, size) + (2 * pad);
-        var x = Math.Clamp(ui.Pointer.X + 16, 0, Canvas.ReferenceWidth - width);
-        var y = ui.Pointer.Y + 28;
-        if (y + height > Canvas.ReferenceHeight)
-        {
-            y = ui.Pointer.Y - height - 8;
-        }
+        var placed = Tooltip.Place(UiSystem.VisibleRect(control.SceneObject, out _), ui.Pointer, new System.Numerics.Vector2(width, height));
+        var (x, y) = (placed.X, placed.Y);
 
         Use(DepthStencilStateNone, Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, null);
         var box = new UiRect(x, y, width, height);

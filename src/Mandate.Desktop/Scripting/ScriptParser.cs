@@ -55,7 +55,7 @@ internal static class ScriptParser
                 case "key":
                     if (!TryParseKey(rest, out _, out _))
                     {
-                        problem = $"'{rest}' is not a key (for example Enter, Escape, Tab, Shift+Tab, Space, Up, D1)";
+                        problem = $"'{ScriptText.Cut(rest)}' is not a key (for example Enter, Escape, Tab, Shift+Tab, Space, Up, D1)";
                     }
                     else
                     {
@@ -66,7 +66,7 @@ internal static class ScriptParser
                 case "wait":
                     if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
                     {
-                        problem = $"'wait' needs a number of seconds, not '{rest}'";
+                        problem = $"'wait' needs a number of seconds, not '{ScriptText.Cut(rest)}'";
                     }
                     else
                     {
@@ -78,7 +78,7 @@ internal static class ScriptParser
                     commands.Add(new ScriptCommand(number, verb, null, null));
                     break;
                 default:
-                    problem = $"unknown command '{verb}' (commands: {Commands})";
+                    problem = $"unknown command '{ScriptText.Cut(verb)}' (commands: {Commands})";
                     break;
             }
 

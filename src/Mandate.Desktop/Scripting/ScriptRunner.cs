@@ -17,6 +17,8 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
     /// <summary>A screenshot the host takes after the next frame is drawn.</summary>
     public string? PendingScreenshot { get; set; }
 
+    private ScriptCommand? _screenshot;
+
     public bool Finished { get; private set; }
 
     /// <summary>Why the script stopped early: the file, the line and what went wrong.</summary>
@@ -54,13 +56,25 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException or KeyNotFoundException)
             {
-                Failure = string.Create(CultureInfo.InvariantCulture, $"{fileName} line {c.Line}: {c.Verb} {c.Target}: {e.Message}");
-                Finished = true;
+                Fail(c, e.Message);
                 return;
             }
         }
 
         // The end of the script ends the program, as a test expects.
+        Finished = true;
+    }
+
+    /// <summary>Stops the script at its pending screenshot, which could not be written.</summary>
+    public void FailScreenshot(string reason) => Fail(_screenshot!, reason);
+
+    private void Fail(ScriptCommand c, string reason)
+    {
+        // A name of any length may come from the script: it is quoted cut, in the command and in the reason alike.
+        var target = c.Target ?? "";
+        var shown = ScriptText.Cut(target);
+        var why = target.Length > 0 ? reason.Replace(target, shown, StringComparison.Ordinal) : reason;
+        Failure = string.Create(CultureInfo.InvariantCulture, $"{fileName} line {c.Line}: {c.Verb} {shown}: {why}");
         Finished = true;
     }
 
@@ -87,6 +101,7 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
                 return false;
             case "screenshot":
                 PendingScreenshot = c.Target;
+                _screenshot = c;
                 return false;
             case "dump-ui":
                 engine.Ui.LayoutNow();

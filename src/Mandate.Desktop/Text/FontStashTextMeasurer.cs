@@ -51,6 +51,8 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     private readonly Dictionary<(string Text, FontWeight Weight, float Size, float Scale), float> _spacing = [];
     private readonly StringBuilder _buffer = new(128);
     private readonly Lock _gate = new();
+    private readonly Dictionary<int, bool> _drawable = [];
+    private StbTrueTypeSharp.StbTrueType.stbtt_fontinfo? _glyphs;
 
     /// <exception cref="FontLoadException">A font file of <paramref name="faces"/> is not a usable TrueType font.</exception>
     public FontStashTextMeasurer(FontFaces faces)
@@ -78,6 +80,24 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
 
             _systems[i] = system;
             _measureFonts[i] = system.GetFont(MeasureSize);
+        }
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>Looked up in the regular face's character map once per character, then remembered.</remarks>
+    public bool CanDraw(System.Text.Rune rune)
+    {
+        lock (_gate)
+        {
+            if (_drawable.TryGetValue(rune.Value, out var known))
+            {
+                return known;
+            }
+
+            _glyphs ??= StbTrueTypeSharp.StbTrueType.CreateFont(Faces[FontWeight.Regular], 0);
+            var found = _glyphs is not null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(_glyphs, rune.Value) != 0;
+            _drawable[rune.Value] = found;
+            return found;
         }
     }
 

@@ -17,6 +17,7 @@ namespace Mandate.Game.Calendar;
 public sealed class DateUpdater : Behaviour
 {
     private const int ShownTasks = 3;
+    private const int MaxMonthPosition = 1200;
 
     /// <summary>Authored with the screen; nothing reads it.</summary>
     public Label? dateText;
@@ -167,7 +168,8 @@ public sealed class DateUpdater : Behaviour
     private static DateTime DateAt(int monthPosition, int day)
     {
         var calendar = CultureInfo.InvariantCulture.Calendar;
-        var month = calendar.AddMonths(TimeController.FirstDay, Math.Max(0, monthPosition));
+        // A position far past the term (an edited save) would run the calendar off its end; the clock keeps it in its table too.
+        var month = calendar.AddMonths(TimeController.FirstDay, Math.Clamp(monthPosition, 0, MaxMonthPosition));
         var last = calendar.GetDaysInMonth(month.Year, month.Month);
         return new DateTime(month.Year, month.Month, Math.Clamp(day, 1, last), 0, 0, 0, DateTimeKind.Unspecified);
     }

@@ -17,4 +17,7 @@ public sealed class Tasks
 
     /// <summary>Calendar month (1 to 12) of <see cref="YearOfTask"/> after whose first day the task is overdue.</summary>
     public int OverDueMonth;
+
+    /// <summary>A task of its own with the same fields.</summary>
+    public Tasks Copy() => (Tasks)MemberwiseClone();
 }

@@ -60,6 +60,22 @@ public sealed class TimeController : Behaviour, ICalendarClock
     private bool halfMonth = true;
     private Coroutine? _dayStep;
 
+    // Set when a fresh term starts while this clock still stands: its position belongs to the term before.
+    private bool _termLeft;
+
+    // Set by a lost game: nothing starts the clock again on this screen.
+    private bool _lost;
+
+    // The speed to go back to when the window comes to the front again; none while not held.
+    private HeldSpeed? _held;
+
+    private enum HeldSpeed
+    {
+        Stopped,
+        Normal,
+        Fast,
+    }
+
     static TimeController() => ClassState.Register(static () => instance = null);
 
     /// <summary>True while days pass, at either speed.</summary>
@@ -88,10 +104,13 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
     }
 
+    /// <summary>True once the game is lost on this screen: the clock stays stopped whatever asks it to run.</summary>
+    public bool IsLost => _lost;
+
     /// <summary>Switches to normal speed; a request at normal speed changes nothing.</summary>
     public void NormalizeTime()
     {
-        if (isNormalForwarding)
+        if (isNormalForwarding || _lost)
         {
             return;
         }
@@ -108,7 +127,7 @@ public sealed class TimeController : Behaviour, ICalendarClock
     /// <summary>Switches to fast speed, a day every 0.225 seconds, with the clock's click; a request at fast speed changes nothing.</summary>
     public void FastForwardTime()
     {
-        if (isFastForwarding)
+        if (isFastForwarding || _lost)
         {
             return;
         }
@@ -128,7 +147,51 @@ public sealed class TimeController : Behaviour, ICalendarClock
         isFastForwarding = false;
     }
 
+    /// <summary>Stops the clock while the window is in the background, remembering its speed; holding twice keeps the first speed.</summary>
+    public void Hold()
+    {
+        if (_held is not null)
+        {
+            return;
+        }
+
+        _held = isFastForwarding ? HeldSpeed.Fast : isNormalForwarding ? HeldSpeed.Normal : HeldSpeed.Stopped;
+        StopTime();
+    }
+
+    /// <summary>Runs the clock again at the speed it had when it was held; a clock that was stopped then stays stopped.</summary>
+    public void Release()
+    {
+        var held = _held;
+        _held = null;
+        switch (held)
+        {
+            case HeldSpeed.Normal:
+                NormalizeTime();
+                break;
+            case HeldSpeed.Fast:
+                FastForwardTime();
+                break;
+        }
+    }
+
+    /// <summary>Stops the clock for good on this screen: a lost game is not played on.</summary>
+    public void StopForLostGame()
+    {
+        StopTime();
+        _lost = true;
+    }
+
     protected override void Awake() => instance = this;
+
+    protected override void OnEnable() => Term.TermStarted += LeaveTerm;
+
+    // Leaving the screen (Home, a reload, quitting) keeps the day reached.
+    protected override void OnDisable()
+    {
+        Term.TermStarted -= LeaveTerm;
+        SavePosition();
+    }
 
     protected override void Start()
     {
@@ -143,6 +206,16 @@ public sealed class TimeController : Behaviour, ICalendarClock
         halfMonth = Engine.Current.Preferences.GetInt(HalfMonthRaisedKey, 0) == currentMonth;
         WriteDateText();
         timeforDay = DayInSeconds;
+    }
+
+    private void LeaveTerm() => _termLeft = true;
+
+    private void SavePosition()
+    {
+        if (!_termLeft && allMonths.Length > 0)
+        {
+            DataController.WriteTimeline(currentDate, currentMonth);
+        }
     }
 
     private void RestartDayStep()
@@ -165,7 +238,17 @@ public sealed class TimeController : Behaviour, ICalendarClock
         AdvanceDay();
     }
 
+    // One step is one batch: the day, a month change and whatever its subscribers store (a won level among them)
+    // reach the save together, so a kill never leaves half a step behind.
     private void AdvanceDay()
+    {
+        using (Engine.Current.Preferences.Batch())
+        {
+            StepDay();
+        }
+    }
+
+    private void StepDay()
     {
         if (AtEndOfTable())
         {
@@ -209,6 +292,7 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
 
         WriteDateText();
+        SavePosition();
     }
 
     // The table ends with its last month: rather than run past it, the clock stops on that month's last shown day.
@@ -228,7 +312,9 @@ public sealed class TimeController : Behaviour, ICalendarClock
     private void KeepPositionInTable()
     {
         var month = Math.Clamp(currentMonth, 0, Math.Max(0, allMonths.Length - 1));
-        var day = Math.Max(1, currentDate);
+
+        var days = allMonths.Length == 0 ? int.MaxValue : Math.Max(1, allMonths[month].days);
+        var day = Math.Clamp(currentDate, 1, days);
         if (month == currentMonth && day == currentDate)
         {
             return;
@@ -236,7 +322,7 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
         Engine.Current.Log.Warning(string.Format(
             CultureInfo.InvariantCulture,
-            "The saved calendar position (day {0}, month {1}) lies outside the {2}-month calendar; the clock resumes on day {3} of month {4}.",
+            "The saved calendar position (day {0}, month {1}) lies outside the {2}-month calendar or its month; the clock resumes on day {3} of month {4}.",
             currentDate,
             currentMonth,
             allMonths.Length,
@@ -259,6 +345,15 @@ public sealed class TimeController : Behaviour, ICalendarClock
         {
             DateText.text = FullDayRepresentation;
         }
+    }
+
+    /// <summary>The date text of a calendar position without a clock (the menu's summary of a term under way).</summary>
+    public static string DateTextOf(int day, int monthPosition)
+    {
+        var date = CultureInfo.InvariantCulture.Calendar.AddMonths(FirstDay, Math.Clamp(monthPosition, 0, 120));
+        var days = DateTime.DaysInMonth(date.Year, date.Month);
+        day = Math.Clamp(day, 1, days);
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", day, DaySuffix(day), date.ToString("MMMM", CultureInfo.InvariantCulture), date.Year);
     }
 
     private static string DaySuffix(int day) => (day % 10, day % 100) switch

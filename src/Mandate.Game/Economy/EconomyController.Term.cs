@@ -17,7 +17,6 @@ public sealed partial class EconomyController
     /// <summary>The family of the tasks' done marks: this prefix and the task's record name ("TSK004").</summary>
     public const string TaskDonePrefix = "TaskDone.";
 
-    private const string TaskFolder = "Resources/YearlyTasks";
 
     public static string AnsweredKey(int position) => AnsweredPrefix + position.ToString(CultureInfo.InvariantCulture);
 
@@ -62,30 +61,5 @@ public sealed partial class EconomyController
     }
 
     // Marks the task done in the store and in the loaded table, so it is not reported overdue.
-    private static void CompleteTask(string task)
-    {
-        if (task.Length == 0)
-        {
-            return;
-        }
-
-        Engine.Current.Preferences.SetInt(TaskDonePrefix + task, 1);
-        var tasks = YearlyTasks.instance?.tasks;
-        if (tasks is null)
-        {
-            return;
-        }
-
-        var names = Resources.List(TaskFolder, ".json");
-        for (var i = 0; i < names.Count && i < tasks.Length; i++)
-        {
-            if (string.Equals(Path.GetFileNameWithoutExtension(names[i]), task, StringComparison.Ordinal))
-            {
-                tasks[i].isDone = true;
-                return;
-            }
-        }
-
-        Engine.Current.Log.Warning("An economy prompt completes the task '" + task + "', which is not in the year's task table.");
-    }
+    private static void CompleteTask(string task) => YearlyTasks.Complete(task);
 }

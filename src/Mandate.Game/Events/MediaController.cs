@@ -1,17 +1,218 @@
+using System.Collections;
+using System.Globalization;
+using Mandate.Game.Calendar;
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
+using Mandate.Platform.Time;
+using Mandate.Platform.UI;
 
 namespace Mandate.Game.Events;
 
 /// <summary>The media screen: the current news item, its reactions and the planted stories.</summary>
-public sealed class MediaController : Behaviour
+/// <remarks>
+/// What a term has seen and answered is kept in the store (<see cref="EventKeys"/>): the published items with their
+/// dates, the reactions chosen and the planted story on show, read back on the first frame.
+/// </remarks>
+public sealed partial class MediaController : Behaviour
 {
+    /// <summary>How many published items the store keeps, the current one included.</summary>
+    public const int KeptNews = 8;
+
+    public Label? HeadlineTextContainer;
+    public Label? DateTextContainer;
+    public Image? headlineImage;
+    public Label? Reaction1TextContainer;
+    public Label? Reaction2TextContainer;
+    public Label? Reaction3TextContainer;
+
+    /// <summary>Supplied by content; not read.</summary>
+    public SceneObject?[] Response = [];
+
+    public NewsObjects[] allNewsInGame = [];
+
+    /// <summary>Supplied by content; not read.</summary>
+    public Toggle?[] responseCheck = [];
+
+    public SceneObject? ReactionConfirmPanel;
+    public Label? ReactionValue;
+    public Label? PlugNewsHeader;
+    public Label? PlugNewsDescription;
+    public Label? PlugNewsSource;
+    public SceneObject? PlugNewsMenu;
+    public SceneObject? PlugNewsParent;
+    public PlugNewsObjects[] allPlugNewsInGame = [];
+
+    /// <summary>Builds one stunt entry under the parent it is given; the entry carries a <see cref="PlugNewsDataShare"/>.</summary>
+    public Func<SceneObject, SceneObject>? PlugNewsStuntPrefab;
+
+    public Button?[] responce_buttons = [];
+
+    /// <summary>The face of the chosen reaction's button.</summary>
+    public Colour green = Colour.Hex("#1F7A5C");
+
+    /// <summary>The face of the other reaction buttons.</summary>
+    public Colour white = Colour.Hex("#22304A");
+
+    /// <summary>The current item's source and story.</summary>
+    public Label? SourceTextContainer;
+    public Label? StoryTextContainer;
+
+    /// <summary>The chosen reaction's figures with their signs and arrows.</summary>
+    public Label? EffectPopularity;
+    public Label? EffectInfluence;
+    public Label? EffectEconomy;
+    public EffectColours Colours = new();
+
+    /// <summary>Shown while the current item has been answered.</summary>
+    public SceneObject? ReactedNotice;
+
+    /// <summary>Rows of the earlier items, newest first: headline and date.</summary>
+    public Label?[] EarlierHeadlines = [];
+    public Label?[] EarlierDates = [];
+
+    /// <summary>Shown while there is no earlier item.</summary>
+    public SceneObject? NoEarlierNews;
+
+    private NewsIndex _currentNewsIndex = NewsIndex.MD0001;
+
+    // Published items, newest first: the key and the date it was published.
+    private readonly List<(int News, string Date)> _published = [];
+
     /// <summary>The item on the front page; changes only through <see cref="PublishNews"/>.</summary>
-    public NewsIndex currentNewsIndex = NewsIndex.MD0001;
+    public NewsIndex currentNewsIndex => _currentNewsIndex;
 
     public static MediaController? instance => Registered<MediaController>.Instance;
 
-    protected override void Awake() => Registered<MediaController>.Set(this);
+    /// <summary>The published items, newest first, with their dates of publication.</summary>
+    public IReadOnlyList<(int News, string Date)> Published => _published;
 
     /// <summary>Makes the item current and shows it.</summary>
-    public void PublishNews(NewsIndex index) => currentNewsIndex = index;
+    public void PublishNews(NewsIndex index)
+    {
+        _currentNewsIndex = index;
+        var n = allNewsInGame[(int)index];
+        SetText(HeadlineTextContainer, n.Headline);
+        if (headlineImage is not null)
+        {
+            headlineImage.Sprite = n.headLineImage;
+        }
+
+        SetText(Reaction1TextContainer, ReactionText(n, 0));
+        SetText(Reaction2TextContainer, ReactionText(n, 1));
+        SetText(Reaction3TextContainer, ReactionText(n, 2));
+        var date = TimeController.instance?.FullDayRepresentation ?? "";
+        SetText(DateTextContainer, date);
+
+        Remember((int)index, date);
+        ShowStory(n);
+    }
+
+    /// <summary>Applies reaction <paramref name="value"/> of the current item, once per item.</summary>
+    public void ApplyReaction(int value)
+    {
+        var n = allNewsInGame[(int)_currentNewsIndex];
+        if (n.isReacted)
+        {
+            return;
+        }
+
+        var r = n.reactions[value];
+        ShowChosen(value, r);
+        var data = DataController.instance;
+        data?.AddPopularity(r.PublicPopularity);
+        data?.AddInfluence(r.Influence);
+        MarkReacted((int)_currentNewsIndex, value);
+    }
+
+    /// <summary>Closes the reaction confirmation panel; confirming applies the first reaction, once per item.</summary>
+    public void CloseResponse(bool isTrue)
+    {
+        var n = allNewsInGame[(int)_currentNewsIndex];
+
+        // Confirming again must not apply the first reaction over and over.
+        if (isTrue && !n.isReacted)
+        {
+            var r = n.reactions[0];
+            ShowChosen(0, r);
+            var data = DataController.instance;
+            data?.AddPopularity(r.PublicPopularity);
+            data?.AddInfluence(r.Influence);
+            MarkReacted((int)_currentNewsIndex, 0);
+        }
+
+        ReactionConfirmPanel?.SetActive(false);
+    }
+
+    public void PlugNews() => PlugNewsMenu?.SetActive(true);
+
+    public void ClosePlugNewsSection() => PlugNewsMenu?.SetActive(false);
+
+    /// <summary>Plants the story at <paramref name="index"/>: it costs its influence and adds its popularity every time.</summary>
+    public void SelectStuntNews(int index)
+    {
+        var s = allPlugNewsInGame[index];
+        ShowPlanted(s);
+        PlugNewsMenu?.SetActive(false);
+        Engine.Current.Preferences.SetInt(EventKeys.PlantedStory, index);
+        var data = DataController.instance;
+        data?.AddPopularity(s.PublicPopularity);
+        data?.AddInfluence(-s.Influence);
+    }
+
+    protected override void Awake()
+    {
+        Registered<MediaController>.Set(this);
+        allNewsInGame = Resources.LoadAll<NewsObjects>("MediaNews/");
+        allPlugNewsInGame = Resources.LoadAll<PlugNewsObjects>("PlugNews/");
+        if (PlugNewsStuntPrefab is null || PlugNewsParent is null)
+        {
+            return;
+        }
+
+        for (var j = 0; j < allPlugNewsInGame.Length; j++)
+        {
+            var entry = PlugNewsStuntPrefab(PlugNewsParent);
+            var share = entry.GetBehaviourInChildren<PlugNewsDataShare>(includeInactive: true);
+            if (share is null)
+            {
+                continue;
+            }
+
+            share.index = (PlugNewsIndex)j;
+            SetText(share.StuntName, allPlugNewsInGame[j].Headline);
+            SetText(share.influencePoint, allPlugNewsInGame[j].Influence.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    protected override void OnEnable() => Term.TermStarted += Forget;
+
+    protected override void OnDisable() => Term.TermStarted -= Forget;
+
+    // A continued term comes back as it was left; only a fresh one opens with the first story, a second in.
+    protected override void Start()
+    {
+        Restore();
+        if (_published.Count == 0)
+        {
+            StartCoroutine(FirstStory());
+        }
+    }
+
+    private IEnumerator FirstStory()
+    {
+        yield return Wait.Seconds(1);
+        PublishNews(NewsIndex.MD0001);
+    }
+
+    private static string ReactionText(NewsObjects n, int i) => i < n.reactions.Count ? n.reactions[i].Reaction : "";
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
 }

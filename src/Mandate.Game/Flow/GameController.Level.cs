@@ -1,36 +1,48 @@
 using Mandate.Game.Screens;
 using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Storage;
 
 namespace Mandate.Game.Flow;
 
-// The end of a won level and the ways on from it: again, back to the menu, or the next level. None of them resets
-// the saved state; a restarted game continues from the stored values.
+// The end of a won level and the ways on from it: again, back to the menu, or the next level. Again and next start a
+// fresh term; the menu leaves the term as it is, to be continued.
 public sealed partial class GameController
 {
     /// <summary>Ends the level as won: the status, the win screen, the notification, then the level's mark in the store.</summary>
+    /// <remarks>The win is credited to the mode and level the term was started on, and lands in the store with the term's end.</remarks>
     public void displayGameWin()
     {
         _gameStatus = GameStatus.GAMEOVER;
         _gameWinController?.display();
         gameEnded?.Invoke();
-        DataController.instance?.SetUnlockLevel(ApplicationController.SelectedLevel);
+        var store = Engine.Current.Preferences;
+        using (store.Batch())
+        {
+            DataController.instance?.SetUnlockLevel(Term.Level, Term.Mode);
+            Term.End();
+        }
     }
 
-    /// <summary>Tells the subscribers, then loads the game screen again through the loading picture.</summary>
+    /// <summary>Tells the subscribers, starts the term's level afresh and loads the game screen again through the loading picture.</summary>
     public void GameRestart()
     {
         gameRestarted?.Invoke();
+        Term.StartFresh(Term.Mode, Term.Level);
         _loadingController?.display(Scenes.Gameplay);
     }
 
-    /// <summary>Loads the menu screen through the loading picture.</summary>
+    /// <summary>Loads the menu screen through the loading picture; the term stays as it is, to be continued.</summary>
     public void Home() => _loadingController?.display(Scenes.Mainmenu);
 
-    /// <summary>Moves to the next level, stores it as the mode's last selected level and loads the game screen through the loading picture.</summary>
+    /// <summary>Moves to the next level, stores it as the mode's last selected level and loads a fresh term on it through the loading picture.</summary>
     public void Next()
     {
-        ApplicationController.SelectedLevel += 1;
+        var mode = Term.Mode;
+        DataController.lastSelectedGameMode = mode;
+        ApplicationController.SelectedLevel = Term.Level + 1;
         DataController.lastSelectedLevel = ApplicationController.SelectedLevel;
+        Term.StartFresh(mode, ApplicationController.SelectedLevel);
         _loadingController?.display(Scenes.Gameplay);
     }
 }

@@ -1,4 +1,5 @@
 using Mandate.Game.Screens;
+using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 
@@ -67,7 +68,13 @@ public sealed partial class GameController : Behaviour
     /// <summary>Shows the game-over screen; the status does not change.</summary>
     public void displayGameOver() => _gameOverController?.display();
 
-    protected override void Awake() => Registered<GameController>.Set(this);
+    protected override void Awake()
+    {
+        Registered<GameController>.Set(this);
+
+        // Before any first frame reads the level or the calendar: the term in the store is the one played.
+        Term.Open();
+    }
 
     protected override void Start()
     {
@@ -75,6 +82,7 @@ public sealed partial class GameController : Behaviour
         _gameWinController = GameWinController.instance;
         _loadingController = LoadingController.instance;
         GameStart();
+        DataController.instance?.ResumeLostGame();
     }
 
     // A fresh run of the program starts in game with nobody subscribed; tests start each engine that way.

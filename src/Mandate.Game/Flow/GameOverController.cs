@@ -1,4 +1,5 @@
 using Mandate.Game.Screens;
+using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 
@@ -31,7 +32,7 @@ public sealed class GameOverController : Behaviour
     public void OnClickGameOver()
     {
         _wiping = true;
-        Engine.Current.Preferences.DeleteAll();
+        Term.Wipe();
         Engine.Current.Scenes.LoadScene(0);
     }
 

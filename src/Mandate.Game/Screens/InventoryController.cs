@@ -45,8 +45,13 @@ public sealed class InventoryController : Behaviour, IInventoryController
         InventoryItems[i].inventoryItemlockButtons?.SetActive(false);
     }
 
-    /// <summary>Loads the game screen behind the loading picture.</summary>
-    public void Play() => (_loadingController ??= LoadingController.instance)?.display(Scenes.Gameplay);
+    /// <summary>Starts a fresh term on the selected mode and level and loads the game screen behind the loading picture.</summary>
+    /// <remarks>The screen asks the player first when a term is under way: its progress is lost here.</remarks>
+    public void Play()
+    {
+        Term.StartFresh(DataController.lastSelectedGameMode, ApplicationController.SelectedLevel);
+        (_loadingController ??= LoadingController.instance)?.display(Scenes.Gameplay);
+    }
 
     protected override void Awake() => Registered<InventoryController>.Set(this);
 

@@ -21,7 +21,7 @@ public sealed class LevelMenuController : Behaviour
     /// <summary>How many levels <see cref="CustomLevelUnlocking"/> marks.</summary>
     public int customLevelUnlock;
 
-    /// <summary>One past the highest marked level of the last refresh; kept when a refresh finds none.</summary>
+    /// <summary>One past the highest marked level of the last refresh; 0 when it found none.</summary>
     public int lastSelectedLevel;
 
     public float tempSlidervalue;
@@ -40,6 +40,8 @@ public sealed class LevelMenuController : Behaviour
             return;
         }
 
+        // Level progress belongs to its mode: what the other mode's refresh found says nothing about this one.
+        lastSelectedLevel = 0;
         var data = DataController.instance;
         for (var k = 0; k < n; k++)
         {

@@ -21,6 +21,9 @@ public sealed class MenuController : Behaviour
 
     public void SettingBtnClick() => Open(4, null);
 
+    /// <summary>Opens the game screen on the term under way, exactly where it was left.</summary>
+    public void ContinueTerm() => LoadingController.instance?.display(Scenes.Gameplay);
+
     /// <summary>Has no effect at all.</summary>
     public void InventoryBtnClick()
     {

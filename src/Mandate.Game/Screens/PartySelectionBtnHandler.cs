@@ -4,14 +4,24 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Game.Screens;
 
-/// <summary>A party button: stores its party at once; the last one picked counts.</summary>
+/// <summary>A party button: picks its party; the last one picked counts.</summary>
+/// <remarks>During the first-run setup the pick waits for the oath, where the whole profile is stored at once.</remarks>
 public sealed class PartySelectionBtnHandler : Behaviour
 {
     public AllParties party;
 
     private Button? _button;
 
-    public void OnClick() => DataController.instance?.PartySelect(party);
+    public void OnClick()
+    {
+        if (SplashLoadingController.instance is { } setup)
+        {
+            setup.ChooseParty(party);
+            return;
+        }
+
+        DataController.instance?.PartySelect(party);
+    }
 
     protected override void OnEnable()
     {

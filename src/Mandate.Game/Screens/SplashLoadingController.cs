@@ -1,6 +1,7 @@
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Audio;
+using Mandate.Platform.Storage;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
@@ -46,6 +47,19 @@ public sealed class SplashLoadingController : Behaviour
     public bool isNameAdded;
 
     public bool isAgeAdded;
+
+    /// <summary>The age as typed; checked at submit, never stored.</summary>
+    public string age = "";
+
+    /// <summary>Said when the submit refuses the profile: what is wrong with it.</summary>
+    public UiEvent<string> ProfileRefused { get; } = new();
+
+    /// <summary>The party picked on the party panel, stored with the rest of the profile at the oath.</summary>
+    public AllParties? chosenParty;
+
+    // The profile as submitted, held until the oath so that a run that ends before it leaves no half profile.
+    private string? _submittedName;
+    private int _submittedGender;
 
     private SceneMngmtController? _sceneMngmtController;
 
@@ -98,19 +112,47 @@ public sealed class SplashLoadingController : Behaviour
         }
     }
 
-    /// <summary>Stores the name and the gender, then shows the party choice.</summary>
+    /// <summary>Checks the name and the age again and keeps the profile for the oath, then shows the party choice.</summary>
+    /// <remarks>Nothing is stored yet: the name, the gender and the party reach the store together at <see cref="SubmitParty"/>.</remarks>
     public void SubmitData()
     {
-        var data = DataController.instance;
-        data?.PlayerName(name);
-        data?.GenderSelect(gender);
+        var refusal = ProfileRules.NameRefusal(name) ?? ProfileRules.AgeRefusal(age);
+        if (refusal is not null)
+        {
+            ProfileRefused.Invoke(refusal);
+            return;
+        }
+
+        _submittedName = name;
+        _submittedGender = gender;
         PlayClick();
         PartyPanel?.SetActive(true);
     }
 
-    /// <summary>The party panel's confirm button: the loading picture, then the menu screen at once.</summary>
+    /// <summary>A party button's pick: kept until the oath.</summary>
+    public void ChooseParty(AllParties party) => chosenParty = party;
+
+    /// <summary>The party panel's confirm button: the whole profile in one write, the loading picture, then the menu screen at once.</summary>
     public void SubmitParty()
     {
+        var data = DataController.instance;
+        if (_submittedName is not null && data is not null)
+        {
+            using (Engine.Current.Preferences.Batch())
+            {
+                data.PlayerName(_submittedName);
+                data.GenderSelect(_submittedGender);
+                if (chosenParty is { } party)
+                {
+                    data.PartySelect(party);
+                }
+            }
+        }
+        else if (chosenParty is { } party)
+        {
+            data?.PartySelect(party);
+        }
+
         ProfilePanel?.SetActive(false);
         LoadingPanel?.SetActive(true);
         PlayClick();

@@ -1,3 +1,4 @@
+using Mandate.Game.Calendar;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 
@@ -33,13 +34,22 @@ public sealed class ApplicationController : Behaviour, IApplicationHooks
 
     protected override void Awake() => Registered<ApplicationController>.Set(this);
 
-    /// <summary>Saves the clock's position when the application is paused; coming back stores nothing.</summary>
+    /// <summary>Saves the clock's position and holds the clock while the application is in the background; coming back runs it again at its speed.</summary>
+    /// <remarks>With the "keep running in the background" setting on, the clock runs on; the position is saved either way.</remarks>
     public void OnApplicationPause(bool pauseStatus)
     {
         if (pauseStatus)
         {
             SaveTimeline();
+            if (!DataController.keepClockRunningInBackground)
+            {
+                TimeController.instance?.Hold();
+            }
+
+            return;
         }
+
+        TimeController.instance?.Release();
     }
 
     public void OnApplicationQuit() => SaveTimeline();

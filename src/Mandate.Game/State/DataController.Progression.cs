@@ -35,6 +35,13 @@ public sealed partial class DataController
         Store.SetInt(key, StoredNumber.ReadInt(key, 0) + 1);
     }
 
+    /// <summary>Marks a level of the given game mode unlocked, whatever mode is selected now.</summary>
+    public void SetUnlockLevel(int levelID, int gameMode)
+    {
+        var key = "M" + Digits(gameMode) + "levelUnlocked" + Digits(levelID);
+        Store.SetInt(key, StoredNumber.ReadInt(key, 0) + 1);
+    }
+
     public bool GetUnlockLevel(int levelID) => Store.HasKey(LevelKey(levelID));
 
     public void SetUnlockInventoryItem(int itemID) => Store.SetInt(ItemKey(itemID), 1);

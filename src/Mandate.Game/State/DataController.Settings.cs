@@ -31,6 +31,13 @@ public sealed partial class DataController
         }
     }
 
+    /// <summary>The clock runs on while the window is in the background; off unless the player turned it on.</summary>
+    public static bool keepClockRunningInBackground
+    {
+        get => StoredNumber.ReadInt("KeepClockRunningInBackground", 0) == 1;
+        set => Store.SetInt("KeepClockRunningInBackground", value ? 1 : 0);
+    }
+
     public float musicVolume
     {
         get

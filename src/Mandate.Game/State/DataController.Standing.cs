@@ -12,6 +12,11 @@ public sealed partial class DataController
     private const int MaxPopularity = 100;
     private const int MaxInfluence = 200;
 
+    /// <summary>Which figure lost the term, kept until the term is cleared, so a game killed while it ends comes back lost.</summary>
+    public const string LostKey = "TermLost";
+    private const int LostByPopularity = 1;
+    private const int LostByInfluence = 2;
+
     /// <summary>Popularity, 0 to 100 when changed through <see cref="AddPopularity"/>; the write applies no bound and raises nothing.</summary>
     public int Popularity
     {
@@ -60,12 +65,12 @@ public sealed partial class DataController
             PlayAlarm(static alarms => alarms.crowd);
         }
 
-        _popularity = Popularity + amount;
+        _popularity = Sum(Popularity, amount, PopularityKey);
         if (_popularity <= 0)
         {
             _popularity = 0;
             Engine.Current.Log.Line("popularity < 0 ");
-            ShowLostGame();
+            ShowLostGame(LostByPopularity);
             StartCoroutine(minordelay3sec_Pop());
         }
 
@@ -82,7 +87,7 @@ public sealed partial class DataController
     /// <summary>Moves influence within its bounds; a fall sounds the siren, and reaching zero loses the game.</summary>
     public int AddInfluence(int amount)
     {
-        _influence = Influence + amount;
+        _influence = Sum(Influence, amount, InfluenceKey);
         if (amount < 0)
         {
             PlayAlarm(static alarms => alarms.police_siren);
@@ -91,7 +96,7 @@ public sealed partial class DataController
         if (_influence <= 0)
         {
             _influence = 0;
-            ShowLostGame();
+            ShowLostGame(LostByInfluence);
             StartCoroutine(minordelay3sec_Inf());
         }
 
@@ -108,16 +113,49 @@ public sealed partial class DataController
     /// <summary>Takes influence away with no bound, no sound and no lost game.</summary>
     public int RemoveInfluence(int amount)
     {
-        Influence -= amount;
+        Influence = Sum(Influence, -(long)amount, InfluenceKey);
         InfluenceChanged?.Invoke();
         return Influence;
     }
 
-    private void ShowLostGame()
+    /// <summary>On the game screen's first frame: a term that was lost before the game ended (a kill, a quit) ends lost again.</summary>
+    public void ResumeLostGame()
     {
+        switch (StoredNumber.ReadInt(LostKey, 0))
+        {
+            case LostByPopularity:
+                ShowLostGame(LostByPopularity);
+                StartCoroutine(minordelay3sec_Pop());
+                break;
+            case LostByInfluence:
+                ShowLostGame(LostByInfluence);
+                StartCoroutine(minordelay3sec_Inf());
+                break;
+        }
+    }
+
+    /// <summary>The figure that lost the term: 1 popularity, 2 influence, 0 none.</summary>
+    public static int LostBy => StoredNumber.ReadInt(LostKey, 0);
+
+    private void ShowLostGame(int figure)
+    {
+        Store.SetInt(LostKey, figure);
         gameover_anim?.SetActive(true);
         bg?.SetActive(false);
-        CurrentClock()?.StopTime();
+        CurrentClock()?.StopForLostGame();
+    }
+
+    // A figure at the edge of the integer range (an edited save) would wrap round on its next change and lose the game.
+    private static int Sum(int value, long amount, string key)
+    {
+        var sum = (long)value + amount;
+        if (sum is >= int.MinValue and <= int.MaxValue)
+        {
+            return (int)sum;
+        }
+
+        Engine.Current.Log.Warning($"The saved value of '{key}' ({value}) cannot change by {amount} without leaving the range of whole numbers; it stops at the edge.");
+        return sum > 0 ? int.MaxValue : int.MinValue;
     }
 
     private IEnumerator minordelay3sec_Pop()

@@ -1,3 +1,4 @@
+using Mandate.Platform.Storage;
 namespace Mandate.Game.State;
 
 public sealed partial class DataController
@@ -46,8 +47,17 @@ public sealed partial class DataController
             return;
         }
 
-        currentDate = clock.currentDate;
-        currentMonth = clock.currentMonth;
+        WriteTimeline(clock.currentDate, clock.currentMonth);
+    }
+
+    /// <summary>Stores a calendar position, day and month together; the clock calls it on every day step and when its screen goes.</summary>
+    public static void WriteTimeline(int day, int month)
+    {
+        using (Store.Batch())
+        {
+            Store.SetInt(CurrentDayKey, day);
+            Store.SetInt(CurrentMonthKey, month);
+        }
     }
 
     /// <summary>Advances the stored month, then tells the subscribers, so that they already see the new month in the store.</summary>

@@ -1,3 +1,5 @@
+using Mandate.Platform;
+
 namespace Mandate.Game.State;
 
 // Coins, perks and gold: no bounds, negative values are stored as they come.
@@ -13,18 +15,18 @@ public sealed partial class DataController
 
     public int golds => CachedWallet(ref _gold, GoldKey);
 
-    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, coins + coin, coinsChanged);
+    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins + coin, coinsChanged);
 
-    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, coins - coin, coinsChanged);
+    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins - coin, coinsChanged);
 
     // Perks share the coins' notification; there is no notification of their own.
-    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, Perks + perks, coinsChanged);
+    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks + perks, coinsChanged);
 
-    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, Perks - perks, coinsChanged);
+    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks - perks, coinsChanged);
 
-    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, golds + gold, goldChanged);
+    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds + gold, goldChanged);
 
-    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, golds - gold, goldChanged);
+    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds - gold, goldChanged);
 
     private static int CachedWallet(ref int field, string key)
     {
@@ -34,6 +36,17 @@ public sealed partial class DataController
         }
 
         return field;
+    }
+
+    // Coins may go below zero, but an edited save at the edge of the range must not wrap round to the other end.
+    private static int StoreWallet(ref int field, string key, long value, Action? changed)
+    {
+        if (value is < int.MinValue or > int.MaxValue)
+        {
+            Engine.Current.Log.Warning($"The saved value of '{key}' cannot move to {value} without leaving the range of whole numbers; it stops at the edge.");
+        }
+
+        return StoreWallet(ref field, key, (int)Math.Clamp(value, int.MinValue, int.MaxValue), changed);
     }
 
     private static int StoreWallet(ref int field, string key, int value, Action? changed)

@@ -10,4 +10,7 @@ public interface ICalendarClock
     int currentMonth { get; }
 
     void StopTime();
+
+    /// <summary>Stops the clock and keeps it stopped: a lost game is not played on.</summary>
+    void StopForLostGame();
 }

@@ -26,7 +26,7 @@ public static class Term
     // Values of one term, by exact key.
     private static readonly string[] Keys =
     [
-        UnfinishedKey, ModeKey, LevelKey, SeedKey,
+        UnfinishedKey, ModeKey, LevelKey, SeedKey, DataController.LostKey,
         "CurrentDay", "CurrentMonth",
         "popularity", "influence",
         "TaxRevenue", "NonTaxRevenue", "FederalRevenue", "ProvincialRevenue", "LastTotalRevenue", "TotalRevenue",
@@ -34,13 +34,15 @@ public static class Term
         "ProvincialExpenditure", "LastTotalExpenditure", "TotalExpenditure",
         "DomesticDebt", "ExternalDebt", "LastTotalBorrowings", "TotalBorrowings",
         "LastTotalForeignReserves", "TotalForeignReserves",
+        "NewsRecent", "PlantedStory", "PopupQueue",
         "HalfMonthRaised", "EconomyPromptsWaiting", "FuelPrice", "FuelIncomeProjection", "FuelPopularityProjection",
     ];
 
-    // Families of term values, one key per record: popups shown, tasks done, economy prompts answered.
+    // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented,
+    // economy prompts answered, the cabinet's appointments.
     private static readonly string[] Prefixes =
     [
-        "PUP", "TaskDone.", "EconomyPromptAnswered.",
+        "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.", "EconomyPromptAnswered.", "Cabinet.",
     ];
 
     static Term() => ClassState.Register(static () => TermStarted = null);
@@ -65,11 +67,30 @@ public static class Term
     }
 
     /// <summary>True while a term has been started and not yet won or lost.</summary>
-    public static bool IsUnfinished => Engine.Current.Preferences.GetInt(UnfinishedKey, 0) == 1;
+    /// <remarks>A save from before terms were recorded, with a calendar position in it, counts as a term under way.</remarks>
+    public static bool IsUnfinished
+    {
+        get
+        {
+            var store = Engine.Current.Preferences;
+            return store.HasKey(UnfinishedKey)
+                ? StoredNumber.ReadInt(UnfinishedKey, 0) == 1
+                : store.HasKey("CurrentMonth") || store.HasKey("CurrentDay");
+        }
+    }
+
+    /// <summary>True when the store holds a term at all, under way or over; false after the whole store was wiped.</summary>
+    public static bool Exists => Engine.Current.Preferences.HasKey(UnfinishedKey);
+
+    /// <summary>The game mode the term is played in.</summary>
+    public static int Mode => StoredNumber.ReadInt(ModeKey, DataController.lastSelectedGameMode);
+
+    /// <summary>The level the term is played on.</summary>
+    public static int Level => StoredNumber.ReadInt(LevelKey, ApplicationController.SelectedLevel);
 
     /// <summary>Deletes every value of the term before, then records the new term's mode, level and seed, all in one batch.</summary>
-    /// <remarks>The state object's caches are emptied as well, so nothing of the old term is read back from memory.</remarks>
-    public static void StartFresh(int mode, int level, int seed)
+    /// <param name="seed">The term's seed; drawn from the engine's random when not given.</param>
+    public static void StartFresh(int mode, int level, int? seed = null)
     {
         var store = Engine.Current.Preferences;
         using (store.Batch())
@@ -82,18 +103,49 @@ public static class Term
                 }
             }
 
-            store.SetInt(ModeKey, mode);
-            store.SetInt(LevelKey, level);
-            store.SetInt(SeedKey, seed);
-            store.SetInt(UnfinishedKey, 1);
+            Record(store, mode, level, seed);
         }
 
+        ApplicationController.SelectedLevel = level;
+        TermStarted?.Invoke();
+    }
+
+    /// <summary>Called as the game screen wakes: the term in the store is the one played; with none, the values there become one.</summary>
+    /// <remarks>A save from before terms were recorded, or a game screen opened directly, is adopted as it stands: nothing is deleted.</remarks>
+    public static void Open()
+    {
+        var store = Engine.Current.Preferences;
+        if (!store.HasKey(UnfinishedKey))
+        {
+            using (store.Batch())
+            {
+                Record(store, DataController.lastSelectedGameMode, ApplicationController.SelectedLevel);
+            }
+
+            return;
+        }
+
+        ApplicationController.SelectedLevel = Math.Max(0, Level);
+    }
+
+    /// <summary>Clears the whole store, the term with everything else: the lost game's way back to the first run.</summary>
+    public static void Wipe()
+    {
+        Engine.Current.Preferences.DeleteAll();
         TermStarted?.Invoke();
     }
 
     /// <summary>Marks the term as over (won or lost); its values stay until the next fresh term.</summary>
     public static void End() => Engine.Current.Preferences.SetInt(UnfinishedKey, 0);
 
-    /// <summary>Raised after a fresh term's values are in the store; caches of term values empty themselves here.</summary>
+    /// <summary>Raised when the term in the store was replaced (a fresh term started, or the store wiped); whatever still holds the old term lets go of it here.</summary>
     public static event Action? TermStarted;
+
+    private static void Record(IPreferences store, int mode, int level, int? seed = null)
+    {
+        store.SetInt(ModeKey, mode);
+        store.SetInt(LevelKey, level);
+        store.SetInt(SeedKey, seed ?? Engine.Current.Random.Range(1, int.MaxValue));
+        store.SetInt(UnfinishedKey, 1);
+    }
 }

@@ -6,7 +6,7 @@ namespace Mandate.Platform.Audio;
 /// <remarks>
 /// <see cref="Play"/> replaces the source's own clip and leaves its one-shots sounding; <see cref="Stop"/> ends both.
 /// Volume and mute reach the voices already playing. A source plays only while it is enabled on an active object, and
-/// falls silent when it is disabled or destroyed.
+/// falls silent when it is disabled or destroyed: at once, or over <see cref="FadeOutSeconds"/>.
 /// </remarks>
 public sealed class AudioSource : Behaviour
 {
@@ -14,6 +14,8 @@ public sealed class AudioSource : Behaviour
     private IAudioVoice? _voice;
     private float _volume = 1f;
     private bool _mute;
+    private AudioClip? _lastOneShot;
+    private int _lastOneShotFrame = -1;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip { get; set; }
@@ -53,6 +55,10 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Whether <see cref="Play"/> repeats its clip until stopped. Read when playing starts.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>Seconds over which what the source plays fades away when the source is disabled or destroyed (its screen
+    /// replaced, say) instead of stopping at once; 0 stops at once. <see cref="Stop"/> always stops at once.</summary>
+    public float FadeOutSeconds { get; set; }
 
     /// <summary>True while the source's clip or any of its one-shots is sounding.</summary>
     public bool IsPlaying
@@ -102,7 +108,13 @@ public sealed class AudioSource : Behaviour
         DropFinishedOneShots();
         var scale = Math.Max(0f, volumeScale);
         _oneShots.Add((Engine.Current.Audio.Play(clip, EffectiveVolume * scale, loop: false), scale));
+        _lastOneShot = clip;
+        _lastOneShotFrame = Time.FrameTime.FrameCount;
     }
+
+    /// <summary>Whether this clip was started as a one-shot on this source during the current frame.</summary>
+    public bool PlayedThisFrame(AudioClip clip) =>
+        ReferenceEquals(_lastOneShot, clip) && _lastOneShotFrame == Time.FrameTime.FrameCount;
 
     /// <summary>Stops the source's clip and its one-shots.</summary>
     public void Stop()
@@ -117,7 +129,29 @@ public sealed class AudioSource : Behaviour
         _oneShots.Clear();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable()
+    {
+        if (FadeOutSeconds <= 0 || !Engine.HasCurrent)
+        {
+            Stop();
+            return;
+        }
+
+        var fades = Engine.Current.AudioFades;
+        var v = EffectiveVolume;
+        if (_voice is not null)
+        {
+            fades.Add(_voice, v, FadeOutSeconds);
+        }
+
+        foreach (var (voice, scale) in _oneShots)
+        {
+            fades.Add(voice, v * scale, FadeOutSeconds);
+        }
+
+        _voice = null;
+        _oneShots.Clear();
+    }
 
     private bool CanPlay(AudioClip? clip, string operation)
     {

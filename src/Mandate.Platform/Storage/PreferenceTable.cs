@@ -33,6 +33,8 @@ internal sealed class PreferenceTable
         return _values.ContainsKey(key);
     }
 
+    public bool TryGet(string key, out PreferenceValue value) => _values.TryGetValue(key, out value);
+
     public void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

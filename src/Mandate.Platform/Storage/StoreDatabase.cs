@@ -10,14 +10,13 @@ internal static class StoreDatabase
     public const string FileName = "mandate.db";
     public const string TableName = "preferences";
 
+    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
     // SQLite result codes that describe the file itself rather than the machine: such a file is set aside.
-    private const int SqlitePerm = 3;
-    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
-    private const int SqliteCantOpen = 14;
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
@@ -31,7 +30,7 @@ internal static class StoreDatabase
     /// <exception cref="StoreUnavailableException">The file is sound but cannot be used now (read-only, busy, disk full).</exception>
     public static SqliteConnection Open(string path, PreferenceTable table, ILog log)
     {
-        var needsTable = !File.Exists(path) || Inspect(path);
+        var needsTable = CheckKinds(path) == FileKind.Missing || Inspect(path);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
@@ -54,14 +53,44 @@ internal static class StoreDatabase
         }
         catch (SqliteException e)
         {
+            // The read-only check found the file sound (or there was none): what fails now is the folder, a
+            // journal beside the file or the disk, and the save is kept as it is.
             connection.Dispose();
-            throw Classify(path, e);
+            throw new StoreUnavailableException($"The save file '{path}' cannot be opened for writing: {e.Message}. The save is kept as it is.", e);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Refuses a named pipe, socket or device as the save or one of its journals (opening one can block for ever),
+    /// and a folder in a journal's place; a folder in the save's own place is a save that cannot be read.
+    /// </summary>
+    private static FileKind CheckKinds(string path)
+    {
+        foreach (var suffix in Companions)
+        {
+            var companion = path + suffix;
+            var kind = FileKinds.Of(companion, out var what);
+            if (kind is FileKind.Folder or FileKind.Special)
+            {
+                throw new StoreUnavailableException(
+                    $"'{companion}' {FileKinds.Describe(kind, what)}, where Mandate keeps the journal of its save '{Path.GetFileName(path)}'. " +
+                    "The save is kept as it is; move that out of the folder and start again.");
+            }
+        }
+
+        var own = FileKinds.Of(path, out var ownWhat);
+        return own switch
+        {
+            FileKind.Special => throw new StoreUnavailableException(
+                $"The save file '{path}' {FileKinds.Describe(own, ownWhat)}, not a file. Mandate leaves it as it is; move it out of the folder and start again."),
+            FileKind.Folder => throw new StoreCorruptException("a folder was in its place", "is a folder, not a file"),
+            _ => own,
+        };
     }
 
     /// <summary>Proves an existing file is a whole save of this game without writing to it; true when it has no table yet.</summary>
@@ -91,8 +120,8 @@ internal static class StoreDatabase
         }.ToString());
 
     private static Exception Classify(string path, SqliteException e) => IsDamage(e)
-        ? new StoreCorruptException("the file is damaged or could not be opened", $"cannot be read: {e.Message}", e)
-        : new StoreUnavailableException($"The save file '{path}' cannot be used: {e.Message}", e);
+        ? new StoreCorruptException("the file is damaged", $"cannot be read: {e.Message}", e)
+        : new StoreUnavailableException($"The save file '{path}' cannot be read: {e.Message}. The save is kept as it is.", e);
 
     // Checked by hand so that SQLite never opens, and never touches, a file that is not a database at all.
     private static void CheckHeader(string path)
@@ -106,7 +135,8 @@ internal static class StoreDatabase
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StoreCorruptException("the file could not be opened", $"cannot be opened: {e.Message}", e);
+            // Not reading a file says nothing of what is in it: a permission or the disk, not a damaged save.
+            throw new StoreUnavailableException($"The save file '{path}' cannot be read: {e.Message} The save is kept as it is.", e);
         }
 
         // An empty file is an empty database to SQLite.
@@ -116,8 +146,10 @@ internal static class StoreDatabase
         }
     }
 
+    // Only what SQLite says of the file's contents; an error opening or reading it (a permission, a journal it
+    // cannot open, the disk) is no proof that the save is damaged.
     private static bool IsDamage(SqliteException e) =>
-        e.SqliteErrorCode is SqlitePerm or SqliteIoError or SqliteCorrupt or SqliteCantOpen or SqliteFormat or SqliteNotADatabase;
+        e.SqliteErrorCode is SqliteCorrupt or SqliteFormat or SqliteNotADatabase;
 
     private static void CheckIntegrity(SqliteConnection connection)
     {

@@ -26,10 +26,17 @@ internal static class StoreFolder
     /// <exception cref="StoreUnavailableException">The folder cannot be written.</exception>
     public static void EnsureWritable(string folder)
     {
+        var path = Path.Combine(folder, ProbeName);
+        var kind = FileKinds.Of(path, out var what);
+        if (kind is FileKind.Folder or FileKind.Special)
+        {
+            throw new StoreUnavailableException($"The save folder '{folder}' cannot be checked: '{path}' {FileKinds.Describe(kind, what)}, not a file. Move it out of the folder and start again.");
+        }
+
         try
         {
             using var probe = new FileStream(
-                Path.Combine(folder, ProbeName), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+                path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             probe.WriteByte(0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

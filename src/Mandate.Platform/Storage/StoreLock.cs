@@ -30,6 +30,13 @@ internal sealed class StoreLock : IDisposable
     public static StoreLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        var kind = FileKinds.Of(path, out var what);
+        if (kind is FileKind.Folder or FileKind.Special)
+        {
+            throw new StoreUnavailableException(
+                $"The save folder '{folder}' cannot be locked: its lock file '{path}' {FileKinds.Describe(kind, what)}, not a file. Move it out of the folder and start again.");
+        }
+
         FileStream file;
         try
         {

@@ -10,4 +10,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between the baselines of two lines.</summary>
     float LineHeight(FontWeight weight, float size);
+
+    /// <summary>True when the font has a glyph for the character; a character it lacks would show as a blank.</summary>
+    bool CanDraw(System.Text.Rune rune) => true;
 }

@@ -106,7 +106,7 @@ public sealed partial class InputField
             return;
         }
 
-        Report(refused: false, tooLong: false);
+        Report(refused: false, tooLong: false, cannotDraw: false, tooManyMarks: false);
         Replace(string.Concat(_text.AsSpan(0, from), _text.AsSpan(to)), from);
     }
 
@@ -117,7 +117,7 @@ public sealed partial class InputField
         var before = _text[..start];
         var after = _text[SelectionEnd..];
         var accepted = new StringBuilder();
-        bool refused = false, tooLong = false;
+        bool refused = false, tooLong = false, cannotDraw = false, tooManyMarks = false;
         var pos = 0;
         while (pos < input.Length)
         {
@@ -145,6 +145,19 @@ public sealed partial class InputField
                 continue;
             }
 
+            if (!TextElements.Drawable(element, Engine.Current.Text))
+            {
+                cannotDraw = true;
+                continue;
+            }
+
+            // Marks typed one by one join the letter before them: the character they make is what is bounded.
+            if (MaxElementLength > 0 && LastElementLength(string.Concat(before, accepted.ToString(), element.ToString())) > MaxElementLength)
+            {
+                tooManyMarks = true;
+                continue;
+            }
+
             if (_limit > 0 && TextElements.Count(string.Concat(before, accepted.ToString(), element.ToString(), after)) > _limit)
             {
                 tooLong = true;
@@ -154,7 +167,7 @@ public sealed partial class InputField
             accepted.Append(element);
         }
 
-        Report(refused, tooLong);
+        Report(refused, tooLong, cannotDraw, tooManyMarks);
         if (accepted.Length == 0)
         {
             return;
@@ -177,9 +190,25 @@ public sealed partial class InputField
         }
     }
 
-    private void Report(bool refused, bool tooLong)
+    private static int LastElementLength(string text)
     {
-        if (refused)
+        var starts = StringInfo.ParseCombiningCharacters(text);
+        return starts.Length == 0 ? 0 : text.Length - starts[^1];
+    }
+
+    private void Report(bool refused, bool tooLong, bool cannotDraw, bool tooManyMarks)
+    {
+        if (cannotDraw)
+        {
+            LastRejectionReason = InputRejection.CannotDraw;
+            LastRejection = "These letters cannot be drawn yet";
+        }
+        else if (tooManyMarks)
+        {
+            LastRejectionReason = InputRejection.TooManyMarks;
+            LastRejection = "Too many marks on one letter";
+        }
+        else if (refused)
         {
             LastRejectionReason = InputRejection.NotAllowed;
             LastRejection = TextElements.RefusalMessage(ContentType);

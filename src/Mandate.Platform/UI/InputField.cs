@@ -37,6 +37,9 @@ public sealed partial class InputField : Selectable
 
     public ContentType ContentType { get; set; } = ContentType.Standard;
 
+    /// <summary>The most UTF-16 units one character may take (a letter with its marks); 0 for no bound.</summary>
+    public int MaxElementLength { get; set; }
+
     /// <summary>Called with the text after every change.</summary>
     public UiEvent<string> onValueChanged { get; } = new();
 

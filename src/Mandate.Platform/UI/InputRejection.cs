@@ -10,4 +10,10 @@ public enum InputRejection
 
     /// <summary>More characters than the field's limit.</summary>
     TooLong,
+
+    /// <summary>Letters the game's font has no glyphs for: they would show as blanks.</summary>
+    CannotDraw,
+
+    /// <summary>A character longer than <see cref="InputField.MaxElementLength"/>: a letter under a pile of marks.</summary>
+    TooManyMarks,
 }

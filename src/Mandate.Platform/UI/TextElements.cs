@@ -81,6 +81,21 @@ internal static class TextElements
         };
     }
 
+    /// <summary>True when the text measurer's font can draw every visible character of the element (joiners draw nothing).</summary>
+    public static bool Drawable(ReadOnlySpan<char> element, Text.ITextMeasurer measurer)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        foreach (var rune in element.EnumerateRunes())
+        {
+            if (!IsJoiner(rune.Value) && rune.Value != ' ' && !measurer.CanDraw(rune))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The sentence a screen can show when a field refused characters of its type.</summary>
     public static string RefusalMessage(ContentType type) => type switch
     {

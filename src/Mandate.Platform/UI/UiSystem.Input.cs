@@ -86,6 +86,12 @@ public sealed partial class UiSystem
         }
 
         var over = ControlOf(HitTest(Pointer));
+        if (!ReferenceEquals(over, Pointed))
+        {
+            Pointed = over;
+            PointedSince = Time.FrameTime.Time;
+        }
+
         if (over is not null && !over.IsInteractable)
         {
             over = null;
@@ -113,6 +119,7 @@ public sealed partial class UiSystem
         _dragging = false;
         var hit = HitTest(p);
         _dragScroll = ScrollHandlerOf(hit);
+        _clickTarget = ClickTargetOf(hit);
         var control = ControlOf(hit);
         if (control is null || !control.IsInteractable)
         {
@@ -132,11 +139,21 @@ public sealed partial class UiSystem
     private void PointerUp(Vector2 p)
     {
         var pressed = _pressed;
+        var target = _clickTarget;
+        var dragged = _dragging;
         _pressed = null;
+        _clickTarget = null;
         _dragScroll = null;
         _dragging = false;
         if (pressed is null)
         {
+            // An object with click handlers and no control is a click target of its own.
+            if (target is not null && !dragged && target.GetBehaviour<Selectable>() is null && ReferenceEquals(ClickTargetOf(HitTest(p)), target))
+            {
+                CollectClickHandlers(target);
+                RunClickHandlers();
+            }
+
             return;
         }
 
@@ -144,8 +161,57 @@ public sealed partial class UiSystem
         pressed.OnPointerUp(p);
         if (ReferenceEquals(ControlOf(HitTest(p)), pressed) && pressed.IsInteractable)
         {
+            // Handlers are taken before the click runs, so a click that hides its own panel is still heard.
+            var handlers = ReferenceEquals(target, pressed.SceneObject) && CollectClickHandlers(target);
             pressed.OnClick();
+            if (handlers)
+            {
+                RunClickHandlers();
+            }
         }
+    }
+
+    // The nearest object from the hit upwards that takes clicks: a control, or an object with click handlers.
+    private static SceneObject? ClickTargetOf(Graphic? hit)
+    {
+        for (var o = hit?.SceneObject; o is not null; o = o.Parent)
+        {
+            var behaviours = o.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+            {
+                if (behaviours[i] is Selectable or IPointerClickHandler && behaviours[i].IsActiveAndEnabled)
+                {
+                    return o;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool CollectClickHandlers(SceneObject target)
+    {
+        _clickHandlers.Clear();
+        var behaviours = target.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is IPointerClickHandler h && behaviours[i].IsActiveAndEnabled)
+            {
+                _clickHandlers.Add(h);
+            }
+        }
+
+        return _clickHandlers.Count > 0;
+    }
+
+    private void RunClickHandlers()
+    {
+        for (var i = 0; i < _clickHandlers.Count; i++)
+        {
+            _clickHandlers[i].OnPointerClick();
+        }
+
+        _clickHandlers.Clear();
     }
 
     private void Wheel(Vector2 p, float notches)

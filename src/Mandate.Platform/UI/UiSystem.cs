@@ -14,6 +14,8 @@ public sealed partial class UiSystem
     private bool _canvasOrderDirty;
     private bool _layoutDirty = true;
     private Selectable? _pressed;
+    private SceneObject? _clickTarget;
+    private readonly List<IPointerClickHandler> _clickHandlers = [];
     private IScrollHandler? _dragScroll;
     private Vector2 _pressPoint;
     private Vector2 _lastPointer;
@@ -29,6 +31,12 @@ public sealed partial class UiSystem
 
     /// <summary>Engine time at which the pointer came over <see cref="Hovered"/>: tooltips wait a moment.</summary>
     public float HoveredSince { get; private set; }
+
+    /// <summary>The control under the pointer, interactable or not, for its tooltip: a disabled control can say why it is.</summary>
+    public Selectable? Pointed { get; private set; }
+
+    /// <summary>Engine time at which the pointer came over <see cref="Pointed"/>.</summary>
+    public float PointedSince { get; private set; }
 
     /// <summary>Whether focus came from the keyboard: the focus ring is for keyboard users, not after every click.</summary>
     public bool FocusVisible { get; private set; }
@@ -87,6 +95,11 @@ public sealed partial class UiSystem
             s.OnBlur();
         }
 
+        if (ReferenceEquals(Pointed, s))
+        {
+            Pointed = null;
+        }
+
         if (ReferenceEquals(Hovered, s))
         {
             Hovered = null;
@@ -104,6 +117,7 @@ public sealed partial class UiSystem
         _pressed = null;
         _dragScroll = null;
         Hovered = null;
+        Pointed = null;
         Focused = null;
         _layoutDirty = true;
     }

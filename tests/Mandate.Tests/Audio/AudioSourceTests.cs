@@ -105,6 +105,40 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_source_with_a_fade_lets_what_it_plays_fall_away_evenly_when_disabled_and_stop_still_cuts()
+    {
+        _source.Loop = true;
+        _source.Volume = 0.8f;
+        _source.FadeOutSeconds = 1f;
+        _source.Play();
+        _source.PlayOneShot(_crowd, 0.5f);
+        _source.Enabled = false;
+
+        _engine.Advance(0.5);
+        var (music, crowd) = (_output.Played[0], _output.Played[1]);
+        Assert.Equal(0.4f, music.Volume, 1);
+        Assert.Equal(0.2f, crowd.Volume, 1);
+        Assert.False(music.IsStopped);
+        _engine.Advance(0.55);
+        Assert.True(music.IsStopped);
+
+        _source.Enabled = true;
+        _source.Play();
+        _source.Stop();
+        Assert.True(_output.Played[^1].IsStopped);
+    }
+
+    [Fact]
+    public void A_one_shot_is_known_to_have_played_on_its_frame_only()
+    {
+        _source.PlayOneShot(_btn);
+        Assert.True(_source.PlayedThisFrame(_btn));
+        Assert.False(_source.PlayedThisFrame(_crowd));
+        _engine.Frame();
+        Assert.False(_source.PlayedThisFrame(_btn));
+    }
+
+    [Fact]
     public void A_source_stops_playing_when_its_clips_have_run_out()
     {
         _source.PlayOneShot(_btn);

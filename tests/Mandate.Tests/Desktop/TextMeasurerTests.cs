@@ -23,6 +23,16 @@ public sealed class TextMeasurerTests
     }
 
     [Theory]
+    [InlineData("A", true)]
+    [InlineData("é", true)]
+    [InlineData("Ж", true)]
+    [InlineData("Ω", true)]
+    [InlineData("ب", false)]
+    [InlineData("क", false)]
+    public void The_font_says_which_letters_it_can_draw(string letter, bool drawable) =>
+        Assert.Equal(drawable, M.CanDraw(System.Text.Rune.GetRuneAt(letter, 0)));
+
+    [Theory]
     [InlineData(20f, 40f)]
     [InlineData(24f, 56f)]
     [InlineData(13f, 30f)]

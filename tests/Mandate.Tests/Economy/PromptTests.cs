@@ -171,10 +171,12 @@ public sealed class PromptTests
     public void A_prompt_left_open_comes_back_on_continue_without_new_news_and_is_answered_once_in_the_term()
     {
         var store = EconomyGame.OnMonth(2);
+        NewsIndex published;
         using (var first = new EconomyGame(store))
         {
             first.HalfMonth();
             Assert.True(first.PromptShowing);
+            published = MediaController.instance!.currentNewsIndex;
             first.Click("EconomyDecision1");
         }
 
@@ -182,7 +184,7 @@ public sealed class PromptTests
         using var g = new EconomyGame(store);
         Assert.True(g.PromptShowing);
         Assert.Equal(2, g.Economy.OpenPromptIndex);
-        Assert.Equal(NewsIndex.MD0001, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(published, MediaController.instance!.currentNewsIndex);
         Assert.False(g.Ui.Find<Button>("EconomySubmit").interactable);
 
         g.Answer(0);

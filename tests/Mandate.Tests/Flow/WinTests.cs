@@ -78,7 +78,7 @@ public sealed class WinTests
     }
 
     [Fact]
-    public void Play_again_raises_restarted_once_then_reloads_the_game_from_the_stored_values()
+    public void Play_again_raises_restarted_once_then_reloads_the_level_as_a_fresh_term()
     {
         using var s = new FlowScreen().Open();
         s.Data.AddPopularity(-15);
@@ -92,7 +92,7 @@ public sealed class WinTests
 
         s.Engine.Advance(1.1);
         Assert.Equal(["restarted", "started"], s.Raised);
-        Assert.Equal(("55%", "Level : 1"), (s.Text("PopularityText"), s.Text("LevelText")));
+        Assert.Equal(("70%", "Level : 1"), (s.Text("PopularityText"), s.Text("LevelText")));
     }
 
     [Fact]

@@ -37,11 +37,9 @@ public sealed class FirstRunTests
         run.Key(Key.Down);
         run.Key(Key.Enter);
 
+        // Nothing of the profile is stored before the oath: a run that ends here starts the setup again.
         run.Click("SubmitProfileButton");
-        Assert.Equal("Zara O'Neil-Qureshi", run.Store.GetString("Name", ""));
-        Assert.Equal(1, run.Store.GetInt("Gender", -1));
-        Assert.False(DataController.instance!.isMale);
-        Assert.False(run.Store.HasKey("Age"));
+        Assert.False(run.Store.HasKey("Name") || run.Store.HasKey("Gender"));
         Assert.True(run.Showing("PartyPanel"));
 
         // Two parties picked one after the other: the second counts. The confirm waits for a pick.
@@ -49,11 +47,13 @@ public sealed class FirstRunTests
         run.Click("PartyPage1/LeadButton");
         run.Click("NextPartyButton");
         run.Click("PartyPage2/LeadButton");
-        Assert.Equal("AwamiTheykedaarParty", run.Store.GetString("Party", ""));
+        Assert.False(run.Store.HasKey("Party"));
         Assert.Equal("Your party: Awami Theykedaar Party", run.Find<Label>("ChosenParty").text);
 
         var loader = SceneMngmtController.instance;
         run.Click("ConfirmPartyButton");
+        Assert.Equal(("Zara O'Neil-Qureshi", 1, "AwamiTheykedaarParty"), (run.Store.GetString("Name", ""), run.Store.GetInt("Gender", -1), run.Store.GetString("Party", "")));
+        Assert.False(run.Store.HasKey("Age"));
         Assert.Equal("Mainmenu", run.Screen);
         Assert.Same(loader, SceneMngmtController.instance);
         Assert.Equal("Zara O'Neil-Qureshi", run.Find<Label>("PlayerName").text);
@@ -75,7 +75,7 @@ public sealed class FirstRunTests
     [Theory]
     [InlineData("Zara O'Neil-Qureshi")]
     [InlineData("Anne-Marie \"Nan\" St. John")]
-    [InlineData("محمد علی جناح")]
+    [InlineData("Zoë Ångström-Łukasz")]
     [InlineData("  Two  spaces  ")]
     public void The_name_is_stored_exactly_as_typed(string name)
     {
@@ -83,13 +83,18 @@ public sealed class FirstRunTests
         run.Type("NameField", name);
         run.Type("AgeField", "30");
         run.Click("SubmitProfileButton");
+        run.Click("PartyPage1/LeadButton");
+        run.Click("ConfirmPartyButton");
         Assert.Equal(name, run.Store.GetString("Name", "?"));
         Assert.Equal(0, run.Store.GetInt("Gender", -1));
     }
 
     [Theory]
-    [InlineData("NameField", "Ali 2", "Ali ", "A name takes letters of any script, spaces, apostrophes, hyphens and full stops.")]
+    [InlineData("NameField", "Ali 2", "Ali ", "A name takes letters, spaces, apostrophes, hyphens and full stops.")]
     [InlineData("NameField", "Abcdefghijklmnopqrstuvwxyzabcdefghij", "Abcdefghijklmnopqrstuvwxyzabcdef", "A name takes at most 32 characters.")]
+    [InlineData("NameField", "محمد علی", " ", "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.")]
+    [InlineData("NameField", "Ravi रवि", "Ravi ", "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.")]
+    [InlineData("NameField", "Ze\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301", "Z", "A letter takes only a few accents or marks.")]
     [InlineData("AgeField", "4x2", "42", "Digits only: type your age as a number, like 45.")]
     [InlineData("AgeField", "forty", "", "Digits only: type your age as a number, like 45.")]
     [InlineData("AgeField", "1234", "123", "An age takes at most 3 digits.")]
@@ -97,6 +102,8 @@ public sealed class FirstRunTests
     public void A_field_keeps_what_it_takes_and_says_what_it_refused(string field, string typed, string kept, string message)
     {
         using var run = AtProfile();
+        typed = System.Text.RegularExpressions.Regex.Unescape(typed);
+        kept = System.Text.RegularExpressions.Regex.Unescape(kept);
         run.Type(field, typed);
         Assert.Equal(kept, run.Find<InputField>(field).text);
         Assert.Equal(message, run.Find<Label>(field == "NameField" ? "NameMessage" : "AgeMessage").text);
@@ -128,6 +135,36 @@ public sealed class FirstRunTests
         }
 
         Assert.Equal(pressable, run.Find<Button>("SubmitProfileButton").interactable);
+    }
+
+    // name, age, what the submit says
+    [Theory]
+    [InlineData("A", "", "Enter your name to go on.")]
+    [InlineData("   ", "40", "Enter your name to go on.")]
+    [InlineData("Bilal", "7", "A prime minister is between 18 and 120 years old.")]
+    [InlineData("Bilal", "", "Enter your age in years to go on.")]
+    public void The_profile_is_checked_again_at_submit(string name, string age, string refusal)
+    {
+        using var run = AtProfile();
+        run.Type("NameField", name);
+        run.Type("AgeField", age.Length == 0 ? "9" : age);
+
+        // Typing and erasing leaves the button pressable; the submit looks at what is there now.
+        if (name == "A")
+        {
+            run.Find<InputField>("NameField").text = "";
+        }
+
+        if (age.Length == 0)
+        {
+            run.Find<InputField>("AgeField").text = "";
+        }
+
+        run.Frames(1);
+        run.Click("SubmitProfileButton");
+        Assert.False(run.Showing("PartyPanel"));
+        Assert.Equal(refusal, run.Find<Label>("SubmitHint").text);
+        Assert.False(run.Store.HasKey("Name"));
     }
 
     [Fact]

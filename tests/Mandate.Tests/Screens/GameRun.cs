@@ -20,7 +20,7 @@ internal sealed class GameRun : IDisposable
     {
         ClassState.ResetAll();
         Store = store ?? new MemoryPreferences();
-        Engine = new Engine(new EngineServices(Clock, Store, Audio, new SeededRandom(1), new MemoryLog(), new FixedWidthMeasurer())
+        Engine = new Engine(new EngineServices(Clock, Store, Audio, new SeededRandom(1), Log, new FixedWidthMeasurer { LikeTheGameFont = true })
         {
             StoreRecoveryNotice = notice,
         });
@@ -46,6 +46,8 @@ internal sealed class GameRun : IDisposable
     public IPreferences Store { get; }
 
     public RecordingAudioOutput Audio { get; } = new();
+
+    public MemoryLog Log { get; } = new();
 
     public UiAutomation Ui { get; }
 

@@ -1,4 +1,5 @@
 using Mandate.Content.Scenes;
+using Mandate.Game.Screens;
 using Mandate.Platform.Input;
 using Mandate.Platform.Storage;
 
@@ -11,9 +12,9 @@ public sealed class KeyboardTests
     [InlineData(null, "", "EnglishButton UrduButton")]
     [InlineData(null, "EnglishButton", "NoteBackButton ContinueButton")]
     [InlineData(null, "EnglishButton ContinueButton", "NameField AgeField GenderDropDown ProfileBackButton")]
-    [InlineData("Mainmenu", "", "TopShopButton PlayButton SettingsButton ShopButton RateUsButton ExitButton")]
-    [InlineData("Mainmenu", "SettingsButton", "TopShopButton CloseButton MusicVolume EffectsVolume SaveButton")]
-    [InlineData("Mainmenu", "PlayButton", "TopShopButton Mode1Button Mode2Button BackButton")]
+    [InlineData("Mainmenu", "", "SoundToggle TopShopButton PlayButton SettingsButton ShopButton RateUsButton ExitButton")]
+    [InlineData("Mainmenu", "SettingsButton", "SoundToggle TopShopButton CloseButton MusicVolume EffectsVolume BackgroundClock SaveButton")]
+    [InlineData("Mainmenu", "PlayButton", "SoundToggle TopShopButton Mode1Button Mode2Button BackButton")]
     [InlineData("Mainmenu", "ExitButton", "StayButton LeaveButton")]
     [InlineData("Mainmenu", "RateUsButton", "Star1 Star2 Star3 Star4 Star5 RateUsCloseButton")]
     public void Tab_reaches_every_control_of_the_panel_in_view_and_nothing_behind_it(string? screen, string clicks, string controls)
@@ -53,7 +54,7 @@ public sealed class KeyboardTests
         Assert.Equal("SubmitProfileButton", run.Engine.Ui.Focused!.SceneObject.Name);
         run.Key(Key.Space);
         Assert.True(run.Showing("PartyPanel"));
-        Assert.Equal("Noor", run.Store.GetString("Name", ""));
+        Assert.Equal("Noor", SplashLoadingController.instance!.name);
     }
 
     private static GameRun At(string? screen, string clicks)

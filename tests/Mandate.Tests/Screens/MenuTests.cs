@@ -71,6 +71,26 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void Each_mode_offers_its_own_next_level_within_one_menu_visit()
+    {
+        var store = GameRun.Sworn();
+        for (var k = 0; k < 4; k++)
+        {
+            store.SetInt("M0levelUnlocked" + k, 1);
+        }
+
+        using var run = new GameRun(store, "Mainmenu");
+        run.Click("PlayButton");
+        run.Click("Mode1Button");
+        Assert.Equal(4, ApplicationController.SelectedLevel);
+
+        run.Click("BackButton");
+        run.Click("Mode2Button");
+        Assert.Equal((0, 0), (ApplicationController.SelectedLevel, store.GetInt("M1lastSelectedLevel", -1)));
+        Assert.StartsWith("Playing next: level 1", run.Find<Label>("NextUpText").text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_won_level_can_be_chosen_again()
     {
         var store = GameRun.Sworn();

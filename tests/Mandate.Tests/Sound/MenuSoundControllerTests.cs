@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Mandate.Tests.Sound;
 
-/// <summary>The shared effects source: the sound toggle followed every frame, the registered instance, and the alarm clips.</summary>
+/// <summary>The shared effects source: the sound toggle that mutes it, the registered instance, and the alarm clips.</summary>
 [Collection("Engine")]
 public sealed class MenuSoundControllerTests
 {
@@ -18,7 +18,7 @@ public sealed class MenuSoundControllerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_toggle_silences_the_shared_source_and_the_menu_music_and_restores_them_at_full_volume(bool withMusic)
+    public void The_toggle_mutes_the_shared_source_and_the_menu_music_and_the_stored_volumes_apply_under_it(bool withMusic)
     {
         var audio = new RecordingAudioOutput();
         using var engine = new TestEngine(audio: audio);
@@ -34,12 +34,14 @@ public sealed class MenuSoundControllerTests
         engine.Frame();
         Assert.All(audio.Played, v => Assert.Equal(0f, v.Volume));
 
-        // Volumes applied in between (the stored music volume, say) give way to the toggle at the next frame.
+        // Volumes stored while muted stay silent, and are what the sound comes back at.
         sound.MusicVolumeChanged(0.3f);
-        sound.Sfx_audiosource.Volume = 0.4f;
+        sound.SfxVolumeChanged(0.4f);
+        engine.Frame();
+        Assert.All(audio.Played, v => Assert.Equal(0f, v.Volume));
         toggle.isOn = true;
         engine.Frame();
-        Assert.All(audio.Played, v => Assert.Equal(1f, v.Volume));
+        Assert.All(audio.Played, v => Assert.Equal(v.ClipName == "music" ? 0.3f : 0.4f, v.Volume));
         Assert.Equal(withMusic ? ["music", "effect", "effect"] : ["effect", "effect"], audio.PlayedNames());
     }
 

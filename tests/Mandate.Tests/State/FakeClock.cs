@@ -17,4 +17,6 @@ internal sealed class FakeClock : Behaviour, ICalendarClock
     int ICalendarClock.currentMonth => Month;
 
     public void StopTime() => Stops++;
+
+    public void StopForLostGame() => Stops++;
 }

@@ -1,4 +1,5 @@
 using Mandate.Content;
+using Mandate.Game.Events;
 using Mandate.Game.Tutorial;
 using Mandate.Platform.Content;
 using Mandate.Platform.Dialogue;
@@ -66,10 +67,13 @@ public sealed class ShippedConversationTests
             DialogueSystem.RegisterFunction(name, events, argument => events.Add(name + " " + argument));
         }
 
+        // The policy screen's own name for opening its draft, beside the tutorial's three.
+        var functions = TutorialController.FunctionNames.Append(PolicyMakingController.ShowPolicyPanelFunction).ToHashSet();
+        DialogueSystem.RegisterFunction(PolicyMakingController.ShowPolicyPanelFunction, events, () => events.Add(PolicyMakingController.ShowPolicyPanelFunction));
         DialogueSystem.LineShown += _ => events.Add("line");
         foreach (var c in conversations)
         {
-            Assert.Subset(TutorialController.FunctionNames.ToHashSet(), c.Functions.ToHashSet());
+            Assert.Subset(functions, c.Functions.ToHashSet());
             Assert.Subset(Variables.ToHashSet(), c.Variables.ToHashSet());
             Assert.Subset(Messages.ToHashSet(), c.Messages.ToHashSet());
             CheckText(c, box);

@@ -1,3 +1,4 @@
+using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Flow;
 using Mandate.Platform;
@@ -20,14 +21,37 @@ public static partial class GameplayFlow
         Ui.Badge(c, "Badge", "pause", Theme.Secondary, Theme.Accent).At(0.5f, 0, 96, 96, 0, 48);
         Ui.Text(c, "Heading", "Paused", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 640, 56, 0, 164);
         Ui.CardText(c, "Body", "The clock is stopped while you are away. It runs again at its old speed when you resume.", 620, 72, 232, Theme.Small);
-        var resume = Ui.Button(c, "ResumeButton", "Resume", ButtonStyle.Primary, game.GameResumed, "play").At(0.5f, 1, 280, Theme.ControlHeight, 0, -40);
+        var resume = Ui.Button(c, "ResumeButton", "Resume", ButtonStyle.Primary, game.GameResumed, "play").At(0.5f, 1, 200, Theme.ControlHeight, 216, -40);
         resume.Tooltip = "Back to the game (Esc)";
 
+        // Restarting throws the term away, so it asks; the menu keeps the term to be continued.
+        var ask = NewTermDialogue.Build(scrim, () => HideQuestion(scrim), () =>
+        {
+            HideQuestion(scrim);
+            game.GameRestart();
+        });
+        Ui.Button(c, "PauseMenuButton", "Main menu", ButtonStyle.Ghost, game.Home, "back").At(0.5f, 1, 200, Theme.ControlHeight, -216, -40).Tooltip =
+            "Leave for the menu; the term waits there under Continue";
+        Ui.Button(c, "RestartTermButton", "Restart", ButtonStyle.Secondary, () =>
+        {
+            c.SetActive(false);
+            ask.SetActive(true);
+        }).At(0.5f, 1, 200, Theme.ControlHeight, 0, -40).Tooltip =
+            "Start this level again from 8 February 2024";
+
         var view = canvas.SceneObject.AddBehaviour<PauseView>();
+        view.Question = ask;
         view.Card = c;
         view.Resume = resume;
         view.PauseButton = pauseButton;
         view.Keys = keys;
+    }
+
+    private static void HideQuestion(SceneObject scrim)
+    {
+        scrim.FindChild("NewTermDialogue")?.SetActive(false);
+        scrim.FindChild("PauseCard")?.SetActive(true);
+        Engine.Current.Ui.Focus(scrim.FindChild("PauseCard")?.FindChild("ResumeButton")?.GetBehaviour<Button>());
     }
 
     /// <summary>Brings the pause card in and takes the keyboard while the game is paused; Escape resumes.</summary>
@@ -37,6 +61,7 @@ public static partial class GameplayFlow
         public Button? Resume;
         public Button? PauseButton;
         public HubKeys? Keys;
+        public SceneObject? Question;
 
         protected override void OnEnable()
         {
@@ -65,6 +90,8 @@ public static partial class GameplayFlow
 
         private void Resumed()
         {
+            Question?.SetActive(false);
+            Card?.SetActive(true);
             if (Keys is not null)
             {
                 Keys.Enabled = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mandate.Content.Style;
 using Mandate.Game.Screens;
+using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -17,7 +18,7 @@ public static class SettingsPanel
         var settings = systems.AddBehaviour<SettingsController>();
         var panel = Ui.Node(area, "SettingsPanel");
         Ui.Appear(panel);
-        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 520);
+        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 620);
         var body = card.SceneObject;
         Ui.Icon(body, "TitleIcon", "settings", Theme.AccentDark).At(0, 0, 40, 40, 40, 36);
         Ui.Text(body, "Title", "Settings", Theme.Title, FontWeight.Bold).At(0, 0, 600, 56, 96, 28);
@@ -27,6 +28,12 @@ public static class SettingsPanel
 
         settings.MusicSliderVol = Volume(body, "Music", "Music", "The tunes of the menu and of the cabinet room.", 140, settings.MusicVol);
         settings.MasterSliderVol = Volume(body, "Effects", "Sound effects", "Clicks, stamps, crowds and the alarms of a falling figure.", 272, settings.MasterVol);
+
+        // Off by default: a term does not run on in a window the player is not looking at.
+        var background = Ui.Switch(body, "BackgroundClock", "Keep the clock running in the background", DataController.keepClockRunningInBackground);
+        background.At(0, 0, 800, 48, 40, 404);
+        background.Tooltip = "When off, the clock holds while Mandate's window is not in front";
+        background.onValueChanged.AddListener(v => DataController.keepClockRunningInBackground = v);
 
         Ui.Text(body, "Saved", "Changes are saved as you make them.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 500, 32, 40, -52);
         Ui.Button(body, "SaveButton", "Done", ButtonStyle.Primary, settings.Save).At(1, 1, 200, Theme.ControlHeight, -40, -36);

@@ -1,0 +1,168 @@
+using Mandate.Content.Style;
+using Mandate.Game.Events;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+public static partial class GameplayEvents
+{
+    private const int EarlierRows = 5;
+
+    // The media desk: the current story as a front page with its three answers, the planted story and the earlier stories.
+    private static void FrontPage(SceneObject card, MediaController media, EffectColours colours)
+    {
+        var page = Ui.Fill(card, "FrontPage", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 1128, 688, 32, 120).SceneObject;
+        var source = Ui.Caption(page, "Source", "", Theme.AccentDark).At(0, 0, 700, 24, 24, 20);
+        media.SourceTextContainer = source;
+        var date = Ui.Text(page, "Date", "", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(1, 0, 360, 24, -24, 20);
+        date.Wrap = false;
+        media.DateTextContainer = date;
+
+        var headline = Ui.Text(page, "Headline", "No story has broken yet", Theme.Heading, FontWeight.Bold);
+        headline.VerticalAlign = VerticalAlign.Top;
+        headline.MinFontSize = Theme.Body;
+        headline.At(0, 0, 1080, 80, 24, 52);
+        media.HeadlineTextContainer = headline;
+
+        var frame = Ui.Fill(page, "PictureFrame", Theme.Panel, Theme.ControlRadius).At(0, 0, 200, 200, 24, 144);
+        media.headlineImage = Ui.Icon(frame.SceneObject, "Picture", "events/newspaper", Colour.White).At(0.5f, 0.5f, 184, 184);
+        var story = Ui.Paragraph(page, "Story", "The press corps is waiting for the government's first day.", Theme.Small, Theme.Ink);
+        story.MinFontSize = Theme.Small - 4;
+        story.At(0, 0, 856, 200, 248, 144);
+        media.StoryTextContainer = story;
+
+        Ui.Caption(page, "ReactionsCaption", "The government's line", Theme.InkMuted).At(0, 0, 600, 24, 24, 364);
+        var buttons = new Button?[3];
+        var texts = new Label[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var value = i;
+            var b = Ui.Button(page, "Reaction" + (i + 1) + "Button", "", ButtonStyle.Secondary, () => media.ApplyReaction(value)).At(0, 0, 1080, 68, 24, 396 + (i * 76));
+            var text = Ui.Text(b.SceneObject, "ReactionText", "", Theme.Small, FontWeight.Medium, Theme.OnDark);
+            text.MinFontSize = Theme.Small - 4;
+            text.Inset(24, 6, 24, 6);
+            buttons[i] = b;
+            texts[i] = text;
+        }
+
+        media.responce_buttons = buttons;
+        media.Reaction1TextContainer = texts[0];
+        media.Reaction2TextContainer = texts[1];
+        media.Reaction3TextContainer = texts[2];
+        media.green = Theme.AccentDark;
+        media.white = Theme.Secondary;
+
+        media.EffectPopularity = Effect(page, "EffectPopularity", 24, 628);
+        media.EffectInfluence = Effect(page, "EffectInfluence", 376, 628);
+        media.EffectEconomy = Effect(page, "EffectEconomy", 728, 628);
+        media.Colours = colours;
+        var figures = Ui.Text(page, "ReactionValue", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, 700, 24, 24, 660);
+        figures.Wrap = false;
+        media.ReactionValue = figures;
+        var answered = Ui.Text(page, "ReactedNotice", "Answered: the government's line is on the record.", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right)
+            .At(1, 0, 420, 24, -24, 660);
+        answered.Wrap = false;
+        media.ReactedNotice = answered.SceneObject;
+        answered.SceneObject.SetActive(false);
+
+        QuickAnswer(card, media);
+        Planted(card, media);
+        Earlier(card, media);
+    }
+
+    // Lets the press office give the first line for the government: the confirmation panel of the reactions.
+    private static void QuickAnswer(SceneObject card, MediaController media)
+    {
+        var open = Ui.Button(card, "QuickAnswerButton", "Press office", ButtonStyle.Ghost, null, "media").At(1, 0, 240, 56, -104, 20);
+        open.Tooltip = "Let the press office give the first line";
+        var confirm = Ui.Dialog(card, "ReactionConfirmPanel", 760, 320);
+        var c = confirm.SceneObject;
+        Ui.Text(c, "Title", "Let the press office answer?", Theme.Heading, FontWeight.Bold).At(0, 0, 680, 44, 40, 36);
+        Ui.Paragraph(c, "Text", "The press office gives the first line on the current story, once. A story already answered stays as it is.", Theme.Small, Theme.InkMuted)
+            .At(0, 0, 680, 96, 40, 96);
+        Ui.Button(c, "ConfirmYesButton", "Give the first line", ButtonStyle.Primary, () => media.CloseResponse(true)).At(0, 1, 320, Theme.ControlHeight, 40, -36);
+        Ui.Button(c, "ConfirmNoButton", "Not now", ButtonStyle.Ghost, () => media.CloseResponse(false)).At(1, 1, 240, Theme.ControlHeight, -40, -36);
+        var panel = confirm.SceneObject.Parent!;
+        panel.SetActive(false);
+        media.ReactionConfirmPanel = panel;
+        open.onClick.AddListener(() => panel.SetActive(true));
+    }
+
+    private static void Planted(SceneObject card, MediaController media)
+    {
+        var box = Ui.Fill(card, "PlantedStory", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 616, 300, 1192, 120).SceneObject;
+        Ui.Caption(box, "Caption", "Planted story", Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
+        var header = Ui.Text(box, "PlugNewsHeader", "Nothing planted yet", Theme.Body, FontWeight.Bold);
+        header.MinFontSize = Theme.Small - 2;
+        header.At(0, 0, 568, 64, 24, 52);
+        media.PlugNewsHeader = header;
+        var body = Ui.Paragraph(box, "PlugNewsDescription", "A friendly story costs influence and buys popularity, every time.", Theme.Small - 2, Theme.Ink);
+        body.MinFontSize = Theme.Small - 6;
+        body.At(0, 0, 568, 104, 24, 120);
+        media.PlugNewsDescription = body;
+        var source = Ui.Text(box, "PlugNewsSource", "", Theme.Small - 4, FontWeight.Medium, Theme.InkMuted).At(0, 0, 300, 24, 24, 240);
+        source.Wrap = false;
+        media.PlugNewsSource = source;
+        Ui.Button(box, "PlugNewsButton", "Plant a story", ButtonStyle.Primary, media.PlugNews).At(1, 1, 240, 56, -24, -16);
+
+        var menu = Ui.Panel(card, "PlugNewsMenu", radius: Theme.ControlRadius).At(0, 0, 616, 688, 1192, 120).SceneObject;
+        Ui.Caption(menu, "Caption", "Plant a story", Theme.AccentDark).At(0, 0, 400, 24, 24, 24);
+        Ui.Paragraph(menu, "Hint", "Each story costs the influence shown and buys a little popularity, every time it runs.", Theme.Small - 2, Theme.InkMuted)
+            .At(0, 0, 568, 56, 24, 56);
+        Ui.Button(menu, "ClosePlugNewsButton", "", ButtonStyle.Ghost, media.ClosePlugNewsSection, "close").At(1, 0, 56, 56, -16, 12).Tooltip = "Close";
+        var list = Ui.Node(menu, "Stunts");
+        list.Rect.Stretch(24, 128, 24, 24);
+        media.PlugNewsParent = list;
+        media.PlugNewsStuntPrefab = Stunt;
+        menu.SetActive(false);
+        media.PlugNewsMenu = menu;
+    }
+
+    // One stunt entry: the story's title and what it costs; the entries stack in the order they are made.
+    private static SceneObject Stunt(SceneObject parent)
+    {
+        var n = parent.Children.Count;
+        var b = Ui.Button(parent, "Stunt" + (n + 1), "", ButtonStyle.Secondary).At(0, 0, 568, 112, 0, n * 128);
+        var o = b.SceneObject;
+        var name = Ui.Text(o, "StuntName", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
+        name.MinFontSize = Theme.Small - 4;
+        name.At(0, 0.5f, 400, 96, 24, 0);
+        var cost = Ui.Text(o, "InfluencePoint", "", Theme.Body, FontWeight.Bold, Theme.Accent, TextAlign.Right).At(1, 0.5f, 72, 40, -56, 0);
+        cost.Wrap = false;
+        Ui.Text(o, "Unit", "i", Theme.Body, FontWeight.Bold, Theme.Accent).At(1, 0.5f, 24, 40, -28, 0).Wrap = false;
+        var share = o.AddBehaviour<PlugNewsDataShare>();
+        share.StuntName = name;
+        share.influencePoint = cost;
+        var handler = o.AddBehaviour<ButtonHandler>();
+        handler.ComponentCheck = AllComponents.MediaAndPress;
+        b.onClick.AddListener(handler.OnClick);
+        b.Tooltip = "Costs influence, buys popularity";
+        return o;
+    }
+
+    private static void Earlier(SceneObject card, MediaController media)
+    {
+        var box = Ui.Fill(card, "EarlierNews", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 616, 372, 1192, 436).SceneObject;
+        Ui.Caption(box, "Caption", "Earlier stories", Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
+        var none = Ui.Text(box, "NoEarlierNews", "The stories before this one will be listed here.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 568, 32, 24, 60);
+        media.NoEarlierNews = none.SceneObject;
+        media.EarlierHeadlines = new Label?[EarlierRows];
+        media.EarlierDates = new Label?[EarlierRows];
+        for (var i = 0; i < EarlierRows; i++)
+        {
+            var row = Ui.Node(box, "Earlier" + (i + 1));
+            row.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(568, 56), new System.Numerics.Vector2(24, 56 + (i * 62)));
+            var h = Ui.Text(row, "Headline", "", Theme.Small - 2, FontWeight.SemiBold);
+            h.Wrap = false;
+            h.MinFontSize = Theme.Small - 6;
+            h.At(0, 0, 568, 28, 0, 0);
+            var d = Ui.Text(row, "Date", "", Theme.Small - 6, FontWeight.Regular, Theme.InkMuted).At(0, 0, 568, 22, 0, 30);
+            d.Wrap = false;
+            media.EarlierHeadlines[i] = h;
+            media.EarlierDates[i] = d;
+            row.SetActive(false);
+        }
+    }
+}

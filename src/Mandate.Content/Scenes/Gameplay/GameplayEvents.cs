@@ -1,0 +1,60 @@
+using Mandate.Content.Style;
+using Mandate.Game.Events;
+using Mandate.Game.Screens;
+using Mandate.Platform.Objects;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+/// <summary>The game screen's events: the popup card, the media desk's front page and the policy grid with its panel.</summary>
+public static partial class GameplayEvents
+{
+    /// <summary>The hub's entries of the policy and media panels.</summary>
+    public const int PolicyEntry = 2;
+
+    public const int MediaEntry = 6;
+
+    /// <summary>
+    /// The events' controllers, on a root of their own added before the clock's: the month change calls its handlers in
+    /// subscription order, and the popup comes before the perk and the task line.
+    /// </summary>
+    public static SceneObject Systems(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var systems = new SceneObject("GameEvents");
+        scene.AddRoot(systems);
+        systems.AddBehaviour<PopUpController>();
+        systems.AddBehaviour<MediaController>();
+        systems.AddBehaviour<PolicyMakingController>();
+        return systems;
+    }
+
+    /// <summary>Builds the three screens into the hub's panels and wires them to the controllers.</summary>
+    public static void Build(SceneObject systems, MainMenuController hub)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        ArgumentNullException.ThrowIfNull(hub);
+        var colours = new EffectColours { Rise = Theme.Rise, Fall = Theme.Fall, Level = Theme.InkMuted };
+        if (hub.panels[PopUpController.PopupPanelEntry] is { } popupPanel)
+        {
+            PopupCard(popupPanel, systems.GetBehaviour<PopUpController>()!, colours);
+        }
+
+        if (hub.panels[MediaEntry] is { } media)
+        {
+            FrontPage(Card(media), systems.GetBehaviour<MediaController>()!, colours);
+        }
+
+        if (hub.panels[PolicyEntry] is { } policy)
+        {
+            PolicyGrid(Card(policy), systems.GetBehaviour<PolicyMakingController>()!, colours);
+        }
+    }
+
+    // A department's card, emptied of its empty state.
+    private static SceneObject Card(SceneObject panel)
+    {
+        var card = panel.FindChild("Card")!;
+        card.FindChild("EmptyState")?.SetActive(false);
+        return card;
+    }
+}

@@ -1,0 +1,26 @@
+using Mandate.Platform.Content;
+
+namespace Mandate.Game.Events;
+
+/// <summary>A news record of "MediaNews/": a headline with its story, picture and source, and three public reactions.</summary>
+public sealed class NewsObjects
+{
+    public NewsIndex ID;
+
+    public string Headline = "";
+
+    /// <summary>The paper or channel that ran the story.</summary>
+    public string Source = "";
+
+    /// <summary>The picture, an art path ("events/fuel").</summary>
+    public string headLineImage = "";
+
+    /// <summary>The story under the headline, one or two short paragraphs.</summary>
+    public string Story = "";
+
+    /// <summary>Set once a reaction was chosen; content may author an item as closed to reactions.</summary>
+    [ContentOptional]
+    public bool isReacted;
+
+    public List<ReactionValues> reactions = [];
+}

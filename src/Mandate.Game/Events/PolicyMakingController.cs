@@ -1,0 +1,170 @@
+using Mandate.Game.State;
+using Mandate.Game.Tutorial;
+using Mandate.Platform;
+using Mandate.Platform.Content;
+using Mandate.Platform.Dialogue;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Storage;
+using Mandate.Platform.UI;
+
+namespace Mandate.Game.Events;
+
+/// <summary>The policy screen: sixteen policies, each implemented once, setting the ledger's figures it covers.</summary>
+/// <remarks>
+/// Registers "OpenDialogueBox" with the dialogue runtime, as its screen always has; the tutorial claims that name for
+/// its own conversations, so the ones that mean this panel call it as "ShowPolicyPanel". Implemented policies are
+/// kept with the term (<see cref="EventKeys.ImplementedPrefix"/>).
+/// </remarks>
+public sealed partial class PolicyMakingController : Behaviour
+{
+    /// <summary>The dialogue runtime's name of <see cref="OpenDialogueBox"/> that the tutorial never takes.</summary>
+    public const string ShowPolicyPanelFunction = "ShowPolicyPanel";
+
+    public const string OpenDialogueBoxFunction = "OpenDialogueBox";
+
+    public SceneObject? PolicyImplementationPanel;
+    public SceneObject? implmented_Info;
+    public SceneObject? implement_Buttons;
+    public Label? Heading;
+    public Label? Description;
+    public Image? PolicyImage;
+    public PolicyMakingObjects[] policyObjects = [];
+    public bool unregisterOnDisable;
+
+    /// <summary>The policy's cost and its standing effects, with signs and arrows.</summary>
+    public Label? CostText;
+    public Label? PopularityEffect;
+    public Label? InfluenceEffect;
+    public EffectColours Colours = new();
+
+    /// <summary>One row per ledger figure the policy sets: the figure now, the policy's value and the change.</summary>
+    public Label?[] LedgerRows = [];
+
+    /// <summary>The tiles' titles and their implemented marks, by policy.</summary>
+    public Label?[] TileNames = [];
+    public SceneObject?[] TileMarks = [];
+
+    private TutorialController? _tutorialInstance;
+    private PolicyMakingID _policyID = PolicyMakingID.POL0001;
+
+    public static PolicyMakingController? instance => Registered<PolicyMakingController>.Instance;
+
+    /// <summary>The policy opened last.</summary>
+    public PolicyMakingID OpenedPolicy => _policyID;
+
+    /// <summary>Opens the policy panel for one policy.</summary>
+    public void OpenPolicyPanel(PolicyMakingID ID)
+    {
+        var p = policyObjects[(int)ID];
+        _policyID = ID;
+        implmented_Info?.SetActive(p.is_Implemented);
+        implement_Buttons?.SetActive(!p.is_Implemented);
+        PolicyImplementationPanel?.SetActive(true);
+        SetText(Heading, p.PolicyName);
+        SetText(Description, p.Description);
+        if (PolicyImage is not null)
+        {
+            PolicyImage.Sprite = p.policyImage;
+        }
+
+        ShowEffects(p);
+    }
+
+    /// <summary>Opens the panel of <see cref="PolicyMakingID.POL0002"/>; called by the conversations.</summary>
+    public void OpenDialogueBox() => OpenPolicyPanel(PolicyMakingID.POL0002);
+
+    /// <summary>Closes the policy panel without implementing anything.</summary>
+    public void ClosePolicyPanel() => PolicyImplementationPanel?.SetActive(false);
+
+    /// <summary>Implements the policy opened last, once; the tutorial hears of every press.</summary>
+    public void ImplementPolicy()
+    {
+        var p = policyObjects[(int)_policyID];
+        PolicyImplementationPanel?.SetActive(false);
+        if (!p.is_Implemented && DataController.instance is { } data)
+        {
+            data.AddPopularity(p.publicPopularity);
+            data.AddInfluence(p.Influence);
+            using (Engine.Current.Preferences.Batch())
+            {
+                data.CurrentExpenditure = p.currentExpenditure;
+                data.DevelopmentExpenditure = p.DevelopmentExpenditure;
+                data.TaxRevenue = p.taxRevenue;
+                data.NonTaxRevenue = p.nonTaxRevenue;
+                data.PublicDebtServicing = p.publicDebtServicing;
+                data.ProvincialExpenditure = p.provincialExpenditure;
+                data.DomesticDebt = p.domesticDebt;
+                data.ExternalDebt = p.externalDebt;
+                data.TotalForeignReserves = p.foreignReserves;
+                p.is_Implemented = true;
+                Engine.Current.Preferences.SetInt(EventKeys.Implemented((int)_policyID), 1);
+            }
+
+            NewsIndex(p.mediaID);
+            ShowTiles();
+        }
+
+        if (_tutorialInstance is { IsDestroyed: false })
+        {
+            _tutorialInstance.PolicyImplemented();
+        }
+    }
+
+    /// <summary>Publishes a news item through the media screen.</summary>
+    public void NewsIndex(NewsIndex index) => MediaController.instance?.PublishNews(index);
+
+    protected override void Awake() => Registered<PolicyMakingController>.Set(this);
+
+    protected override void OnEnable()
+    {
+        DialogueSystem.RegisterFunction(OpenDialogueBoxFunction, this, OpenDialogueBox);
+        DialogueSystem.RegisterFunction(ShowPolicyPanelFunction, this, OpenDialogueBox);
+        Term.TermStarted += Forget;
+    }
+
+    protected override void OnDisable()
+    {
+        Term.TermStarted -= Forget;
+        if (!unregisterOnDisable)
+        {
+            return;
+        }
+
+        DialogueSystem.UnregisterFunction(OpenDialogueBoxFunction, this);
+        DialogueSystem.UnregisterFunction(ShowPolicyPanelFunction, this);
+    }
+
+    protected override void Start()
+    {
+        policyObjects = Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/");
+        _tutorialInstance = TutorialController.Instance;
+        var store = Engine.Current.Preferences;
+        for (var k = 0; k < policyObjects.Length; k++)
+        {
+            if (store.HasKey(EventKeys.Implemented(k)))
+            {
+                policyObjects[k].is_Implemented = true;
+            }
+        }
+
+        ShowTiles();
+    }
+
+    private void Forget()
+    {
+        foreach (var p in policyObjects)
+        {
+            p.is_Implemented = false;
+        }
+
+        ShowTiles();
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+}

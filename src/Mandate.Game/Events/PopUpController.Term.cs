@@ -1,0 +1,46 @@
+using System.Collections;
+using System.Globalization;
+using Mandate.Platform;
+
+namespace Mandate.Game.Events;
+
+// The popups open or waiting belong to the term: a popup on screen when the player quit is asked again on continue.
+public sealed partial class PopUpController
+{
+    private void SaveQueue()
+    {
+        var text = string.Join(',', _queue.ConvertAll(static p => p.ToString(CultureInfo.InvariantCulture)));
+        Engine.Current.Preferences.SetString(EventKeys.PopupQueue, text);
+    }
+
+    private void RestoreQueue()
+    {
+        _queue.Clear();
+        foreach (var position in EventKeys.ReadNumbers(EventKeys.PopupQueue, ','))
+        {
+            if (position <= 0 || position >= AllPopups.Length || _queue.Contains(position))
+            {
+                Engine.Current.Log.Warning("The stored value '" + EventKeys.PopupQueue + "' names popup "
+                    + position.ToString(CultureInfo.InvariantCulture) + ", which is not one to ask; it is left out.");
+                continue;
+            }
+
+            _queue.Add(position);
+        }
+
+        if (_queue.Count > 0)
+        {
+            StartCoroutine(ShowRestored());
+        }
+    }
+
+    // The hub sets up its panel stack on its own first frame; the popup goes on top of it a frame later.
+    private IEnumerator ShowRestored()
+    {
+        yield return null;
+        if (_queue.Count > 0 && CurrentPopupIndex != _queue[0])
+        {
+            Show(_queue[0]);
+        }
+    }
+}

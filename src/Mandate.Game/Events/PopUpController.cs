@@ -1,0 +1,353 @@
+using System.Globalization;
+using Mandate.Game.Audio;
+using Mandate.Game.Flow;
+using Mandate.Game.Screens;
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Audio;
+using Mandate.Platform.Content;
+using Mandate.Platform.Objects;
+using Mandate.Platform.UI;
+
+namespace Mandate.Game.Events;
+
+/// <summary>The popups: a decision of state at every month change, and the lost-game popups that lead to the game's end.</summary>
+/// <remarks>
+/// A popup drawn while another is open waits its turn, so every popup drawn is answered. The popups open or waiting
+/// are kept with the term (<see cref="EventKeys.PopupQueue"/>) and shown again when the term is continued; the
+/// shown marks are term values too, so every term starts with the full pool.
+/// </remarks>
+public sealed partial class PopUpController : Behaviour
+{
+    /// <summary>The hub's panel list entry of the popup panel.</summary>
+    public const int PopupPanelEntry = 10;
+
+    /// <summary>The positions of the lost-game popups in the popup list.</summary>
+    public const int PopularityLostPosition = 19;
+    public const int InfluenceLostPosition = 20;
+
+    /// <summary>Seconds between a confirmed decision and the panel's closing.</summary>
+    public const float CloseDelay = 2f;
+
+    public Image? ImageContainer;
+    public Label? PromptLineContainer;
+    public Label? Decision_1_Container;
+    public Label? Decision_2_Container;
+    public PopUpObjects[] AllPopups = [];
+    public List<PopUpObjects> AllPopups_Random = [];
+
+    /// <summary>The decision button pressed last; written by the decision buttons.</summary>
+    public Button? SelectedBtn;
+
+    public Button? SubmitButton;
+    public int random_Number;
+
+    /// <summary>The two decision buttons, whose faces are cleared when a popup is shown.</summary>
+    public ButtonDefiner?[] DecisionButtons = [];
+
+    /// <summary>Show the effects of the confirmed decision while the panel closes.</summary>
+    public Label? ResultPopularity;
+    public Label? ResultInfluence;
+    public EffectColours Colours = new();
+
+    /// <summary>Says how many more popups wait behind this one.</summary>
+    public Label? WaitingText;
+
+    private int CurrentPopupIndex;
+
+    // -1 until a decision of the popup on screen is chosen.
+    private int DecisionIndex = -1;
+    private bool isGameOver;
+
+    // The popup on screen first, then those waiting, by position in AllPopups.
+    private readonly List<int> _queue = [];
+
+    public static PopUpController? instance => Registered<PopUpController>.Instance;
+
+    /// <summary>The popup on screen, by position; -1 when none is open.</summary>
+    public int OpenPopup => _queue.Count > 0 ? _queue[0] : -1;
+
+    /// <summary>How many popups wait behind the one on screen.</summary>
+    public int Waiting => Math.Max(0, _queue.Count - 1);
+
+    /// <summary>The draw of the month's popup from the pool: its position in the full list, 0 for none.</summary>
+    /// <remarks>The record at position 0 stands for "none" and is never drawn.</remarks>
+    public int CurrentPopup()
+    {
+        var candidates = 0;
+        foreach (var p in AllPopups_Random)
+        {
+            if (Array.IndexOf(AllPopups, p) > 0)
+            {
+                candidates++;
+            }
+        }
+
+        random_Number = 0;
+        if (candidates == 0)
+        {
+            return 0;
+        }
+
+        var pick = Engine.Current.Random.Range(0, candidates);
+        foreach (var p in AllPopups_Random)
+        {
+            var position = Array.IndexOf(AllPopups, p);
+            if (position <= 0)
+            {
+                continue;
+            }
+
+            if (pick-- == 0)
+            {
+                random_Number = position;
+                break;
+            }
+        }
+
+        return random_Number;
+    }
+
+    /// <summary>Draws and shows the month's popup; run by the month change.</summary>
+    public void InitiatePopUp()
+    {
+        var drawn = CurrentPopup();
+        if (drawn == 0)
+        {
+            return;
+        }
+
+        // Drawn is shown: a popup that has to wait behind an open one is published and marked now all the same.
+        var p = AllPopups[drawn];
+        Enqueue(drawn);
+        MediaController.instance?.PublishNews(p.ConnectedNewsToApply);
+        AllPopups_Random.Remove(p);
+        Engine.Current.Preferences.SetInt(p.ID.ToString(), 0);
+    }
+
+    /// <summary>Shows the influence-lost popup.</summary>
+    public void InfluenceLost() => EnqueueLost(InfluenceLostPosition);
+
+    /// <summary>Shows the popularity-lost popup.</summary>
+    public void PopularityLost() => EnqueueLost(PopularityLostPosition);
+
+    /// <summary>Records the chosen decision, 0 or 1; the submit button can be pressed from now on.</summary>
+    public void SubmitResponse(int index)
+    {
+        if (OpenPopup < 0)
+        {
+            return;
+        }
+
+        DecisionIndex = index;
+        SetSubmit(true);
+    }
+
+    /// <summary>Applies the chosen decision and closes the panel two seconds later.</summary>
+    public void ConfirmSubmitResponse()
+    {
+        // Without a choice of this popup there is nothing to apply; the button is not pressable then anyway.
+        if (OpenPopup < 0 || DecisionIndex < 0 || IsInvoking(nameof(RemovePanelFromStack)))
+        {
+            return;
+        }
+
+        var popup = AllPopups[CurrentPopupIndex];
+        var d = popup.decisions[DecisionIndex];
+        // A figure a decision leaves alone is not touched: adding nothing to a figure at zero would lose the game again.
+        var data = DataController.instance;
+        if (d.PublicPopularity != 0)
+        {
+            data?.AddPopularity(d.PublicPopularity);
+        }
+
+        if (d.Influence != 0)
+        {
+            data?.AddInfluence(d.Influence);
+        }
+
+        TaskCompletion.Complete(d.CompletesTask);
+        Play(static s => s.signature_Paper);
+        SetSubmit(false);
+        EffectText.Show(ResultPopularity, d.PublicPopularity, "% popularity", Colours);
+        EffectText.Show(ResultInfluence, d.Influence, "i influence", Colours);
+
+        Invoke(nameof(RemovePanelFromStack), CloseDelay);
+    }
+
+    /// <summary>Closes the popup panel; after a lost-game popup the game-over panel opens, otherwise the next waiting popup.</summary>
+    public void RemovePanelFromStack()
+    {
+        DecisionIndex = -1;
+        SetSubmit(true);
+        MainMenuController.instance?.RemoveLastPanelFormStack();
+        if (_queue.Count > 0)
+        {
+            _queue.RemoveAt(0);
+        }
+
+        if (isGameOver)
+        {
+            // The government has fallen: nothing that was waiting is asked any more.
+            _queue.Clear();
+            SaveQueue();
+            GameOverController.instance?.display();
+            return;
+        }
+
+        SaveQueue();
+        if (_queue.Count > 0)
+        {
+            Show(_queue[0]);
+        }
+    }
+
+    protected override void Awake() => Registered<PopUpController>.Set(this);
+
+    protected override void OnEnable()
+    {
+        DataController.OnMonthChangedEvent += InitiatePopUp;
+        DataController.OnInfluenceLostEvent += InfluenceLost;
+        DataController.OnPopularityLostEvent += PopularityLost;
+        Term.TermStarted += Refill;
+    }
+
+    protected override void OnDisable()
+    {
+        DataController.OnMonthChangedEvent -= InitiatePopUp;
+        DataController.OnInfluenceLostEvent -= InfluenceLost;
+        DataController.OnPopularityLostEvent -= PopularityLost;
+        Term.TermStarted -= Refill;
+    }
+
+    protected override void Start()
+    {
+        AllPopups = Resources.LoadAll<PopUpObjects>("Popups/");
+        FillPool();
+        SetSubmit(false);
+        TaskCompletion.Restore();
+        RestoreQueue();
+    }
+
+    private void FillPool()
+    {
+        AllPopups_Random.Clear();
+        var store = Engine.Current.Preferences;
+        for (var j = 0; j < AllPopups.Length - 2; j++)
+        {
+            if (!store.HasKey(AllPopups[j].ID.ToString()))
+            {
+                AllPopups_Random.Add(AllPopups[j]);
+            }
+        }
+    }
+
+    // A fresh term while the screen lives: its store has no shown marks, so the pool is whole again.
+    private void Refill()
+    {
+        FillPool();
+        _queue.Clear();
+        isGameOver = false;
+    }
+
+    private void EnqueueLost(int position)
+    {
+        // One lost-game popup is enough to end the game.
+        if (isGameOver || _queue.Contains(PopularityLostPosition) || _queue.Contains(InfluenceLostPosition))
+        {
+            return;
+        }
+
+        Enqueue(position);
+    }
+
+    private void Enqueue(int position)
+    {
+        _queue.Add(position);
+        SaveQueue();
+        if (_queue.Count == 1)
+        {
+            Show(position);
+        }
+        else
+        {
+            ShowWaiting();
+        }
+    }
+
+    private void Show(int position)
+    {
+        var p = AllPopups[position];
+        CurrentPopupIndex = position;
+        MainMenuController.instance?.AddPanelToStackAndLoad(PopupPanelEntry);
+        if (position == PopularityLostPosition)
+        {
+            Play(static s => s.crowd);
+        }
+        else if (position == InfluenceLostPosition)
+        {
+            Play(static s => s.police_siren);
+        }
+        else
+        {
+            Play(static s => s.wosh);
+        }
+
+        if (ImageContainer is not null)
+        {
+            ImageContainer.Sprite = p.Image;
+        }
+
+        SetText(PromptLineContainer, p.Prompt);
+        SetText(Decision_1_Container, p.decisions[0].decision);
+        SetText(Decision_2_Container, p.decisions[1].decision);
+        SetText(ResultPopularity, "");
+        SetText(ResultInfluence, "");
+        ShowWaiting();
+        if (position is PopularityLostPosition or InfluenceLostPosition)
+        {
+            isGameOver = true;
+        }
+
+        // A new question: nothing is chosen yet, and submit waits for a choice.
+        DecisionIndex = -1;
+        SelectedBtn = null;
+        SetSubmit(false);
+        foreach (var b in DecisionButtons)
+        {
+            b?.Clear();
+        }
+    }
+
+    private void ShowWaiting() => SetText(WaitingText, Waiting switch
+    {
+        0 => "",
+        1 => "One more decision waits after this one.",
+        _ => Waiting.ToString(CultureInfo.InvariantCulture) + " more decisions wait after this one.",
+    });
+
+    private void SetSubmit(bool interactable)
+    {
+        if (SubmitButton is not null)
+        {
+            SubmitButton.interactable = interactable && DecisionIndex >= 0;
+        }
+    }
+
+    private static void Play(Func<MenuSoundController, AudioClip?> pick)
+    {
+        var sounds = MenuSoundController.instance;
+        if (sounds is not null && pick(sounds) is { } clip)
+        {
+            sounds.Sfx_audiosource?.PlayOneShot(clip);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Mandate.Platform.UI;
+
+/// <summary>When a control's tooltip shows, and where: after a short hover, beside the control, never over its own text.</summary>
+public static class Tooltip
+{
+    /// <summary>Seconds the pointer rests on a control before its tooltip shows.</summary>
+    public const float Delay = 0.6f;
+
+    private const float Gap = 8;
+
+    /// <summary>The tooltip to show now, if any: the pointed control's, once the pointer has rested on it, and not while pressing it.</summary>
+    public static Selectable? Due(UiSystem ui, float now)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var control = ui.Pointed;
+        return control?.Tooltip is { Length: > 0 } && now - ui.PointedSince >= Delay && !control.IsPressed ? control : null;
+    }
+
+    /// <summary>
+    /// The tooltip's box on the reference canvas: under the control, or over it when there is no room below,
+    /// following the pointer across and kept on the canvas.
+    /// </summary>
+    public static UiRect Place(UiRect control, Vector2 pointer, Vector2 size)
+    {
+        var x = Math.Clamp(pointer.X - (size.X / 2), 0, Math.Max(0, Canvas.ReferenceWidth - size.X));
+        var below = control.Bottom + Gap;
+        var above = control.Y - Gap - size.Y;
+        float y;
+        if (below + size.Y <= Canvas.ReferenceHeight)
+        {
+            y = below;
+        }
+        else if (above >= 0)
+        {
+            y = above;
+        }
+        else
+        {
+            // A control as tall as the canvas: beside it if there is room, else in its top corner.
+            var right = control.Right + Gap;
+            x = right + size.X <= Canvas.ReferenceWidth ? right : Math.Max(0, control.X - Gap - size.X);
+            y = Math.Clamp(pointer.Y, 0, Canvas.ReferenceHeight - size.Y);
+        }
+
+        return new UiRect(x, y, size.X, size.Y);
+    }
+}

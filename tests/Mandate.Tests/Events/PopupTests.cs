@@ -1,0 +1,214 @@
+using System.Reflection;
+using Mandate.Game.Calendar;
+using Mandate.Game.Events;
+using Mandate.Game.Flow;
+using Mandate.Game.State;
+using Mandate.Platform.Storage;
+
+namespace Mandate.Tests.Events;
+
+/// <summary>The popups through the real game screen: one at each month change, answered once, kept with the term.</summary>
+[Collection("Engine")]
+public sealed class PopupTests
+{
+    private const int PopupEntry = 10;
+    private const int GameOverEntry = 12;
+
+    [Fact]
+    public void A_month_change_shows_a_popup_publishes_its_news_marks_it_and_signs_only_a_chosen_decision()
+    {
+        using var s = new EventsScreen();
+        s.MonthChange();
+
+        var shown = s.Popups.AllPopups[s.Popups.OpenPopup];
+        Assert.Equal(PopupEntry, s.TopEntry);
+        Assert.Equal(shown.Prompt, s.Text("PopupCard/Prompt"));
+        Assert.Equal(shown.decisions[1].decision, s.Text("Decision2Button/DecisionText"));
+        Assert.Equal(shown.ConnectedNewsToApply, s.Media.currentNewsIndex);
+        Assert.True(s.Store.HasKey(shown.ID.ToString()));
+        Assert.DoesNotContain(shown, s.Popups.AllPopups_Random);
+        Assert.Contains("wosh", s.Audio.PlayedNames());
+
+        // Nothing chosen: the button cannot be pressed, and signing by hand applies nothing.
+        Assert.False(s.Pressable("SubmitButton"));
+        s.Popups.ConfirmSubmitResponse();
+        s.T.Advance(3);
+        Assert.Equal((70, 100), (s.Data.Popularity, s.Data.Influence));
+        Assert.Equal(PopupEntry, s.TopEntry);
+
+        s.Click("Decision2Button");
+        Assert.True(s.Pressable("SubmitButton"));
+        Assert.Same(s.Ui.Find<Mandate.Platform.UI.Button>("Decision2Button"), s.Popups.SelectedBtn);
+        s.Click("SubmitButton");
+        var d = shown.decisions[1];
+        Assert.Equal((70 + d.PublicPopularity, 100 + d.Influence), (s.Data.Popularity, s.Data.Influence));
+        Assert.Contains("signature_Paper", s.Audio.PlayedNames());
+        Assert.False(s.Pressable("SubmitButton"));
+        Assert.StartsWith(d.PublicPopularity > 0 ? "\u2191 +" : "\u2193 \u2212", s.Text("ResultPopularity"), StringComparison.Ordinal);
+
+        s.T.Advance(1.8);
+        Assert.Equal(PopupEntry, s.TopEntry);
+        s.T.Advance(0.3);
+        Assert.Single(s.Hub.panelsStack);
+    }
+
+    [Fact]
+    public void A_whole_term_meets_one_popup_a_month_never_twice_also_across_a_restart_and_a_new_term_has_them_all_again()
+    {
+        var store = EventsScreen.Seen(new MemoryPreferences());
+        var seen = new List<PopupIndex>();
+        using (var s = new EventsScreen(store))
+        {
+            for (var month = 0; month < 5; month++)
+            {
+                s.MonthChange();
+                seen.Add(s.Answer(month % 2).ID);
+            }
+        }
+
+        using (var s = new EventsScreen(store))
+        {
+            Assert.Equal(19 - 5, s.Popups.AllPopups_Random.Count);
+            for (var month = 5; month < 11; month++)
+            {
+                s.MonthChange();
+                seen.Add(s.Answer(month % 2).ID);
+            }
+
+            Term.StartFresh(0, 0);
+        }
+
+        Assert.Equal(11, seen.Distinct().Count());
+        Assert.DoesNotContain(PopupIndex.PUP0001, seen);
+        Assert.DoesNotContain(PopupIndex.PUP0020, seen);
+        Assert.DoesNotContain(PopupIndex.PUP0021, seen);
+        using (var s = new EventsScreen(store))
+        {
+            Assert.Equal(19, s.Popups.AllPopups_Random.Count);
+            Assert.Equal(-1, s.Popups.OpenPopup);
+        }
+    }
+
+    [Fact]
+    public void Popups_that_arrive_together_wait_their_turn_and_come_back_with_a_continued_term()
+    {
+        var store = EventsScreen.Seen(new MemoryPreferences());
+        PopupIndex first, second;
+        using (var s = new EventsScreen(store))
+        {
+            s.MonthChange();
+            s.MonthChange();
+            first = s.Popups.AllPopups[s.Popups.OpenPopup].ID;
+            Assert.Equal(1, s.Popups.Waiting);
+            Assert.Equal("One more decision waits after this one.", s.Text("WaitingText"));
+            Assert.Equal(2, s.Hub.panelsStack.Count);
+            s.Click("Decision1Button");
+        }
+
+        // Quit with the first still unanswered: it is asked again, with the second behind it, and nothing chosen.
+        using (var s = new EventsScreen(store))
+        {
+            Assert.Equal(first, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+            Assert.Equal(1, s.Popups.Waiting);
+            Assert.False(s.Pressable("SubmitButton"));
+            s.Answer(0);
+            Assert.Equal(PopupEntry, s.TopEntry);
+            second = s.Popups.AllPopups[s.Popups.OpenPopup].ID;
+            Assert.NotEqual(first, second);
+            Assert.False(s.Pressable("SubmitButton"));
+            s.Answer(1);
+            Assert.Single(s.Hub.panelsStack);
+            Assert.Equal(-1, s.Popups.OpenPopup);
+        }
+
+        using (var s = new EventsScreen(store))
+        {
+            Assert.Equal(-1, s.Popups.OpenPopup);
+            Assert.Single(s.Hub.panelsStack);
+        }
+    }
+
+    [Theory]
+    [InlineData("popularity", 0, "crowd")]
+    [InlineData("popularity", 1, "crowd")]
+    [InlineData("influence", 0, "police_siren")]
+    [InlineData("influence", 1, "police_siren")]
+    public void A_figure_run_out_leads_through_its_lost_popup_once_to_the_game_over_panel_and_the_splash_screen(string figure, int decision, string clip)
+    {
+        using var s = new EventsScreen();
+        if (figure == "popularity")
+        {
+            s.Data.AddPopularity(-70);
+        }
+        else
+        {
+            s.Data.AddInfluence(-100);
+        }
+
+        s.T.Advance(4.6);
+        var lost = figure == "popularity" ? PopUpController.PopularityLostPosition : PopUpController.InfluenceLostPosition;
+        Assert.Equal(lost, s.Popups.OpenPopup);
+        Assert.Equal(PopupEntry, s.TopEntry);
+        Assert.Contains(clip, s.Audio.PlayedNames());
+
+        s.Answer(decision);
+        Assert.Equal(GameOverEntry, s.TopEntry);
+        Assert.Equal(0, figure == "popularity" ? s.Data.Popularity : s.Data.Influence);
+
+        // The decision left the lost figure alone, so the lost game does not start over behind the game-over panel.
+        s.T.Advance(6);
+        Assert.Equal(-1, s.Popups.OpenPopup);
+        Assert.Single(s.Hub.panelsStack, p => ReferenceEquals(p, s.Hub.panels[GameOverEntry]));
+        Assert.DoesNotContain(s.Hub.panels[PopupEntry], s.Hub.panelsStack);
+
+        s.Click("StartAfreshButton");
+        s.T.Frames(2);
+        Assert.Equal("Splash", s.T.Scenes.Active!.Name);
+    }
+
+    [Fact]
+    public void A_lost_popup_that_arrives_while_a_popup_is_open_waits_for_it_and_then_ends_the_game()
+    {
+        using var s = new EventsScreen();
+        s.MonthChange();
+        s.Data.AddInfluence(-100);
+        s.T.Advance(4.6);
+        Assert.Equal(1, s.Popups.Waiting);
+
+        s.Answer(0);
+        Assert.Equal(PopUpController.InfluenceLostPosition, s.Popups.OpenPopup);
+        s.Answer(0);
+        Assert.Equal(GameOverEntry, s.TopEntry);
+    }
+
+    [Fact]
+    public void A_decision_that_carries_out_a_task_marks_it_done_for_the_rest_of_the_term()
+    {
+        var store = EventsScreen.Seen(new MemoryPreferences());
+        using (var s = new EventsScreen(store))
+        {
+            // The lender's first review, alone in the pool.
+            var lender = s.Popups.AllPopups.Single(p => p.ID == PopupIndex.PUP0008);
+            s.Popups.AllPopups_Random.RemoveAll(p => p != lender);
+            s.MonthChange();
+            s.Answer(1);
+            Assert.True(store.HasKey("TaskDone.TSK004"));
+            Assert.True(YearlyTasks.instance!.tasks[3].isDone);
+        }
+
+        using (var s = new EventsScreen(store))
+        {
+            Assert.True(YearlyTasks.instance!.tasks[3].isDone);
+            Assert.False(YearlyTasks.instance.tasks[2].isDone);
+        }
+    }
+
+    [Fact]
+    public void The_month_change_reaches_the_popup_before_the_task_line()
+    {
+        using var s = new EventsScreen();
+        var field = typeof(DataController).GetField(nameof(DataController.OnMonthChangedEvent), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var handlers = ((Action)field.GetValue(null)!).GetInvocationList().Select(h => h.Target?.GetType()).ToList();
+        Assert.True(handlers.IndexOf(typeof(PopUpController)) < handlers.IndexOf(typeof(DateUpdater)));
+    }
+}

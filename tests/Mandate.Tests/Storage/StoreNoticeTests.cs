@@ -1,0 +1,54 @@
+using Mandate.Platform.Storage;
+using Mandate.Platform.UI;
+using Mandate.Tests.Screens;
+using Xunit;
+
+namespace Mandate.Tests.Storage;
+
+/// <summary>What the store has to tell the player reaches whichever screen is up, above everything on it.</summary>
+[Collection("Engine")]
+public sealed class StoreNoticeTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Mainmenu")]
+    [InlineData("Gameplay")]
+    public void A_save_set_aside_is_told_on_the_first_screen_whichever_it_is(string? screen)
+    {
+        const string notice = "Your saved game could not be read (the file is damaged), so a new one was started.";
+        using var run = new GameRun(GameRun.Sworn(), screen, notice);
+
+        Assert.Equal(notice, run.Find<Label>("StoreNotice/Card/Text").text);
+        run.Advance(0.5);
+        // Clickable means on top: automation refuses a control that anything covers.
+        run.Click("NoticeOkButton");
+        Assert.False(run.Showing("StoreNotice"));
+    }
+
+    [Fact]
+    public void Progress_that_cannot_be_saved_is_told_once_over_the_game_and_the_game_goes_on()
+    {
+        using var folder = new TempFolder();
+        var (store, _) = SqlitePreferences.Open(folder.Path, new ListLog());
+        using (store)
+        {
+            store.SetString("Name", "Ayesha");
+            store.SetString("Party", "AwamiTheykedaarParty");
+            using var run = new GameRun(store, "Gameplay");
+            Assert.Null(Platform.Objects.Scene.FindObject("NoticeCanvas/SaveNotice"));
+
+            StoreWriteFailureTests.Fill(store);
+            store.SetString("Diary", new string('d', 6000));
+            store.SetString("Letter", new string('l', 6000));
+            run.Frames(2);
+
+            Assert.Equal("Your progress cannot be saved: the save folder is full.", run.Find<Label>("SaveNotice/Text").text);
+            run.Click("SaveNoticeOkButton");
+            Assert.False(run.Showing("SaveNotice"));
+            store.SetString("Memo", new string('m', 6000));
+            run.Advance(2);
+            Assert.False(run.Showing("SaveNotice"));
+            Assert.Equal("Gameplay", run.Screen);
+        }
+    }
+}
