@@ -270,4 +270,26 @@ public sealed class PromptTests
         Assert.Equal(1f, icon.Rect.Scale.X);
         Assert.False(g.Showing("AttentionBadge"));
     }
+
+    [Fact]
+    public void The_screen_shows_the_components_a_policy_set_beside_totals_that_decisions_moved()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        g.Click("EconomyButton");
+        Assert.Equal(("Tax revenue  39.5", "Before its last change: 78.4 Billion USD"), (g.Text("RevenueTile/Legend1"), g.Text("PreviousRevenueText")));
+        g.Click("EconomyPanel/Card/CloseButton");
+
+        g.HalfMonth();
+        g.Answer(0);
+        g.Data.TaxRevenue = 45f;
+        g.Click("EconomyButton");
+
+        // The total moved with the decision and keeps its value; the bar follows the policy's component.
+        Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
+        Assert.Equal(("Tax revenue  45", "Before its last change: 78.4 Billion USD"), (g.Text("RevenueTile/Legend1"), g.Text("PreviousRevenueText")));
+        Assert.Equal("Federal share 54.2  ·  provincial share 29.7", g.Text("RevenueTile/Summary"));
+        var parts = Enumerable.Range(1, 3).Select(i => g.Ui.Find("RevenueTile/Bar/Part" + i).Rect.SizeDelta.X).ToArray();
+        Assert.Equal(548f, parts.Sum(), 0.01f);
+        Assert.Equal(548f * 45f / (45f + 9.2f + 29.7f), parts[0], 0.01f);
+    }
 }
