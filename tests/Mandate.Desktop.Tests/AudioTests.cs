@@ -67,14 +67,9 @@ public sealed class AudioTests
 
     private sealed record Captured(float[] Samples, int Rate);
 
-    // Two captures side by side: each game has its own folder and its own wave file.
-    private static (Captured, Captured) Both(Func<Captured> first, Func<Captured> second)
-    {
-        var a = Task.Run(first);
-        var b = Task.Run(second);
-        Task.WaitAll(a, b);
-        return (a.Result, b.Result);
-    }
+    // Two captures one after the other, each game with its own folder and wave file; not side by side, so as not to
+    // slow the other tests' games that keep time.
+    private static (Captured, Captured) Both(Func<Captured> first, Func<Captured> second) => (first(), second());
 
     private static Captured Capture(string display, float music, float sfx, params string[] script)
     {
