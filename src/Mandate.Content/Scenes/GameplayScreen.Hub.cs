@@ -50,9 +50,10 @@ public static partial class GameplayScreen
         ];
         DepartmentButtons(basePanel, open);
 
+        // The economy screen is built with the rest of the economy (GameplayEconomy).
         for (var i = 0; i < Departments.Length; i++)
         {
-            hub.panels.Add(DepartmentPanel(area, Departments[i], hub));
+            hub.panels.Add(Departments[i].Name == "Economy" ? Ui.Node(area, "EconomyPanel") : DepartmentPanel(area, Departments[i], hub));
         }
 
         // Entries 7 and 8 are free; 10 to 12 are filled by the popups, the economy prompts and the game's end.
@@ -91,7 +92,7 @@ public static partial class GameplayScreen
             + "Run the clock when you are ready, stop it to think.",
             Theme.Small, FontWeight.Regular, Theme.Ink);
         term.VerticalAlign = VerticalAlign.Top;
-        term.At(0, 0, 496, 200, 32, 500);
+        term.At(0, 0, 496, 124, 32, 500);
     }
 
     private static Label Figure(SceneObject card, string name, string title, string note, float y, float min, float max, out Slider? slider)

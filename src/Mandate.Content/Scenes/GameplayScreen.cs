@@ -40,11 +40,13 @@ public static partial class GameplayScreen
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, data);
         TasksBoard(hub.panels[4]!, tasks, taskLine);
+        GameplayGovernment.Build(canvas, hub);
         EndOfTerm(canvas, clock);
         LostGameDisplay.Build(canvas.FindChild("HubArea")!, canvas.FindChild("TopBar")!.FindChild("TimeControls")!, data);
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
         GameplayEvents.Build(events, hub);
+        GameplayEconomy.Build(scene, canvas, hub);
     }
 }

@@ -52,7 +52,11 @@ public sealed class TimeController : Behaviour, ICalendarClock
     private bool isFastForwarding;
     private bool isNormalForwarding;
 
-    // Set when the clock is created and cleared only by a month change: the month the screen opens in raises no half-month.
+    /// <summary>The month position whose half-month change was last raised (the term's opening month counts as raised).</summary>
+    public const string HalfMonthRaisedKey = "HalfMonthRaised";
+
+    // Cleared by a month change. At the start it says whether this month's half-month was raised already: a continued
+    // month that had not reached its half raises it still; the term's opening month raises none.
     private bool halfMonth = true;
     private Coroutine? _dayStep;
 
@@ -199,6 +203,7 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
 
         KeepPositionInTable();
+        halfMonth = Engine.Current.Preferences.GetInt(HalfMonthRaisedKey, 0) == currentMonth;
         WriteDateText();
         timeforDay = DayInSeconds;
     }
@@ -268,7 +273,15 @@ public sealed class TimeController : Behaviour, ICalendarClock
         if (currentDate >= allMonths[currentMonth].halfDays && !halfMonth)
         {
             halfMonth = true;
-            DataController.instance?.halfMonthUpdated();
+
+            // What the half-month brings (a prompt waiting) and the mark that it came land together.
+            var store = Engine.Current.Preferences;
+            using (store.Batch())
+            {
+                DataController.instance?.halfMonthUpdated();
+                store.SetInt(HalfMonthRaisedKey, currentMonth);
+            }
+
             NormalizeTime();
         }
 

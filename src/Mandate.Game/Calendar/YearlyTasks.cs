@@ -15,11 +15,16 @@ public sealed class YearlyTasks : Behaviour
     /// <summary>Authored with the screen; nothing reads it.</summary>
     public int TaskIndex;
 
-    /// <summary>The prefix of a task's done mark in the store, followed by its position in the table; a value of the term.</summary>
+    /// <summary>The prefix of a task's done mark in the store, followed by its record's name ("TaskDone.TSK004"); a value of the term.</summary>
     public const string DoneKeyPrefix = "TaskDone.";
 
     /// <summary>The registered table, or the one on the loaded screen when none is registered or it was destroyed.</summary>
     public static YearlyTasks? instance => Registered<YearlyTasks>.Instance;
+
+    private const string Folder = "YearlyTasks/";
+
+    // The record name of each task loaded from the folder, in table order.
+    private string[] _records = [];
 
     /// <summary>A task was marked done.</summary>
     public static event Action? TasksChanged;
@@ -27,7 +32,7 @@ public sealed class YearlyTasks : Behaviour
     static YearlyTasks() => ClassState.Register(static () => TasksChanged = null);
 
     /// <summary>Marks the task at <paramref name="index"/> of the table done and keeps the mark with the term; a done task stays done.</summary>
-    /// <remarks>The panel attends a task; a decision elsewhere that fulfils a duty calls this as well.</remarks>
+    /// <remarks>The panel attends a task.</remarks>
     public void Attend(int index)
     {
         if (index < 0 || index >= tasks.Length || tasks[index].isDone)
@@ -38,6 +43,26 @@ public sealed class YearlyTasks : Behaviour
         tasks[index].isDone = true;
         Engine.Current.Preferences.SetInt(DoneKey(index), 1);
         TasksChanged?.Invoke();
+    }
+
+    /// <summary>Marks the task of the record <paramref name="record"/> ("TSK004") done: a decision elsewhere that fulfils a duty.</summary>
+    /// <remarks>The mark is kept with the term even when no task table is on the screen; an empty name does nothing.</remarks>
+    public static void Complete(string record)
+    {
+        if (string.IsNullOrEmpty(record))
+        {
+            return;
+        }
+
+        var table = instance;
+        var index = table is null ? -1 : Array.IndexOf(table._records, record);
+        if (index >= 0)
+        {
+            table!.Attend(index);
+            return;
+        }
+
+        Engine.Current.Preferences.SetInt(DoneKeyPrefix + record, 1);
     }
 
     /// <summary>True when the task is overdue on the given date (done or not).</summary>
@@ -70,7 +95,8 @@ public sealed class YearlyTasks : Behaviour
         // Copies: the loaded records outlive this screen, and a done mark of one term must not reach the next.
         if (tasks.Length == 0)
         {
-            var records = Resources.LoadAll<Tasks>("YearlyTasks/");
+            _records = [.. Resources.List("Resources/" + Folder, ".json").Select(static p => Path.GetFileNameWithoutExtension(p))];
+            var records = Resources.LoadAll<Tasks>(Folder);
             tasks = new Tasks[records.Length];
             for (var i = 0; i < records.Length; i++)
             {
@@ -89,7 +115,10 @@ public sealed class YearlyTasks : Behaviour
         }
     }
 
-    private static string DoneKey(int index) => DoneKeyPrefix + index.ToString(CultureInfo.InvariantCulture);
+    // Tasks authored with the screen have no record: they are named by position as records are ("TSK001" first).
+    private string DoneKey(int index) => DoneKeyPrefix + (index < _records.Length
+        ? _records[index]
+        : "TSK" + (index + 1).ToString("000", CultureInfo.InvariantCulture));
 
     // Overdue from the second day of the deadline month on, and in every later year.
     private static bool IsOverdue(Tasks task, DateTime date)

@@ -10,12 +10,19 @@ public static class NumberText
     /// <summary>Billions of dollars: at most seven significant digits, so 76.4 reads 76.4 and not 76.399994.</summary>
     public static string Money(float billions) => billions.ToString("G7", Culture) + " Billion USD";
 
+    /// <summary>A figure in the same seven significant digits, without the unit.</summary>
+    public static string Figure(float value) => value.ToString("G7", Culture);
+
     /// <summary>The fuel price, two digits at least: "$07 Billion".</summary>
     public static string FuelPrice(float price) => string.Format(Culture, "${0:00} Billion", price);
 
     /// <summary>A figure typed or stored as text; false when it is not a number.</summary>
     public static bool TryParse(string? text, out float value) =>
         float.TryParse(text, NumberStyles.Float, Culture, out value) && float.IsFinite(value);
+
+    /// <summary>A figure as a player types it: a sign, thousands separators, a decimal point and an exponent are all accepted.</summary>
+    public static bool TryParseEntry(string? text, out float value) =>
+        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out value) && float.IsFinite(value);
 
     /// <summary>A whole number typed or stored as text; false when it is not one.</summary>
     public static bool TryParse(string? text, out int value) =>

@@ -1,3 +1,4 @@
+using Mandate.Game.Economy;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
@@ -64,9 +65,13 @@ public sealed class ButtonDefiner : Behaviour
         }
     }
 
-    // The economy prompt's controller takes the press as the popup's does: SelectedBtn = thisButton, then
-    // SubmitResponse(index). Its screen is built with the economy; until then an economy button only shows its face.
+    // The economy prompt's controller takes the press as the popup's does.
     private void SubmitToEconomy()
     {
+        if (EconomyController.instance is { } economy)
+        {
+            economy.SelectedBtn = thisButton;
+            economy.SubmitResponse(index);
+        }
     }
 }

@@ -11,16 +11,7 @@ public static class TaskCompletion
     /// <summary>Marks the task done; an empty name does nothing.</summary>
     public static void Complete(string task)
     {
-        if (string.IsNullOrEmpty(task))
-        {
-            return;
-        }
-
-        Engine.Current.Preferences.SetInt(EventKeys.TaskDonePrefix + task, 1);
-        if (Find(task) is { } t)
-        {
-            t.isDone = true;
-        }
+        YearlyTasks.Complete(task);
     }
 
     /// <summary>Marks done, in the loaded task table, every task the term's store records as done.</summary>
@@ -44,17 +35,4 @@ public static class TaskCompletion
 
     /// <summary>The record name of the task at a position of the table: 0 is "TSK001".</summary>
     public static string Name(int position) => "TSK" + (position + 1).ToString("000", CultureInfo.InvariantCulture);
-
-    private static Tasks? Find(string task)
-    {
-        var table = YearlyTasks.instance?.tasks;
-        if (table is null || task.Length < 4
-            || !int.TryParse(task.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
-            || number < 1 || number > table.Length)
-        {
-            return null;
-        }
-
-        return table[number - 1];
-    }
 }

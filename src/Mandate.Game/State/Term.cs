@@ -35,12 +35,14 @@ public static class Term
         "DomesticDebt", "ExternalDebt", "LastTotalBorrowings", "TotalBorrowings",
         "LastTotalForeignReserves", "TotalForeignReserves",
         "NewsRecent", "PlantedStory", "PopupQueue",
+        "HalfMonthRaised", "EconomyPromptsWaiting", "FuelPrice", "FuelIncomeProjection", "FuelPopularityProjection",
     ];
 
-    // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented.
+    // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented,
+    // economy prompts answered, the cabinet's appointments.
     private static readonly string[] Prefixes =
     [
-        "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.",
+        "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.", "EconomyPromptAnswered.", "Cabinet.",
     ];
 
     static Term() => ClassState.Register(static () => TermStarted = null);
@@ -87,7 +89,8 @@ public static class Term
     public static int Level => StoredNumber.ReadInt(LevelKey, ApplicationController.SelectedLevel);
 
     /// <summary>Deletes every value of the term before, then records the new term's mode, level and seed, all in one batch.</summary>
-    public static void StartFresh(int mode, int level)
+    /// <param name="seed">The term's seed; drawn from the engine's random when not given.</param>
+    public static void StartFresh(int mode, int level, int? seed = null)
     {
         var store = Engine.Current.Preferences;
         using (store.Batch())
@@ -100,7 +103,7 @@ public static class Term
                 }
             }
 
-            Record(store, mode, level);
+            Record(store, mode, level, seed);
         }
 
         ApplicationController.SelectedLevel = level;
@@ -138,11 +141,11 @@ public static class Term
     /// <summary>Raised when the term in the store was replaced (a fresh term started, or the store wiped); whatever still holds the old term lets go of it here.</summary>
     public static event Action? TermStarted;
 
-    private static void Record(IPreferences store, int mode, int level)
+    private static void Record(IPreferences store, int mode, int level, int? seed = null)
     {
         store.SetInt(ModeKey, mode);
         store.SetInt(LevelKey, level);
-        store.SetInt(SeedKey, Engine.Current.Random.Range(1, int.MaxValue));
+        store.SetInt(SeedKey, seed ?? Engine.Current.Random.Range(1, int.MaxValue));
         store.SetInt(UnfinishedKey, 1);
     }
 }

@@ -71,6 +71,7 @@ public sealed partial class InputField
                 Engine.Current.Ui.Focus(null);
                 break;
             case Key.Escape:
+                onCancel.Invoke(_text);
                 Engine.Current.Ui.Focus(null);
                 break;
         }

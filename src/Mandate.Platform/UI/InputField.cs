@@ -49,6 +49,9 @@ public sealed partial class InputField : Selectable
     /// <summary>Called with the text when Enter is pressed, before the field lets go of focus.</summary>
     public UiEvent<string> onSubmit { get; } = new();
 
+    /// <summary>Called with the text when Escape is pressed, before the field lets go of focus (and <see cref="onEndEdit"/> follows).</summary>
+    public UiEvent<string> onCancel { get; } = new();
+
     /// <summary>Called with <see cref="LastRejection"/> when typed or pasted characters were refused.</summary>
     public UiEvent<string> Rejected { get; } = new();
 

@@ -29,17 +29,27 @@ public sealed class TimeControllerTests
         Assert.Equal(("9th-February-2024", "9th-February-2024"), (s.Date, s.Clock.FullDayRepresentation));
     }
 
-    // Saved position at opening; the half-month comes in every later month of the term, never in the opening month.
+    // Saved position at opening and the month whose half-month was raised (-1: none stored). The half-month comes once
+    // in every month of the term but the opening one; a continued month that had not raised it raises it at its half,
+    // or at the next day when its half has passed.
     [Theory]
-    [InlineData(0, 8)]
-    [InlineData(1, 3)]
-    [InlineData(1, 20)]
-    [InlineData(6, 14)]
-    public void Notifications_fire_on_their_days_across_the_term_except_the_half_of_the_opening_month(int openMonth, int openDay)
+    [InlineData(0, 8, -1)]
+    [InlineData(1, 3, -1)]
+    [InlineData(1, 20, -1)]
+    [InlineData(6, 14, -1)]
+    [InlineData(6, 14, 6)]
+    [InlineData(1, 20, 1)]
+    [InlineData(3, 2, 2)]
+    public void Notifications_fire_on_their_days_across_the_term_except_the_half_of_the_opening_month(int openMonth, int openDay, int raised)
     {
         var store = new MemoryPreferences();
         store.SetInt("CurrentMonth", openMonth);
         store.SetInt("CurrentDay", openDay);
+        if (raised >= 0)
+        {
+            store.SetInt(TimeController.HalfMonthRaisedKey, raised);
+        }
+
         using var s = new CalendarScene(store);
         var fired = new List<string>();
         DataController.OnHalfMonthChangedEvent += () => fired.Add($"half {s.Clock.currentMonth}/{s.Clock.currentDate}");
@@ -51,9 +61,14 @@ public sealed class TimeControllerTests
         var expected = new List<string>();
         for (var month = openMonth; month < 12; month++)
         {
+            var half = month == 0 ? 14 : 15;
             if (month > openMonth)
             {
-                expected.Add($"half {month}/{(month == 0 ? 14 : 15)}");
+                expected.Add($"half {month}/{half}");
+            }
+            else if (openMonth > 0 && raised != openMonth)
+            {
+                expected.Add($"half {month}/{Math.Max(half, openDay + 1)}");
             }
 
             if (month < 11)
@@ -63,6 +78,7 @@ public sealed class TimeControllerTests
         }
 
         Assert.Equal(expected, fired);
+        Assert.Equal(11, store.GetInt(TimeController.HalfMonthRaisedKey, -1));
         // The table ends with January 2025: the clock stops on its last shown day.
         Assert.Equal("30th-January-2025", s.Date);
         s.Engine.Advance(10);

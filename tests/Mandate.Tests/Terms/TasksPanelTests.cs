@@ -28,7 +28,7 @@ public sealed class TasksPanelTests
             run.Click("Task1Row/AttendButton");
             Assert.Equal("DONE", Status(run, 1));
             Assert.False(run.Showing("Task1Row/AttendButton"));
-            Assert.Equal(1, store.GetInt(YearlyTasks.DoneKeyPrefix + "0"));
+            Assert.Equal(1, store.GetInt(YearlyTasks.DoneKeyPrefix + "TSK001"));
 
         }
 
@@ -60,7 +60,7 @@ public sealed class TasksPanelTests
     public void A_fresh_term_starts_with_no_duty_done()
     {
         var store = Store(day: 10);
-        store.SetInt(YearlyTasks.DoneKeyPrefix + "0", 1);
+        store.SetInt(YearlyTasks.DoneKeyPrefix + "TSK001", 1);
         using (var run = new GameRun(store, "Gameplay"))
         {
             Assert.True(YearlyTasks.instance!.tasks[0].isDone);
@@ -69,7 +69,7 @@ public sealed class TasksPanelTests
 
         using var again = new GameRun(store, "Gameplay");
         Assert.False(YearlyTasks.instance!.tasks[0].isDone);
-        Assert.False(store.HasKey(YearlyTasks.DoneKeyPrefix + "0"));
+        Assert.False(store.HasKey(YearlyTasks.DoneKeyPrefix + "TSK001"));
     }
 
     private static string Status(GameRun run, int row) => run.Find<Label>("Task" + row + "Row/Status/StatusText").text;

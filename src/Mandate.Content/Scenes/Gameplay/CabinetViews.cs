@@ -1,0 +1,105 @@
+using System.Globalization;
+using Mandate.Game.Government;
+using Mandate.Platform.Objects;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+/// <summary>Holds the cabinet screen back until the loader's party list is complete, then lets it start and opens the appoint button.</summary>
+public sealed class CabinetGate : Behaviour
+{
+    public SceneObject? Screen { get; set; }
+
+    public Button? AppointButton { get; set; }
+
+    public SceneObject? Waiting { get; set; }
+
+    protected override void Update()
+    {
+        if (Screen is null || Screen.ActiveSelf || LoadAllCharacters.instance is not { IsLoaded: true })
+        {
+            return;
+        }
+
+        Screen.SetActive(true);
+        if (AppointButton is not null)
+        {
+            AppointButton.interactable = true;
+        }
+
+        Waiting?.SetActive(false);
+    }
+}
+
+/// <summary>The ministries with their holders, or "vacant", and the cabinet's counts; refreshed whenever the cabinet changes.</summary>
+public sealed class MinistryRoster : Behaviour
+{
+    public string[] Titles { get; set; } = [];
+
+    public Label[] Holders { get; set; } = [];
+
+    public Label? FilledText { get; set; }
+
+    public Label? AppointableText { get; set; }
+
+    /// <summary>Shown while no minister is sworn in.</summary>
+    public SceneObject? EmptyText { get; set; }
+
+    public MinistriesMemberController? Cabinet { get; set; }
+
+    public static string Vacant => "vacant";
+
+    public void Refresh()
+    {
+        if (Cabinet is null)
+        {
+            return;
+        }
+
+        var entries = Cabinet.CabinetEntries();
+        var filled = 0;
+        for (var i = 0; i < Titles.Length; i++)
+        {
+            var holder = Vacant;
+            foreach (var e in entries)
+            {
+                if (e.ministry == Titles[i])
+                {
+                    holder = e.Name;
+                    filled++;
+                    break;
+                }
+            }
+
+            Holders[i].text = holder;
+            Holders[i].Colour = ReferenceEquals(holder, Vacant) ? Style.Theme.InkMuted : Style.Theme.AccentDark;
+        }
+
+        EmptyText?.SetActive(entries.Count == 0);
+        if (FilledText is not null)
+        {
+            FilledText.text = string.Create(CultureInfo.InvariantCulture, $"Sworn in: {filled} of {Titles.Length}");
+        }
+
+        if (AppointableText is not null && Cabinet.IsActiveAndEnabled)
+        {
+            AppointableText.text = string.Create(CultureInfo.InvariantCulture, $"{Cabinet.AllianceMembers.Count} alliance members can still be appointed.");
+        }
+    }
+
+    protected override void OnEnable() => Refresh();
+}
+
+/// <summary>The heading of the members step: names the ministry being filled.</summary>
+public sealed class MembersHeading : Behaviour
+{
+    public Label? Text { get; set; }
+
+    protected override void OnEnable()
+    {
+        if (Text is not null)
+        {
+            Text.text = "Who takes " + (MinistryPanelController.instance?.Ministrytitle ?? "") + "?";
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using Mandate.Content.Style;
+using Mandate.Game.Government;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+/// <summary>The member entries of the assembly and the cabinet: portrait, name, party, ministry, standing figures and the four personal scores.</summary>
+public static class MemberCards
+{
+    public const float Width = 472;
+    public const float Height = 200;
+    public const float MinisterHeight = 112;
+
+    private static readonly ColourBlock CardColours = ColourBlock.Default with { Hover = new Colour(0.95f, 0.97f, 1f), Pressed = new Colour(0.88f, 0.9f, 0.95f) };
+
+    /// <summary>The kind of entry: which interaction panel the card opens, and whether it carries an appoint button.</summary>
+    public enum Kind
+    {
+        Assembly,
+        Appointable,
+        Minister,
+    }
+
+    /// <summary>A template: builds one detached entry of that kind.</summary>
+    public static Func<SceneObject> Template(Kind kind) => () => Build(kind);
+
+    private static SceneObject Build(Kind kind)
+    {
+        var o = new SceneObject("Member");
+        o.Rect.SizeDelta = new System.Numerics.Vector2(Width, kind == Kind.Minister ? MinisterHeight : Height);
+        var bg = o.AddBehaviour<Image>();
+        bg.Colour = Colour.White;
+        bg.CornerRadius = 14;
+        bg.Outline = 2;
+        bg.OutlineColour = Theme.Line;
+        var card = o.AddBehaviour<Button>();
+        card.TargetGraphic = bg;
+        card.Colours = CardColours;
+        var info = o.AddBehaviour<MembersInfo>();
+
+        var portrait = Ui.Icon(o, "Portrait", "user", Colour.White).At(0, 0, 88, 88, 16, 12);
+        portrait.PreserveAspect = true;
+        info.CharacterImage = portrait;
+
+        var nameWidth = kind == Kind.Appointable ? 236 : Width - 136;
+        info.nameText = Line(o, "NameText", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 120, 10, nameWidth, 30);
+        info.nameText.MinFontSize = Theme.Small - 4;
+        Ui.Icon(o, "PartyEmblem", "emblems/independents", Colour.White).At(0, 0, 22, 22, 120, 46);
+        var party = Line(o, "PartyText", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, 150, 44, nameWidth - 30, 26);
+
+        var tag = Ui.Fill(o, "MinisterTag", Theme.Accent, 12).At(0, 0, 104, 26, 120, 76);
+        Ui.Text(tag.SceneObject, "Label", "MINISTER", Theme.Small - 6, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
+        tag.SceneObject.SetActive(false);
+        info.minister_Tag = tag;
+        info.ministryText = Line(o, "MinistryText", Theme.Small - 2, FontWeight.SemiBold, Theme.AccentDark, 232, 76, Width - 248, 26);
+
+        if (kind == Kind.Minister)
+        {
+            info.onUpdated = m => Dress(m, party);
+            card.onClick.AddListener(info.AppointedButton);
+            card.Tooltip = "See the minister";
+            return o;
+        }
+
+        Ui.Caption(o, "RankingCaption", "RANKING", Theme.InkMuted).At(0, 0, 88, 22, 120, 106);
+        Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 64, 30, 120, 130);
+        var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 120, 130, 64, 30);
+        ranking.Align = TextAlign.Center;
+        ranking.Colour = Theme.OnDark;
+        ranking.At(0, 0, 64, 30, 120, 130);
+        info.rankingText = ranking;
+        Figure(o, "Influence", "INFLUENCE", 216, out var influence);
+        info.influencePointText = influence;
+        Figure(o, "Seats", "SEATS", 330, out var seats);
+        info.mnaHoldsText = seats;
+
+        info.effeciency = Score(o, "Efficiency", 16, 84);
+        info.diplomicy = Score(o, "Diplomacy", 140, 94);
+        info.vote = Score(o, "Vote", 272, 44);
+        info.people = Score(o, "People", 352, 60);
+        info.onUpdated = m => Dress(m, party);
+
+        if (kind == Kind.Assembly)
+        {
+            card.onClick.AddListener(info.NAPanelOpenOnButton);
+            card.Tooltip = "See the member";
+            return o;
+        }
+
+        card.onClick.AddListener(info.PanelOpenOnButton);
+        card.Tooltip = "See the member";
+        var appointment = o.AddBehaviour<AppointmentButton>();
+        var appoint = Ui.Button(o, "AppointButton", "Appoint", ButtonStyle.Primary, appointment.AppointMinister).At(1, 0, 104, 48, -12, 14);
+        appoint.Tooltip = "Make this member the minister";
+        var label = appoint.SceneObject.FindChild("Label")!.GetBehaviour<Label>()!;
+        label.FontSize = Theme.Small;
+        label.Rect.Stretch(8, 0, 8, 0);
+        appointment.appointButton = appoint;
+        return o;
+    }
+
+    private static Label Line(SceneObject parent, string name, float size, FontWeight weight, Colour colour, float x, float y, float w, float h)
+    {
+        var label = Ui.Text(parent, name, "", size, weight, colour).At(0, 0, w, h, x, y);
+        label.Wrap = false;
+        label.MinFontSize = size - 4;
+        return label;
+    }
+
+    private static void Figure(SceneObject parent, string name, string caption, float x, out Label value)
+    {
+        Ui.Caption(parent, name + "Caption", caption, Theme.InkMuted).At(0, 0, 104, 22, x, 106);
+        value = Line(parent, name + "Text", Theme.Small, FontWeight.Bold, Theme.Ink, x, 130, 104, 30);
+    }
+
+    private static Label Score(SceneObject parent, string caption, float x, float captionWidth)
+    {
+        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
+        c.Wrap = false;
+        return Line(parent, caption + "Score", Theme.Small - 2, FontWeight.Bold, Theme.Ink, x + captionWidth, 166, 32, 26);
+    }
+
+    // The party line: its emblem and name, from the block of the member's party.
+    private static void Dress(MembersInfo member, Label party)
+    {
+        var block = House.Of(member.partyname);
+        party.text = block.Party.Name;
+        if (member.SceneObject.FindChild("PartyEmblem")?.GetBehaviour<Image>() is { } emblem)
+        {
+            emblem.Sprite = block.Party.Emblem;
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using Mandate.Game.Events;
+using Mandate.Game.Screens;
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Storage;
+using Mandate.Platform.Time;
+
+namespace Mandate.Game.Economy;
+
+public sealed partial class EconomyController
+{
+    /// <summary>Seconds between a confirmed decision and the prompt panel's close, as a popup's.</summary>
+    public const float CloseDelay = 2f;
+
+    // True while the shown prompt waits for its confirmation; a decision chosen for it sets the second.
+    private bool _promptOpen;
+    private bool _decisionChosen;
+    private bool _submitWired;
+
+    /// <summary>The position of the prompt on the panel, or -1 when none is open.</summary>
+    public int OpenPromptIndex => _promptOpen ? CurrentPopupIndex : -1;
+
+    /// <summary>Shows the prompt due in this month, once a term: called at the half-month change.</summary>
+    /// <remarks>A prompt that comes while another is open waits for it to be answered, so every prompt shown is answered.</remarks>
+    public void InitiatePrompt()
+    {
+        var due = CurrentPopup();
+        if (due == 0 || IsAnswered(due))
+        {
+            return;
+        }
+
+        var waiting = WaitingPrompts();
+        if (waiting.Contains(due))
+        {
+            return;
+        }
+
+        waiting.Add(due);
+        SaveWaiting(waiting);
+        if (waiting.Count == 1)
+        {
+            ShowPrompt(due, publish: true);
+        }
+    }
+
+    /// <summary>Records the decision chosen on the open prompt: 0 for the first, 1 for the second.</summary>
+    public void SubmitResponse(int index)
+    {
+        if (!_promptOpen)
+        {
+            return;
+        }
+
+        if (SubmitButton is not null)
+        {
+            SubmitButton.interactable = true;
+        }
+
+        DecisionIndex = index;
+        _decisionChosen = true;
+        if (!_submitWired && SubmitButton is not null)
+        {
+            SubmitButton.onClick.AddListener(ConfirmSubmitResponse);
+            _submitWired = true;
+        }
+    }
+
+    /// <summary>True once a decision of the open prompt has been chosen.</summary>
+    public bool IsDecisionChosen => _promptOpen && _decisionChosen;
+
+    /// <summary>The decision chosen last on the open prompt (0 or 1).</summary>
+    public int ChosenDecision => DecisionIndex;
+
+    /// <summary>Applies the chosen decision once: standing, then the four totals, then the icon's attention; the panel closes after.</summary>
+    public void ConfirmSubmitResponse()
+    {
+        var data = DataController.instance;
+        if (!_promptOpen || !_decisionChosen || data is null)
+        {
+            return;
+        }
+
+        _promptOpen = false;
+        _decisionChosen = false;
+        if (SubmitButton is not null)
+        {
+            SubmitButton.interactable = false;
+        }
+
+        if (DecisionsGroup is not null)
+        {
+            DecisionsGroup.Interactable = false;
+        }
+
+        var prompt = AllEconomyPrompts[CurrentPopupIndex];
+        var d = prompt.decisions[DecisionIndex];
+        var store = Engine.Current.Preferences;
+        var waiting = WaitingPrompts();
+        waiting.Remove(CurrentPopupIndex);
+
+        // The effects, the answered mark and the task's done mark land in the store together.
+        using (store.Batch())
+        {
+            data.AddPopularity(d.PublicPopularity);
+            data.AddInfluence(d.Influence);
+            data.AddTotalRevenue(d.Revenue_Effect);
+            data.AddTotalExpenditure(d.Expenditure_Effect);
+            data.AddTotalBorrowings(d.Borrowing_Effect);
+            data.AddTotalForeignReserves(d.ForeignReserves_Effect);
+            store.SetInt(AnsweredKey(CurrentPopupIndex), 1);
+            SaveWaiting(waiting);
+            CompleteTask(prompt.CompletesTask);
+        }
+
+        StartAttention();
+        StartCoroutine(ClosePrompt());
+    }
+
+    private void ShowPrompt(int position, bool publish)
+    {
+        CurrentPopupIndex = position;
+        MainMenuController.instance?.AddPanelToStackAndLoad(PromptPanelEntry);
+        var p = AllEconomyPrompts[CurrentPopupIndex];
+        if (ImageContainer is not null)
+        {
+            ImageContainer.Sprite = p.Image;
+        }
+
+        if (PromptLineContainer is not null)
+        {
+            PromptLineContainer.text = p.Prompt;
+        }
+
+        ShowDecision(Decision_1_Container, Decision_1_Effects, p.decisions[0]);
+        ShowDecision(Decision_2_Container, Decision_2_Effects, p.decisions[1]);
+
+        // A new prompt starts with nothing chosen: the decision left from the last one is not this prompt's.
+        _promptOpen = true;
+        _decisionChosen = false;
+        SelectedBtn = null;
+        if (SubmitButton is not null)
+        {
+            SubmitButton.interactable = false;
+        }
+
+        if (DecisionsGroup is not null)
+        {
+            DecisionsGroup.Interactable = true;
+        }
+
+        if (publish)
+        {
+            MediaController.instance?.PublishNews(p.ConnectedNewsToApply);
+        }
+    }
+
+    private static void ShowDecision(Mandate.Platform.UI.Label? label, Mandate.Platform.UI.Label? effects, EconomyObjects.Decision d)
+    {
+        if (label is not null)
+        {
+            label.text = d.decision;
+        }
+
+        if (effects is not null)
+        {
+            effects.text = EffectsText.Of(d);
+        }
+    }
+
+    // A confirmed prompt leaves like a popup, two seconds on; a panel opened over it in the meantime closes first.
+    private IEnumerator ClosePrompt()
+    {
+        yield return Wait.Seconds(CloseDelay);
+        var hub = MainMenuController.instance;
+        if (hub is null || PromptPanelEntry >= hub.panels.Count)
+        {
+            yield break;
+        }
+
+        var panel = hub.panels[PromptPanelEntry];
+        while (hub.panelsStack.Count > 1 && !ReferenceEquals(hub.panelsStack.Peek(), panel))
+        {
+            yield return null;
+        }
+
+        if (hub.panelsStack.Count > 1)
+        {
+            hub.RemoveLastPanelFormStack();
+        }
+
+        var waiting = WaitingPrompts();
+        if (waiting.Count > 0)
+        {
+            ShowPrompt(waiting[0], publish: true);
+        }
+    }
+
+    // On continue the prompt left open comes back, its news already published; one frame on, so the hub has its base panel.
+    private void ResumeWaitingPrompt()
+    {
+        var waiting = WaitingPrompts();
+        if (waiting.Count == 0)
+        {
+            return;
+        }
+
+        StartCoroutine(ShowNextFrame(waiting[0]));
+    }
+
+    private IEnumerator ShowNextFrame(int position)
+    {
+        yield return null;
+        ShowPrompt(position, publish: false);
+    }
+}

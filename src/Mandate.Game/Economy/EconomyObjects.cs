@@ -1,0 +1,51 @@
+using System.Diagnostics.CodeAnalysis;
+using Mandate.Game.Events;
+using Mandate.Platform.Content;
+
+namespace Mandate.Game.Economy;
+
+/// <summary>One economy prompt: due in one month of the term, with a picture, a prompt line and two decisions.</summary>
+public sealed class EconomyObjects
+{
+    /// <summary>Carried for the authors; the position in the folder is what the logic uses.</summary>
+    public EconomyIndex EconomyIndex;
+
+    /// <summary>The month position (0 for February 2024) in which the prompt is due.</summary>
+    public int invokeMonth;
+
+    /// <summary>The picture's art path ("economy/fuel-pump").</summary>
+    public string Image = "";
+
+    public string Prompt = "";
+
+    /// <summary>The choices; the first two are shown.</summary>
+    public Decision[] decisions = [];
+
+    /// <summary>Published when the prompt is shown, whichever decision follows.</summary>
+    public NewsIndex ConnectedNewsToApply;
+
+    /// <summary>The year's task (its record name, "TSK004") that answering this prompt completes; empty for none.</summary>
+    [ContentOptional]
+    public string CompletesTask = "";
+
+    /// <summary>One choice of a prompt: its button's label and its six effects, each added unchanged.</summary>
+    [SuppressMessage("Design", "CA1034", Justification = "The decision is part of its prompt's record, as the content nests it.")]
+    public sealed class Decision
+    {
+        public string decision = "";
+
+        /// <summary>Billions of USD added to the total revenue.</summary>
+        public float Revenue_Effect;
+
+        public float Expenditure_Effect;
+
+        public float Borrowing_Effect;
+
+        public float ForeignReserves_Effect;
+
+        /// <summary>Points added to popularity.</summary>
+        public int PublicPopularity;
+
+        public int Influence;
+    }
+}

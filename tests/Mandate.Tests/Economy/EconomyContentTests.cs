@@ -1,0 +1,100 @@
+using Mandate.Content;
+using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
+using Mandate.Game.Events;
+using Mandate.Platform.Content;
+
+namespace Mandate.Tests.Economy;
+
+[Collection("Engine")]
+public sealed class EconomyContentTests
+{
+    // The ledger's opening totals: no decision moves one by more than a few percent.
+    private const float Revenue = 78.4f;
+    private const float Expenditure = 107.8f;
+    private const float Borrowings = 415.3f;
+    private const float Reserves = 89.9f;
+    private const float MostShare = 0.035f;
+
+    private static EconomyObjects[] Prompts()
+    {
+        Resources.Register(ContentCatalog.Assembly);
+        return Resources.LoadAll<EconomyObjects>("EconomyPrompts/");
+    }
+
+    [Fact]
+    public void Seven_prompts_in_identifier_order_each_file_named_by_its_record()
+    {
+        var prompts = Prompts();
+        var files = Resources.List("Resources/EconomyPrompts", ".json").Select(Path.GetFileNameWithoutExtension).ToArray();
+        Assert.Equal(Enum.GetNames<EconomyIndex>(), files);
+        Assert.Equal(Enum.GetValues<EconomyIndex>(), prompts.Select(p => p.EconomyIndex));
+    }
+
+    [Fact]
+    public void Every_prompt_that_can_be_shown_has_a_month_of_its_own_after_the_opening_one()
+    {
+        var prompts = Prompts();
+        var months = prompts.Skip(1).Select(p => p.invokeMonth).ToArray();
+        Assert.Equal(months.Length, months.Distinct().Count());
+        Assert.All(months, m => Assert.InRange(m, 1, 10));
+        Assert.DoesNotContain(prompts[0].invokeMonth, months);
+        Assert.Equal(months.Order(), months);
+    }
+
+    [Fact]
+    public void Every_prompt_has_a_picture_a_distinct_line_news_that_exists_and_tasks_that_exist()
+    {
+        var prompts = Prompts();
+        var art = Resources.List("Art/economy", ".svg").Select(p => "economy/" + Path.GetFileNameWithoutExtension(p)).ToHashSet();
+        var tasks = Resources.List("Resources/YearlyTasks", ".json").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        Assert.All(prompts, p =>
+        {
+            Assert.Contains(p.Image, art);
+            Assert.InRange(p.Prompt.Length, 80, 260);
+            Assert.True(Enum.IsDefined(p.ConnectedNewsToApply), p.EconomyIndex + " publishes an unknown news item");
+            Assert.True(p.CompletesTask.Length == 0 || tasks.Contains(p.CompletesTask), p.EconomyIndex + " completes an unknown task");
+        });
+        Assert.Equal(prompts.Length, prompts.Select(p => p.Prompt).Distinct().Count());
+        Assert.Equal(prompts.Length, prompts.Select(p => p.ConnectedNewsToApply).Distinct().Count());
+        Assert.Contains(prompts, p => p.CompletesTask == "TSK004");
+        Assert.Equal(["TSK004", "TSK013"], prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.CompletesTask));
+        Assert.Equal(
+            prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.invokeMonth),
+            prompts.Where(p => p.CompletesTask.Length > 0).Select(p => MonthPosition(p.CompletesTask)));
+    }
+
+    [Fact]
+    public void Every_decision_has_credible_effects_and_neither_decision_of_a_prompt_is_better_on_every_count()
+    {
+        Assert.All(Prompts(), p =>
+        {
+            Assert.Equal(2, p.decisions.Length);
+            Assert.All(p.decisions, d =>
+            {
+                Assert.InRange(d.decision.Length, 10, 48);
+                Assert.InRange(MathF.Abs(d.Revenue_Effect), 0, Revenue * MostShare);
+                Assert.InRange(MathF.Abs(d.Expenditure_Effect), 0, Expenditure * MostShare);
+                Assert.InRange(MathF.Abs(d.Borrowing_Effect), 0, Borrowings * MostShare);
+                Assert.InRange(MathF.Abs(d.ForeignReserves_Effect), 0, Reserves * MostShare);
+                Assert.InRange(d.PublicPopularity, -8, 8);
+                Assert.InRange(d.Influence, -8, 8);
+            });
+
+            var gains = Gains(p.decisions[0]).Zip(Gains(p.decisions[1]), (a, b) => a - b).ToArray();
+            Assert.True(gains.Any(x => x > 0) && gains.Any(x => x < 0), p.EconomyIndex + ": one decision is better on every count");
+        });
+    }
+
+    // Each effect signed so that more is better for the government: revenue and reserves up, spending and borrowing down.
+    private static float[] Gains(EconomyObjects.Decision d) =>
+        [d.Revenue_Effect, -d.Expenditure_Effect, -d.Borrowing_Effect, d.ForeignReserves_Effect, d.PublicPopularity, d.Influence];
+
+    // A task's month as a position of the term (0 for February 2024).
+    private static int MonthPosition(string task)
+    {
+        var names = Resources.List("Resources/YearlyTasks", ".json").Select(Path.GetFileNameWithoutExtension).ToList();
+        var record = Resources.LoadAll<Tasks>("YearlyTasks/")[names.IndexOf(task)];
+        return ((record.YearOfTask - 2024) * 12) + record.MonthOfTask - 2;
+    }
+}

@@ -1,0 +1,105 @@
+using Mandate.Game.Economy;
+using Mandate.Game.Tutorial;
+using Mandate.Platform.UI;
+
+namespace Mandate.Tests.Economy;
+
+[Collection("Engine")]
+public sealed class PerksTests
+{
+    [Fact]
+    public void A_perk_comes_at_each_month_change_whatever_panel_is_open_and_the_counter_follows()
+    {
+        using var g = new EconomyGame();
+        Assert.Equal("Remaining Perks : 0", g.Text("PerksCounter"));
+        Assert.False(g.Ui.Find<Button>("ApplyPerkButton").interactable);
+
+        g.Click("CabinetButton");
+        for (var month = 1; month <= 3; month++)
+        {
+            g.Data.changeMonth();
+            Assert.Equal("Remaining Perks : " + month, g.Text("PerksCounter"));
+        }
+
+        Assert.Equal(3, g.Store.GetInt("Perks"));
+        Assert.False(Game.State.Term.Holds("Perks"));
+    }
+
+    [Fact]
+    public void Spending_a_perk_lifts_popularity_opens_the_introduction_once_and_stops_at_zero()
+    {
+        var store = new Platform.Storage.MemoryPreferences();
+        store.SetInt("Perks", 2);
+        store.SetInt("popularity", 60);
+        using var g = new EconomyGame(store, introductionsSeen: false);
+        g.Click("ApplyPerkButton");
+        Assert.Equal((1, 65, "65%"), (g.Data.Perks, g.Data.Popularity, g.Text("PopularityText")));
+        Assert.Equal(TutorialController.PerkIntro, Platform.Dialogue.DialogueSystem.ActiveTitle);
+        TutorialController.Instance!.CloseDialogueBox(TutorialController.PerkIntro);
+        g.T.Advance(1);
+
+        g.Click("ApplyPerkButton");
+        Assert.Equal((0, 70), (g.Data.Perks, g.Data.Popularity));
+        Assert.Null(Platform.Dialogue.DialogueSystem.ActiveTitle);
+        Assert.False(g.Ui.Find<Button>("ApplyPerkButton").interactable);
+
+        var perks = g.Economy.SceneObject.GetBehaviour<PerksController>()!;
+        perks.ApplyPerk();
+        Assert.Equal((0, 70, "Remaining Perks : 0"), (g.Data.Perks, g.Data.Popularity, g.Text("PerksCounter")));
+    }
+
+    [Theory]
+    [InlineData(3, 100, 100, false)]
+    [InlineData(3, 98, 100, true)]
+    [InlineData(0, 50, 100, false)]
+    [InlineData(3, 50, 0, false)]
+    public void A_perk_is_offered_only_when_it_would_count(int perks, int popularity, int influence, bool offered)
+    {
+        var store = new Platform.Storage.MemoryPreferences();
+        store.SetInt("Perks", perks);
+        store.SetInt("popularity", popularity);
+        store.SetInt("influence", influence);
+        using var g = new EconomyGame(store);
+        Assert.Equal(offered, g.Ui.Find<Button>("ApplyPerkButton").interactable);
+        Assert.Equal(offered, PerksController.CanApply(g.Data));
+    }
+
+    [Theory]
+    [InlineData(0, "perks/pm-male")]
+    [InlineData(1, "perks/pm-female")]
+    public void The_character_picture_follows_the_stored_gender(int gender, string picture)
+    {
+        var store = new Platform.Storage.MemoryPreferences();
+        store.SetInt("Gender", gender);
+        using var g = new EconomyGame(store);
+        Assert.Equal(picture, g.Ui.Find<Image>("CharacterPicture").Sprite);
+    }
+
+    [Fact]
+    public void The_counters_move_by_their_fixed_steps_with_no_bounds_and_tell_each_total()
+    {
+        using var t = new Harness.TestEngine();
+        var popularity = new List<int>();
+        var relationship = new List<int>();
+        PopularityManager.OnPopularityChange += popularity.Add;
+        RelationshipManager.OnRelationshipChange += relationship.Add;
+        var pm = new PrimeMinister();
+
+        pm.LowerPrices();
+        pm.LowerPrices();
+        pm.AppointMinister();
+        pm.RemoveMinister();
+        Assert.Equal([55, 60], popularity);
+        Assert.Equal([10, 0], relationship);
+        for (var i = 0; i < 13; i++)
+        {
+            pm.IncreasePrices();
+        }
+
+        Assert.Equal(-5, PopularityManager.GetPopularityPoints());
+        Assert.Equal(0, RelationshipManager.GetRelationshipPoints());
+
+        Platform.ClassState.ResetAll();
+        Assert.Equal((50, 0), (PopularityManager.GetPopularityPoints(), RelationshipManager.GetRelationshipPoints()));
+    }
+}

@@ -1,0 +1,245 @@
+using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
+using Mandate.Game.Events;
+using Mandate.Game.Screens;
+using Mandate.Game.State;
+using Mandate.Platform.UI;
+
+namespace Mandate.Tests.Economy;
+
+[Collection("Engine")]
+public sealed class PromptTests
+{
+    // Month position by prompt position: position 0 is never shown, and the opening month brings nothing.
+    private static readonly (int Position, int Month)[] TermOfPrompts = [(1, 1), (2, 2), (3, 4), (4, 6), (5, 8), (6, 9)];
+
+    [Fact]
+    public void A_whole_term_on_the_clock_shows_every_prompt_once_in_its_month_and_none_in_the_opening_month()
+    {
+        using var g = new EconomyGame();
+        var shown = new List<(int Position, int Month, int Day)>();
+        var published = new List<NewsIndex>();
+        while (g.Clock.currentMonth < 11)
+        {
+            if (g.Economy.OpenPromptIndex > 0 && g.PromptShowing)
+            {
+                shown.Add((g.Economy.OpenPromptIndex, g.Clock.currentMonth, g.Clock.currentDate));
+                published.Add(MediaController.instance!.currentNewsIndex);
+                g.Answer(shown.Count % 2);
+                continue;
+            }
+
+            g.Clock.FastForwardTime();
+            g.T.Advance(0.25);
+        }
+
+        Assert.Equal(TermOfPrompts, shown.Select(s => (s.Position, s.Month)));
+        Assert.All(shown, s => Assert.InRange(s.Day, 14, 16));
+        Assert.Equal(shown.Select(s => g.Economy.AllEconomyPrompts[s.Position].ConnectedNewsToApply), published);
+        Assert.All(TermOfPrompts, p => Assert.True(EconomyController.IsAnswered(p.Position)));
+        Assert.False(g.Store.HasKey(EconomyController.WaitingKey));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(5, 0)]
+    [InlineData(1, 1)]
+    [InlineData(9, 6)]
+    public void The_prompt_due_is_the_first_record_of_its_month_and_none_is_zero(int month, int expected)
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(month));
+        Assert.Equal(expected, g.Economy.CurrentPopup());
+        g.HalfMonth();
+        Assert.Equal(expected > 0, g.PromptShowing);
+    }
+
+    [Fact]
+    public void A_confirmed_decision_applies_its_six_effects_in_order_with_their_notifications_and_its_news()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        var heard = new List<string>();
+        DataController.PopularityChanged += () => heard.Add("popularity " + g.Data.Popularity);
+        DataController.InfluenceChanged += () => heard.Add("influence " + g.Data.Influence);
+        DataController.OnEconomyChangedEvent += () => heard.Add("ledger " + string.Join(' ', new[] { g.Data.TotalRevenue, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves }.Select(NumberText.Figure)));
+        g.HalfMonth();
+        Assert.Equal(NewsIndex.MD0031, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
+        Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
+        Assert.Equal("Popularity \u22125  ·  Influence \u22122\nRevenue +1.8 bn  ·  Borrowing \u22120.5 bn  ·  Reserves +0.3 bn", g.Text("EconomyDecision1/DecisionEffects"));
+
+        g.Click("EconomyDecision1");
+        g.Click("EconomySubmit");
+
+        Assert.Equal(
+            ["popularity 65", "influence 98", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 414.8 89.9", "ledger 80.2 107.8 414.8 90.2"],
+            heard);
+        Assert.Equal(78.4f, g.Data.LastTotalRevenue);
+        Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
+        Assert.Equal("90.2 Billion USD", g.Text("TotalReservesText"));
+        Assert.True(g.Economy.IsAttentionOn);
+        Assert.True(g.Ui.Find("AttentionBadge").ActiveSelf);
+    }
+
+    [Fact]
+    public void Submit_waits_for_a_choice_and_the_second_choice_is_applied_once_then_the_panel_closes_after_two_seconds()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        var (expenditure, borrowings, reserves) = (g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves);
+        g.HalfMonth();
+        var submit = g.Ui.Find<Button>("EconomySubmit");
+        Assert.False(submit.interactable);
+        Assert.Throws<InvalidOperationException>(() => g.Ui.Click("EconomySubmit"));
+
+        g.Click("EconomyDecision1");
+        Assert.True(submit.interactable);
+        g.Click("EconomyDecision2");
+        Assert.Equal(1, g.Economy.ChosenDecision);
+        g.Click("EconomySubmit");
+
+        // Hold the levy: popularity +3, spending +0.4, borrowing +1.2, reserves -0.4.
+        Assert.Equal((73, 101, expenditure + 0.4f, borrowings + 1.2f, reserves - 0.4f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
+        Assert.False(submit.interactable);
+        g.Economy.ConfirmSubmitResponse();
+        g.Economy.SubmitResponse(0);
+        g.Economy.ConfirmSubmitResponse();
+        Assert.Equal((73, borrowings + 1.2f), (g.Data.Popularity, g.Data.TotalBorrowings));
+
+        g.T.Advance(1.9);
+        Assert.True(g.PromptShowing);
+        g.T.Advance(0.2);
+        Assert.False(g.PromptShowing);
+        Assert.True(g.Showing("BasePanel"));
+
+        // The same month's half-month again (a second raise) asks nothing more.
+        g.HalfMonth();
+        Assert.False(g.PromptShowing);
+    }
+
+    [Fact]
+    public void A_decision_that_ends_the_game_still_applies_every_effect()
+    {
+        var store = EconomyGame.OnMonth(1);
+        store.SetInt("popularity", 4);
+        using var g = new EconomyGame(store);
+        g.HalfMonth();
+        g.Answer(0);
+
+        Assert.Equal((0, 98, 78.4f + 1.8f, 415.3f - 0.5f, 89.9f + 0.3f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalRevenue, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
+        Assert.True(EconomyController.IsAnswered(1));
+        Assert.False(g.Clock.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("Revenue", 1f, "GreenIndicatorRevenue")]
+    [InlineData("Revenue", -1f, "RedIndicatorRevenue")]
+    [InlineData("Revenue", 0f, "NeutralIndicatorRevenue")]
+    [InlineData("Expenditure", 1f, "RedIndicatorExpenditure")]
+    [InlineData("Expenditure", -1f, "GreenIndicatorExpenditure")]
+    [InlineData("Expenditure", 0f, "NeutralIndicatorExpenditure")]
+    [InlineData("Borrowings", 1f, "RedIndicatorBorrowings")]
+    [InlineData("Borrowings", -1f, "GreenIndicatorBorrowings")]
+    [InlineData("Borrowings", 0f, "NeutralIndicatorBorrowings")]
+    [InlineData("Reserves", 1f, "GreenIndicatorReserves")]
+    [InlineData("Reserves", -1f, "RedIndicatorReserves")]
+    [InlineData("Reserves", 0f, "NeutralIndicatorReserves")]
+    public void Each_total_shows_one_marker_for_a_rise_a_fall_or_no_change(string total, float amount, string shown)
+    {
+        using var g = new EconomyGame();
+        MainMenuController.instance!.AddPanelToStackAndLoad(EconomyController.EconomyPanelEntry);
+        g.T.Frames(1);
+
+        // A change of another total first, so the marker under test really moves.
+        _ = total == "Revenue" ? g.Data.AddTotalExpenditure(2) : g.Data.AddTotalRevenue(2);
+        _ = total switch
+        {
+            "Revenue" => g.Data.AddTotalRevenue(amount),
+            "Expenditure" => g.Data.AddTotalExpenditure(amount),
+            "Borrowings" => g.Data.AddTotalBorrowings(amount),
+            _ => g.Data.AddTotalForeignReserves(amount),
+        };
+        g.T.Frames(1);
+
+        string[] marks = ["Green", "Red", "Neutral"];
+        var showing = marks.Select(m => m + "Indicator" + total).Where(g.Showing).ToList();
+        Assert.Equal([shown], showing);
+        var text = g.Ui.Find<Label>(shown + "/Text").text;
+        Assert.StartsWith(amount > 0 ? "+" : amount < 0 ? "\u2212" : "=", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_prompt_left_open_comes_back_on_continue_without_new_news_and_is_answered_once_in_the_term()
+    {
+        var store = EconomyGame.OnMonth(2);
+        NewsIndex published;
+        using (var first = new EconomyGame(store))
+        {
+            first.HalfMonth();
+            Assert.True(first.PromptShowing);
+            published = MediaController.instance!.currentNewsIndex;
+            first.Click("EconomyDecision1");
+        }
+
+        Assert.Equal("2", store.GetString(EconomyController.WaitingKey));
+        using var g = new EconomyGame(store);
+        Assert.True(g.PromptShowing);
+        Assert.Equal(2, g.Economy.OpenPromptIndex);
+        Assert.Equal(published, MediaController.instance!.currentNewsIndex);
+        Assert.False(g.Ui.Find<Button>("EconomySubmit").interactable);
+
+        g.Answer(0);
+        Assert.Equal(1, store.GetInt("TaskDone.TSK004"));
+        Assert.True(YearlyTasks.instance!.tasks[3].isDone);
+        g.HalfMonth();
+        Assert.False(g.PromptShowing);
+        Assert.True(Term.Holds(EconomyController.AnsweredKey(2)));
+        Assert.True(Term.Holds(EconomyController.WaitingKey));
+    }
+
+    [Fact]
+    public void A_continued_month_that_had_not_reached_its_half_raises_it_and_shows_its_prompt()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(1, day: 12));
+        g.Clock.StartTime();
+        g.T.Advance((4.5 * 3) + 0.1);
+        Assert.Equal(15, g.Clock.currentDate);
+        Assert.True(g.PromptShowing);
+        Assert.Equal(1, g.Store.GetInt(TimeController.HalfMonthRaisedKey));
+    }
+
+    [Fact]
+    public void A_prompt_due_while_another_is_open_waits_for_it_and_follows_with_its_news()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        g.HalfMonth();
+        g.Store.SetInt("CurrentMonth", 2);
+        g.HalfMonth();
+        Assert.Equal(1, g.Economy.OpenPromptIndex);
+        Assert.Equal("1,2", g.Store.GetString(EconomyController.WaitingKey));
+
+        g.Answer(0);
+        Assert.True(g.PromptShowing);
+        Assert.Equal(2, g.Economy.OpenPromptIndex);
+        Assert.Equal(NewsIndex.MD0032, MediaController.instance!.currentNewsIndex);
+        Assert.False(g.Ui.Find<Button>("EconomySubmit").interactable);
+        g.Answer(1);
+        Assert.False(g.PromptShowing);
+        Assert.Single(MainMenuController.instance!.panelsStack);
+    }
+
+    [Fact]
+    public void Opening_the_economy_screen_stops_the_icon_pulse()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        g.HalfMonth();
+        g.Answer(0);
+        var icon = g.Ui.Find("EconomyButton/DeptIcon");
+        g.T.Advance(0.3);
+        Assert.NotEqual(1f, icon.Rect.Scale.X);
+
+        g.Click("EconomyButton");
+        Assert.False(g.Economy.IsAttentionOn);
+        Assert.Equal(1f, icon.Rect.Scale.X);
+        Assert.False(g.Showing("AttentionBadge"));
+    }
+}
