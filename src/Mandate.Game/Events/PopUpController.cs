@@ -73,6 +73,9 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>The popup on screen, by position; -1 when none is open.</summary>
     public int OpenPopup => _queue.Count > 0 ? _queue[0] : -1;
 
+    /// <summary>The decision chosen on the open popup and not yet signed; -1 for none.</summary>
+    public int ChosenDecision => OpenPopup < 0 ? -1 : DecisionIndex;
+
     /// <summary>How many popups wait behind the one on screen.</summary>
     public int Waiting => Math.Max(0, _queue.Count - 1);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
+using Mandate.Game.Events;
 using Mandate.Game.History;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
@@ -66,6 +68,7 @@ public static partial class GameplayHistory
             keys.Open = [.. keys.Open, OpenRecord];
         }
 
+        Previews(area);
         TermProgress(canvas, clock);
         EndOfTermReport(scene, canvas);
     }
@@ -86,6 +89,44 @@ public static partial class GameplayHistory
         var chart = plot.AddBehaviour<HistoryChart>();
         chart.Figure = figure;
         chart.Compact = true;
+    }
+
+    // The popup's card and the economy prompt's card preview a chosen decision until it is confirmed.
+    private static void Previews(SceneObject area)
+    {
+        if (Find(area, "PopupCard") is { } popupCard)
+        {
+            var preview = DecisionPreviewView.Build(popupCard, new Vector2(48, 668), 2, 196);
+            preview.Chosen = static () => PopUpController.instance?.ChosenDecision ?? -1;
+            preview.Open = static () => PopUpController.instance?.SubmitButton?.interactable == true;
+            preview.Effects = static (decision, effects) =>
+            {
+                var popups = PopUpController.instance!;
+                var d = popups.AllPopups[popups.OpenPopup].decisions[decision];
+                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
+                effects[1] = (JournalFigure.Influence, d.Influence);
+                return 2;
+            };
+        }
+
+        if (Find(area, "PromptBackdrop") is { } promptCard)
+        {
+            var preview = DecisionPreviewView.Build(promptCard, new Vector2(40, 616), 6, 168);
+            preview.Chosen = static () => EconomyController.instance is { OpenPromptIndex: >= 0 } economy ? economy.ChosenDecision : -1;
+            preview.Open = static () => EconomyController.instance?.SubmitButton?.interactable == true;
+            preview.Effects = static (decision, effects) =>
+            {
+                var economy = EconomyController.instance!;
+                var d = economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions[decision];
+                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
+                effects[1] = (JournalFigure.Influence, d.Influence);
+                effects[2] = (JournalFigure.TotalRevenue, Math.Round(d.Revenue_Effect, 2));
+                effects[3] = (JournalFigure.TotalExpenditure, Math.Round(d.Expenditure_Effect, 2));
+                effects[4] = (JournalFigure.TotalBorrowings, Math.Round(d.Borrowing_Effect, 2));
+                effects[5] = (JournalFigure.TotalForeignReserves, Math.Round(d.ForeignReserves_Effect, 2));
+                return 6;
+            };
+        }
     }
 
     private static void TermProgress(SceneObject canvas, TimeController clock)
