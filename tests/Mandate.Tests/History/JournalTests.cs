@@ -59,7 +59,7 @@ public sealed class JournalTests
         ["a perk"] = s =>
         {
             s.Data.AddPerks(1);
-            EconomyController.instance!.SceneObject.GetBehaviour<PerksController>()!.ApplyPerk();
+            Mandate.Platform.Objects.Scene.Find<PerksController>()!.ApplyPerk();
             return ("Perk", "Spend a perk");
         },
         ["a change with no cause"] = s =>
