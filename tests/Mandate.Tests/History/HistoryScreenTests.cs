@@ -144,4 +144,20 @@ public sealed class HistoryScreenTests
         Assert.False(s.Ui.Find<Canvas>("ReportCanvas").IsActiveAndEnabled);
         Assert.True(s.Ui.Find<Canvas>("WinCanvas").IsActiveAndEnabled);
     }
+
+    [Fact]
+    public void A_lost_term_says_when_it_ended_and_which_decisions_cost_the_fallen_figure_most()
+    {
+        using var s = new EventsScreen(EventsScreen.Seen(JournalTests.OnMonth(4, 9)));
+        (string Decision, int Popularity)[] term = [("Raise the fuel levy", -30), ("Open the grain stores", 6), ("Send in the army", -46)];
+        foreach (var (decision, popularity) in term)
+        {
+            using var cause = Journal.Cause("Popup PUP0004", decision);
+            s.Data.AddPopularity(popularity);
+        }
+
+        s.T.Frames(2);
+        Assert.True(s.Showing("LostGame"));
+        Assert.Equal("It ended on 9th-June-2024. What cost it most: Send in the army (\u221246); Raise the fuel levy (\u221230).", s.Text("LostGameCard/HowItEnded"));
+    }
 }

@@ -69,6 +69,7 @@ public static partial class GameplayHistory
         }
 
         Previews(area);
+        LostGameRecord(area);
         TermProgress(canvas, clock);
         EndOfTermReport(scene, canvas);
     }
