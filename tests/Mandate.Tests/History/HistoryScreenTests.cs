@@ -69,7 +69,15 @@ public sealed class HistoryScreenTests
         s.Ui.Find("RecordPanel").GetBehavioursInChildren(charts);
         var popularity = charts.Single(c => c.Figure == JournalFigure.Popularity);
         Assert.Equal([(0, 70.0), (0, 67.0), (0, 61.0)], popularity.Points);
-        Assert.Equal("8th-February-2024: Raise the power tariff (policy), \u22126 popularity", Assert.Single(popularity.Markers).Tooltip);
+        Assert.Equal("8th-February-2024: Raise the power tariff (policy), \u22126 popularity", Assert.Single(popularity.MarkerTips));
+
+        // Resting the pointer on the marker names the decision and its effect.
+        var marker = s.Ui.Find("PopularityChart/Plot/Marker0").Rect.WorldRect;
+        s.T.Engine.Ui.Enqueue(InputEvent.Move(new System.Numerics.Vector2(marker.X + (marker.Width / 2), marker.Y + (marker.Height / 2))));
+        s.T.Advance(Tooltip.Delay + 0.1);
+        var hover = s.Ui.Find<Button>("PopularityChart/Plot/Hover");
+        Assert.Equal(popularity.MarkerTips[0], hover.Tooltip);
+        Assert.Same(hover, s.T.Engine.Ui.Pointed);
         var revenue = charts.Single(c => c.Figure == JournalFigure.TotalRevenue);
         Assert.Equal(2, revenue.Points.Count);
         Assert.Equal(s.Data.TotalRevenue, revenue.Points[^1].Value, 3);

@@ -4,6 +4,7 @@ using Mandate.Content.Style;
 using Mandate.Game.Calendar;
 using Mandate.Game.History;
 using Mandate.Game.State;
+using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Text;
@@ -23,8 +24,12 @@ public sealed class HistoryChart : Behaviour
     private const float MarkerSize = 14;
 
     private readonly List<Image> _segments = [];
-    private readonly List<Button> _markers = [];
+    private readonly List<Image> _markers = [];
+    private readonly List<float> _markerX = [];
+    private readonly List<string> _markerTips = [];
     private readonly List<Label> _monthLabels = [];
+    private Button? _hover;
+    private int _hovered = -1;
     private int _drawnVersion = -1;
     private int _drawnDay = -1;
     private int _segmentsUsed;
@@ -43,11 +48,11 @@ public sealed class HistoryChart : Behaviour
 
     public Label? MaxLabel { get; set; }
 
-    /// <summary>The points last drawn, term day and value, oldest first: what the chart shows, for tests.</summary>
+    /// <summary>The points last drawn, term day and value, oldest first (the opening value first): what the chart shows, for tests.</summary>
     public List<(int Day, double Value)> Points { get; } = [];
 
-    /// <summary>The decision markers on screen.</summary>
-    public IReadOnlyList<Button> Markers => _markers.GetRange(0, _markersUsed);
+    /// <summary>What hovering each decision marker says, in the order drawn.</summary>
+    public IReadOnlyList<string> MarkerTips => _markerTips.GetRange(0, _markersUsed);
 
     /// <summary>Draws at once, whatever was drawn before.</summary>
     public void Redraw()
@@ -58,7 +63,46 @@ public sealed class HistoryChart : Behaviour
 
     protected override void OnEnable() => DrawIfChanged();
 
-    protected override void Update() => DrawIfChanged();
+    protected override void Update()
+    {
+        DrawIfChanged();
+        Hover();
+    }
+
+    // One control over the plot names the marker nearest the pointer, so a marker costs no control of its own.
+    private void Hover()
+    {
+        if (_hover is null)
+        {
+            return;
+        }
+
+        var nearest = -1;
+        if (_hover.IsHovered)
+        {
+            var rect = (Plot ?? SceneObject).Rect;
+            var world = rect.WorldRect;
+            var x = (Engine.Current.Ui.Pointer.X - world.X) * rect.SizeDelta.X / Math.Max(1, world.Width);
+            var best = MarkerSize * 1.5f;
+            for (var i = 0; i < _markersUsed; i++)
+            {
+                var d = Math.Abs(_markerX[i] - x);
+                if (d <= best)
+                {
+                    best = d;
+                    nearest = i;
+                }
+            }
+        }
+
+        if (nearest == _hovered)
+        {
+            return;
+        }
+
+        _hovered = nearest;
+        _hover.Tooltip = nearest < 0 ? null : _markerTips[nearest];
+    }
 
     private void DrawIfChanged()
     {
@@ -79,19 +123,17 @@ public sealed class HistoryChart : Behaviour
     {
         var plot = Plot ?? SceneObject;
         var size = plot.Rect.SizeDelta;
-        var total = Math.Max(1, months.Length == 0 ? 317 : TermDays.Total(months));
+        var total = Math.Max(1, months.Length == 0 ? 1 : TermDays.Total(months));
         var rows = Journal.Entries;
-        var current = Current();
+        var opening = TermRecord.Opening(rows, Figure, Current());
 
         Points.Clear();
-        var opening = TermRecord.Opening(rows, Figure, current);
         Points.Add((0, opening));
-        for (var i = 0; i < rows.Count; i++)
+        foreach (var entry in rows)
         {
-            var row = rows[i];
-            if (row.Figure == (int)Figure && !double.IsNaN(row.After))
+            if (entry.Figure == (int)Figure && !double.IsNaN(entry.After))
             {
-                Points.Add((months.Length == 0 ? 0 : TermDays.Elapsed(months, row.Month, row.Day), row.After));
+                Points.Add((months.Length == 0 ? 0 : TermDays.Elapsed(months, entry.Month, entry.Day), entry.After));
             }
         }
 
@@ -111,51 +153,81 @@ public sealed class HistoryChart : Behaviour
         float X(int day) => Math.Clamp(day / (float)total, 0, 1) * size.X;
         float Y(double value) => (float)(1 - Math.Clamp((value - min) / (max - min), 0, 1)) * (size.Y - Line);
 
-        var end = Math.Max(today, Points[^1].Day);
-        for (var i = 0; i < Points.Count; i++)
+        // Changes of one day make one step: a riser over all the day's values, then the level to the next day.
+        var level = opening;
+        var levelDay = 0;
+        var row = 0;
+        var i = 1;
+        while (i < Points.Count)
         {
-            var (day, value) = Points[i];
-            var next = i + 1 < Points.Count ? Points[i + 1].Day : end;
-            var y = Y(value);
-            Segment(plot, X(day), y, Math.Max(Line, X(next) - X(day)), Line);
-            if (i + 1 < Points.Count)
+            var day = Points[i].Day;
+            var lo = Y(level);
+            var hi = lo;
+            var decided = false;
+            if (X(day) - X(levelDay) >= 0.5f)
             {
-                var y2 = Y(Points[i + 1].Value);
-                Segment(plot, X(next), Math.Min(y, y2), Line, Math.Abs(y2 - y) + Line);
+                Segment(plot, X(levelDay), lo, X(day) - X(levelDay) + Line, Line);
             }
+
+            var tip = "";
+            for (; i < Points.Count && Points[i].Day == day; i++)
+            {
+                var y = Y(Points[i].Value);
+                lo = Math.Min(lo, y);
+                hi = Math.Max(hi, y);
+                level = Points[i].Value;
+                row = NextRow(rows, row);
+                if (!Compact && rows[row].Act != 0)
+                {
+                    tip = (decided ? tip + "\n" : HistoryText.DateOf(rows[row]) + ": ") + Describe(rows[row]);
+                    decided = true;
+                }
+
+                row++;
+            }
+
+            Segment(plot, X(day), lo, Line, hi - lo + Line);
+            if (decided)
+            {
+                Marker(plot, X(day), Y(level), tip);
+            }
+
+            levelDay = day;
         }
 
+        var end = Math.Max(today, levelDay);
+        Segment(plot, X(levelDay), Y(level), Math.Max(Line, X(end) - X(levelDay)), Line);
         if (!Compact)
         {
-            var point = 0;
-            for (var i = 0; i < rows.Count; i++)
-            {
-                var row = rows[i];
-                if (row.Figure != (int)Figure || double.IsNaN(row.After))
-                {
-                    continue;
-                }
-
-                point++;
-                if (row.Act != 0)
-                {
-                    Marker(plot, X(Points[point].Day), Y(row.After), row);
-                }
-            }
-
             MonthLabels(months, total, size);
+            _hover ??= HoverControl(plot);
         }
 
-        for (var i = _segmentsUsed; i < _segments.Count; i++)
+        for (var k = _segmentsUsed; k < _segments.Count; k++)
         {
-            _segments[i].SceneObject.SetActive(false);
+            _segments[k].SceneObject.SetActive(false);
         }
 
-        for (var i = _markersUsed; i < _markers.Count; i++)
+        for (var k = _markersUsed; k < _markers.Count; k++)
         {
-            _markers[i].SceneObject.SetActive(false);
+            _markers[k].SceneObject.SetActive(false);
         }
+
+        _hovered = -2;
     }
+
+    private int NextRow(IReadOnlyList<JournalEntry> rows, int from)
+    {
+        while (rows[from].Figure != (int)Figure || double.IsNaN(rows[from].After))
+        {
+            from++;
+        }
+
+        return from;
+    }
+
+    private static string Describe(in JournalEntry row) =>
+        HistoryText.CauseOf(row) + ", " + HistoryText.Amount(row) + " " + HistoryText.Unit((JournalFigure)row.Figure);
 
     private void Segment(SceneObject plot, float x, float y, float w, float h)
     {
@@ -175,28 +247,40 @@ public sealed class HistoryChart : Behaviour
         piece.SceneObject.SetActive(true);
     }
 
-    private void Marker(SceneObject plot, float x, float y, in JournalEntry row)
+    private void Marker(SceneObject plot, float x, float y, string tip)
     {
-        Button marker;
+        Image marker;
         if (_markersUsed < _markers.Count)
         {
             marker = _markers[_markersUsed];
+            _markerX[_markersUsed] = x;
+            _markerTips[_markersUsed] = tip;
         }
         else
         {
-            marker = Ui.Button(plot, "Marker" + _markers.Count.ToString(CultureInfo.InvariantCulture), "", ButtonStyle.Primary);
-            marker.Focusable = false;
-            ((Image)marker.TargetGraphic!).CornerRadius = MarkerSize / 2;
+            marker = Ui.Fill(plot, "Marker" + _markers.Count.ToString(CultureInfo.InvariantCulture), Theme.AccentDark, MarkerSize / 2);
             _markers.Add(marker);
+            _markerX.Add(x);
+            _markerTips.Add(tip);
         }
 
         _markersUsed++;
         marker.Rect.Place(Vector2.Zero, new Vector2(MarkerSize, MarkerSize), new Vector2(x - (MarkerSize / 2) + (Line / 2), y - (MarkerSize / 2) + (Line / 2)));
-        marker.Tooltip = HistoryText.DateOf(row) + ": " + HistoryText.CauseOf(row) + ", " + HistoryText.Amount(row) + " " + HistoryText.Unit((JournalFigure)row.Figure);
         marker.SceneObject.SetActive(true);
     }
 
-    // Axes in months: the first day of each month of the term, labelled by its short name.
+    private static Button HoverControl(SceneObject plot)
+    {
+        var hover = Ui.Button(plot, "Hover", "", ButtonStyle.Ghost);
+        hover.Rect.Stretch();
+        var face = (Image)hover.TargetGraphic!;
+        face.Outline = 0;
+        hover.Colours = hover.Colours with { Hover = Colour.Transparent, Pressed = Colour.Transparent, Normal = Colour.Transparent };
+        hover.Focusable = false;
+        return hover;
+    }
+
+    // Axes in months: each month of the term labelled by its short name in the middle of its span.
     private void MonthLabels(Month[] months, int total, Vector2 size)
     {
         var plot = Plot ?? SceneObject;
@@ -212,7 +296,9 @@ public sealed class HistoryChart : Behaviour
                 _monthLabels.Add(label);
             }
 
-            var x = m == 0 ? 0 : TermDays.Elapsed(months, m, 1) / (float)total * size.X;
+            var start = m == 0 ? 0 : TermDays.Elapsed(months, m, 1);
+            var end = m + 1 < shown ? TermDays.Elapsed(months, m + 1, 1) : start;
+            var x = (start + end) / 2f / total * size.X;
             _monthLabels[m].Rect.Place(Vector2.Zero, new Vector2(48, 24), new Vector2(plot.Rect.AnchoredPosition.X + x - 24, plot.Rect.AnchoredPosition.Y + size.Y + 6));
         }
     }
