@@ -77,7 +77,7 @@ public class HistoryScreenBenchmarks
                 popups.ConfirmSubmitResponse();
             }
 
-            if (EconomyController.instance is { OpenPromptIndex: >= 0 } economy && economy.SubmitButton?.interactable != false)
+            if (EconomyController.instance is { OpenPromptIndex: >= 0 } economy && economy.DecisionsGroup?.Interactable != false)
             {
                 economy.SubmitResponse(frames % 2);
                 economy.ConfirmSubmitResponse();

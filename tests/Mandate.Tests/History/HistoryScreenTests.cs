@@ -167,5 +167,8 @@ public sealed class HistoryScreenTests
         s.T.Frames(2);
         Assert.True(s.Showing("LostGame"));
         Assert.Equal("It ended on 9th-June-2024. What cost it most: Send in the army (\u221246); Raise the fuel levy (\u221230).", s.Text("LostGameCard/HowItEnded"));
+        var chart = s.Ui.Find("LostChart").GetBehaviour<HistoryChart>()!;
+        // The three decisions of one day make one step, and its marker names all three.
+        Assert.Equal((JournalFigure.Popularity, 0.0, 3), (chart.Figure, chart.Points[^1].Value, Assert.Single(chart.MarkerTips).Split('\n').Length));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Calendar;
 using Mandate.Game.History;
@@ -10,7 +11,7 @@ namespace Mandate.Content.Scenes.Gameplay;
 
 public static partial class GameplayHistory
 {
-    private const float LostRecordHeight = 128;
+    private const float LostRecordHeight = 264;
 
     // The lost game's card grows by a paragraph: the month it ended in and the decisions that cost the figure most.
     private static void LostGameRecord(SceneObject hubArea)
@@ -25,14 +26,20 @@ public static partial class GameplayHistory
         var text = Ui.Text(card, "HowItEnded", "", Theme.Small, FontWeight.Regular, Theme.Ink, TextAlign.Center);
         text.VerticalAlign = VerticalAlign.Top;
         text.MinFontSize = Theme.Small - 4;
-        text.At(0.5f, 0, 840, LostRecordHeight - 16, 0, 404);
-        display.AddBehaviour<LostRecordView>().Text = text;
+        text.At(0.5f, 0, 840, 72, 0, 404);
+        var tile = Ui.Fill(card, "LostChart", Theme.PanelSunken, 12).At(0.5f, 0, 840, 168, 0, 484).SceneObject;
+        var view = display.AddBehaviour<LostRecordView>();
+        view.Text = text;
+        view.Chart = Chart(tile, JournalFigure.Popularity, "", new Vector2(840, 168));
     }
 
     /// <summary>Says how a lost term ended when its display comes up: the month, and what cost the fallen figure most.</summary>
     public sealed class LostRecordView : Behaviour
     {
         public Label? Text { get; set; }
+
+        /// <summary>The fallen figure over the term.</summary>
+        public HistoryChart? Chart { get; set; }
 
         // The figure reaches zero inside the change that ends the term, before that change is recorded: the text
         // follows the journal while the display is up.
@@ -62,6 +69,16 @@ public static partial class GameplayHistory
                 ? "No single decision stands out: it went a little at a time."
                 : "What cost it most: " + string.Join("; ", costliest.Select(d => d.Title + " (" + HistoryText.Signed(d.Delta(figure)) + ")")) + ".";
             Text.text = "It ended on " + month + ". " + cost;
+            if (Chart is not null)
+            {
+                // Drawn on its next frame: this may run while the display is being shown, when no object may be added.
+                Chart.Figure = figure;
+                Chart.Invalidate();
+                if (Chart.SceneObject.FindChild("Caption")?.GetBehaviour<Label>() is { } caption)
+                {
+                    caption.text = HistoryText.NameOf(figure) + " over the term";
+                }
+            }
         }
     }
 }

@@ -47,7 +47,7 @@ public static partial class GameplayHistory
             if (Find(economy, tile) is { } t)
             {
                 var name = tile[..^"Tile".Length];
-                Why(t, name, figure, changes, new Vector2(360, 88)).Rect.AnchoredPosition = new Vector2(8, 12);
+                Why(t, name, figure, changes, new Vector2(360, 116)).Rect.AnchoredPosition = new Vector2(8, 12);
             }
         }
 

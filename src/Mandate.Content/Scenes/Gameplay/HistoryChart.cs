@@ -54,6 +54,9 @@ public sealed class HistoryChart : Behaviour
     /// <summary>What hovering each decision marker says, in the order drawn.</summary>
     public IReadOnlyList<string> MarkerTips => _markerTips.GetRange(0, _markersUsed);
 
+    /// <summary>Draws again on the next frame, whatever was drawn before.</summary>
+    public void Invalidate() => _drawnVersion = -1;
+
     /// <summary>Draws at once, whatever was drawn before.</summary>
     public void Redraw()
     {
@@ -125,7 +128,7 @@ public sealed class HistoryChart : Behaviour
         var size = plot.Rect.SizeDelta;
         var total = Math.Max(1, months.Length == 0 ? 1 : TermDays.Total(months));
         var rows = Journal.Entries;
-        var opening = TermRecord.Opening(rows, Figure, Current());
+        var opening = HasChanges(rows) ? TermRecord.Opening(rows, Figure, double.NaN) : Current();
 
         Points.Clear();
         Points.Add((0, opening));
@@ -285,7 +288,8 @@ public sealed class HistoryChart : Behaviour
     {
         var plot = Plot ?? SceneObject;
         var parent = plot.Parent ?? plot;
-        var shown = Math.Min(months.Length, TimeController.TermEndPosition + 1);
+        // The term ends on the first day of its last month: that month has no span to label.
+        var shown = Math.Min(months.Length, TimeController.TermEndPosition);
         for (var m = 0; m < shown; m++)
         {
             if (m >= _monthLabels.Count)
@@ -327,6 +331,19 @@ public sealed class HistoryChart : Behaviour
         return (Math.Floor(min - pad), Math.Ceiling(max + pad));
     }
 
+    private bool HasChanges(IReadOnlyList<JournalEntry> rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Figure == (int)Figure)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private double Current()
     {
         var data = DataController.instance;
@@ -335,10 +352,13 @@ public sealed class HistoryChart : Behaviour
             return 0;
         }
 
+        // The standing from the store, not from the state object: it reads a figure at zero from the store again, which
+        // would undo a loss being applied when this runs inside it (the lost game's display coming up).
+        var store = Engine.Current.Preferences;
         return Figure switch
         {
-            JournalFigure.Popularity => data.Popularity,
-            JournalFigure.Influence => data.Influence,
+            JournalFigure.Popularity => store.GetInt("popularity", 70),
+            JournalFigure.Influence => store.GetInt("influence", 100),
             JournalFigure.TotalRevenue => data.TotalRevenue,
             JournalFigure.TotalExpenditure => data.TotalExpenditure,
             JournalFigure.TotalBorrowings => data.TotalBorrowings,
