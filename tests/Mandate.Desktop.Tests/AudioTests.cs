@@ -20,7 +20,7 @@ public sealed class AudioTests
         var conf = folder.File("alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
         var script = folder.Script("wait 0.5", "click FastForwardButton", "wait 0.4", "click CabinetButton", "wait 1.5", "quit");
-        using var game = GameProcess.Start(display, new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" },
+        using var game = GameProcess.Start(display, new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" },
             "--data-dir", folder.Path, "--scene", "Gameplay", "--script", script);
         Assert.Equal(0, game.WaitForExit());
 
@@ -83,7 +83,7 @@ public sealed class AudioTests
         var wav = folder.File("out.wav");
         var conf = folder.File("alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
-        using var game = GameProcess.Start(display, new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" },
+        using var game = GameProcess.Start(display, new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" },
             "--data-dir", folder.Path, "--scene", "Mainmenu", "--script", folder.Script(script));
         Assert.Equal(0, game.WaitForExit());
         var samples = WaveFile.ReadMono(wav, out var rate);
