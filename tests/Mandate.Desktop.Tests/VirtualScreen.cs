@@ -107,7 +107,10 @@ internal static class VirtualScreen
     {
         try
         {
-            _xvfb?.Kill();
+            if (_xvfb is not null)
+            {
+                PrivateScreen.Stop(_xvfb);
+            }
         }
         catch (InvalidOperationException)
         {
