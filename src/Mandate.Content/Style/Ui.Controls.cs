@@ -64,7 +64,6 @@ public static partial class Ui
         return slider;
     }
 
-    /// <summary>A slim vertical scroll bar with a rounded handle.</summary>
     /// <summary>A vertical scroll view over its whole frame with a slim scroll bar at the frame's right edge; returns the view.</summary>
     public static ScrollView ScrollList(SceneObject frame, string name)
     {
@@ -80,6 +79,7 @@ public static partial class Ui
         return view;
     }
 
+    /// <summary>A slim vertical scroll bar with a rounded handle.</summary>
     public static Scrollbar ScrollBar(SceneObject parent, string name)
     {
         var bar = Scrollbar.Create(parent, name, new Vector2(12, 200));
