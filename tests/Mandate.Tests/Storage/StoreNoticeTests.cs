@@ -20,8 +20,10 @@ public sealed class StoreNoticeTests
 
         Assert.Equal(notice, run.Find<Label>("StoreNotice/Card/Text").text);
         run.Advance(0.5);
-        // Clickable means on top: automation refuses a control that anything covers.
-        run.Click("NoticeOkButton");
+        // Above everything on the screen, and holding the keyboard: Enter is the card's, not the screen's beneath.
+        var ok = run.Find<Button>("NoticeOkButton");
+        Assert.Same(ok.SceneObject, run.Engine.Ui.HitTest(UiSystem.VisibleCentre(ok.SceneObject))?.SceneObject);
+        run.Key(Platform.Input.Key.Enter);
         Assert.False(run.Showing("StoreNotice"));
     }
 
