@@ -27,6 +27,21 @@ public sealed class StoreNoticeTests
         Assert.False(run.Showing("StoreNotice"));
     }
 
+    [Theory]
+    [InlineData("Mainmenu", "ExitDialogue")]
+    [InlineData("Gameplay", "ExitDialogue")]
+    public void Escape_closes_the_card_and_goes_no_further(string screen, string beneath)
+    {
+        var store = GameRun.Sworn();
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        using var run = new GameRun(store, screen, "Your saved game could not be read, so a new one was started.");
+        run.Advance(0.5);
+        run.Key(Platform.Input.Key.Escape);
+        Assert.False(run.Showing("StoreNotice"));
+        Assert.False(run.Showing(beneath));
+    }
+
     [Fact]
     public void Progress_that_cannot_be_saved_is_told_once_over_the_game_and_the_game_goes_on()
     {

@@ -91,6 +91,7 @@ public sealed class NoticeOverlay : Behaviour
         var text = Ui.Paragraph(c, "Text", notice, Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
         text.MinFontSize = Theme.Small - 4;
         var dialogue = c.Parent!;
+        dialogue.AddBehaviour<EscapeCloses>();
         var ok = _recoveryOk = Ui.Button(c, "NoticeOkButton", "Understood", ButtonStyle.Primary, () => dialogue.SetActive(false)).At(1, 1, 260, Theme.ControlHeight, -48, -40);
 
         // Enter reads the card as done, rather than reaching the screen beneath (a conversation, a shortcut).
