@@ -196,6 +196,22 @@ public sealed class PromptTests
     }
 
     [Fact]
+    public void A_continued_term_shows_the_direction_of_each_total_s_last_change()
+    {
+        var store = EconomyGame.OnMonth(3);
+        store.SetFloat("TotalRevenue", 80.2f);
+        store.SetFloat("LastTotalRevenue", 78.4f);
+        store.SetFloat("TotalBorrowings", 416.5f);
+        store.SetFloat("LastTotalBorrowings", 415.3f);
+        using var g = new EconomyGame(store);
+        var shown = new[] { "GreenIndicatorRevenue", "RedIndicatorBorrowings", "NeutralIndicatorExpenditure", "NeutralIndicatorReserves" };
+        var hidden = new[] { "RedIndicatorRevenue", "NeutralIndicatorRevenue", "GreenIndicatorBorrowings", "RedIndicatorExpenditure", "GreenIndicatorReserves" };
+        Assert.All(shown, n => Assert.True(g.Ui.Find(n).ActiveSelf, n));
+        Assert.All(hidden, n => Assert.False(g.Ui.Find(n).ActiveSelf, n));
+        Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
+    }
+
+    [Fact]
     public void A_prompt_left_open_comes_back_on_continue_without_new_news_and_is_answered_once_in_the_term()
     {
         var store = EconomyGame.OnMonth(2);
