@@ -50,7 +50,7 @@ public sealed class HubKeys : Behaviour
 
     private void Escape(MainMenuController hub)
     {
-        if (BeforeEscape?.Invoke() == true)
+        if (BeforeEscape?.Invoke() == true || EscapeCloses.CloseTop())
         {
             return;
         }
