@@ -30,8 +30,10 @@ public sealed class PopupTests
         Assert.DoesNotContain(shown, s.Popups.AllPopups_Random);
         Assert.Contains("wosh", s.Audio.PlayedNames());
 
-        // Nothing chosen: the button cannot be pressed, and signing by hand applies nothing.
+        // Nothing chosen: the button cannot be pressed, signing by hand applies nothing, and Escape does not dismiss it.
         Assert.False(s.Pressable("SubmitButton"));
+        s.Ui.Key(Mandate.Platform.Input.Key.Escape);
+        s.T.Frames(2);
         s.Popups.ConfirmSubmitResponse();
         s.T.Advance(3);
         Assert.Equal((70, 100), (s.Data.Popularity, s.Data.Influence));
