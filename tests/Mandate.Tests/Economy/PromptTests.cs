@@ -91,7 +91,7 @@ public sealed class PromptTests
         DataController.InfluenceChanged += () => heard.Add("influence " + g.Data.Influence);
         DataController.OnEconomyChangedEvent += () => heard.Add("ledger " + string.Join(' ', new[] { g.Data.TotalRevenue, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves }.Select(NumberText.Figure)));
         g.HalfMonth();
-        Assert.Equal(NewsIndex.MD0031, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(g.Economy.AllEconomyPrompts[1].ConnectedNewsToApply, MediaController.instance!.currentNewsIndex);
         Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
         Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
         Assert.Equal("Popularity \u22125  ·  Influence \u22122\nRevenue +1.8 bn  ·  Borrowing \u22120.5 bn  ·  Reserves +0.3 bn", g.Text("EconomyDecision1/DecisionEffects"));
@@ -264,7 +264,7 @@ public sealed class PromptTests
         g.Answer(0);
         Assert.True(g.PromptShowing);
         Assert.Equal(2, g.Economy.OpenPromptIndex);
-        Assert.Equal(NewsIndex.MD0032, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(g.Economy.AllEconomyPrompts[2].ConnectedNewsToApply, MediaController.instance!.currentNewsIndex);
         Assert.False(g.Ui.Find<Button>("EconomySubmit").interactable);
         g.Answer(1);
         Assert.False(g.PromptShowing);
