@@ -56,6 +56,30 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void An_answered_popup_covered_by_an_economy_prompt_closes_after_the_prompt_and_not_instead_of_it()
+    {
+        using var s = new EventsScreen();
+        s.MonthChange();
+        Assert.Equal(PopupEntry, s.TopEntry);
+        s.Settle();
+        s.Click("Decision1Button");
+        s.Click("SubmitButton");
+
+        // The prompt of the half-month comes before the popup's panel has closed.
+        s.Data.halfMonthUpdated();
+        s.T.Frames(2);
+        Assert.Equal(EconomyController.PromptPanelEntry, s.TopEntry);
+        s.T.Advance(PopUpController.CloseDelay + 0.5);
+        Assert.Equal(EconomyController.PromptPanelEntry, s.TopEntry);
+
+        s.Settle();
+        s.Click("EconomyDecision1");
+        s.Click("EconomySubmit");
+        s.T.Advance(EconomyController.CloseDelay + 0.5);
+        Assert.Single(s.Hub.panelsStack);
+    }
+
+    [Fact]
     public void A_whole_term_meets_one_popup_a_month_never_twice_also_across_a_restart_and_a_new_term_has_them_all_again()
     {
         var store = EventsScreen.Seen(new MemoryPreferences());
