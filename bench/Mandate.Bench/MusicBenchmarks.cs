@@ -11,7 +11,7 @@ public class MusicBenchmarks
     private readonly short[] _second = new short[44100];
     private ISampleFeed _feed = null!;
 
-    [Params("menu_yaman", "game_bhupali", "game_kirwani")]
+    [Params("menu_yaman", "game_bhupali", "game_des", "game_kirwani")]
     public string Track { get; set; } = "";
 
     [GlobalSetup]

@@ -187,6 +187,7 @@ public sealed partial class MediaController : Behaviour
             share.index = (PlugNewsIndex)j;
             SetText(share.StuntName, allPlugNewsInGame[j].Headline);
             SetText(share.influencePoint, allPlugNewsInGame[j].Influence.ToString(CultureInfo.InvariantCulture));
+            SetText(share.Effects, EffectText.Standing(allPlugNewsInGame[j].PublicPopularity, -allPlugNewsInGame[j].Influence));
         }
     }
 

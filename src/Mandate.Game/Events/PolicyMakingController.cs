@@ -106,10 +106,13 @@ public partial class PolicyMakingController : Behaviour
             ShowTiles();
         }
 
-        if (_tutorialInstance is { IsDestroyed: false })
+        // The tutorial hears of every press, implemented or not.
+        if (_tutorialInstance is null or { IsDestroyed: true })
         {
-            _tutorialInstance.PolicyImplemented();
+            _tutorialInstance = TutorialController.Instance;
         }
+
+        _tutorialInstance?.PolicyImplemented();
     }
 
     /// <summary>Publishes a news item through the media screen.</summary>

@@ -30,6 +30,9 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>Seconds between a confirmed decision and the panel's closing.</summary>
     public const float CloseDelay = 2f;
 
+    // How often a popup covered by another panel looks again whether it can close.
+    private const float CoveredRetrySeconds = 0.25f;
+
     public Image? ImageContainer;
     public Label? PromptLineContainer;
     public Label? Decision_1_Container;
@@ -186,11 +189,23 @@ public sealed partial class PopUpController : Behaviour
     }
 
     /// <summary>Closes the popup panel; after a lost-game popup the game-over panel opens, otherwise the next waiting popup.</summary>
+    /// <remarks>A panel opened over the popup in the meantime (an economy prompt) is answered first: the popup closes once it is on top again.</remarks>
     public void RemovePanelFromStack()
     {
+        var hub = MainMenuController.instance;
+        var panel = hub is not null && PopupPanelEntry < hub.panels.Count ? hub.panels[PopupPanelEntry] : null;
+        if (hub is not null && panel is not null && hub.panelsStack.Contains(panel) && !ReferenceEquals(hub.panelsStack.Peek(), panel))
+        {
+            Invoke(nameof(RemovePanelFromStack), CoveredRetrySeconds);
+            return;
+        }
+
         DecisionIndex = -1;
         SetSubmit(true);
-        MainMenuController.instance?.RemoveLastPanelFormStack();
+        if (hub is not null && panel is not null && ReferenceEquals(hub.panelsStack.Peek(), panel))
+        {
+            hub.RemoveLastPanelFormStack();
+        }
         if (_queue.Count > 0)
         {
             _queue.RemoveAt(0);

@@ -1,3 +1,4 @@
+using Mandate.Content.Scenes.Shared;
 using System.Globalization;
 using System.Numerics;
 using Mandate.Content.Style;

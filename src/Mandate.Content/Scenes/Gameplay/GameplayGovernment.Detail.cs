@@ -1,3 +1,4 @@
+using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Government;
 using Mandate.Platform.Objects;

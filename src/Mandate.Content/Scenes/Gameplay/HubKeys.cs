@@ -1,3 +1,4 @@
+using Mandate.Content.Scenes.Shared;
 using Mandate.Game.Screens;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;

@@ -1,7 +1,7 @@
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 
-namespace Mandate.Content.Scenes.Gameplay;
+namespace Mandate.Content.Scenes.Shared;
 
 /// <summary>Marks an overlay outside the hub's panel stack (a member's card, a frame over a panel) that Escape closes first.</summary>
 /// <remarks>The overlay shown last is closed first; the hub's keys ask here before they close the panel beneath.</remarks>
