@@ -168,7 +168,10 @@ public sealed class HistoryScreenTests
         Assert.True(s.Showing("LostGame"));
         Assert.Equal("It ended on 9th-June-2024. What cost it most: Send in the army (\u221246); Raise the fuel levy (\u221230).", s.Text("LostGameCard/HowItEnded"));
         var chart = s.Ui.Find("LostChart").GetBehaviour<HistoryChart>()!;
-        // The three decisions of one day make one step, and its marker names all three.
-        Assert.Equal((JournalFigure.Popularity, 0.0, 3), (chart.Figure, chart.Points[^1].Value, Assert.Single(chart.MarkerTips).Split('\n').Length));
+        // The three decisions of one day make one step; its marker's one line names two and counts the third.
+        Assert.Equal((JournalFigure.Popularity, 0.0), (chart.Figure, chart.Points[^1].Value));
+        Assert.Equal(
+            "9th-June-2024: Raise the fuel levy (popup), \u221230 popularity; Open the grain stores (popup), +6 popularity; and 1 more",
+            Assert.Single(chart.MarkerTips));
     }
 }

@@ -173,6 +173,7 @@ public sealed class HistoryChart : Behaviour
             }
 
             var tip = "";
+            var decisions = 0;
             for (; i < Points.Count && Points[i].Day == day; i++)
             {
                 var y = Y(Points[i].Value);
@@ -180,9 +181,16 @@ public sealed class HistoryChart : Behaviour
                 hi = Math.Max(hi, y);
                 level = Points[i].Value;
                 row = NextRow(rows, row);
+                // A tooltip is one line: two decisions of the day by name, the rest counted.
                 if (!Compact && rows[row].Act != 0)
                 {
-                    tip = (decided ? tip + "\n" : HistoryText.DateOf(rows[row]) + ": ") + Describe(rows[row]);
+                    decisions++;
+                    tip = decisions switch
+                    {
+                        1 => HistoryText.DateOf(rows[row]) + ": " + Describe(rows[row]),
+                        2 => tip + "; " + Describe(rows[row]),
+                        _ => tip,
+                    };
                     decided = true;
                 }
 
@@ -192,6 +200,11 @@ public sealed class HistoryChart : Behaviour
             Segment(plot, X(day), lo, Line, hi - lo + Line);
             if (decided)
             {
+                if (decisions > 2)
+                {
+                    tip += string.Format(CultureInfo.InvariantCulture, "; and {0} more", decisions - 2);
+                }
+
                 Marker(plot, X(day), Y(level), tip);
             }
 
