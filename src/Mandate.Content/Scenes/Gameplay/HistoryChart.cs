@@ -46,6 +46,11 @@ public sealed class HistoryChart : Behaviour
 
     public Label? MinLabel { get; set; }
 
+    /// <summary>The chart's title, followed by the figure's value now.</summary>
+    public Label? Caption { get; set; }
+
+    public string Title { get; set; } = "";
+
     public Label? MaxLabel { get; set; }
 
     /// <summary>The points last drawn, term day and value, oldest first (the opening value first): what the chart shows, for tests.</summary>
@@ -138,6 +143,11 @@ public sealed class HistoryChart : Behaviour
             {
                 Points.Add((months.Length == 0 ? 0 : TermDays.Elapsed(months, entry.Month, entry.Day), entry.After));
             }
+        }
+
+        if (Caption is not null && Title.Length > 0)
+        {
+            Caption.text = Title + " \u00b7 " + Now(Points[^1].Value);
         }
 
         var (min, max) = Range(opening);
@@ -314,7 +324,7 @@ public sealed class HistoryChart : Behaviour
             }
 
             var start = m == 0 ? 0 : TermDays.Elapsed(months, m, 1);
-            var end = m + 1 < shown ? TermDays.Elapsed(months, m + 1, 1) : start;
+            var end = TermDays.Elapsed(months, m + 1, 1);
             var x = (start + end) / 2f / total * size.X;
             _monthLabels[m].Rect.Place(Vector2.Zero, new Vector2(48, 24), new Vector2(plot.Rect.AnchoredPosition.X + x - 24, plot.Rect.AnchoredPosition.Y + size.Y + 6));
         }
@@ -378,6 +388,13 @@ public sealed class HistoryChart : Behaviour
             _ => data.TotalForeignReserves,
         };
     }
+
+    private string Now(double value) => Figure switch
+    {
+        JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
+        JournalFigure.Influence => value.ToString("0", CultureInfo.InvariantCulture) + "i",
+        _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
+    };
 
     private static string Short(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 }
