@@ -148,9 +148,12 @@ public sealed class HistoryScreenTests
         Assert.Equal("7 in all: 2 popups, 1 economy prompt, 1 reaction to the news, 1 policy, 1 planted story, 1 perk", s.Text("DecisionCounts"));
         Assert.Equal(TermRecord.Verdict(70, 100, 65, 92), s.Text("Verdict"));
 
-        s.Click("SeeResultButton");
-        Assert.False(s.Ui.Find<Canvas>("ReportCanvas").IsActiveAndEnabled);
+        // Escape closes the report as its button does, down to the win card.
+        s.Ui.Key(Key.Escape);
+        s.T.Frames(2);
+        Assert.False(s.Showing("ReportCard"));
         Assert.True(s.Ui.Find<Canvas>("WinCanvas").IsActiveAndEnabled);
+        Assert.Equal(0, s.TopEntry);
     }
 
     [Fact]
