@@ -161,6 +161,12 @@ public sealed class HistoryChart : Behaviour
             MaxLabel.text = Short(max);
         }
 
+        // A trend line says at a glance which way the figure went since the term opened, by colour as well as shape.
+        if (Compact)
+        {
+            LineColour = Points[^1].Value >= opening ? Theme.Rise : Theme.Fall;
+        }
+
         _segmentsUsed = 0;
         _markersUsed = 0;
         float X(int day) => Math.Clamp(day / (float)total, 0, 1) * size.X;
@@ -269,6 +275,7 @@ public sealed class HistoryChart : Behaviour
         }
 
         _segmentsUsed++;
+        piece.Colour = LineColour;
         piece.Rect.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
         piece.SceneObject.SetActive(true);
     }
