@@ -125,6 +125,9 @@ public sealed class WinTests
         s.Settle();
 
         Assert.False(s.Click.Find<Button>("NextLevelButton").IsInteractable);
+
+        // The keyboard comes to the win card once the report before it is closed.
+        s.Press("SeeResultButton");
         Assert.Same(s.Click.Find<Button>("RestartButton"), s.Engine.Ui.Focused);
     }
 }

@@ -148,12 +148,14 @@ public sealed class HistoryScreenTests
         Assert.Equal("7 in all: 2 popups, 1 economy prompt, 1 reaction to the news, 1 policy, 1 planted story, 1 perk", s.Text("DecisionCounts"));
         Assert.Equal(TermRecord.Verdict(70, 100, 65, 92), s.Text("Verdict"));
 
-        // Escape closes the report as its button does, down to the win card.
+        // The keyboard is on the report; Escape closes it as its button does, and the win card has the keyboard again.
+        Assert.Same(s.Ui.Find<Button>("SeeResultButton"), s.T.Engine.Ui.Focused);
         s.Ui.Key(Key.Escape);
         s.T.Frames(2);
         Assert.False(s.Showing("ReportCard"));
         Assert.True(s.Ui.Find<Canvas>("WinCanvas").IsActiveAndEnabled);
         Assert.Equal(0, s.TopEntry);
+        Assert.Equal("NextLevelButton", s.T.Engine.Ui.Focused?.SceneObject.Name);
     }
 
     [Fact]
