@@ -32,9 +32,11 @@ internal static class Program
             return Usage($"Unknown screen '{options.Scene}'. Screens: {string.Join(", ", ContentCatalog.SceneNames)}.");
         }
 
-        if (options.Screenshot is { } shot && FileKinds.Of(shot, out var shotWhat) is FileKind.Folder or FileKind.Special)
+        var shotWhat = "";
+        var shotKind = options.Screenshot is { } shot ? FileKinds.Of(shot, out shotWhat) : FileKind.Missing;
+        if (shotKind is FileKind.Folder or FileKind.Special)
         {
-            return Usage($"--screenshot {shot}: that path {FileKinds.Describe(FileKinds.Of(shot), shotWhat)}; give the name of a PNG file to write.");
+            return Usage($"--screenshot {options.Screenshot}: that path {FileKinds.Describe(shotKind, shotWhat)}; give the name of a PNG file to write.");
         }
 
         ScriptRunner? script = null;
@@ -72,8 +74,9 @@ internal static class Program
         Mandate.Platform.Content.Resources.Register(ContentCatalog.Assembly);
         var icon = WindowIcon.Prepare();
 
-        // The shared sounds are synthesised once; the first screen needs them, so make them meanwhile.
+        // The shared sounds are synthesised once and the music is written; the first screen needs them, so make them meanwhile.
         _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
+        _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
 
         // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
         using var log = new FileLog(options.Verbose);

@@ -24,6 +24,20 @@ public static partial class MusicTracks
     /// <summary>Every track's score, for checks and benchmarks.</summary>
     public static IReadOnlyList<Score> Scores => [MenuScore.Value, SteadyScore.Value, TenseScore.Value];
 
+    /// <summary>Writes the scores and plays a moment of each, so the first screen's music starts at once: for a worker
+    /// thread at start-up.</summary>
+    public static void Warm()
+    {
+        var moment = new short[2048];
+        foreach (var score in Scores)
+        {
+            score.Open(loop: false).Read(moment);
+        }
+
+        _ = EffectPools.Clicks;
+        _ = EffectPools.Decisions;
+    }
+
     // The tanpura's strings as semitones from the middle Sa: Pa and Sa below it, Sa again, and the low Sa.
     private static readonly int[] DroneWithPa = [-17, -12, -12, -24];
 }
