@@ -9,11 +9,12 @@ internal sealed class Options
     public const string Usage = """
         Plays whole terms of Mandate headless and reports how they went.
 
-        Usage: Mandate.Sim [--terms N] [--player random|greedy|first] [--seed S] [--workers W] [--out FILE]
+        Usage: Mandate.Sim [--terms N] [--player random|greedy|first|all] [--seed S] [--workers W] [--out FILE]
 
           --terms N      terms to play (default 1000)
-          --player P     random (any decision), greedy (the decision best for the weaker figure now)
-                         or first (always the first decision); default random
+          --player P     random (any decision), greedy (the decision best for the weaker figure now),
+                         first (always the first decision), or all three in turn with the balance goals
+                         checked against them; default random
           --seed S       seed of the run: the same seed plays the same terms (default 1)
           --workers W    processes to play in, one term at a time each (default: one per core)
           --out FILE     also write the report to FILE (Markdown)
@@ -23,9 +24,14 @@ internal sealed class Options
         Exit codes: 0 every term ended (won or lost), 1 a term was stuck or failed, 2 bad arguments.
         """;
 
+    public const string All = "all";
+
     public int Terms { get; private set; } = 1000;
 
     public string Player { get; private set; } = "random";
+
+    /// <summary>The players to run in turn: the one named, or every one for "all".</summary>
+    public IReadOnlyList<string> PlayersToRun => Player == All ? Sim.Players.Player.Names : [Player];
 
     public int Seed { get; private set; } = 1;
 
@@ -70,7 +76,7 @@ internal sealed class Options
                 "--seed" => Number(a, value, int.MinValue, int.MaxValue, v => o.Seed = v),
                 "--workers" => Number(a, value, 1, 1024, v => o.Workers = v),
                 "--first" => Number(a, value, 0, int.MaxValue, v => o.First = v),
-                "--player" => Players.Player.Names.Contains(value) ? Set(() => o.Player = value) : $"--player must be one of {string.Join(", ", Players.Player.Names)}, not '{value}'.",
+                "--player" => Sim.Players.Player.Names.Contains(value) || value == All ? Set(() => o.Player = value) : $"--player must be one of {string.Join(", ", Sim.Players.Player.Names)} or {All}, not '{value}'.",
                 "--out" => value.Length > 0 ? Set(() => o.Out = value) : "--out needs a file name.",
                 _ => $"Unknown argument '{a}'.",
             };

@@ -25,41 +25,51 @@ if (options.Worker)
     return Workers.PlayShare(options, Console.Out);
 }
 
-var clock = Stopwatch.StartNew();
-var tally = new Tally();
-var bar = new ProgressBar(options.Terms, Console.Error);
-var workers = Math.Min(options.Workers, options.Terms);
-if (workers == 1)
+var tallies = new Dictionary<string, Tally>();
+var text = new System.Text.StringBuilder();
+foreach (var player in options.PlayersToRun)
 {
-    Workers.PlayInProcess(options, r =>
+    var clock = Stopwatch.StartNew();
+    var tally = new Tally();
+    var bar = new ProgressBar(options.Terms, Console.Error, player);
+    var workers = Math.Min(options.Workers, options.Terms);
+    void Done(TermResult r)
     {
         tally.Add(r);
         bar.Report(tally.Terms);
-    });
-}
-else
-{
-    var failure = await Workers.PlayInCopies(options, workers, r =>
-    {
-        tally.Add(r);
-        bar.Report(tally.Terms);
-    }).ConfigureAwait(false);
-    if (failure is not null)
-    {
-        Console.Error.WriteLine();
-        Console.Error.WriteLine("Mandate.Sim: " + failure);
-        return 1;
     }
+
+    if (workers == 1)
+    {
+        Workers.PlayInProcess(options, player, Done);
+    }
+    else
+    {
+        var failure = await Workers.PlayInCopies(options, player, workers, Done).ConfigureAwait(false);
+        if (failure is not null)
+        {
+            Console.Error.WriteLine();
+            Console.Error.WriteLine("Mandate.Sim: " + failure);
+            return 1;
+        }
+    }
+
+    tallies[player] = tally;
+    text.AppendLine(Report.Write(tally, player, options.Seed, clock.Elapsed.TotalSeconds, workers));
 }
 
-var report = Report.Write(tally, options.Player, options.Seed, clock.Elapsed.TotalSeconds, workers);
-Console.WriteLine(report);
+if (tallies.Count == Player.Names.Count)
+{
+    text.AppendLine(Goals.Write(tallies));
+}
+
+Console.WriteLine(text);
 if (options.Out is not null)
 {
-    await File.WriteAllTextAsync(options.Out, report).ConfigureAwait(false);
+    await File.WriteAllTextAsync(options.Out, text.ToString()).ConfigureAwait(false);
 }
 
-return tally.Count(TermResult.Stuck) + tally.Count(TermResult.Error) > 0 ? 1 : 0;
+return tallies.Values.Any(t => t.Count(TermResult.Stuck) + t.Count(TermResult.Error) > 0) ? 1 : 0;
 
 /// <summary>Playing the terms of a run: in this process, or shared among copies of it.</summary>
 internal static class Workers
@@ -67,18 +77,18 @@ internal static class Workers
     internal static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     /// <summary>Plays the terms one after another in this process.</summary>
-    public static void PlayInProcess(Options o, Action<TermResult> done)
+    public static void PlayInProcess(Options o, string player, Action<TermResult> done)
     {
         for (var i = o.First; i < o.First + o.Terms; i++)
         {
-            done(PlayOne(o, i));
+            done(PlayOne(player, o.Seed, i));
         }
     }
 
     /// <summary>A copy's share: each term's result as one line of JSON on the output.</summary>
     public static int PlayShare(Options o, TextWriter output)
     {
-        PlayInProcess(o, r =>
+        PlayInProcess(o, o.Player, r =>
         {
             output.WriteLine(JsonSerializer.Serialize(r, Json));
             output.Flush();
@@ -86,15 +96,16 @@ internal static class Workers
         return 0;
     }
 
-    public static TermResult PlayOne(Options o, int index)
+    /// <summary>The term at this index of a run: its seed follows from the run's seed, so any term can be played again alone.</summary>
+    public static TermResult PlayOne(string player, int runSeed, int index)
     {
-        var seed = Seeds.Term(o.Seed, index);
-        var player = Player.Create(o.Player, Seeds.Player(seed)) ?? throw new InvalidOperationException("Unknown player " + o.Player);
-        return TermDriver.Play(player, index, seed);
+        var seed = Seeds.Term(runSeed, index);
+        var p = Player.Create(player, Seeds.Player(seed)) ?? throw new InvalidOperationException("Unknown player " + player);
+        return TermDriver.Play(p, index, seed);
     }
 
     /// <summary>Starts the copies on contiguous shares of the terms and gathers their lines; a failure of a copy is returned.</summary>
-    public static async Task<string?> PlayInCopies(Options o, int workers, Action<TermResult> done)
+    public static async Task<string?> PlayInCopies(Options o, string player, int workers, Action<TermResult> done)
     {
         var gate = new object();
         var tasks = new List<Task<string?>>();
@@ -102,7 +113,7 @@ internal static class Workers
         for (var w = 0; w < workers; w++)
         {
             var count = (o.Terms / workers) + (w < o.Terms % workers ? 1 : 0);
-            tasks.Add(RunCopy(o, start, count, r =>
+            tasks.Add(RunCopy(o, player, start, count, r =>
             {
                 lock (gate)
                 {
@@ -116,10 +127,10 @@ internal static class Workers
         return failures.FirstOrDefault(f => f is not null);
     }
 
-    private static async Task<string?> RunCopy(Options o, int first, int count, Action<TermResult> done)
+    private static async Task<string?> RunCopy(Options o, string player, int first, int count, Action<TermResult> done)
     {
         var info = Self();
-        foreach (var a in new[] { "--worker", "--player", o.Player, "--seed", Text(o.Seed), "--first", Text(first), "--terms", Text(count), "--workers", "1" })
+        foreach (var a in new[] { "--worker", "--player", player, "--seed", Text(o.Seed), "--first", Text(first), "--terms", Text(count), "--workers", "1" })
         {
             info.ArgumentList.Add(a);
         }

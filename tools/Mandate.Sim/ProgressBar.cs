@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Mandate.Sim;
 
 /// <summary>One line on standard error that fills as terms end, redrawn at most ten times a second.</summary>
-internal sealed class ProgressBar(int total, TextWriter output)
+internal sealed class ProgressBar(int total, TextWriter output, string label)
 {
     private const int Width = 40;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -23,12 +23,13 @@ internal sealed class ProgressBar(int total, TextWriter output)
         var seconds = now / 1000.0;
         output.Write(string.Format(
             CultureInfo.InvariantCulture,
-            "\r[{0}{1}] {2}/{3} terms, {4:0.0} s",
+            "\r{5,-6} [{0}{1}] {2}/{3} terms, {4:0.0} s",
             new string('#', filled),
             new string('.', Width - filled),
             done,
             total,
-            seconds));
+            seconds,
+            label));
         if (done >= total)
         {
             output.WriteLine();
