@@ -32,9 +32,11 @@ internal static class Program
             return Usage($"Unknown screen '{options.Scene}'. Screens: {string.Join(", ", ContentCatalog.SceneNames)}.");
         }
 
-        if (options.Screenshot is { } shot && FileKinds.Of(shot, out var shotWhat) is FileKind.Folder or FileKind.Special)
+        var shotWhat = "";
+        var shotKind = options.Screenshot is { } shot ? FileKinds.Of(shot, out shotWhat) : FileKind.Missing;
+        if (shotKind is FileKind.Folder or FileKind.Special)
         {
-            return Usage($"--screenshot {shot}: that path {FileKinds.Describe(FileKinds.Of(shot), shotWhat)}; give the name of a PNG file to write.");
+            return Usage($"--screenshot {options.Screenshot}: that path {FileKinds.Describe(shotKind, shotWhat)}; give the name of a PNG file to write.");
         }
 
         ScriptRunner? script = null;

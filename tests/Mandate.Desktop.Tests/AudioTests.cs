@@ -20,7 +20,7 @@ public sealed class AudioTests
         var conf = folder.File("alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
         var script = folder.Script("wait 0.5", "click FastForwardButton", "wait 0.4", "click CabinetButton", "wait 1.5", "quit");
-        using var game = GameProcess.Start(display, new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" },
+        using var game = GameProcess.Start(display, new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" },
             "--data-dir", folder.Path, "--scene", "Gameplay", "--script", script);
         Assert.Equal(0, game.WaitForExit());
 

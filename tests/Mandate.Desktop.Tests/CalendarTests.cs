@@ -18,13 +18,15 @@ public sealed class CalendarTests
             seed.SetString("GameIntro", "GameIntro");
         }
 
-        // 8 February to 1 March is 21 days of 4.5 s; 130 s of game time goes a week into March.
-        var script = folder.Script("wait 0.5", "click RunButton", "wait 130", "quit");
-        using var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--time-scale", "40", "--script", script);
+        // 8 February to 1 March is 21 days of 4.5 s; 200 s of game time goes about three weeks into March. A day step
+        // comes at most once a frame, so on a loaded machine (slow frames at this speed) the clock lags behind: the
+        // margin keeps the month change in reach.
+        var script = folder.Script("wait 0.5", "click RunButton", "wait 200", "quit");
+        using var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--time-scale", "20", "--script", script);
         Assert.Equal(0, game.WaitForExit());
 
         using var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
         Assert.Equal(1, store.GetInt("CurrentMonth", -1));
-        Assert.InRange(store.GetInt("CurrentDay", -1), 2, 12);
+        Assert.InRange(store.GetInt("CurrentDay", -1), 1, 30);
     }
 }

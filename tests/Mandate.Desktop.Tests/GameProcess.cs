@@ -67,15 +67,29 @@ internal sealed partial class GameProcess : IDisposable
     /// <summary>Starts the game; with a display unless told to run without one.</summary>
     public static GameProcess Start(string? display, params string[] args) => Start(display, null, args);
 
-    /// <summary>Starts the game with extra environment variables.</summary>
-    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    /// <summary>Starts the game with extra environment variables (a null value removes one).</summary>
+    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Start(display, environment, [], args);
+
+    /// <summary>Starts the game through a wrapper command (its words come first, then "dotnet", the game and its arguments).</summary>
+    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string?>? environment, IReadOnlyList<string> wrapper, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        if (wrapper.Count > 0)
+        {
+            foreach (var w in wrapper.Skip(1))
+            {
+                info.ArgumentList.Add(w);
+            }
+
+            info.ArgumentList.Add("dotnet");
+        }
+
         info.ArgumentList.Add(GameBuild.Dll);
         foreach (var a in args)
         {
@@ -91,9 +105,16 @@ internal sealed partial class GameProcess : IDisposable
 
         // No sound device on a test machine: keep OpenAL quiet and fast.
         info.Environment["ALSOFT_DRIVERS"] = "null";
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
-            info.Environment[key] = value;
+            if (value is null)
+            {
+                info.Environment.Remove(key);
+            }
+            else
+            {
+                info.Environment[key] = value;
+            }
         }
 
         return new GameProcess(Process.Start(info)!);

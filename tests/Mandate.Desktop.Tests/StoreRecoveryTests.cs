@@ -5,8 +5,11 @@ namespace Mandate.Desktop.Tests;
 /// <summary>A save file that cannot be read: set aside, never overwritten, and the player told on the first screen.</summary>
 public sealed class StoreRecoveryTests
 {
-    [Fact]
-    public void A_corrupt_save_is_moved_aside_and_the_first_screen_says_so()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Mainmenu")]
+    [InlineData("Gameplay")]
+    public void A_corrupt_save_is_moved_aside_and_the_first_screen_says_so(string? scene)
     {
         var display = VirtualScreen.Require();
         using var folder = new TempFolder();
@@ -16,7 +19,8 @@ public sealed class StoreRecoveryTests
         var dump = folder.File("splash.json");
         var script = folder.Script("wait 2.5", $"dump-ui {dump}", "quit");
 
-        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--script", script))
+        string[] first = scene is null ? [] : ["--scene", scene];
+        using (var game = GameProcess.Start(display, ["--data-dir", folder.Path, "--script", script, .. first]))
         {
             Assert.Equal(0, game.WaitForExit());
         }

@@ -30,11 +30,24 @@ public static class PortraitComposer
         "Begum Zeenat Lodhi", "Sakina Bibi Lango", "Shazia Rehman Baloch",
     };
 
+    // Members whose first draw came too close to another's face are drawn again, this many times over.
+    private static readonly Dictionary<string, int> Redraws = new(StringComparer.Ordinal)
+    {
+        ["Shabnam Akhtar Butt"] = 1,
+    };
+
     /// <summary>The parts chosen for a name, as one text: two members with the same text would look alike.</summary>
     public static string Signature(string name)
     {
         var p = Choose(name);
         return string.Join('/', p.Background, p.Skin, p.FaceWidth, p.FaceHeight, p.Hair, p.HairColour, p.Beard, p.Headwear, p.Glasses, p.Clothes, p.Smile);
+    }
+
+    /// <summary>The parts that catch the eye first (skin, cap or scarf, clothing, beard): no two members should share them all.</summary>
+    public static string Likeness(string name)
+    {
+        var p = Choose(name);
+        return string.Join('/', p.Woman, p.Skin, p.Headwear, p.Clothes, p.Beard);
     }
 
     public static string Compose(string name)
@@ -253,7 +266,7 @@ public static class PortraitComposer
 
     private static Parts Choose(string name)
     {
-        var r = new Draw(name);
+        var r = new Draw(Redraws.TryGetValue(name, out var n) ? name + "#" + n.ToString(CultureInfo.InvariantCulture) : name);
         var woman = Women.Contains(name);
         var p = new Parts
         {

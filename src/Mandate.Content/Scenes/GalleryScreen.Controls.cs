@@ -74,9 +74,7 @@ public static partial class GalleryScreen
     private static void ScrollCard(SceneObject body)
     {
         var frame = Ui.Fill(body, "ScrollFrame", Theme.PanelSunken, 12).Inset(0, 0, 0, 0);
-        var view = ScrollView.Create(frame.SceneObject, "List");
-        view.Rect.Stretch(8, 8, 28, 8);
-        var content = view.Content!.SceneObject;
+        var content = Ui.ScrollList(frame.SceneObject, "List").Content!.SceneObject;
         var column = content.AddBehaviour<VerticalLayoutGroup>();
         column.Spacing = 8;
         column.ControlChildWidth = true;
@@ -97,13 +95,6 @@ public static partial class GalleryScreen
             Ui.Text(item, "Title", "Constituency report " + i.ToString(CultureInfo.InvariantCulture), Theme.Small, FontWeight.Medium).Inset(72, 0, 16, 0).Wrap = false;
         }
 
-        var bar = Ui.ScrollBar(frame.SceneObject, "ListScrollbar");
-        bar.Rect.AnchorMin = new Vector2(1, 0);
-        bar.Rect.AnchorMax = new Vector2(1, 1);
-        bar.Rect.Pivot = new Vector2(1, 0.5f);
-        bar.Rect.SizeDelta = new Vector2(12, -16);
-        bar.Rect.AnchoredPosition = new Vector2(-8, 0);
-        view.VerticalScrollbar = bar;
     }
 
     private static void TweenCard(SceneObject body)

@@ -24,16 +24,7 @@ public static partial class GameplayScreen
         later.Wrap = false;
 
         var frame = Ui.Fill(card, "TaskFrame", Theme.PanelSunken, 12).Inset(32, 176, 32, 32);
-        var view = ScrollView.Create(frame.SceneObject, "TaskList");
-        view.Rect.Stretch(8, 8, 28, 8);
-        var content = view.Content!.SceneObject;
-        var bar = Ui.ScrollBar(frame.SceneObject, "TaskScrollbar");
-        bar.Rect.AnchorMin = new Vector2(1, 0);
-        bar.Rect.AnchorMax = new Vector2(1, 1);
-        bar.Rect.Pivot = new Vector2(1, 0.5f);
-        bar.Rect.SizeDelta = new Vector2(12, -16);
-        bar.Rect.AnchoredPosition = new Vector2(-8, 0);
-        view.VerticalScrollbar = bar;
+        var content = Ui.ScrollList(frame.SceneObject, "TaskList").Content!.SceneObject;
 
         var board = panel.AddBehaviour<TaskBoardView>();
         board.Table = table;

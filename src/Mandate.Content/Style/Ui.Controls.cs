@@ -64,6 +64,21 @@ public static partial class Ui
         return slider;
     }
 
+    /// <summary>A vertical scroll view over its whole frame with a slim scroll bar at the frame's right edge; returns the view.</summary>
+    public static ScrollView ScrollList(SceneObject frame, string name)
+    {
+        var view = ScrollView.Create(frame, name);
+        view.Rect.Stretch(8, 8, 28, 8);
+        var bar = ScrollBar(frame, name + "Scrollbar");
+        bar.Rect.AnchorMin = new Vector2(1, 0);
+        bar.Rect.AnchorMax = new Vector2(1, 1);
+        bar.Rect.Pivot = new Vector2(1, 0.5f);
+        bar.Rect.SizeDelta = new Vector2(12, -16);
+        bar.Rect.AnchoredPosition = new Vector2(-8, 0);
+        view.VerticalScrollbar = bar;
+        return view;
+    }
+
     /// <summary>A slim vertical scroll bar with a rounded handle.</summary>
     public static Scrollbar ScrollBar(SceneObject parent, string name)
     {

@@ -10,7 +10,7 @@ namespace Mandate.Desktop.Host;
 /// </remarks>
 internal static class DisplayCheck
 {
-    private static readonly string[] DrawsNowhere = ["offscreen", "dummy", "evdev"];
+    private static readonly string[] DrawsNowhere = ["offscreen", "dummy"];
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int SetHintFn([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
@@ -33,7 +33,8 @@ internal static class DisplayCheck
             return "no display is available (DISPLAY is not set). Run it on a desktop, or under xvfb-run.";
         }
 
-        var drivers = x11 && wayland ? "wayland,x11" : x11 ? "x11" : "wayland";
+        // SDL's own order when both are named: X11 (XWayland on a Wayland desktop) first.
+        var drivers = x11 && wayland ? "x11,wayland" : x11 ? "x11" : "wayland";
         SdlLibrary.Export<SetHintFn>("SDL_SetHint")?.Invoke("SDL_VIDEODRIVER", drivers);
         return null;
     }

@@ -17,6 +17,9 @@ internal sealed class FileLog : ILog, IDisposable
     private readonly bool _verbose;
     private readonly TextWriter _stderr;
     private readonly Func<string, ILogFile> _open;
+
+    // The start-up's worker threads may log while the main thread attaches the file.
+    private readonly Lock _gate = new();
     private List<string>? _early = [];
     private ILogFile? _file;
     private string? _path;
@@ -33,6 +36,14 @@ internal sealed class FileLog : ILog, IDisposable
 
     /// <summary>Starts writing to the file at <paramref name="path"/>, the lines logged so far first.</summary>
     public void Attach(string path)
+    {
+        lock (_gate)
+        {
+            AttachLocked(path);
+        }
+    }
+
+    private void AttachLocked(string path)
     {
         _path = path;
         try
@@ -61,18 +72,21 @@ internal sealed class FileLog : ILog, IDisposable
     private void Write(string prefix, string message)
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}\n");
-        if (_file is not null)
+        lock (_gate)
         {
-            Append(line);
-        }
-        else if (_early is { Count: < EarlyLimit })
-        {
-            _early.Add(line);
-        }
+            if (_file is not null)
+            {
+                Append(line);
+            }
+            else if (_early is { Count: < EarlyLimit })
+            {
+                _early.Add(line);
+            }
 
-        if (_verbose)
-        {
-            Say(prefix + message);
+            if (_verbose)
+            {
+                Say(prefix + message);
+            }
         }
     }
 
@@ -102,6 +116,14 @@ internal sealed class FileLog : ILog, IDisposable
     }
 
     public void Dispose()
+    {
+        lock (_gate)
+        {
+            DisposeLocked();
+        }
+    }
+
+    private void DisposeLocked()
     {
         if (_file is null)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mandate.Platform;
+using Mandate.Platform.Storage;
 using Mandate.Platform.UI.Automation;
 
 namespace Mandate.Desktop.Scripting;
@@ -146,6 +147,13 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
                 _screenshot = c;
                 return false;
             case "dump-ui":
+                // A pipe would block the game until something reads it; a folder cannot be written at all.
+                var kind = FileKinds.Of(c.Target!, out var what);
+                if (kind is FileKind.Folder or FileKind.Special)
+                {
+                    throw new IOException($"that path {FileKinds.Describe(kind, what)}, not a file");
+                }
+
                 engine.Ui.LayoutNow();
                 File.WriteAllText(c.Target!, UiDump.ToJson(automation.DumpUi()));
                 return true;

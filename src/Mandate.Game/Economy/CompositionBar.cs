@@ -5,10 +5,12 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Game.Economy;
 
-/// <summary>The composition of one total as a proportion bar with a legend, refreshed whenever its screen is shown.</summary>
+/// <summary>The composition of one total as a proportion bar with a legend, and the total it last changed from; refreshed whenever its screen is shown.</summary>
 /// <remarks>
 /// The parts are the ledger's components (set by the last policy), not the total itself: a decision moves a total and
 /// leaves its components as they are, so the bar shows the budget's make-up rather than a sum that must match.
+/// Totals change only while another panel stands over the economy screen (a prompt, a popup), so a refresh when it
+/// is shown again keeps all of it current without any cost at the decision itself.
 /// </remarks>
 public sealed class CompositionBar : Behaviour
 {
@@ -28,6 +30,11 @@ public sealed class CompositionBar : Behaviour
     public Label? Summary;
 
     public Func<DataController, string>? SummaryText;
+
+    /// <summary>What the total's marker compares with: the total before its last change; optional.</summary>
+    public Label? Previous;
+
+    public Func<DataController, float>? PreviousTotal;
 
     public void Refresh()
     {
@@ -63,6 +70,11 @@ public sealed class CompositionBar : Behaviour
         if (Summary is not null && SummaryText is not null)
         {
             Summary.text = SummaryText(data);
+        }
+
+        if (Previous is not null && PreviousTotal is not null)
+        {
+            Previous.text = "Before its last change: " + NumberText.Money(PreviousTotal(data));
         }
     }
 

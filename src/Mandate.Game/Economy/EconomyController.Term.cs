@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mandate.Game.Calendar;
 using Mandate.Platform;
-using Mandate.Platform.Content;
 
 namespace Mandate.Game.Economy;
 
@@ -13,9 +12,6 @@ public sealed partial class EconomyController
 
     /// <summary>The family of answered marks: this prefix and the prompt's position.</summary>
     public const string AnsweredPrefix = "EconomyPromptAnswered.";
-
-    /// <summary>The family of the tasks' done marks: this prefix and the task's record name ("TSK004").</summary>
-    public const string TaskDonePrefix = "TaskDone.";
 
 
     public static string AnsweredKey(int position) => AnsweredPrefix + position.ToString(CultureInfo.InvariantCulture);

@@ -8,7 +8,8 @@ public static class NumberText
     private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
 
     /// <summary>Billions of dollars: at most seven significant digits, so 76.4 reads 76.4 and not 76.399994.</summary>
-    public static string Money(float billions) => billions.ToString("G7", Culture) + " Billion USD";
+    /// <remarks>Formatted straight into the one string it returns: the economy screen writes four at every decision.</remarks>
+    public static string Money(float billions) => string.Create(Culture, $"{billions:G7} Billion USD");
 
     /// <summary>A figure in the same seven significant digits, without the unit.</summary>
     public static string Figure(float value) => value.ToString("G7", Culture);

@@ -3,7 +3,7 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Game.Economy;
 
-/// <summary>Marks a prompt's decision button while it is the chosen one: an outline in the screen's colour.</summary>
+/// <summary>Marks a prompt's decision button while it is the chosen one (face and outline), and clears it for a new prompt.</summary>
 public sealed class SelectedDecisionFace : Behaviour
 {
     public Image? Face;
@@ -11,6 +11,10 @@ public sealed class SelectedDecisionFace : Behaviour
     public Colour SelectedOutline;
 
     public Colour IdleOutline;
+
+    public Colour SelectedColour = Colour.White;
+
+    public Colour IdleColour = Colour.White;
 
     public float SelectedWidth = 4;
 
@@ -43,6 +47,7 @@ public sealed class SelectedDecisionFace : Behaviour
             return;
         }
 
+        Face.Colour = selected ? SelectedColour : IdleColour;
         Face.Outline = selected ? SelectedWidth : IdleWidth;
         Face.OutlineColour = selected ? SelectedOutline : IdleOutline;
     }

@@ -5,7 +5,7 @@ using Mandate.Game.State;
 namespace Mandate.Game.Events;
 
 // What the policy panel and the tiles show besides the Part's fields: the cost, the effects and the ledger rows.
-public sealed partial class PolicyMakingController
+public partial class PolicyMakingController
 {
     /// <summary>The ledger figures a policy sets, in the order its panel lists them.</summary>
     public static readonly IReadOnlyList<string> LedgerFigureNames =

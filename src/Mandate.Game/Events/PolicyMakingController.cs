@@ -15,7 +15,7 @@ namespace Mandate.Game.Events;
 /// its own conversations, so the ones that mean this panel call it as "ShowPolicyPanel". Implemented policies are
 /// kept with the term (<see cref="EventKeys.ImplementedPrefix"/>).
 /// </remarks>
-public sealed partial class PolicyMakingController : Behaviour
+public partial class PolicyMakingController : Behaviour
 {
     /// <summary>The dialogue runtime's name of <see cref="OpenDialogueBox"/> that the tutorial never takes.</summary>
     public const string ShowPolicyPanelFunction = "ShowPolicyPanel";
@@ -111,7 +111,7 @@ public sealed partial class PolicyMakingController : Behaviour
     }
 
     /// <summary>Publishes a news item through the media screen.</summary>
-    public void NewsIndex(NewsIndex index) => MediaController.instance?.PublishNews(index);
+    public virtual void NewsIndex(NewsIndex index) => MediaController.instance?.PublishNews(index);
 
     protected override void Awake() => Registered<PolicyMakingController>.Set(this);
 

@@ -53,6 +53,11 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>Says how many more popups wait behind this one.</summary>
     public Label? WaitingText;
 
+    /// <summary>The card's heading: one for a decision of state, one for the end of the government.</summary>
+    public Label? HeadingContainer;
+    public string RegularHeading = "";
+    public string LostHeading = "";
+
     private int CurrentPopupIndex;
 
     // -1 until a decision of the popup on screen is chosen.
@@ -298,6 +303,7 @@ public sealed partial class PopUpController : Behaviour
             ImageContainer.Sprite = p.Image;
         }
 
+        SetText(HeadingContainer, position is PopularityLostPosition or InfluenceLostPosition ? LostHeading : RegularHeading);
         SetText(PromptLineContainer, p.Prompt);
         SetText(Decision_1_Container, p.decisions[0].decision);
         SetText(Decision_2_Container, p.decisions[1].decision);

@@ -1,7 +1,5 @@
 using Mandate.Game.Audio;
 using Mandate.Game.Calendar;
-using Mandate.Platform;
-using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 
 namespace Mandate.Game.Government;
@@ -13,7 +11,6 @@ namespace Mandate.Game.Government;
 /// </remarks>
 public sealed class MinistriesMemberController : Behaviour
 {
-    private const string TaskDonePrefix = "TaskDone.";
     private readonly List<MembersInfo> _cabinetEntries = [];
 
     /// <summary>The appointable members: the loader's party list itself, not a copy.</summary>
@@ -25,7 +22,7 @@ public sealed class MinistriesMemberController : Behaviour
     /// <summary>Parent of the entries of appointable members.</summary>
     public SceneObject? TargetPanel;
 
-    public MinistryPanelController? _ministryPanelController;
+    private MinistryPanelController? _ministryPanelController;
 
     /// <summary>The cabinet panel: parent of the cabinet entries.</summary>
     public SceneObject? CabinetDivisionPanel;
@@ -133,21 +130,7 @@ public sealed class MinistriesMemberController : Behaviour
             return;
         }
 
-        Engine.Current.Preferences.SetInt(TaskDonePrefix + FormationTask, 1);
-        if (YearlyTasks.instance is not { } table)
-        {
-            return;
-        }
-
-        // The table holds the task records in the order of their resource names.
-        var paths = Resources.List("Resources/YearlyTasks", ".json");
-        for (var i = 0; i < paths.Count && i < table.tasks.Length; i++)
-        {
-            if (Path.GetFileNameWithoutExtension(paths[i]) == FormationTask)
-            {
-                table.tasks[i].isDone = true;
-            }
-        }
+        YearlyTasks.Complete(FormationTask);
     }
 
     protected override void Awake() => Registered<MinistriesMemberController>.Set(this);

@@ -54,16 +54,16 @@ public sealed class MinistryPanelController : Behaviour
         membersPanel?.SetActive(false);
     }
 
-    public static void OpenMembersPanelOnClick(Button button)
+    public void OpenMembersPanelOnClick(Button button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        button.onClick.AddListener(() => instance?.OpenMembersPanel());
+        button.onClick.AddListener(OpenMembersPanel);
     }
 
-    public static void CloseAllPanelsOnClick(Button button)
+    public void CloseAllPanelsOnClick(Button button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        button.onClick.AddListener(() => instance?.CloseAllPanels());
+        button.onClick.AddListener(CloseAllPanels);
     }
 
     public void GetButtonID(int ID) => Engine.Current.Log.Line(ID.ToString(CultureInfo.InvariantCulture));

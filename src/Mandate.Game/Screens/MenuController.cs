@@ -22,7 +22,16 @@ public sealed class MenuController : Behaviour
     public void SettingBtnClick() => Open(4, null);
 
     /// <summary>Opens the game screen on the term under way, exactly where it was left.</summary>
-    public void ContinueTerm() => LoadingController.instance?.display(Scenes.Gameplay);
+    /// <remarks>A save from before terms were recorded carries no level of its own: the mode's last selected level is taken.</remarks>
+    public void ContinueTerm()
+    {
+        if (!Term.Exists)
+        {
+            ApplicationController.SelectedLevel = DataController.lastSelectedLevel;
+        }
+
+        LoadingController.instance?.display(Scenes.Gameplay);
+    }
 
     /// <summary>Has no effect at all.</summary>
     public void InventoryBtnClick()

@@ -43,7 +43,6 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
     private bool _clearUnsaved;
     private int _batchDepth;
     private bool _failing;
-    private int _failedWrites;
     private bool _disposed;
 
     private SqlitePreferences(string folder, SqliteConnection connection, PreferenceTable table, StoreLock storeLock, ILog log)
@@ -80,9 +79,6 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
 
     /// <summary>True while some values live only in memory because their writes failed.</summary>
     public bool HasUnsavedValues => _clearUnsaved || _unsaved.Count > 0;
-
-    /// <summary>Writes that failed since the store was opened (each retry counts).</summary>
-    public int FailedWrites => _failedWrites;
 
     /// <summary>The open connection, for tests that make the file refuse writes.</summary>
     internal SqliteConnection Connection => _connection;
@@ -369,7 +365,6 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
 
     private void Failed(SqliteException e)
     {
-        _failedWrites++;
         if (_failing)
         {
             return;

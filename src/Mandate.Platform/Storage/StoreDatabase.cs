@@ -56,7 +56,7 @@ internal static class StoreDatabase
             // The read-only check found the file sound (or there was none): what fails now is the folder, a
             // journal beside the file or the disk, and the save is kept as it is.
             connection.Dispose();
-            throw new StoreUnavailableException($"The save file '{path}' cannot be opened for writing: {e.Message}. The save is kept as it is.", e);
+            throw new StoreUnavailableException($"The save file '{path}' cannot be opened for writing: {e.Message.TrimEnd('.')}. The save is kept as it is.", e);
         }
         catch
         {
@@ -121,7 +121,7 @@ internal static class StoreDatabase
 
     private static Exception Classify(string path, SqliteException e) => IsDamage(e)
         ? new StoreCorruptException("the file is damaged", $"cannot be read: {e.Message}", e)
-        : new StoreUnavailableException($"The save file '{path}' cannot be read: {e.Message}. The save is kept as it is.", e);
+        : new StoreUnavailableException($"The save file '{path}' cannot be read: {e.Message.TrimEnd('.')}. The save is kept as it is.", e);
 
     // Checked by hand so that SQLite never opens, and never touches, a file that is not a database at all.
     private static void CheckHeader(string path)
@@ -136,7 +136,7 @@ internal static class StoreDatabase
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not reading a file says nothing of what is in it: a permission or the disk, not a damaged save.
-            throw new StoreUnavailableException($"The save file '{path}' cannot be read: {e.Message} The save is kept as it is.", e);
+            throw new StoreUnavailableException($"The save file '{path}' cannot be read: {e.Message.TrimEnd('.')}. The save is kept as it is.", e);
         }
 
         // An empty file is an empty database to SQLite.

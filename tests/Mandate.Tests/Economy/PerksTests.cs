@@ -43,7 +43,7 @@ public sealed class PerksTests
         Assert.Null(Platform.Dialogue.DialogueSystem.ActiveTitle);
         Assert.False(g.Ui.Find<Button>("ApplyPerkButton").interactable);
 
-        var perks = g.Economy.SceneObject.GetBehaviour<PerksController>()!;
+        var perks = Platform.Objects.Scene.Find<PerksController>()!;
         perks.ApplyPerk();
         Assert.Equal((0, 70, "Remaining Perks : 0"), (g.Data.Perks, g.Data.Popularity, g.Text("PerksCounter")));
     }

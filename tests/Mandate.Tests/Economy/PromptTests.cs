@@ -54,6 +54,34 @@ public sealed class PromptTests
         Assert.Equal(expected > 0, g.PromptShowing);
     }
 
+    // Records due in months 3, 3, 5, 5: position 0 shares month 3 and hides it; of two in month 5 the first wins.
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(5, 2)]
+    [InlineData(4, 0)]
+    public void Position_zero_hides_its_month_and_the_first_record_due_wins(int month, int expected)
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(month));
+        var real = g.Economy.AllEconomyPrompts;
+        g.Economy.AllEconomyPrompts = [real[1], real[2], real[3], real[4]];
+        foreach (var (record, due) in g.Economy.AllEconomyPrompts.Zip(new[] { 3, 3, 5, 5 }))
+        {
+            record.invokeMonth = due;
+        }
+
+        try
+        {
+            Assert.Equal(expected, g.Economy.CurrentPopup());
+            g.HalfMonth();
+            Assert.Equal(expected > 0 ? expected : -1, g.Economy.OpenPromptIndex);
+        }
+        finally
+        {
+            // The records are shared for the screen's life; the next screen reads them afresh.
+            Platform.Content.Resources.ClearCache();
+        }
+    }
+
     [Fact]
     public void A_confirmed_decision_applies_its_six_effects_in_order_with_their_notifications_and_its_news()
     {
@@ -63,7 +91,7 @@ public sealed class PromptTests
         DataController.InfluenceChanged += () => heard.Add("influence " + g.Data.Influence);
         DataController.OnEconomyChangedEvent += () => heard.Add("ledger " + string.Join(' ', new[] { g.Data.TotalRevenue, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves }.Select(NumberText.Figure)));
         g.HalfMonth();
-        Assert.Equal(NewsIndex.MD0031, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(NewsIndex.MD0039, MediaController.instance!.currentNewsIndex);
         Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
         Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
         Assert.Equal("Popularity \u22125  ·  Influence \u22122\nRevenue +1.8 bn  ·  Borrowing \u22120.5 bn  ·  Reserves +0.3 bn", g.Text("EconomyDecision1/DecisionEffects"));
@@ -220,7 +248,7 @@ public sealed class PromptTests
         g.Answer(0);
         Assert.True(g.PromptShowing);
         Assert.Equal(2, g.Economy.OpenPromptIndex);
-        Assert.Equal(NewsIndex.MD0032, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(NewsIndex.MD0042, MediaController.instance!.currentNewsIndex);
         Assert.False(g.Ui.Find<Button>("EconomySubmit").interactable);
         g.Answer(1);
         Assert.False(g.PromptShowing);
@@ -241,5 +269,27 @@ public sealed class PromptTests
         Assert.False(g.Economy.IsAttentionOn);
         Assert.Equal(1f, icon.Rect.Scale.X);
         Assert.False(g.Showing("AttentionBadge"));
+    }
+
+    [Fact]
+    public void The_screen_shows_the_components_a_policy_set_beside_totals_that_decisions_moved()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        g.Click("EconomyButton");
+        Assert.Equal(("Tax revenue  39.5", "Before its last change: 78.4 Billion USD"), (g.Text("RevenueTile/Legend1"), g.Text("PreviousRevenueText")));
+        g.Click("EconomyPanel/Card/CloseButton");
+
+        g.HalfMonth();
+        g.Answer(0);
+        g.Data.TaxRevenue = 45f;
+        g.Click("EconomyButton");
+
+        // The total moved with the decision and keeps its value; the bar follows the policy's component.
+        Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
+        Assert.Equal(("Tax revenue  45", "Before its last change: 78.4 Billion USD"), (g.Text("RevenueTile/Legend1"), g.Text("PreviousRevenueText")));
+        Assert.Equal("Federal share 54.2  ·  provincial share 29.7", g.Text("RevenueTile/Summary"));
+        var parts = Enumerable.Range(1, 3).Select(i => g.Ui.Find("RevenueTile/Bar/Part" + i).Rect.SizeDelta.X).ToArray();
+        Assert.Equal(548f, parts.Sum(), 0.01f);
+        Assert.Equal(548f * 45f / (45f + 9.2f + 29.7f), parts[0], 0.01f);
     }
 }

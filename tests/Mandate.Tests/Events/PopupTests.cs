@@ -1,5 +1,6 @@
 using System.Reflection;
 using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
 using Mandate.Game.Events;
 using Mandate.Game.Flow;
 using Mandate.Game.State;
@@ -87,6 +88,32 @@ public sealed class PopupTests
             Assert.Equal(19, s.Popups.AllPopups_Random.Count);
             Assert.Equal(-1, s.Popups.OpenPopup);
         }
+    }
+
+    [Fact]
+    public void A_term_on_the_clock_brings_a_popup_at_every_month_change_to_its_end()
+    {
+        using var s = new EventsScreen();
+        var clock = TimeController.instance!;
+        clock.StartTime();
+        var answered = new List<PopupIndex>();
+        while (clock.currentMonth < 11)
+        {
+            if (s.Popups.OpenPopup >= 0)
+            {
+                answered.Add(s.Answer(answered.Count % 2).ID);
+                continue;
+            }
+
+            // A day a frame: the clock runs at normal speed.
+            s.T.Clock.Advance(4.5);
+            s.T.Frame();
+        }
+
+        // The eleventh, January's, is on screen as the term ends.
+        answered.Add(s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+        Assert.Equal(11, answered.Distinct().Count());
+        Assert.Equal(11, s.Data.currentMonth);
     }
 
     [Fact]
@@ -204,11 +231,14 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void The_month_change_reaches_the_popup_before_the_task_line()
+    public void The_month_change_reaches_the_popup_then_the_perk_then_the_task_line()
     {
         using var s = new EventsScreen();
         var field = typeof(DataController).GetField(nameof(DataController.OnMonthChangedEvent), BindingFlags.NonPublic | BindingFlags.Static)!;
         var handlers = ((Action)field.GetValue(null)!).GetInvocationList().Select(h => h.Target?.GetType()).ToList();
-        Assert.True(handlers.IndexOf(typeof(PopUpController)) < handlers.IndexOf(typeof(DateUpdater)));
+        var popup = handlers.IndexOf(typeof(PopUpController));
+        var perk = handlers.IndexOf(typeof(PerksController));
+        var tasks = handlers.IndexOf(typeof(DateUpdater));
+        Assert.True(popup >= 0 && popup < perk && perk < tasks, string.Join(", ", handlers.Select(h => h?.Name)));
     }
 }

@@ -166,6 +166,13 @@ public sealed class AssemblyTests
         g.Click("MemberPanelNA/Card/CloseButton");
         Assert.False(g.Ui.Find("MemberPanelNA").ActiveInHierarchy);
 
+        // Left open when the department closes, it is closed when the department opens again.
+        g.Click("Ghulam Sarwar Lashari");
+        g.Ui.Key(Key.Escape);
+        g.T.Frames(2);
+        g.Click("NationalAssemblyButton");
+        Assert.False(g.Ui.Find("MemberPanelNA").ActiveSelf);
+
         var seats = NASeatsManager.instance!;
         var map = g.Ui.Find<Button>("SeatMap");
         foreach (var (seat, name) in new[] { (0, "Peoples League: 97 seats, in government"), (300, "Pahar Mahaz: 53 seats, in opposition"), (342, "Independents: 26 seats, in opposition") })

@@ -89,6 +89,8 @@ public sealed class GovernmentContentTests
 
         Assert.Equal(members.Length, members.Select(m => m.Picture).Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(members.Length, members.Select(m => PortraitComposer.Signature(m.Name)).Distinct(StringComparer.Ordinal).Count());
+        var alike = members.GroupBy(m => PortraitComposer.Likeness(m.Name)).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(m => m.Name)));
+        Assert.Empty(alike);
     }
 
     [Fact]

@@ -43,9 +43,21 @@ public sealed class StoreNoticeTests
             run.Frames(2);
 
             Assert.Equal("Your progress cannot be saved: the save folder is full.", run.Find<Label>("SaveNotice/Text").text);
-            run.Click("SaveNoticeOkButton");
+            Assert.True(run.Showing("SaveNotice"));
+
+            // Room again: the next write takes everything kept, and the note goes.
+            StoreWriteFailureTests.Unfill(store);
+            store.SetInt("Coins", 5);
+            run.Frames(2);
             Assert.False(run.Showing("SaveNotice"));
+
+            // Full again: told again; dismissed, it stays away while the disk stays full.
+            StoreWriteFailureTests.Fill(store);
             store.SetString("Memo", new string('m', 6000));
+            run.Frames(2);
+            Assert.True(run.Showing("SaveNotice"));
+            run.Click("SaveNoticeOkButton");
+            store.SetString("Note", new string('o', 6000));
             run.Advance(2);
             Assert.False(run.Showing("SaveNotice"));
             Assert.Equal("Gameplay", run.Screen);

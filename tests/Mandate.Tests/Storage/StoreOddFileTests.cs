@@ -49,6 +49,22 @@ public sealed class StoreOddFileTests : IDisposable
         Assert.Equal(FileKind.Special, FileKinds.Of(_folder.File("mandate.db")));
     }
 
+    [Fact]
+    public void A_folder_in_the_saves_place_is_moved_aside_whole_with_a_notice()
+    {
+        Directory.CreateDirectory(_folder.File("mandate.db"));
+        File.WriteAllText(Path.Combine(_folder.File("mandate.db"), "inside.txt"), "kept");
+
+        var (store, notice) = SqlitePreferences.Open(_folder.Path, new ListLog());
+        using (store)
+        {
+            Assert.NotNull(notice);
+            var aside = Assert.Single(Directory.GetDirectories(_folder.Path, "mandate.db.corrupt-*"));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+            store.SetInt("fresh", 1);
+        }
+    }
+
     public void Dispose() => _folder.Dispose();
 
     private static void Make(string path, string what)

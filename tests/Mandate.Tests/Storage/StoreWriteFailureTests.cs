@@ -101,7 +101,7 @@ public sealed class StoreWriteFailureTests : IDisposable
     // The database may grow no further than it is: every write that needs a new page fails as on a full disk.
     internal static void Fill(SqlitePreferences store) => Pragma(store, "PRAGMA max_page_count = 1");
 
-    private static void Unfill(SqlitePreferences store) => Pragma(store, "PRAGMA max_page_count = 1073741823");
+    internal static void Unfill(SqlitePreferences store) => Pragma(store, "PRAGMA max_page_count = 1073741823");
 
     private static void Pragma(SqlitePreferences store, string sql)
     {

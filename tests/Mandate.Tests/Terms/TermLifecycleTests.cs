@@ -151,6 +151,22 @@ public sealed class TermLifecycleTests
     }
 
     [Fact]
+    public void A_save_from_before_terms_were_recorded_is_continued_as_the_term_it_holds()
+    {
+        var store = Past(GameRun.Sworn());
+        store.SetInt("CurrentDay", 10);
+        store.SetInt("CurrentMonth", 5);
+        store.SetInt("popularity", 61);
+        store.SetInt("M0lastSelectedLevel", 3);
+        using var run = new GameRun(store, "Mainmenu");
+        run.Click("ContinueButton");
+        run.Advance(LoadSeconds);
+
+        Assert.Equal(("10th-July-2024", "61%", "Level : 4"), (run.Find<Label>("DateText").text, run.Find<Label>("PopularityText").text, run.Find<Label>("LevelText").text));
+        Assert.Equal((3, 1), (store.GetInt(Mandate.Game.State.Term.LevelKey), store.GetInt(Mandate.Game.State.Term.UnfinishedKey)));
+    }
+
+    [Fact]
     public void A_killed_game_resumes_on_the_last_day_reached_with_nothing_half_written()
     {
         using var folder = new TempFolder();

@@ -42,6 +42,9 @@ public sealed class MinistryRoster : Behaviour
 
     public Label? AppointableText { get; set; }
 
+    /// <summary>Starts an appointment; closed once every ministry has its minister.</summary>
+    public Button? AppointButton { get; set; }
+
     /// <summary>Shown while no minister is sworn in.</summary>
     public SceneObject? EmptyText { get; set; }
 
@@ -76,6 +79,11 @@ public sealed class MinistryRoster : Behaviour
         }
 
         EmptyText?.SetActive(entries.Count == 0);
+        if (AppointButton is not null && Cabinet.IsActiveAndEnabled)
+        {
+            AppointButton.interactable = filled < Titles.Length;
+        }
+
         if (FilledText is not null)
         {
             FilledText.text = string.Create(CultureInfo.InvariantCulture, $"Sworn in: {filled} of {Titles.Length}");

@@ -9,6 +9,9 @@ namespace Mandate.Content.Scenes.Gameplay;
 
 public static partial class GameplayEconomy
 {
+    // A warm tint of the accent behind the chosen decision, light enough for the ink on it.
+    private static readonly Colour ChosenFace = Colour.Hex("#FDF1DC");
+
     private static void PromptCard(SceneObject panel, EconomyController economy)
     {
         var card = Ui.Dialog(panel, "PromptBackdrop", 1280, 760).SceneObject;
@@ -42,11 +45,15 @@ public static partial class GameplayEconomy
         var definer = button.SceneObject.AddBehaviour<ButtonDefiner>();
         definer.isEconomyPopUpButton = true;
         definer.index = index;
+        definer.normalFace = Colour.White;
+        definer.selectedFace = ChosenFace;
         button.onClick.AddListener(definer.PointerDown);
         var marker = button.SceneObject.AddBehaviour<SelectedDecisionFace>();
         marker.Face = face;
         marker.SelectedOutline = Theme.Accent;
         marker.IdleOutline = Theme.Line;
+        marker.SelectedColour = ChosenFace;
+        marker.IdleColour = Colour.White;
 
         Ui.Caption(button.SceneObject, "Option", index == 0 ? "First decision" : "Second decision", Theme.InkMuted).At(0, 0, 400, 24, 28, 24);
         var text = Ui.Paragraph(button.SceneObject, "DecisionText", "", Theme.Body, Theme.Ink);

@@ -34,7 +34,7 @@ public static partial class GameplayEconomy
         close.Tooltip = "Close (Esc)";
         Ui.Fill(card, "Rule", Theme.Line).At(0, 0, 1776, 2, 32, 96);
         var note = Ui.Paragraph(card, "LedgerNote",
-            "Each marker compares a total with the total before its last change. The bars show the budget's make-up as the last policy set it, so they need not add up to the totals.",
+            "Each marker compares a total with the total before its last change. The bars show the budget's make-up as the last policy set it: a decision moves the totals, not the make-up.",
             Theme.Small - 2, Theme.InkMuted);
         note.At(0, 0, 1208, 52, 32, 112);
 
@@ -95,8 +95,10 @@ public static partial class GameplayEconomy
         rise.SetActive(false);
         fall.SetActive(false);
         Wire(economy, name, riseIsGood ? rise : fall, riseIsGood ? fall : rise, same);
+        var previous = Ui.Text(tile, "Previous" + name + "Text", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, BarWidth, 24, 24, 98);
+        previous.Wrap = false;
 
-        var track = Ui.Fill(tile, "Bar", Theme.Line, 6).At(0, 0, BarWidth, 20, 24, 124).SceneObject;
+        var track = Ui.Fill(tile, "Bar", Theme.Line, 6).At(0, 0, BarWidth, 20, 24, 134).SceneObject;
         var bar = track.AddBehaviour<CompositionBar>();
         bar.Parts = parts;
         bar.Whole = whole;
@@ -106,17 +108,25 @@ public static partial class GameplayEconomy
         {
             bar.Segments[i] = Ui.Fill(track, "Part" + (i + 1), PartColours[i], 0).At(0, 0, 0, 20);
             var x = 24 + (i % 2 * 274);
-            var y = 164 + (i / 2 * 32);
+            var y = 170 + (i / 2 * 32);
             Ui.Fill(tile, "Swatch" + (i + 1), PartColours[i], 4).At(0, 0, 16, 16, x, y + 6);
             var legend = Ui.Text(tile, "Legend" + (i + 1), parts[i].Name, Theme.Small - 2, FontWeight.Regular, Theme.Ink).At(0, 0, 244, 28, x + 24, y);
             legend.Wrap = false;
             bar.Legend[i] = legend;
         }
 
-        var line = Ui.Text(tile, "Summary", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, BarWidth, 48, 24, 236);
+        var line = Ui.Text(tile, "Summary", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, BarWidth, 44, 24, 244);
         line.VerticalAlign = VerticalAlign.Top;
         bar.Summary = line;
         bar.SummaryText = summary;
+        bar.Previous = previous;
+        bar.PreviousTotal = name switch
+        {
+            "Revenue" => static d => d.LastTotalRevenue,
+            "Expenditure" => static d => d.LastTotalExpenditure,
+            "Borrowings" => static d => d.LastTotalBorrowings,
+            _ => static d => d.LastTotalForeignReserves,
+        };
         return value;
     }
 

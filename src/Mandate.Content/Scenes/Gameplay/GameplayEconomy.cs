@@ -21,7 +21,8 @@ public static partial class GameplayEconomy
         // The controllers stay enabled whatever panel shows: the half-month and the month change reach them always.
         var systems = Ui.Node(canvas, "EconomySystems");
         var economy = systems.AddBehaviour<EconomyController>();
-        var perks = systems.AddBehaviour<PerksController>();
+        // The month change grants the perk after the popup and before the task line: its handlers run in enable order.
+        var perks = GameplayEvents.BeforeTaskLine(scene).AddBehaviour<PerksController>();
         systems.AddBehaviour<PrimeMinister>();
 
         Screen(hub.panels[EconomyController.EconomyPanelEntry]!, hub, economy);

@@ -67,9 +67,10 @@ public static partial class GameplayEvents
         media.ReactedNotice = answered.SceneObject;
         answered.SceneObject.SetActive(false);
 
-        QuickAnswer(card, media);
-        Planted(card, media);
+        // The planted-news menu opens over the earlier stories, so it is built after them; the confirmation over all.
         Earlier(card, media);
+        Planted(card, media);
+        QuickAnswer(card, media);
     }
 
     // Lets the press office give the first line for the government: the confirmation panel of the reactions.
@@ -110,7 +111,7 @@ public static partial class GameplayEvents
         var menu = Ui.Panel(card, "PlugNewsMenu", radius: Theme.ControlRadius).At(0, 0, 616, 688, 1192, 120).SceneObject;
         Ui.Caption(menu, "Caption", "Plant a story", Theme.AccentDark).At(0, 0, 400, 24, 24, 24);
         Ui.Paragraph(menu, "Hint", "Each story costs the influence shown and buys a little popularity, every time it runs.", Theme.Small - 2, Theme.InkMuted)
-            .At(0, 0, 568, 56, 24, 56);
+            .At(0, 0, 496, 56, 24, 56);
         Ui.Button(menu, "ClosePlugNewsButton", "", ButtonStyle.Ghost, media.ClosePlugNewsSection, "close").At(1, 0, 56, 56, -16, 12).Tooltip = "Close";
         var list = Ui.Node(menu, "Stunts");
         list.Rect.Stretch(24, 128, 24, 24);

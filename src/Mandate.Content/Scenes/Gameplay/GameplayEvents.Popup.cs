@@ -17,7 +17,11 @@ public static partial class GameplayEvents
         var card = Ui.Panel(panel, "PopupCard").At(0.5f, 0.5f, PopupWidth, PopupHeight);
         var c = card.SceneObject;
         Ui.Caption(c, "Caption", "A decision of state", Theme.AccentDark).At(0, 0, 600, 24, 48, 40);
-        Ui.Text(c, "Heading", "The cabinet room waits for your decision", Theme.Heading, FontWeight.Bold).At(0, 0, 1200, 44, 48, 72);
+        var heading = Ui.Text(c, "Heading", "", Theme.Heading, FontWeight.Bold).At(0, 0, 1200, 44, 48, 72);
+        heading.Wrap = false;
+        popups.HeadingContainer = heading;
+        popups.RegularHeading = "The cabinet room waits for your decision";
+        popups.LostHeading = "The government cannot go on: how will it end?";
 
         var picture = Ui.Fill(c, "PictureFrame", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 320, 320, 48, 140);
         popups.ImageContainer = Ui.Icon(picture.SceneObject, "Picture", "events/parliament", Colour.White).At(0.5f, 0.5f, 288, 288);

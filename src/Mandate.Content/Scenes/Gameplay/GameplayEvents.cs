@@ -28,6 +28,16 @@ public static partial class GameplayEvents
         return systems;
     }
 
+    /// <summary>
+    /// The object for handlers of the month change that come after the popup and before the task line (the perk):
+    /// the events' root, enabled before the clock's.
+    /// </summary>
+    public static SceneObject BeforeTaskLine(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.Roots.First(r => r.Name == "GameEvents");
+    }
+
     /// <summary>Builds the three screens into the hub's panels and wires them to the controllers.</summary>
     public static void Build(SceneObject systems, MainMenuController hub)
     {
@@ -41,13 +51,29 @@ public static partial class GameplayEvents
 
         if (hub.panels[MediaEntry] is { } media)
         {
-            FrontPage(Card(media), systems.GetBehaviour<MediaController>()!, colours);
+            var controller = systems.GetBehaviour<MediaController>()!;
+            FrontPage(Card(media), controller, colours);
+            media.AddBehaviour<OnHide>().Hidden = () =>
+            {
+                controller.ClosePlugNewsSection();
+                controller.ReactionConfirmPanel?.SetActive(false);
+            };
         }
 
         if (hub.panels[PolicyEntry] is { } policy)
         {
-            PolicyGrid(Card(policy), systems.GetBehaviour<PolicyMakingController>()!, colours);
+            var controller = systems.GetBehaviour<PolicyMakingController>()!;
+            PolicyGrid(Card(policy), controller, colours);
+            policy.AddBehaviour<OnHide>().Hidden = controller.ClosePolicyPanel;
         }
+    }
+
+    /// <summary>Puts a department's inner panels away when the department closes, so it opens on its main view again.</summary>
+    private sealed class OnHide : Behaviour
+    {
+        public Action? Hidden;
+
+        protected override void OnDisable() => Hidden?.Invoke();
     }
 
     // A department's card, emptied of its empty state.

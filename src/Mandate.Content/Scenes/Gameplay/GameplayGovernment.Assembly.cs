@@ -38,6 +38,7 @@ public static partial class GameplayGovernment
 
         sorter.Buttons = buttons;
         interaction.interactionPanelNA = MemberDetail(card, "MemberPanelNA", interaction);
+        card.AddBehaviour<ClosesWithPanel>().Overlays.Add(interaction.interactionPanelNA);
     }
 
     private static SceneObject MemberList(SceneObject card, string side, float x, out Label header)

@@ -43,6 +43,7 @@ public static partial class GameplayGovernment
         appoint.Tooltip = "Choose a ministry, then its minister";
         appoint.interactable = false;
         var selection = appoint.SceneObject.AddBehaviour<MinistryPanelController>();
+        roster.AppointButton = appoint;
         var waiting = Ui.Text(card, "CabinetWaiting", "The house is being called to order…", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(1, 0, 420, 28, -96, 80);
         waiting.Wrap = false;
         var gate = card.AddBehaviour<CabinetGate>();
@@ -54,6 +55,7 @@ public static partial class GameplayGovernment
         AppointmentFlow(card, selection, check, controller, titles);
         interaction.interactionPanel = MemberDetail(card, "MemberPanel", interaction);
         interaction.appointedPanel = MemberDetail(card, "MinisterPanel", interaction);
+        card.AddBehaviour<ClosesWithPanel>().Overlays.AddRange([selection.apointMinisterPanel!, interaction.interactionPanel, interaction.appointedPanel]);
     }
 
     private static void Roster(SceneObject card, Ministry[] ministries, MinistryRoster roster)
@@ -95,21 +97,12 @@ public static partial class GameplayGovernment
         var empty = Ui.Text(frame.SceneObject, "CabinetEmpty", "No minister is sworn in yet. Appoint one to each ministry to form the cabinet.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted, TextAlign.Center).At(0.5f, 0, 520, 80, 0, 48);
         empty.VerticalAlign = VerticalAlign.Top;
         roster.EmptyText = empty.SceneObject;
-        var view = ScrollView.Create(frame.SceneObject, "CabinetList");
-        view.Rect.Stretch(8, 8, 20, 8);
-        var content = view.Content!.SceneObject;
+        var content = Ui.ScrollList(frame.SceneObject, "CabinetList").Content!.SceneObject;
         var column = content.AddBehaviour<VerticalLayoutGroup>();
         column.Spacing = 8;
         column.ControlChildWidth = true;
         column.ForceExpandWidth = true;
         column.FitHeight = true;
-        var bar = Ui.ScrollBar(frame.SceneObject, "CabinetScrollbar");
-        bar.Rect.AnchorMin = new Vector2(1, 0);
-        bar.Rect.AnchorMax = new Vector2(1, 1);
-        bar.Rect.Pivot = new Vector2(1, 0.5f);
-        bar.Rect.SizeDelta = new Vector2(8, -24);
-        bar.Rect.AnchoredPosition = new Vector2(-6, 0);
-        view.VerticalScrollbar = bar;
         return content;
     }
 
@@ -160,22 +153,13 @@ public static partial class GameplayGovernment
         m.AddBehaviour<MembersHeading>().Text = heading;
         Ui.BackButton(m, () => m.SetActive(false), "Other ministries", "BackToMinistries").At(1, 0, 280, 52, -16, 0);
         var listFrame = Ui.Fill(m, "MembersFrame", Theme.PanelSunken, 14).Inset(8, 64, 8, 8);
-        var view = ScrollView.Create(listFrame.SceneObject, "AppointableList");
-        view.Rect.Stretch(12, 12, 28, 12);
-        var content = view.Content!.SceneObject;
+        var content = Ui.ScrollList(listFrame.SceneObject, "AppointableList").Content!.SceneObject;
         var grid = content.AddBehaviour<GridLayoutGroup>();
         grid.CellSize = new Vector2(MemberCards.Width, MemberCards.Height);
         grid.Spacing = new Vector2(16, 12);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
         grid.FitHeight = true;
-        var bar = Ui.ScrollBar(listFrame.SceneObject, "AppointableScrollbar");
-        bar.Rect.AnchorMin = new Vector2(1, 0);
-        bar.Rect.AnchorMax = new Vector2(1, 1);
-        bar.Rect.Pivot = new Vector2(1, 0.5f);
-        bar.Rect.SizeDelta = new Vector2(8, -24);
-        bar.Rect.AnchoredPosition = new Vector2(-8, 0);
-        view.VerticalScrollbar = bar;
         controller.TargetPanel = content;
     }
 }

@@ -42,6 +42,7 @@ public static class LostGameDisplay
         var figure = Ui.Text(meterRow, "Figure", "", Theme.Heading, FontWeight.Bold, Theme.Danger, TextAlign.Right).At(1, 0.5f, 120, 44);
         figure.Wrap = false;
         var meter = Ui.Meter(meterRow, "Bar", 0, 1, Theme.Danger).At(0, 0.5f, 580, 12);
+        meter.SceneObject.FindChild("Background")!.GetBehaviour<Image>()!.Colour = Theme.PanelSunken;
 
         // The verdict: shown a moment after the fall, once the meter is empty.
         var verdict = Ui.Fill(card, "Verdict", Theme.Danger, Theme.ControlRadius).At(0.5f, 1, 880, 72, 0, -32).SceneObject;

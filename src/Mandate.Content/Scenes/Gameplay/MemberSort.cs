@@ -37,8 +37,14 @@ public sealed class MemberSort : Behaviour
 
         for (var i = 0; i < Buttons.Length; i++)
         {
-            // The chosen order shows as pressed and cannot be chosen again.
-            Buttons[i].interactable = i != (int)order;
+            // The chosen order is outlined in the accent and cannot be chosen again.
+            var chosen = i == (int)order;
+            Buttons[i].interactable = !chosen;
+            if (Buttons[i].TargetGraphic is Image face)
+            {
+                face.OutlineColour = chosen ? Style.Theme.AccentDark : Style.Theme.Line;
+                face.Outline = chosen ? 3 : 2;
+            }
         }
     }
 

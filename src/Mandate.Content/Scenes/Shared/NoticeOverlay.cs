@@ -65,6 +65,15 @@ public sealed class NoticeOverlay : Behaviour
         }
     }
 
+    // A note about failing writes is stale once a write succeeds again (everything kept is then on disk).
+    protected override void Update()
+    {
+        if (_saveText is not null && _store?.WriteFailure is null && _saveText.SceneObject.Parent!.ActiveSelf)
+        {
+            _saveText.SceneObject.Parent.SetActive(false);
+        }
+    }
+
     private void Recovery(string notice)
     {
         var card = Ui.Dialog(SceneObject, "StoreNotice", 1100, 420);
@@ -86,12 +95,13 @@ public sealed class NoticeOverlay : Behaviour
             return;
         }
 
-        var note = Ui.Panel(SceneObject, "SaveNotice").At(0.5f, 1, 1240, 112, 0, -32);
+        // Low and slim at the foot of the screen, clear of the controls screens keep near their bottom edge.
+        var note = Ui.Panel(SceneObject, "SaveNotice").At(0.5f, 1, 1240, 84, 0, -12);
         var n = note.SceneObject;
-        Ui.Icon(n, "Icon", "warning", Theme.Fall).At(0, 0.5f, 40, 40, 32, 0);
-        _saveText = Ui.Text(n, "Text", sentence, Theme.Body, FontWeight.SemiBold, Theme.Ink).At(0, 0, 860, 36, 96, 18);
+        Ui.Icon(n, "Icon", "warning", Theme.Fall).At(0, 0.5f, 36, 36, 28, 0);
+        _saveText = Ui.Text(n, "Text", sentence, Theme.Body, FontWeight.SemiBold, Theme.Ink).At(0, 0, 880, 32, 88, 12);
         Ui.Text(n, "Detail", "The game goes on, and saves what you do as soon as the disk takes it again.", Theme.Small, FontWeight.Regular, Theme.InkMuted)
-            .At(0, 0, 860, 32, 96, 60);
-        Ui.Button(n, "SaveNoticeOkButton", "Dismiss", ButtonStyle.Ghost, () => n.SetActive(false)).At(1, 0.5f, 200, Theme.ControlHeight, -28, 0);
+            .At(0, 0, 880, 28, 88, 46);
+        Ui.Button(n, "SaveNoticeOkButton", "Dismiss", ButtonStyle.Ghost, () => n.SetActive(false)).At(1, 0.5f, 180, Theme.ControlHeight, -16, 0);
     }
 }

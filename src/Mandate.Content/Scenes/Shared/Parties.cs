@@ -42,7 +42,7 @@ public static class Parties
             "emblems/independents",
             Colour.Hex("#009E73"),
             "No whip, no manifesto, and a price for every vote.",
-            "Forty-odd members who answer to no party: landlords, local heroes and a retired wrestler. They sit with whoever offers the most, for as long as it lasts. "
+            "Twenty-six members who answer to no party: landlords, local heroes and a retired wrestler. They sit with whoever offers the most, for as long as it lasts. "
             + "Nobody leads them, but every prime minister needs them.",
             "Found in every province, rarely in the same place twice"),
     ];

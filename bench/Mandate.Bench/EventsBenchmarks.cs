@@ -1,0 +1,127 @@
+using BenchmarkDotNet.Attributes;
+using Mandate.Content;
+using Mandate.Desktop.Text;
+using Mandate.Game.Calendar;
+using Mandate.Game.Events;
+using Mandate.Game.Screens;
+using Mandate.Game.Tutorial;
+using Mandate.Platform;
+using Mandate.Platform.Diagnostics;
+using Mandate.Platform.Storage;
+using Mandate.Platform.Time;
+
+namespace Mandate.Bench;
+
+/// <summary>The events on the game screen: a whole term of popups on the clock, opening the media and policy panels, a frame under the popup card.</summary>
+[MemoryDiagnoser]
+public class EventsBenchmarks
+{
+    private Engine _engine = null!;
+    private VirtualClock _clock = null!;
+    private FontStashTextMeasurer _fonts = null!;
+
+    [GlobalSetup]
+    public void Setup() => _fonts = FontStashTextMeasurer.CreateDefault(new MemoryLog());
+
+    [IterationSetup(Target = nameof(WholeTerm))]
+    public void FreshTerm() => Open();
+
+    /// <summary>From 8 February to January: a day a frame, every popup answered as it comes.</summary>
+    [Benchmark]
+    public int WholeTerm()
+    {
+        var clock = TimeController.instance!;
+        var popups = PopUpController.instance!;
+        clock.StartTime();
+        var answered = 0;
+        while (clock.currentMonth < 11)
+        {
+            if (popups.OpenPopup >= 0 && popups.SubmitButton!.IsInteractable is false && !popups.IsInvoking())
+            {
+                popups.SubmitResponse(answered % 2);
+                popups.ConfirmSubmitResponse();
+                answered++;
+            }
+
+            Frame(4.5);
+        }
+
+        return answered;
+    }
+
+    [IterationSetup(Targets = [nameof(OpenMediaPanel), nameof(OpenPolicyPanel), nameof(FrameUnderPopupCard)])]
+    public void Warm()
+    {
+        if (_engine is null || _engine.Scenes.Active is null)
+        {
+            Open();
+            for (var i = 0; i < 120; i++)
+            {
+                Frame(1.0 / 60);
+            }
+        }
+    }
+
+    /// <summary>The frame that opens the media desk and the frame that closes it again.</summary>
+    [Benchmark]
+    public void OpenMediaPanel() => OpenAndClose(6);
+
+    [Benchmark]
+    public void OpenPolicyPanel() => OpenAndClose(2);
+
+    /// <summary>A frame of the game screen while the popup card waits for an answer.</summary>
+    [Benchmark]
+    public void FrameUnderPopupCard()
+    {
+        if (PopUpController.instance!.OpenPopup < 0)
+        {
+            Game.State.DataController.instance!.changeMonth();
+            for (var i = 0; i < 60; i++)
+            {
+                Frame(1.0 / 60);
+            }
+        }
+
+        Frame(1.0 / 6000);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _engine?.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void OpenAndClose(int entry)
+    {
+        var hub = MainMenuController.instance!;
+        hub.AddPanelToStackAndLoad(entry);
+        Frame(1.0 / 60);
+        hub.RemoveLastPanelFormStack();
+        Frame(1.0 / 60);
+    }
+
+    private void Open()
+    {
+        _engine?.Dispose();
+        var store = new MemoryPreferences();
+        store.SetString("GameIntro", "GameIntro");
+        foreach (var title in TutorialController.IntroductionTitles)
+        {
+            store.SetString(title, title);
+        }
+
+        _clock = new VirtualClock();
+        _engine = BenchEngine.Create(_clock, store, _fonts);
+        ContentCatalog.RegisterScenes(_engine.Scenes);
+        _engine.Scenes.LoadScene("Gameplay");
+        Frame(1.0 / 60);
+        Frame(1.0 / 60);
+    }
+
+    private void Frame(double seconds)
+    {
+        _engine.Frame();
+        _clock.Advance(seconds);
+    }
+}
