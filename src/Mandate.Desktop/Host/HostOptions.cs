@@ -20,6 +20,8 @@ internal sealed class HostOptions
           --time-scale X      run game time X times faster than real time (default 1)
           --seed N            seed the game's randomness, so a scripted run plays the same term each time
           --size WxH          window size in pixels (default 1600x900)
+          --write-log FILE    also append every write to the save store to FILE, framed so that a test
+                              can tell what a killed game had written
           --verbose           also write the log to standard error
           --help              show this text
         """;
@@ -43,6 +45,8 @@ internal sealed class HostOptions
     public int Width { get; private set; } = 1600;
 
     public int Height { get; private set; } = 900;
+
+    public string? WriteLog { get; private set; }
 
     public bool Verbose { get; private set; }
 
@@ -91,6 +95,9 @@ internal sealed class HostOptions
                         break;
                     case "--screenshot":
                         o.Screenshot = NonEmptyValue();
+                        break;
+                    case "--write-log":
+                        o.WriteLog = NonEmptyValue();
                         break;
                     case "--script":
                         o.Script = NonEmptyValue();
