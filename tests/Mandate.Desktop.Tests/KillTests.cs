@@ -24,13 +24,19 @@ public sealed class KillTests(ITestOutputHelper output)
             store.SetString("TutorialCompleted", "TutorialCompleted");
         }
 
-        List<string> lines = ["wait 0.3", "click-if FastForwardButton"];
+        // Each run comes in as a player does, through the menu: Continue while the term is under way, else a new term.
+        List<string> lines =
+        [
+            "wait-for ContinueButton|PlayButton 60", "click-if ContinueButton", "wait 3",
+            "click-if PlayButton", "wait 0.4", "click-if Mode1Button", "wait 0.4", "click-if ContinueToInventoryButton", "wait 0.4",
+            "click-if TakeOfficeButton", "wait-for FastForwardButton 60", "click FastForwardButton",
+        ];
         for (var i = 0; i < 200; i++)
         {
             lines.AddRange([
                 "wait-for Decision1Button|EconomyDecision1|NextLevelButton|FastForwardButton 600",
                 "click-if EconomyDecision2", "click-if EconomySubmit", "click-if Decision2Button", "click-if SubmitButton",
-                "click-if NextLevelButton", "click-if FastForwardButton", "wait 0.5",
+                "click-if NextLevelButton", "click-if StartAfreshButton", "click-if FastForwardButton", "wait 0.5",
             ]);
         }
 
@@ -41,9 +47,10 @@ public sealed class KillTests(ITestOutputHelper output)
         var inside = 0;
         for (var kill = 1; kill <= kills; kill++)
         {
-            var delay = TimeSpan.FromSeconds(0.2 + (random.NextDouble() * 3));
-            using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--seed", kill.ToString(CultureInfo.InvariantCulture),
-                       "--time-scale", "4", "--write-log", log, "--verbose", "--script", script))
+            var delay = TimeSpan.FromSeconds(0.2 + (random.NextDouble() * 4));
+            var daysBefore = DaySteps(log);
+            using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Mainmenu", "--seed", kill.ToString(CultureInfo.InvariantCulture),
+                       "--time-scale", "6", "--write-log", log, "--verbose", "--script", script))
             {
                 game.WaitForError("First frame presented", 120);
                 Thread.Sleep(delay);
@@ -57,13 +64,16 @@ public sealed class KillTests(ITestOutputHelper output)
             var mismatch = writes.Mismatch(store);
             Assert.True(mismatch is null, $"kill {kill} after {delay.TotalSeconds:0.00} s: {mismatch}");
             inside += writes.EndsOpen ? 1 : 0;
+
+            // A run given time enough to come through the menu plays days of the term.
+            Assert.True(delay.TotalSeconds < 3 || DaySteps(log) > daysBefore, $"kill {kill}: {delay.TotalSeconds:0.00} s of play and not one day passed");
             writes.Settle(log);
             days.Add((store.GetInt("CurrentMonth") * 31) + store.GetInt("CurrentDay"));
         }
 
         output.WriteLine($"{kills} kills, {new WriteLog(log).Writes} writes checked, {inside} kills between a write's start and its commit; day positions {string.Join(", ", days)}");
 
-        // Each run went on from where the last was killed: the calendar is further on than at the start.
-        Assert.True(days[^1] > days[0] || kills < 3, "the term did not move on across the restarts: " + string.Join(", ", days));
     }
+
+    private static int DaySteps(string log) => File.Exists(log) ? File.ReadLines(log).Count(l => l.StartsWith("set\t1\tCurrentDay\t", StringComparison.Ordinal)) : 0;
 }
