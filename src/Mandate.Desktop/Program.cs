@@ -101,9 +101,21 @@ internal static class Program
     private static int RunGame(HostOptions options, SqlitePreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
     {
         MandateGame game;
+        WriteLoggingPreferences? logged;
         try
         {
-            game = new MandateGame(options, store, notice, log, script, icon);
+            logged = options.WriteLog is null ? null : new WriteLoggingPreferences(store, options.WriteLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Mandate cannot open the write log: " + e.Message);
+            return CannotStart;
+        }
+
+        using var _ = logged;
+        try
+        {
+            game = new MandateGame(options, logged ?? (IPreferences)store, notice, log, script, icon);
         }
         catch (Exception e) when (IsNoDisplay(e))
         {

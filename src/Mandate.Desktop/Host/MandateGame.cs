@@ -94,7 +94,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         _audio = new MonoGameAudioOutput(_log);
         var fonts = FontStashTextMeasurer.CreateDefault(_log);
         LogStage("Fonts loaded");
-        _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(Environment.TickCount), _log, fonts)
+        _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
         {
             StoreRecoveryNotice = _notice,
         });

@@ -43,6 +43,20 @@ public sealed partial class UiAutomation
         Ui.Enqueue(InputEvent.Up(p));
     }
 
+    /// <summary>Why a click on the element would not land now (missing, hidden, disabled, covered); null when it would.</summary>
+    public string? WhyNotClickable(string nameOrPath)
+    {
+        try
+        {
+            _ = PointerTarget(Find(nameOrPath), nameOrPath, "clicked");
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Clicks a text field to focus it, then types the text into it.</summary>
     public void Type(string nameOrPath, string text)
     {
