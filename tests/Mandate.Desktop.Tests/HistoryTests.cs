@@ -31,7 +31,13 @@ public sealed class HistoryTests
         var preview = (Png: second.File("preview.png"), Json: second.File("preview.json"));
         Run(display, second, width, height, second.Script("wait 0.5", "click RunButton", "wait 5.5", "click Decision1Button", "wait 0.4", $"screenshot {preview.Png}", $"dump-ui {preview.Json}", "quit"));
 
-        foreach (var (png, json) in shots.Append(preview))
+        // An economy prompt at the half of March, its second decision chosen.
+        using var third = new TempFolder();
+        Seed(third, day: 14, month: 1);
+        var prompt = (Png: third.File("prompt.png"), Json: third.File("prompt.json"));
+        Run(display, third, width, height, third.Script("wait 0.5", "click RunButton", "wait 6", "click EconomyDecision2", "wait 0.4", $"screenshot {prompt.Png}", $"dump-ui {prompt.Json}", "quit"));
+
+        foreach (var (png, json) in shots.Append(preview).Append(prompt))
         {
             using (var bitmap = SKBitmap.Decode(png))
             {
@@ -47,9 +53,24 @@ public sealed class HistoryTests
                 "record" => "/RecordPanel/Card/Title",
                 "why" => "/ChangesPanel/Card/Title",
                 "report" => "/ReportCard/Verdict",
-                _ => "/DecisionPreview/Chip1/Text",
+                _ => "/DecisionPreview/Chip1/Text",  // the popup's and the prompt's previews
             };
             Assert.Contains(nodes, n => n.GetProperty("path").GetString()!.EndsWith(expected, StringComparison.Ordinal) && n.GetProperty("text").GetString()!.Length > 0);
+
+            // A preview's chips lie on the card they preview.
+            foreach (var chip in nodes.Where(n => n.GetProperty("path").GetString()!.Contains("/DecisionPreview/Chip", StringComparison.Ordinal)))
+            {
+                var path = chip.GetProperty("path").GetString()!;
+                var cardPath = path[..path.IndexOf("/DecisionPreview/", StringComparison.Ordinal)];
+                var card = nodes.Single(n => n.GetProperty("path").GetString() == cardPath).GetProperty("rect");
+                var r = chip.GetProperty("rect");
+                Assert.True(
+                    r.GetProperty("x").GetSingle() >= card.GetProperty("x").GetSingle()
+                    && r.GetProperty("y").GetSingle() >= card.GetProperty("y").GetSingle()
+                    && r.GetProperty("x").GetSingle() + r.GetProperty("width").GetSingle() <= card.GetProperty("x").GetSingle() + card.GetProperty("width").GetSingle()
+                    && r.GetProperty("y").GetSingle() + r.GetProperty("height").GetSingle() <= card.GetProperty("y").GetSingle() + card.GetProperty("height").GetSingle(),
+                    $"{path} lies outside its card");
+            }
         }
     }
 

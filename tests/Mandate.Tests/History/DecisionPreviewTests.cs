@@ -45,7 +45,7 @@ public sealed class DecisionPreviewTests
         store.SetInt(DecisionPreview.SettingKey, (int)mode);
         using var g = new EconomyGame(store);
         g.HalfMonth();
-        var view = g.Ui.Find("PromptBackdrop").GetBehaviour<DecisionPreviewView>()!;
+        var view = g.Ui.Find("PromptBackdrop/Card").GetBehaviour<DecisionPreviewView>()!;
         g.Click("EconomyDecision2");
         var d = g.Economy.AllEconomyPrompts[g.Economy.OpenPromptIndex].decisions[1];
         Assert.Equal(

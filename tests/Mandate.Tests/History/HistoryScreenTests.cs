@@ -148,9 +148,12 @@ public sealed class HistoryScreenTests
         Assert.Equal("7 in all: 2 popups, 1 economy prompt, 1 reaction to the news, 1 policy, 1 planted story, 1 perk", s.Text("DecisionCounts"));
         Assert.Equal(TermRecord.Verdict(70, 100, 65, 92), s.Text("Verdict"));
 
-        s.Click("SeeResultButton");
-        Assert.False(s.Ui.Find<Canvas>("ReportCanvas").IsActiveAndEnabled);
+        // Escape closes the report as its button does, down to the win card.
+        s.Ui.Key(Key.Escape);
+        s.T.Frames(2);
+        Assert.False(s.Showing("ReportCard"));
         Assert.True(s.Ui.Find<Canvas>("WinCanvas").IsActiveAndEnabled);
+        Assert.Equal(0, s.TopEntry);
     }
 
     [Fact]
@@ -168,7 +171,10 @@ public sealed class HistoryScreenTests
         Assert.True(s.Showing("LostGame"));
         Assert.Equal("It ended on 9th-June-2024. What cost it most: Send in the army (\u221246); Raise the fuel levy (\u221230).", s.Text("LostGameCard/HowItEnded"));
         var chart = s.Ui.Find("LostChart").GetBehaviour<HistoryChart>()!;
-        // The three decisions of one day make one step, and its marker names all three.
-        Assert.Equal((JournalFigure.Popularity, 0.0, 3), (chart.Figure, chart.Points[^1].Value, Assert.Single(chart.MarkerTips).Split('\n').Length));
+        // The three decisions of one day make one step; its marker's one line names two and counts the third.
+        Assert.Equal((JournalFigure.Popularity, 0.0), (chart.Figure, chart.Points[^1].Value));
+        Assert.Equal(
+            "9th-June-2024: Raise the fuel levy (popup), \u221230 popularity; Open the grain stores (popup), +6 popularity; and 1 more",
+            Assert.Single(chart.MarkerTips));
     }
 }

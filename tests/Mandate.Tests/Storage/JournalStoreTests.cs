@@ -120,6 +120,40 @@ public sealed class JournalStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Rows_that_cannot_be_written_are_kept_and_land_with_the_next_write_that_succeeds()
+    {
+        // Long enough to need pages of its own on a store that may not grow.
+        var story = Flour with { Decision = new string('n', 6000) };
+        var (store, _) = SqlitePreferences.Open(_folder.Path, _log);
+        using (store)
+        {
+            store.Append(Flour);
+            StoreWriteFailureTests.Fill(store);
+            store.Append(story);
+            using (store.Batch())
+            {
+                store.SetString("News", new string('n', 6000));
+                store.Append(Loan);
+            }
+
+            Assert.True(store.HasUnsavedValues);
+            Assert.Equal([Flour, story, Loan], store.Journal);
+            Assert.Equal(1, CountRows(Killed()));
+
+            StoreWriteFailureTests.Unfill(store);
+            store.SetInt("Coins", 1);
+            Assert.False(store.HasUnsavedValues);
+            Assert.Equal(3, CountRows(Killed()));
+        }
+
+        var (again, _) = SqlitePreferences.Open(_folder.Path, _log);
+        using (again)
+        {
+            Assert.Equal([Flour, story, Loan], again.Journal);
+        }
+    }
+
     public void Dispose() => _folder.Dispose();
 
     // A copy of the files as they are now: what a killed process leaves behind.

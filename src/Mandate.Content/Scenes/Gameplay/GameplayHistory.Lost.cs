@@ -73,11 +73,8 @@ public static partial class GameplayHistory
             {
                 // Drawn on its next frame: this may run while the display is being shown, when no object may be added.
                 Chart.Figure = figure;
+                Chart.Title = HistoryText.NameOf(figure) + " over the term";
                 Chart.Invalidate();
-                if (Chart.SceneObject.FindChild("Caption")?.GetBehaviour<Label>() is { } caption)
-                {
-                    caption.text = HistoryText.NameOf(figure) + " over the term";
-                }
             }
         }
     }

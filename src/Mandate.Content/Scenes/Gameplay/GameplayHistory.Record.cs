@@ -45,6 +45,8 @@ public static partial class GameplayHistory
         chart.Plot = plot;
         chart.MinLabel = min;
         chart.MaxLabel = max;
+        chart.Caption = caption;
+        chart.Title = title;
         return chart;
     }
 }

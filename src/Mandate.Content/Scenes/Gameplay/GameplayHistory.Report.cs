@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Flow;
 using Mandate.Game.History;
@@ -28,6 +29,10 @@ public static partial class GameplayHistory
 
         var view = canvas.SceneObject.AddBehaviour<ReportView>();
         view.Canvas = canvas;
+        view.Scrim = scrim;
+
+        // Escape closes it as the button does, down to the win card.
+        scrim.AddBehaviour<EscapeCloses>();
         view.Verdict = verdict;
 
         Ui.Caption(card, "FiguresCaption", "OPENING AND FINAL FIGURES", Theme.InkMuted).At(0, 0, 520, 24, 40, 208);
@@ -57,9 +62,10 @@ public static partial class GameplayHistory
         view.Best = Ranked(card, "Best", "HELPED MOST", 584);
         view.Worst = Ranked(card, "Worst", "HURT MOST", 1120);
 
-        var see = Ui.Button(card, "SeeResultButton", "See the result", ButtonStyle.Primary, () => canvas.Enabled = false, "chevron-right").At(0.5f, 1, 320, Theme.ControlHeight, 0, -40);
-        see.Tooltip = "Close the report and go on to the level's result";
+        var see = Ui.Button(card, "SeeResultButton", "See the result", ButtonStyle.Primary, () => scrim.SetActive(false), "chevron-right").At(0.5f, 1, 320, Theme.ControlHeight, 0, -40);
+        see.Tooltip = "Close the report and go on to the level's result (Esc)";
         canvas.Enabled = false;
+        scrim.SetActive(false);
     }
 
     private static Label[] Ranked(SceneObject card, string name, string caption, float x)
@@ -99,6 +105,9 @@ public static partial class GameplayHistory
     public sealed class ReportView : Behaviour
     {
         public Canvas? Canvas { get; set; }
+
+        /// <summary>The report's backdrop and card, hidden when the report is closed.</summary>
+        public SceneObject? Scrim { get; set; }
 
         public Label? Verdict { get; set; }
 
@@ -149,6 +158,7 @@ public static partial class GameplayHistory
             }
 
             Canvas.Enabled = true;
+            Scrim?.SetActive(true);
         }
 
         private void Ended()

@@ -110,7 +110,7 @@ public static partial class GameplayHistory
             };
         }
 
-        if (Find(area, "PromptBackdrop") is { } promptCard)
+        if (Find(area, "PromptBackdrop")?.FindChild("Card") is { } promptCard)
         {
             var preview = DecisionPreviewView.Build(promptCard, new Vector2(40, 616), 6, 168);
             preview.Chosen = static () => EconomyController.instance is { OpenPromptIndex: >= 0 } economy ? economy.ChosenDecision : -1;

@@ -46,6 +46,11 @@ public sealed class HistoryChart : Behaviour
 
     public Label? MinLabel { get; set; }
 
+    /// <summary>The chart's title, followed by the figure's value now.</summary>
+    public Label? Caption { get; set; }
+
+    public string Title { get; set; } = "";
+
     public Label? MaxLabel { get; set; }
 
     /// <summary>The points last drawn, term day and value, oldest first (the opening value first): what the chart shows, for tests.</summary>
@@ -140,6 +145,11 @@ public sealed class HistoryChart : Behaviour
             }
         }
 
+        if (Caption is not null && Title.Length > 0)
+        {
+            Caption.text = Title + " \u00b7 " + Now(Points[^1].Value);
+        }
+
         var (min, max) = Range(opening);
         if (MinLabel is not null)
         {
@@ -149,6 +159,12 @@ public sealed class HistoryChart : Behaviour
         if (MaxLabel is not null)
         {
             MaxLabel.text = Short(max);
+        }
+
+        // A trend line says at a glance which way the figure went since the term opened, by colour as well as shape.
+        if (Compact)
+        {
+            LineColour = Points[^1].Value >= opening ? Theme.Rise : Theme.Fall;
         }
 
         _segmentsUsed = 0;
@@ -173,6 +189,7 @@ public sealed class HistoryChart : Behaviour
             }
 
             var tip = "";
+            var decisions = 0;
             for (; i < Points.Count && Points[i].Day == day; i++)
             {
                 var y = Y(Points[i].Value);
@@ -180,9 +197,16 @@ public sealed class HistoryChart : Behaviour
                 hi = Math.Max(hi, y);
                 level = Points[i].Value;
                 row = NextRow(rows, row);
+                // A tooltip is one line: two decisions of the day by name, the rest counted.
                 if (!Compact && rows[row].Act != 0)
                 {
-                    tip = (decided ? tip + "\n" : HistoryText.DateOf(rows[row]) + ": ") + Describe(rows[row]);
+                    decisions++;
+                    tip = decisions switch
+                    {
+                        1 => HistoryText.DateOf(rows[row]) + ": " + Describe(rows[row]),
+                        2 => tip + "; " + Describe(rows[row]),
+                        _ => tip,
+                    };
                     decided = true;
                 }
 
@@ -192,6 +216,11 @@ public sealed class HistoryChart : Behaviour
             Segment(plot, X(day), lo, Line, hi - lo + Line);
             if (decided)
             {
+                if (decisions > 2)
+                {
+                    tip += string.Format(CultureInfo.InvariantCulture, "; and {0} more", decisions - 2);
+                }
+
                 Marker(plot, X(day), Y(level), tip);
             }
 
@@ -246,6 +275,7 @@ public sealed class HistoryChart : Behaviour
         }
 
         _segmentsUsed++;
+        piece.Colour = LineColour;
         piece.Rect.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
         piece.SceneObject.SetActive(true);
     }
@@ -301,7 +331,7 @@ public sealed class HistoryChart : Behaviour
             }
 
             var start = m == 0 ? 0 : TermDays.Elapsed(months, m, 1);
-            var end = m + 1 < shown ? TermDays.Elapsed(months, m + 1, 1) : start;
+            var end = TermDays.Elapsed(months, m + 1, 1);
             var x = (start + end) / 2f / total * size.X;
             _monthLabels[m].Rect.Place(Vector2.Zero, new Vector2(48, 24), new Vector2(plot.Rect.AnchoredPosition.X + x - 24, plot.Rect.AnchoredPosition.Y + size.Y + 6));
         }
@@ -365,6 +395,13 @@ public sealed class HistoryChart : Behaviour
             _ => data.TotalForeignReserves,
         };
     }
+
+    private string Now(double value) => Figure switch
+    {
+        JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
+        JournalFigure.Influence => value.ToString("0", CultureInfo.InvariantCulture) + "i",
+        _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
+    };
 
     private static string Short(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 }
