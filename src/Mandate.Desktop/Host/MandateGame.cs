@@ -34,10 +34,23 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private UiAutomation? _automation;
     private RealClock? _clock;
     private int _framesDrawn;
+    private int _framesSkipped;
     private bool _quitHookRan;
     private volatile bool _signalled;
     private bool _firstPresented;
     private bool _resizing;
+    private ulong? _drawnFingerprint;
+    private ulong _fingerprint;
+    private double _drawnAt;
+
+    private int _stillFrames;
+
+    // A still screen is drawn again this often all the same, in case the window system lost its pixels.
+    private const double StillRedrawSeconds = 5;
+
+    // After this many still frames in a row the loop slows to a few steps a second, until something moves.
+    private const int StillFramesBeforeResting = 30;
+    private static readonly TimeSpan RestingStep = TimeSpan.FromMilliseconds(50);
 
     public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
     {
@@ -167,6 +180,34 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         base.Update(gameTime);
+        SkipDrawIfStill();
+    }
+
+    /// <summary>
+    /// Skips the draw when the frame would show what the last one showed: an idle screen then costs the engine's frame
+    /// and a sleep instead of a redraw and a present.
+    /// </summary>
+    private void SkipDrawIfStill()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _fingerprint = UiRenderer.Fingerprint(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        var still = _fingerprint == _drawnFingerprint
+            && _options.Screenshot is null
+            && _script?.PendingScreenshot is null
+            && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
+        if (!still)
+        {
+            _stillFrames = 0;
+            return;
+        }
+
+        SuppressDraw();
+        _framesSkipped++;
+        _stillFrames++;
+        // MonoGame's loop spins through the last two milliseconds before each step; sleeping past them here costs
+        // nothing a player could see, as the screen does not change. A screen still for a while is looked at less
+        // often: the first input or change brings the full rate back on the next step.
+        Thread.Sleep(_stillFrames > StillFramesBeforeResting ? RestingStep : TargetElapsedTime);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -178,6 +219,8 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
         var pp = GraphicsDevice.PresentationParameters;
         _renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        _drawnFingerprint = _fingerprint;
+        _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)
         {
             LogStage("First draw submitted");
@@ -272,7 +315,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
         _quitHookRan = true;
         _engine.NotifyQuit();
-        _log.Line("Quitting hook ran.");
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Quitting hook ran; {_framesDrawn} frames drawn, {_framesSkipped} still frames not drawn."));
     }
 
     protected override void Dispose(bool disposing)
