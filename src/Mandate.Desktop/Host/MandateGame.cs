@@ -26,6 +26,8 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private readonly FileLog _log;
     private readonly ScriptRunner? _script;
     private readonly Task<byte[]> _icon;
+    private readonly Task<FontStashTextMeasurer> _fonts;
+    private bool _iconSet;
     private readonly List<PosixSignalRegistration> _signals = [];
     private Engine? _engine;
     private UiRenderer? _renderer;
@@ -52,8 +54,9 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private const int StillFramesBeforeResting = 30;
     private static readonly TimeSpan RestingStep = TimeSpan.FromMilliseconds(50);
 
-    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
+    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon, Task<FontStashTextMeasurer> fonts)
     {
+        _fonts = fonts;
         _options = options;
         _store = store;
         _notice = notice;
@@ -105,7 +108,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         LogStage("Window open");
         _clock = new RealClock(_options.TimeScale);
         _audio = new MonoGameAudioOutput(_log);
-        var fonts = FontStashTextMeasurer.CreateDefault(_log);
+        var fonts = _fonts.GetAwaiter().GetResult();
         LogStage("Fonts loaded");
         _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
         {
@@ -118,8 +121,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         _input = new InputMapper(_engine.Ui, Window);
         _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
         ContentCatalog.RegisterScenes(_engine.Scenes);
-        WindowIcon.Set(Window.Handle, _icon, _log);
-        LogStage("Icon set");
+        SetIconWhenReady();
 
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
         {
@@ -144,8 +146,22 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         LogStage("First screen built");
     }
 
+    // The icon's picture is drawn on a worker thread; the window does not wait for it.
+    private void SetIconWhenReady()
+    {
+        if (_iconSet || !_icon.IsCompleted)
+        {
+            return;
+        }
+
+        _iconSet = true;
+        WindowIcon.Set(Window.Handle, _icon, _log);
+        LogStage("Icon set");
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        SetIconWhenReady();
         var engine = _engine!;
         if (_signalled)
         {
