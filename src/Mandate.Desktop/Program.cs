@@ -1,6 +1,7 @@
 using Mandate.Content;
 using Mandate.Desktop.Host;
 using Mandate.Desktop.Scripting;
+using Mandate.Desktop.Text;
 using Mandate.Platform.Storage;
 
 namespace Mandate.Desktop;
@@ -80,6 +81,9 @@ internal static class Program
 
         // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
         using var log = new FileLog(options.Verbose);
+
+        // The fonts load meanwhile too: the window needs them only for its first screen.
+        var fonts = Task.Run(() => FontStashTextMeasurer.CreateDefault(log));
         StoreOpenResult opened;
         try
         {
@@ -95,15 +99,27 @@ internal static class Program
         using var store = opened.Store;
         log.Attach(Path.Combine(store.Folder, LogFileName));
         log.Line("Save folder: " + dataDir);
-        return RunGame(options, store, opened.RecoveryNotice, log, script, icon);
+        return RunGame(options, store, opened.RecoveryNotice, log, script, icon, fonts);
     }
 
-    private static int RunGame(HostOptions options, SqlitePreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
+    private static int RunGame(HostOptions options, SqlitePreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon, Task<FontStashTextMeasurer> fonts)
     {
         MandateGame game;
+        WriteLoggingPreferences? logged;
         try
         {
-            game = new MandateGame(options, store, notice, log, script, icon);
+            logged = options.WriteLog is null ? null : new WriteLoggingPreferences(store, options.WriteLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Mandate cannot open the write log: " + e.Message);
+            return CannotStart;
+        }
+
+        using var _ = logged;
+        try
+        {
+            game = new MandateGame(options, logged ?? (IPreferences)store, notice, log, script, icon, fonts);
         }
         catch (Exception e) when (IsNoDisplay(e))
         {

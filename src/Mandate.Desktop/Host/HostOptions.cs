@@ -15,9 +15,13 @@ internal sealed class HostOptions
           --frames N          frames to run before the screenshot (default 3)
           --seconds S         seconds to run before the screenshot
           --script FILE       run an automation script: click NAME, type NAME TEXT, key KEY, wait SECONDS,
-                              screenshot FILE, dump-ui FILE, quit (one command per line, # comments)
+                              wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE,
+                              quit (one command per line, # comments)
           --time-scale X      run game time X times faster than real time (default 1)
+          --seed N            seed the game's randomness, so a scripted run plays the same term each time
           --size WxH          window size in pixels (default 1600x900)
+          --write-log FILE    also append every write to the save store to FILE, framed so that a test
+                              can tell what a killed game had written
           --verbose           also write the log to standard error
           --help              show this text
         """;
@@ -36,9 +40,13 @@ internal sealed class HostOptions
 
     public double TimeScale { get; private set; } = 1;
 
+    public int? Seed { get; private set; }
+
     public int Width { get; private set; } = 1600;
 
     public int Height { get; private set; } = 900;
+
+    public string? WriteLog { get; private set; }
 
     public bool Verbose { get; private set; }
 
@@ -88,6 +96,9 @@ internal sealed class HostOptions
                     case "--screenshot":
                         o.Screenshot = NonEmptyValue();
                         break;
+                    case "--write-log":
+                        o.WriteLog = NonEmptyValue();
+                        break;
                     case "--script":
                         o.Script = NonEmptyValue();
                         break;
@@ -99,6 +110,9 @@ internal sealed class HostOptions
                         break;
                     case "--time-scale":
                         o.TimeScale = PositiveNumber(a, Value());
+                        break;
+                    case "--seed":
+                        o.Seed = PositiveInt(a, Value());
                         break;
                     case "--size":
                         (o.Width, o.Height) = Size(Value());

@@ -26,6 +26,8 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private readonly FileLog _log;
     private readonly ScriptRunner? _script;
     private readonly Task<byte[]> _icon;
+    private readonly Task<FontStashTextMeasurer> _fonts;
+    private bool _iconSet;
     private readonly List<PosixSignalRegistration> _signals = [];
     private Engine? _engine;
     private UiRenderer? _renderer;
@@ -34,13 +36,27 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private UiAutomation? _automation;
     private RealClock? _clock;
     private int _framesDrawn;
+    private int _framesSkipped;
     private bool _quitHookRan;
     private volatile bool _signalled;
     private bool _firstPresented;
     private bool _resizing;
+    private ulong? _drawnFingerprint;
+    private ulong _fingerprint;
+    private double _drawnAt;
 
-    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon)
+    private int _stillFrames;
+
+    // A still screen is drawn again this often all the same, in case the window system lost its pixels.
+    private const double StillRedrawSeconds = 5;
+
+    // After this many still frames in a row the loop slows to a few steps a second, until something moves.
+    private const int StillFramesBeforeResting = 30;
+    private static readonly TimeSpan RestingStep = TimeSpan.FromMilliseconds(50);
+
+    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon, Task<FontStashTextMeasurer> fonts)
     {
+        _fonts = fonts;
         _options = options;
         _store = store;
         _notice = notice;
@@ -92,9 +108,9 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         LogStage("Window open");
         _clock = new RealClock(_options.TimeScale);
         _audio = new MonoGameAudioOutput(_log);
-        var fonts = FontStashTextMeasurer.CreateDefault(_log);
+        var fonts = _fonts.GetAwaiter().GetResult();
         LogStage("Fonts loaded");
-        _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(Environment.TickCount), _log, fonts)
+        _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
         {
             StoreRecoveryNotice = _notice,
         });
@@ -105,8 +121,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         _input = new InputMapper(_engine.Ui, Window);
         _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
         ContentCatalog.RegisterScenes(_engine.Scenes);
-        WindowIcon.Set(Window.Handle, _icon, _log);
-        LogStage("Icon set");
+        SetIconWhenReady();
 
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
         {
@@ -131,8 +146,22 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         LogStage("First screen built");
     }
 
+    // The icon's picture is drawn on a worker thread; the window does not wait for it.
+    private void SetIconWhenReady()
+    {
+        if (_iconSet || !_icon.IsCompleted)
+        {
+            return;
+        }
+
+        _iconSet = true;
+        WindowIcon.Set(Window.Handle, _icon, _log);
+        LogStage("Icon set");
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        SetIconWhenReady();
         var engine = _engine!;
         if (_signalled)
         {
@@ -167,6 +196,34 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         base.Update(gameTime);
+        SkipDrawIfStill();
+    }
+
+    /// <summary>
+    /// Skips the draw when the frame would show what the last one showed: an idle screen then costs the engine's frame
+    /// and a sleep instead of a redraw and a present.
+    /// </summary>
+    private void SkipDrawIfStill()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _fingerprint = UiRenderer.Fingerprint(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        var still = _fingerprint == _drawnFingerprint
+            && _options.Screenshot is null
+            && _script?.PendingScreenshot is null
+            && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
+        if (!still)
+        {
+            _stillFrames = 0;
+            return;
+        }
+
+        SuppressDraw();
+        _framesSkipped++;
+        _stillFrames++;
+        // MonoGame's loop spins through the last two milliseconds before each step; sleeping past them here costs
+        // nothing a player could see, as the screen does not change. A screen still for a while is looked at less
+        // often: the first input or change brings the full rate back on the next step.
+        Thread.Sleep(_stillFrames > StillFramesBeforeResting ? RestingStep : TargetElapsedTime);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -178,6 +235,8 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
         var pp = GraphicsDevice.PresentationParameters;
         _renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        _drawnFingerprint = _fingerprint;
+        _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)
         {
             LogStage("First draw submitted");
@@ -272,7 +331,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
         _quitHookRan = true;
         _engine.NotifyQuit();
-        _log.Line("Quitting hook ran.");
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Quitting hook ran; {_framesDrawn} frames drawn, {_framesSkipped} still frames not drawn."));
     }
 
     protected override void Dispose(bool disposing)

@@ -6,7 +6,10 @@ namespace Mandate.Desktop.Scripting;
 /// <summary>Reads an automation script: one command per line, '#' starts a comment.</summary>
 internal static class ScriptParser
 {
-    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, screenshot FILE, dump-ui FILE, quit";
+    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE, quit";
+
+    /// <summary>How long 'wait-for' waits, in game seconds, when the script does not say.</summary>
+    public const double WaitForDefaultSeconds = 60;
 
     /// <summary>The commands, or a message naming the file and line of the first mistake.</summary>
     public static List<ScriptCommand>? Parse(string fileName, string text, out string? error)
@@ -29,10 +32,10 @@ internal static class ScriptParser
             string? problem = null;
             switch (verb)
             {
-                case "click" or "screenshot" or "dump-ui":
+                case "click" or "click-if" or "screenshot" or "dump-ui":
                     if (rest.Length == 0)
                     {
-                        problem = $"'{verb}' needs {(verb == "click" ? "an element name" : "a file name")}";
+                        problem = $"'{verb}' needs {(verb.StartsWith("click", StringComparison.Ordinal) ? "an element name" : "a file name")}";
                     }
                     else
                     {
@@ -71,6 +74,19 @@ internal static class ScriptParser
                     else
                     {
                         commands.Add(new ScriptCommand(number, verb, null, null, s));
+                    }
+
+                    break;
+                case "wait-for":
+                    var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    var limit = WaitForDefaultSeconds;
+                    if (parts.Length is 0 or > 2 || (parts.Length == 2 && (!double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out limit) || limit < 0 || !double.IsFinite(limit))))
+                    {
+                        problem = $"'wait-for' needs an element name and at most a number of seconds, not '{ScriptText.Cut(rest)}'";
+                    }
+                    else
+                    {
+                        commands.Add(new ScriptCommand(number, verb, parts[0], null, limit));
                     }
 
                     break;

@@ -14,6 +14,7 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
     private int _next;
     private double _waitUntil = -1;
     private int _settle = SettleFrames;
+    private double _waitingSince = -1;
 
     /// <summary>A screenshot the host takes after the next frame is drawn.</summary>
     public string? PendingScreenshot { get; set; }
@@ -79,12 +80,51 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
         Finished = true;
     }
 
+    /// <summary>Goes on once the element (or any of the names between '|') can be clicked; until then the command is tried again each frame, up to its limit.</summary>
+    private bool WaitFor(ScriptCommand c, Engine engine, UiAutomation automation)
+    {
+        string? why = null;
+        foreach (var name in c.Target!.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            why = automation.WhyNotClickable(name);
+            if (why is null)
+            {
+                _waitingSince = -1;
+                return true;
+            }
+        }
+
+        if (_waitingSince < 0)
+        {
+            _waitingSince = engine.Clock.Now;
+        }
+
+        if (engine.Clock.Now - _waitingSince > c.Seconds)
+        {
+            _waitingSince = -1;
+            Fail(c, string.Create(CultureInfo.InvariantCulture, $"still not clickable after {c.Seconds:0.##} s: {why}"));
+            return false;
+        }
+
+        _next--;
+        return false;
+    }
+
     /// <summary>Runs one command; false when the script must give the game frames before going on.</summary>
     private bool Run(ScriptCommand c, Engine engine, UiAutomation automation)
     {
         switch (c.Verb)
         {
             case "click":
+                automation.Click(c.Target!);
+                _settle = SettleFrames;
+                return false;
+            case "click-if":
+                if (automation.WhyNotClickable(c.Target!) is not null)
+                {
+                    return true;
+                }
+
                 automation.Click(c.Target!);
                 _settle = SettleFrames;
                 return false;
@@ -97,6 +137,8 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
                 automation.Key(key, mods);
                 _settle = SettleFrames;
                 return false;
+            case "wait-for":
+                return WaitFor(c, engine, automation);
             case "wait":
                 _waitUntil = engine.Clock.Now + c.Seconds;
                 return false;

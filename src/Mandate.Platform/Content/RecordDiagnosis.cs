@@ -228,8 +228,8 @@ internal sealed class RecordDiagnosis
     {
         if (type.IsEnum)
         {
-            return value.ValueKind == JsonValueKind.Number ? value.TryGetInt64(out _)
-                : value.ValueKind == JsonValueKind.String && Enum.TryParse(type, value.GetString(), ignoreCase: true, out _);
+            return value.ValueKind == JsonValueKind.Number ? value.TryGetInt64(out var n) && Enum.IsDefined(type, Enum.ToObject(type, n))
+                : value.ValueKind == JsonValueKind.String && Enum.TryParse(type, value.GetString(), ignoreCase: true, out var named) && Enum.IsDefined(type, named!);
         }
 
         return Type.GetTypeCode(type) switch

@@ -43,8 +43,8 @@ internal static class RecordJson
             ReadCommentHandling = JsonCommentHandling.Disallow,
             AllowTrailingCommas = false,
             NumberHandling = JsonNumberHandling.Strict,
-            // Identifiers such as "PUP0001" read as their enumerator; a number is accepted too.
-            Converters = { new JsonStringEnumConverter() },
+            // Identifiers such as "PUP0001" read as their enumerator; a number is accepted too, if it names one.
+            Converters = { new DefinedEnumConverter() },
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ApplyRecordRules } },
         };
         options.MakeReadOnly();

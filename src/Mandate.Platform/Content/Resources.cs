@@ -17,6 +17,7 @@ public static class Resources
     private static readonly Dictionary<string, (Assembly Assembly, string ManifestName)> Files = new(StringComparer.Ordinal);
     private static readonly HashSet<(Assembly, string)> Registered = [];
     private static readonly Dictionary<(Type, string), Array> Records = [];
+    private static readonly Dictionary<string, byte[]> Replacements = new(StringComparer.Ordinal);
 
     /// <summary>Adds the embedded resources of <paramref name="assembly"/>, named by their path.</summary>
     public static void Register(Assembly assembly) => Register(assembly, "");
@@ -158,6 +159,35 @@ public static class Resources
         }
     }
 
+    /// <summary>Serves other bytes for an embedded file until disposed, so a test can break one real record in place.</summary>
+    internal static IDisposable Replace(string path, byte[] bytes)
+    {
+        lock (Gate)
+        {
+            if (!Files.ContainsKey(path))
+            {
+                throw new InvalidOperationException($"Nothing is embedded at '{path}' to replace.");
+            }
+
+            Replacements[path] = bytes;
+            Records.Clear();
+        }
+
+        return new Replacement(path);
+    }
+
+    private sealed class Replacement(string path) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                Replacements.Remove(path);
+                Records.Clear();
+            }
+        }
+    }
+
     /// <summary>Forgets the loaded records, so that the next screen reads its own fresh copies.</summary>
     public static void ClearCache()
     {
@@ -210,6 +240,11 @@ public static class Resources
         (Assembly Assembly, string ManifestName) file;
         lock (Gate)
         {
+            if (Replacements.TryGetValue(path, out var replaced))
+            {
+                return replaced;
+            }
+
             if (!Files.TryGetValue(path, out file))
             {
                 throw new ContentException($"Nothing is embedded at '{path}'{RegisteredText()}.", path, null);

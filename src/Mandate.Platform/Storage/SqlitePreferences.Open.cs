@@ -31,7 +31,7 @@ public sealed partial class SqlitePreferences
             var path = Path.Combine(folder, StoreDatabase.FileName);
             var table = new PreferenceTable();
             var journal = new List<JournalEntry>();
-            string? notice = null;
+            var notice = SetAsideOrphanedJournal(path, folder, timeProvider, log);
             SqliteConnection connection;
             try
             {
@@ -68,6 +68,25 @@ public sealed partial class SqlitePreferences
             throw;
         }
     }
+
+    /// <summary>
+    /// A journal left without its database (the file deleted, or lost by a copy or a sync) holds the last writes,
+    /// and SQLite would drop it when it makes the new file: it is set aside first, with the sentence for the player.
+    /// </summary>
+    private static string? SetAsideOrphanedJournal(string path, string folder, TimeProvider timeProvider, ILog log)
+    {
+        if (File.Exists(path) || !(HasContent(path + "-wal") || HasContent(path + "-journal")))
+        {
+            return null;
+        }
+
+        var moved = StoreFolder.MoveAside(path, timeProvider.GetLocalNow());
+        log.Warning($"The save file '{path}' is missing but its journal is there. The journal was moved to '{moved}' and a fresh store was started.");
+        return "Your saved game's file was missing, so a new game was started. " +
+            $"What was left of the old one was kept beside it as '{Path.GetFileName(moved)}' in the folder '{folder}'.";
+    }
+
+    private static bool HasContent(string file) => File.Exists(file) && new FileInfo(file).Length > 0;
 
     private static SqliteConnection OpenFresh(string path, PreferenceTable table, List<JournalEntry> journal, ILog log)
     {

@@ -29,12 +29,32 @@ public sealed partial class UiAutomation
     private UiSystem Ui => Running.Ui;
 
     /// <summary>Moves the pointer to the element's visible centre, presses and releases it there.</summary>
-    public void Click(string nameOrPath)
+    public void Click(string nameOrPath) => Click(Find(nameOrPath), nameOrPath);
+
+    /// <summary>Clicks an element found before: a driver that clicks the same controls all along finds each once.</summary>
+    public void Click(SceneObject target) => Click(target, target?.Name ?? "");
+
+    private void Click(SceneObject target, string name)
     {
-        var p = PointerTarget(Find(nameOrPath), nameOrPath, "clicked");
+        ArgumentNullException.ThrowIfNull(target);
+        var p = PointerTarget(target, name, "clicked");
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Down(p));
         Ui.Enqueue(InputEvent.Up(p));
+    }
+
+    /// <summary>Why a click on the element would not land now (missing, hidden, disabled, covered); null when it would.</summary>
+    public string? WhyNotClickable(string nameOrPath)
+    {
+        try
+        {
+            _ = PointerTarget(Find(nameOrPath), nameOrPath, "clicked");
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Clicks a text field to focus it, then types the text into it.</summary>

@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Idle cost: CPU seconds over 10 s of a still screen (the game's pause card) against a blank MonoGame window that
+# clears and presents every frame, both on one Xvfb, in turn; the X server's own CPU over the same 10 s alongside.
+# Needs Xvfb and the sqlite3 command.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build -c Release src/Mandate.Desktop >/dev/null
+dotnet build -c Release bench/BlankWindow >/dev/null
+game=src/Mandate.Desktop/bin/Release/net10.0/Mandate.dll
+blank=bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll
+work=$(mktemp -d)
+display=:$((200 + RANDOM % 300))
+Xvfb "$display" -screen 0 1600x900x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
+sleep 1
+export DISPLAY=$display ALSOFT_DRIVERS=null
+tick=$(getconf CLK_TCK)
+cpu() { awk -v t="$tick" '{ printf "%.3f", ($14 + $15) / t }' "/proc/$1/stat"; }
+# Settle (the start, and the game's pause card coming in), then 10 s measured.
+measure() {
+  local pid=$1 a b xa xb
+  sleep 6
+  a=$(cpu "$pid"); xa=$(cpu "$xvfb")
+  sleep 10
+  b=$(cpu "$pid"); xb=$(cpu "$xvfb")
+  echo "$(echo "$b - $a" | bc) $(echo "$xb - $xa" | bc)"
+}
+dotnet "$blank" 20 2>/dev/null &
+pid=$!
+read -r blank_cpu blank_x < <(measure $pid)
+wait $pid
+# A player past the introductions, so the pause card is what shows.
+mkdir -p "$work/data"
+sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;
+  INSERT INTO preferences VALUES ('Name', 3, 'Ayesha'), ('Party', 3, 'AwamiTheykedaarParty'), ('GameIntro', 3, 'GameIntro'), ('TutorialCompleted', 3, 'TutorialCompleted');"
+printf 'wait 1\nclick PauseButton\nwait 25\nquit\n' > "$work/pause.txt"
+dotnet "$game" --data-dir "$work/data" --scene Gameplay --script "$work/pause.txt" 2>/dev/null &
+pid=$!
+read -r game_cpu game_x < <(measure $pid)
+wait $pid
+echo "blank window:       ${blank_cpu} s CPU in 10 s (X server ${blank_x} s)"
+echo "pause card (game):  ${game_cpu} s CPU in 10 s (X server ${game_x} s)"
+echo "ratio: $(echo "scale=3; $game_cpu / $blank_cpu" | bc)"

@@ -1,0 +1,82 @@
+using Mandate.Platform.Diagnostics;
+using Mandate.Platform.Storage;
+
+namespace Mandate.Desktop.Tests;
+
+/// <summary>A first game played in the real window from the splash screen to the won term, fast, through a script.</summary>
+public sealed class FullGameTests
+{
+    // Whatever comes next in a running term: a month's popup, a half month's prompt, or the won term's card.
+    private static readonly string[] AnswerWhateverComes =
+    [
+        "wait-for Decision1Button|EconomyDecision1|NextLevelButton 240",
+        "click-if EconomyDecision1", "click-if EconomySubmit",
+        "click-if Decision1Button", "click-if SubmitButton",
+        "wait 2.5", "click-if FastForwardButton",
+    ];
+
+    [Fact]
+    public void A_first_game_goes_from_the_splash_through_every_department_and_every_month_to_the_won_term()
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        var steps = new List<string>();
+        string[] Capture(string step)
+        {
+            steps.Add(step);
+            return [$"screenshot {folder.File(step + ".png")}", $"dump-ui {folder.File(step + ".json")}"];
+        }
+
+        List<string> script =
+        [
+            "wait 2.5", "click EnglishButton", "wait 0.4", "click ContinueButton", "wait 0.4",
+            "type NameField Zara Qureshi", "type AgeField 42", "click SubmitProfileButton", "wait 0.4",
+            "click PartyPage1/LeadButton", .. Capture("setup"), "click ConfirmPartyButton", "wait 3",
+            "click PlayButton", "wait 0.4", "click Mode1Button", "wait 0.4", "click ContinueToInventoryButton", "wait 0.4",
+            "click TakeOfficeButton", "wait-for SkipButton", .. Capture("tutorial"),
+            "click SkipButton", "wait 0.5", "click SkipConfirmButton", "wait 1", .. Capture("hub"),
+            "click PolicyMakingButton", "wait 1", "click Policy1Tile", "wait 1", "click ImplementButton", "wait 1", .. Capture("policy"),
+            "click PolicyMakingPanel/Card/CloseButton", "wait 1",
+            "click CabinetButton", "wait 1", "click AppointMinisterButton", "wait 1", "click MinistryButton01", "wait 1",
+            "click AppointButton", "wait 1", .. Capture("appointment"),
+            "wait-for CabinetPanel/Card/CloseButton", "click CabinetPanel/Card/CloseButton", "wait 1",
+            "click MediaAndNewsButton", "wait 1", "click Reaction1Button", "wait 1", .. Capture("reaction"),
+            "click PlugNewsButton", "wait 1", "click Stunt1", "wait 1", .. Capture("planted-story"),
+            "click MediaAndNewsPanel/Card/CloseButton", "wait 1", "click FastForwardButton",
+
+            // February has no prompt (the screen opened in it): its popup comes first, March's prompt next.
+            "wait-for Decision1Button 240", "click Decision1Button", .. Capture("popup"), "click SubmitButton", "wait 2.5", "click FastForwardButton",
+            "wait-for EconomyDecision1 240", "click EconomyDecision1", .. Capture("prompt"), "click EconomySubmit", "wait 2.5", "click-if FastForwardButton",
+        ];
+
+        // Nine more popups and whatever prompts come; a loop that finds the card early only waits on it.
+        for (var i = 0; i < 30; i++)
+        {
+            script.AddRange(AnswerWhateverComes);
+        }
+
+        script.AddRange(["wait-for NextLevelButton 240", "wait 1", .. Capture("won"), "quit"]);
+
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--seed", "7", "--time-scale", "10", "--script", folder.Script([.. script])))
+        {
+            Assert.True(game.WaitForExit(300) == 0, game.StandardError);
+        }
+
+        foreach (var step in steps)
+        {
+            Assert.True(Screenshot.Colours(folder.File(step + ".png")) > 6, $"the {step} screenshot is nearly blank");
+            var overflowing = Screenshot.Overflowing(folder.File(step + ".json"));
+            Assert.True(overflowing.Count == 0, $"{step}: {string.Join(", ", overflowing)} overflow");
+        }
+
+        Assert.Equal("Level 1 complete", Screenshot.Text(folder.File("won.json"), "WinCard/Heading"));
+
+        using var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
+        Assert.Equal(("Zara Qureshi", 0, 11, 1), (store.GetString("Name", ""), store.GetInt("TermUnfinished", -1), store.GetInt("CurrentMonth"), store.GetInt("M0levelUnlocked0")));
+        Assert.Equal((1, 1), (store.GetInt("PolicyDone.0"), store.GetInt("Cabinet.Count")));
+        Assert.True(store.HasKey("NewsReacted.0") && store.HasKey("PlantedStory"), "the reaction and the planted story are kept");
+        var popups = Enumerable.Range(1, 40).Count(i => store.HasKey($"PUP{i:0000}"));
+        Assert.True(popups >= 11, $"{popups} popups were shown; a term has eleven month changes");
+        Assert.True(store.HasKey("EconomyPromptAnswered.1"), "the first prompt was answered");
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Mandate.Platform.Diagnostics;
+using Mandate.Platform.Storage;
+
+namespace Mandate.Desktop.Tests;
+
+/// <summary>A scripted term killed with SIGKILL at random moments: each restart finds every value written before the kill and plays on.</summary>
+/// <remarks>CI kills a few times; <c>MANDATE_KILLS=100</c> runs the full count (see docs/reliability.md).</remarks>
+public sealed class KillTests(ITestOutputHelper output)
+{
+    private const int SigKill = 9;
+
+    [Fact]
+    public void Every_value_written_before_a_kill_is_there_after_it_and_the_term_plays_on()
+    {
+        var display = VirtualScreen.Require();
+        var kills = int.TryParse(Environment.GetEnvironmentVariable("MANDATE_KILLS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 6;
+        using var folder = new TempFolder();
+        using (var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store)
+        {
+            store.SetString("Name", "Ayesha Rahman");
+            store.SetString("Party", "AwamiTheykedaarParty");
+            store.SetString("GameIntro", "GameIntro");
+            store.SetString("TutorialCompleted", "TutorialCompleted");
+        }
+
+        // Each run comes in as a player does, through the menu: Continue while the term is under way, else a new term.
+        List<string> lines =
+        [
+            "wait-for ContinueButton|PlayButton 60", "click-if ContinueButton", "wait 3",
+            "click-if PlayButton", "wait 0.4", "click-if Mode1Button", "wait 0.4", "click-if ContinueToInventoryButton", "wait 0.4",
+            "click-if TakeOfficeButton", "wait-for FastForwardButton 60", "click FastForwardButton",
+        ];
+        for (var i = 0; i < 200; i++)
+        {
+            lines.AddRange([
+                "wait-for Decision1Button|EconomyDecision1|NextLevelButton|FastForwardButton 600",
+                "click-if EconomyDecision2", "click-if EconomySubmit", "click-if Decision2Button", "click-if SubmitButton",
+                "click-if NextLevelButton", "click-if StartAfreshButton", "click-if FastForwardButton", "wait 0.5",
+            ]);
+        }
+
+        var script = folder.Script([.. lines]);
+        var log = folder.File("writes.log");
+        var random = new Random(15);
+        var days = new List<int>();
+        var inside = 0;
+        for (var kill = 1; kill <= kills; kill++)
+        {
+            var delay = TimeSpan.FromSeconds(0.2 + (random.NextDouble() * 4));
+            var daysBefore = DaySteps(log);
+            using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Mainmenu", "--seed", kill.ToString(CultureInfo.InvariantCulture),
+                       "--time-scale", "6", "--write-log", log, "--verbose", "--script", script))
+            {
+                game.WaitForError("First frame presented", 120);
+                Thread.Sleep(delay);
+                Assert.False(game.HasExited, $"kill {kill}: the game ended by itself before its kill:\n{game.StandardError}");
+                game.Signal(SigKill);
+                game.WaitForExit();
+            }
+
+            var writes = new WriteLog(log);
+            using var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
+            var mismatch = writes.Mismatch(store);
+            Assert.True(mismatch is null, $"kill {kill} after {delay.TotalSeconds:0.00} s: {mismatch}");
+            inside += writes.EndsOpen ? 1 : 0;
+
+            // A run given time enough to come through the menu plays days of the term.
+            Assert.True(delay.TotalSeconds < 3 || DaySteps(log) > daysBefore, $"kill {kill}: {delay.TotalSeconds:0.00} s of play and not one day passed");
+            writes.Settle(log);
+            days.Add((store.GetInt("CurrentMonth") * 31) + store.GetInt("CurrentDay"));
+        }
+
+        output.WriteLine($"{kills} kills, {new WriteLog(log).Writes} writes checked, {inside} kills between a write's start and its commit; day positions {string.Join(", ", days)}");
+
+    }
+
+    private static int DaySteps(string log) => File.Exists(log) ? File.ReadLines(log).Count(l => l.StartsWith("set\t1\tCurrentDay\t", StringComparison.Ordinal)) : 0;
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text;
+
+namespace Mandate.Tests.Reliability;
+
+/// <summary>Monkey-played terms: no exception, and every term ends within two simulated hours; a clock runner always reaches the term's end or a game over.</summary>
+/// <remarks>CI plays a few dozen terms; <c>MANDATE_MONKEY_TERMS=1000</c> plays the full run (see docs/reliability.md).</remarks>
+[Collection("Engine")]
+public sealed class MonkeyTests(ITestOutputHelper output)
+{
+    private const double Limit = 2 * 3600;
+
+    [Fact]
+    public void Monkeys_end_every_term_without_an_exception_and_a_clock_runner_always_reaches_an_end()
+    {
+        var terms = int.TryParse(Environment.GetEnvironmentVariable("MANDATE_MONKEY_TERMS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 40;
+        var ends = new Dictionary<string, int>();
+        var longest = 0.0;
+        var failures = new StringBuilder();
+        for (var seed = 1; seed <= terms; seed++)
+        {
+            var runner = seed % 2 == 0;
+            using var monkey = new Monkey(seed, runner, tutorialSeen: seed % 3 != 0);
+            MonkeyEnd? end;
+            try
+            {
+                end = monkey.Play(Limit);
+            }
+            catch (Exception e)
+            {
+                failures.Append(CultureInfo.InvariantCulture, $"seed {seed}: {e}\nlast actions:\n{monkey.Recent}\n\n");
+                continue;
+            }
+
+            if (end is null || (runner && end is not (MonkeyEnd.TermEnded or MonkeyEnd.GameOver)))
+            {
+                failures.Append(CultureInfo.InvariantCulture, $"seed {seed} ({(runner ? "clock runner" : "monkey")}): {end?.ToString() ?? "no end"} after {monkey.Clock.Now:0} s\nlast actions:\n{monkey.Recent}\n\n");
+                continue;
+            }
+
+            var key = (runner ? "clock runner: " : "monkey: ") + end;
+            ends[key] = ends.GetValueOrDefault(key) + 1;
+            longest = Math.Max(longest, monkey.Clock.Now);
+        }
+
+        foreach (var (key, count) in ends.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            output.WriteLine($"{key}: {count}");
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest term: {longest:0} simulated seconds"));
+        Assert.True(failures.Length == 0, failures.ToString());
+    }
+}
