@@ -78,6 +78,14 @@ public sealed class HistoryScreenTests
         var hover = s.Ui.Find<Button>("PopularityChart/Plot/Hover");
         Assert.Equal(popularity.MarkerTips[0], hover.Tooltip);
         Assert.Same(hover, s.T.Engine.Ui.Pointed);
+
+        // A chart opens its figure's last changes over the record, and Escape goes back to the record.
+        s.Click("PopularityChart/Plot/Hover");
+        Assert.Equal(("Popularity: its last changes", "Raise the power tariff (policy)"), (s.Text("ChangesPanel/Card/Title"), s.Text("Change1/Cause")));
+        s.Ui.Key(Key.Escape);
+        s.T.Frames(2);
+        Assert.False(s.Showing("ChangesPanel"));
+        Assert.Equal(GameplayHistory.RecordEntry, s.TopEntry);
         var revenue = charts.Single(c => c.Figure == JournalFigure.TotalRevenue);
         Assert.Equal(2, revenue.Points.Count);
         Assert.Equal(s.Data.TotalRevenue, revenue.Points[^1].Value, 3);

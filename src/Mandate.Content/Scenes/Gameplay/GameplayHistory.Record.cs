@@ -15,7 +15,7 @@ public static partial class GameplayHistory
 
     private static SceneObject RecordPanel(SceneObject area, MainMenuController hub)
     {
-        var panel = PanelCard(area, "RecordPanel", "Record of the term", hub, out var card, out _);
+        var panel = PanelCard(area, "RecordPanel", "Record of the term", hub.RemoveLastPanelFormStack, out var card, out _);
         for (var i = 0; i < HistoryText.Figures.Count; i++)
         {
             var (figure, name) = HistoryText.Figures[i];
