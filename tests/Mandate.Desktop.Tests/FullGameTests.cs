@@ -6,10 +6,10 @@ namespace Mandate.Desktop.Tests;
 /// <summary>A first game played in the real window from the splash screen to the won term, fast, through a script.</summary>
 public sealed class FullGameTests
 {
-    // Whatever comes next in a running term: a month's popup, a half month's prompt, or the won term's card.
+    // Whatever comes next in a running term: a month's popup, a half month's prompt, or the won term's report and card.
     private static readonly string[] AnswerWhateverComes =
     [
-        "wait-for Decision1Button|EconomyDecision1|NextLevelButton 240",
+        "wait-for Decision1Button|EconomyDecision1|SeeResultButton|NextLevelButton 240",
         "click-if EconomyDecision1", "click-if EconomySubmit",
         "click-if Decision1Button", "click-if SubmitButton",
         "wait 2.5", "click-if FastForwardButton",
@@ -55,7 +55,7 @@ public sealed class FullGameTests
             script.AddRange(AnswerWhateverComes);
         }
 
-        script.AddRange(["wait-for NextLevelButton 240", "wait 1", .. Capture("won"), "quit"]);
+        script.AddRange(["wait-for SeeResultButton|NextLevelButton 240", "wait 1", .. Capture("report"), "click-if SeeResultButton", "wait-for NextLevelButton 240", "wait 1", .. Capture("won"), "quit"]);
 
         using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--seed", "7", "--time-scale", "10", "--script", folder.Script([.. script])))
         {
