@@ -75,8 +75,9 @@ internal static class Program
         Mandate.Platform.Content.Resources.Register(ContentCatalog.Assembly);
         var icon = WindowIcon.Prepare();
 
-        // The shared sounds are synthesised once; the first screen needs them, so make them meanwhile.
+        // The shared sounds are synthesised once and the music is written; the first screen needs them, so make them meanwhile.
         _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
+        _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
 
         // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
         using var log = new FileLog(options.Verbose);

@@ -6,6 +6,8 @@ using SkiaSharp;
 namespace Mandate.Desktop.Tests;
 
 /// <summary>The economy screen and a prompt in the real window, answered by script.</summary>
+/// <remarks>Run apart from the other windows: two more games on the shared virtual screen slow the clock-bound tests.</remarks>
+[Collection(EconomyWindows.Name)]
 public sealed class EconomyTests
 {
     [Theory]
@@ -65,4 +67,11 @@ public sealed class EconomyTests
         Assert.Empty(nodes.Where(n => n.GetProperty("overflow").GetBoolean()).Select(n => n.GetProperty("path").GetString()));
         return nodes.Select(n => n.GetProperty("name").GetString() ?? "").ToList();
     }
+}
+
+/// <summary>The economy's window tests, run on their own after the others.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class EconomyWindows
+{
+    public const string Name = "Economy windows";
 }

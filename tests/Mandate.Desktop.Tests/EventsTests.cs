@@ -21,16 +21,16 @@ public sealed class EventsTests
         string[] Capture(string step) => [$"screenshot {Shot(step)}", $"dump-ui {Dump(step)}"];
 
         // Waits are game seconds: fast forward runs a day every 0.225 s and falls back to normal speed at the middle of a
-        // month (not the first) and at its end.
+        // month (not the first) and at its end. The clock takes at most a day a frame, so the waits leave room for slow frames.
         string[] script =
         [
             "wait 1", "click SkipButton", "wait 0.5", "click SkipConfirmButton", "wait 0.5",
-            "click FastForwardButton", "wait 7", .. Capture("popup"),
+            "click FastForwardButton", "wait 12", .. Capture("popup"),
             "click Decision1Button", "wait 0.3", "click SubmitButton", "wait 3",
 
             // The middle of March brings the treasury's question, its end the second popup.
-            "click FastForwardButton", "wait 5", "click EconomyDecision1", "wait 0.3", "click EconomySubmit", "wait 3",
-            "click FastForwardButton", "wait 6",
+            "click FastForwardButton", "wait 8", "click EconomyDecision1", "wait 0.3", "click EconomySubmit", "wait 3",
+            "click FastForwardButton", "wait 10",
             "click Decision2Button", "wait 0.3", "click SubmitButton", "wait 3",
             "click StopButton", "key 6", "wait 1", "click Reaction2Button", "wait 0.3", .. Capture("front-page"),
             "key Escape", "wait 0.5", "key 2", "wait 0.5", "click Policy2Tile", "wait 0.5", .. Capture("policy"),

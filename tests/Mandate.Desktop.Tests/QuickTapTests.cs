@@ -13,7 +13,8 @@ public sealed partial class QuickTapTests
     [Fact]
     public void A_tap_whose_press_and_release_come_together_clicks_the_button_under_it()
     {
-        var display = VirtualScreen.Require();
+        using var screen = VirtualScreen.RequirePrivate();
+        var display = screen.Display;
         using var folder = new TempFolder();
         var dump = folder.File("after.json");
         using var game = GameProcess.Start(display, "--data-dir", folder.Path, "--size", $"{Width}x{Height}", "--verbose", "--script", folder.Script("wait 7", $"dump-ui {dump}", "quit"));

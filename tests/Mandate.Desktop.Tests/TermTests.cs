@@ -17,7 +17,7 @@ public sealed class TermTests
         var win = folder.File("win.png");
         var fresh = folder.File("fresh.png");
         var dump = folder.File("fresh.json");
-        var script = folder.Script("wait 0.5", "click RunButton", "wait 5.5", $"screenshot {win}", "click NextLevelButton", "wait 3", $"screenshot {fresh}", $"dump-ui {dump}", "quit");
+        var script = folder.Script("wait 0.5", "click RunButton", "wait 5.5", $"screenshot {win}", "click SeeResultButton", "click NextLevelButton", "wait 3", $"screenshot {fresh}", $"dump-ui {dump}", "quit");
         using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--script", script))
         {
             Assert.True(game.WaitForExit(120) == 0, game.StandardError);

@@ -43,7 +43,7 @@ public sealed partial class TwoCopiesTests
         Assert.Equal(0, first.WaitForExit());
         var log = File.ReadAllLines(folder.File("mandate.log"));
         Assert.Equal(2, log.Count(l => l.Contains("Save folder:", StringComparison.Ordinal)));
-        Assert.Equal(2, log.Count(l => l.Contains("Quitting hook ran.", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Count(l => l.Contains("Quitting hook ran", StringComparison.Ordinal)));
         Assert.All(log, l => Assert.Matches(LogLine(), l));
     }
 

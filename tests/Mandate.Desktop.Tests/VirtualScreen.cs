@@ -28,13 +28,41 @@ internal static class VirtualScreen
             return existing;
         }
 
+        var started = StartXvfb(90 + (Environment.ProcessId % 50));
+        if (started is null)
+        {
+            return null;
+        }
+
+        _xvfb = started.Value.Server;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return started.Value.Display;
+    }
+
+    /// <summary>
+    /// An X screen of the test's own, for a test that sends input to the screen itself: on the shared one another
+    /// test's window may be on top where it clicks. Skips when Xvfb is not installed.
+    /// </summary>
+    public static PrivateScreen RequirePrivate()
+    {
+        var started = StartXvfb(200 + (Environment.ProcessId % 50));
+        if (started is null)
+        {
+            Assert.Skip("Xvfb is not installed: apt-get install -y xvfb xauth (the .ci/run script does this).");
+        }
+
+        return new PrivateScreen(started.Value.Display, started.Value.Server);
+    }
+
+    private static (string Display, Process Server)? StartXvfb(int first)
+    {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
         {
             return null;
         }
 
-        for (var n = 90 + (Environment.ProcessId % 50); n < 200; n++)
+        for (var n = first; n < first + 100; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock"))
             {
@@ -61,10 +89,15 @@ internal static class VirtualScreen
 
             if (!p.HasExited && File.Exists(socket))
             {
-                _xvfb = p;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return $":{n}";
+                return ($":{n}", p);
             }
+
+            if (!p.HasExited)
+            {
+                p.Kill();
+            }
+
+            p.Dispose();
         }
 
         return null;
@@ -74,7 +107,10 @@ internal static class VirtualScreen
     {
         try
         {
-            _xvfb?.Kill();
+            if (_xvfb is not null)
+            {
+                PrivateScreen.Stop(_xvfb);
+            }
         }
         catch (InvalidOperationException)
         {

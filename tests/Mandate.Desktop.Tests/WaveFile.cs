@@ -3,8 +3,11 @@ namespace Mandate.Desktop.Tests;
 /// <summary>Reads the PCM samples of a WAV file as floats, channels mixed to one.</summary>
 internal static class WaveFile
 {
-    public static float[] ReadMono(string path)
+    public static float[] ReadMono(string path) => ReadMono(path, out _);
+
+    public static float[] ReadMono(string path, out int rate)
     {
+        rate = 44100;
         using var reader = new BinaryReader(File.OpenRead(path));
         Assert.Equal("RIFF", new string(reader.ReadChars(4)));
         reader.ReadInt32();
@@ -19,7 +22,7 @@ internal static class WaveFile
             {
                 reader.ReadInt16();
                 channels = reader.ReadInt16();
-                reader.ReadInt32();
+                rate = reader.ReadInt32();
                 reader.ReadInt32();
                 reader.ReadInt16();
                 bits = reader.ReadInt16();

@@ -86,7 +86,7 @@ public sealed class WindowTests
         game.WaitForError("First frame presented");
         game.Signal(15);
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("Quitting hook ran.", game.StandardError, StringComparison.Ordinal);
+        Assert.Contains("Quitting hook ran", game.StandardError, StringComparison.Ordinal);
     }
 
     [Fact]

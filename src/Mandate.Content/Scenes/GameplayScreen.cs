@@ -48,5 +48,6 @@ public static partial class GameplayScreen
         GameplayMenus.Build(scene, canvas, hub);
         GameplayEvents.Build(events, hub);
         GameplayEconomy.Build(scene, canvas, hub);
+        GameplayHistory.Build(scene, canvas, hub, clock);
     }
 }

@@ -30,7 +30,7 @@ public static class ScreenSounds
         return sounds;
     }
 
-    /// <summary>The game screen's sound controller: the steady theme with the tense one to turn to, and the effect pools.</summary>
+    /// <summary>The game screen's sound controller: the two steady themes to draw from, the tense one to turn to, and the effect pools.</summary>
     public static GameplaySoundController Game(SceneObject systems, MenuSoundController sounds)
     {
         ArgumentNullException.ThrowIfNull(systems);
@@ -38,7 +38,7 @@ public static class ScreenSounds
         var game = systems.AddBehaviour<GameplaySoundController>();
         game.audioMusic = MusicSource(systems, "GameMusic");
         game.tenseMusicSource = MusicSource(systems, "TenseMusic");
-        game.musicSounds = [MusicTracks.Steady];
+        game.musicSounds = [MusicTracks.Steady, MusicTracks.Monsoon];
         game.tenseMusic = MusicTracks.Tense;
         game.pool = EffectPools.ForGame();
         game.sfx_Audio = sounds.Sfx_audiosource is { } shared ? [shared] : [];

@@ -73,7 +73,17 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
     private StreamedVoice PlayStreamed(AudioClip clip, float volume, bool loop)
     {
-        _streams.RemoveAll(static v => v.Finished);
+        // A stream that has played out gives its device source back.
+        _streams.RemoveAll(static v =>
+        {
+            if (v.IsPlaying)
+            {
+                return false;
+            }
+
+            v.Stop();
+            return true;
+        });
         _worker ??= new MusicWorker();
         var voice = new StreamedVoice(clip, loop, volume, _worker);
         _streams.Add(voice);

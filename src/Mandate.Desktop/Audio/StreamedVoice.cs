@@ -46,12 +46,9 @@ internal sealed class StreamedVoice : IAudioVoice, IDisposable
 
     public bool IsPlaying => !_stopped && !_instance.IsDisposed && (!Finished || _instance.PendingBufferCount > 0);
 
-    /// <summary>Queues the first buffer at once, so the device has something to play and to ask again after; the worker
-    /// makes the rest.</summary>
+    /// <summary>Starts the instance; the worker makes the buffers, which the device asks for on the next frames.</summary>
     public void Start()
     {
-        RenderAhead(1);
-        Submit();
         _worker.Add(this);
         _instance.Play();
     }
@@ -79,9 +76,9 @@ internal sealed class StreamedVoice : IAudioVoice, IDisposable
     }
 
     /// <summary>On the worker: fills every buffer the main thread has handed back.</summary>
-    public void RenderAhead(int most = RingSize)
+    public void RenderAhead()
     {
-        while (!_stopped && !_feedEnded && _made - Volatile.Read(ref _taken) < most)
+        while (!_stopped && !_feedEnded && _made - Volatile.Read(ref _taken) < RingSize)
         {
             var slot = _made % RingSize;
             var samples = MemoryMarshal.Cast<byte, short>(_ring[slot].AsSpan());

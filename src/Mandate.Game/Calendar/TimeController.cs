@@ -43,8 +43,8 @@ public sealed class TimeController : Behaviour, ICalendarClock
     /// <summary>The last date text written, for example 8th-February-2024.</summary>
     public string FullDayRepresentation = "";
 
-    // January 2025: the last month of the term.
-    private const int TermEndPosition = 11;
+    /// <summary>January 2025: the month position whose first day ends the term.</summary>
+    public const int TermEndPosition = 11;
     private const float DayInSeconds = 4.5f;
     private const float FastForwardFactor = 20f;
 

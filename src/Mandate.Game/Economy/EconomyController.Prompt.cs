@@ -1,5 +1,6 @@
 using System.Collections;
 using Mandate.Game.Events;
+using Mandate.Game.History;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
@@ -103,6 +104,7 @@ public sealed partial class EconomyController
         // The effects, the answered mark and the task's done mark land in the store together.
         using (store.Batch())
         {
+            using var cause = Journal.Cause("Prompt " + prompt.EconomyIndex, d.decision);
             data.AddPopularity(d.PublicPopularity);
             data.AddInfluence(d.Influence);
             data.AddTotalRevenue(d.Revenue_Effect);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mandate.Game.History;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform.Objects;
@@ -56,7 +57,11 @@ public sealed class PerksController : Behaviour
         }
 
         data.RemovePerks(1);
-        data.AddPopularity(PopularityPerPerk);
+        using (Journal.Cause("Perk", "Spend a perk"))
+        {
+            data.AddPopularity(PopularityPerPerk);
+        }
+
         UpdatePerkOnCounter();
         TutorialController.Instance?.CheckTutorial(TutorialController.PerkIntro);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Mandate.Game.Calendar;
+using Mandate.Game.History;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Content;
@@ -120,6 +121,7 @@ public sealed partial class MediaController : Behaviour
 
         var r = n.reactions[value];
         ShowChosen(value, r);
+        using var cause = Journal.Cause("News " + n.ID, r.Reaction);
         var data = DataController.instance;
         data?.AddPopularity(r.PublicPopularity);
         data?.AddInfluence(r.Influence);
@@ -136,6 +138,7 @@ public sealed partial class MediaController : Behaviour
         {
             var r = n.reactions[0];
             ShowChosen(0, r);
+            using var cause = Journal.Cause("News " + n.ID, r.Reaction);
             var data = DataController.instance;
             data?.AddPopularity(r.PublicPopularity);
             data?.AddInfluence(r.Influence);
@@ -156,6 +159,7 @@ public sealed partial class MediaController : Behaviour
         ShowPlanted(s);
         PlugNewsMenu?.SetActive(false);
         Engine.Current.Preferences.SetInt(EventKeys.PlantedStory, index);
+        using var cause = Journal.Cause("Story " + s.ID, s.Headline);
         var data = DataController.instance;
         data?.AddPopularity(s.PublicPopularity);
         data?.AddInfluence(-s.Influence);
@@ -183,6 +187,7 @@ public sealed partial class MediaController : Behaviour
             share.index = (PlugNewsIndex)j;
             SetText(share.StuntName, allPlugNewsInGame[j].Headline);
             SetText(share.influencePoint, allPlugNewsInGame[j].Influence.ToString(CultureInfo.InvariantCulture));
+            SetText(share.Effects, EffectText.Standing(allPlugNewsInGame[j].PublicPopularity, -allPlugNewsInGame[j].Influence));
         }
     }
 

@@ -11,4 +11,7 @@ public sealed class PlugNewsDataShare : Behaviour
     public Label? StuntName;
 
     public Label? influencePoint;
+
+    /// <summary>What planting the story does, with signs and arrows.</summary>
+    public Label? Effects;
 }

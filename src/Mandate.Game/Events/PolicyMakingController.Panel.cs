@@ -4,7 +4,7 @@ using Mandate.Game.State;
 
 namespace Mandate.Game.Events;
 
-// What the policy panel and the tiles show besides the Part's fields: the cost, the effects and the ledger rows.
+// What the policy panel and its tiles show besides the name, description and picture: the cost, the effects and the ledger rows.
 public partial class PolicyMakingController
 {
     /// <summary>The ledger figures a policy sets, in the order its panel lists them.</summary>

@@ -1,3 +1,4 @@
+using Mandate.Game.History;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
@@ -83,6 +84,7 @@ public partial class PolicyMakingController : Behaviour
         PolicyImplementationPanel?.SetActive(false);
         if (!p.is_Implemented && DataController.instance is { } data)
         {
+            using var cause = Journal.Cause("Policy " + p.ID, p.PolicyName);
             data.AddPopularity(p.publicPopularity);
             data.AddInfluence(p.Influence);
             using (Engine.Current.Preferences.Batch())
@@ -104,10 +106,13 @@ public partial class PolicyMakingController : Behaviour
             ShowTiles();
         }
 
-        if (_tutorialInstance is { IsDestroyed: false })
+        // The tutorial hears of every press, implemented or not.
+        if (_tutorialInstance is null or { IsDestroyed: true })
         {
-            _tutorialInstance.PolicyImplemented();
+            _tutorialInstance = TutorialController.Instance;
         }
+
+        _tutorialInstance?.PolicyImplemented();
     }
 
     /// <summary>Publishes a news item through the media screen.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mandate.Game.Audio;
 using Mandate.Game.Flow;
+using Mandate.Game.History;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
@@ -28,6 +29,9 @@ public sealed partial class PopUpController : Behaviour
 
     /// <summary>Seconds between a confirmed decision and the panel's closing.</summary>
     public const float CloseDelay = 2f;
+
+    // How often a popup covered by another panel looks again whether it can close.
+    private const float CoveredRetrySeconds = 0.25f;
 
     public Image? ImageContainer;
     public Label? PromptLineContainer;
@@ -71,6 +75,9 @@ public sealed partial class PopUpController : Behaviour
 
     /// <summary>The popup on screen, by position; -1 when none is open.</summary>
     public int OpenPopup => _queue.Count > 0 ? _queue[0] : -1;
+
+    /// <summary>The decision chosen on the open popup and not yet signed; -1 for none.</summary>
+    public int ChosenDecision => OpenPopup < 0 ? -1 : DecisionIndex;
 
     /// <summary>How many popups wait behind the one on screen.</summary>
     public int Waiting => Math.Max(0, _queue.Count - 1);
@@ -159,6 +166,7 @@ public sealed partial class PopUpController : Behaviour
 
         var popup = AllPopups[CurrentPopupIndex];
         var d = popup.decisions[DecisionIndex];
+        using var cause = Journal.Cause("Popup " + popup.ID, d.decision);
         // A figure a decision leaves alone is not touched: adding nothing to a figure at zero would lose the game again.
         var data = DataController.instance;
         if (d.PublicPopularity != 0)
@@ -181,11 +189,23 @@ public sealed partial class PopUpController : Behaviour
     }
 
     /// <summary>Closes the popup panel; after a lost-game popup the game-over panel opens, otherwise the next waiting popup.</summary>
+    /// <remarks>A panel opened over the popup in the meantime (an economy prompt) is answered first: the popup closes once it is on top again.</remarks>
     public void RemovePanelFromStack()
     {
+        var hub = MainMenuController.instance;
+        var panel = hub is not null && PopupPanelEntry < hub.panels.Count ? hub.panels[PopupPanelEntry] : null;
+        if (hub is not null && panel is not null && hub.panelsStack.Contains(panel) && !ReferenceEquals(hub.panelsStack.Peek(), panel))
+        {
+            Invoke(nameof(RemovePanelFromStack), CoveredRetrySeconds);
+            return;
+        }
+
         DecisionIndex = -1;
         SetSubmit(true);
-        MainMenuController.instance?.RemoveLastPanelFormStack();
+        if (hub is not null && panel is not null && ReferenceEquals(hub.panelsStack.Peek(), panel))
+        {
+            hub.RemoveLastPanelFormStack();
+        }
         if (_queue.Count > 0)
         {
             _queue.RemoveAt(0);

@@ -1,7 +1,10 @@
+using Mandate.Game.History;
+
 namespace Mandate.Game.State;
 
 // The national accounts in billions of dollars. A total's default is derived from its components only while its key
-// is missing; once stored, a total moves only through its add operation (or a policy's direct write).
+// is missing; once stored, a total moves only through its add operation (or a policy's direct write). Every write of a
+// total that moves it is recorded in the journal.
 public sealed partial class DataController
 {
     public float TaxRevenue
@@ -59,7 +62,7 @@ public sealed partial class DataController
             return _totalRevenue;
         }
 
-        set => Write(ref _totalRevenue, "TotalRevenue", value);
+        set => WriteTotal(ref _totalRevenue, "TotalRevenue", JournalFigure.TotalRevenue, TotalRevenue, value);
     }
 
     public float CurrentExpenditure
@@ -127,7 +130,7 @@ public sealed partial class DataController
             return _totalExpenditure;
         }
 
-        set => Write(ref _totalExpenditure, "TotalExpenditure", value);
+        set => WriteTotal(ref _totalExpenditure, "TotalExpenditure", JournalFigure.TotalExpenditure, TotalExpenditure, value);
     }
 
     public float DomesticDebt
@@ -169,7 +172,7 @@ public sealed partial class DataController
             return _totalBorrowings;
         }
 
-        set => Write(ref _totalBorrowings, "TotalBorrowings", value);
+        set => WriteTotal(ref _totalBorrowings, "TotalBorrowings", JournalFigure.TotalBorrowings, TotalBorrowings, value);
     }
 
     public float LastTotalForeignReserves
@@ -181,41 +184,41 @@ public sealed partial class DataController
     public float TotalForeignReserves
     {
         get => Cached(ref _totalForeignReserves, "TotalForeignReserves", 89.9f);
-        set => Write(ref _totalForeignReserves, "TotalForeignReserves", value);
+        set => WriteTotal(ref _totalForeignReserves, "TotalForeignReserves", JournalFigure.TotalForeignReserves, TotalForeignReserves, value);
     }
 
     public float AddTotalRevenue(float amount)
     {
-        LastTotalRevenue = TotalRevenue;
-        _totalRevenue = TotalRevenue + amount;
-        TotalRevenue = _totalRevenue;
+        var before = TotalRevenue;
+        LastTotalRevenue = before;
+        TotalRevenue = before + amount;
         OnEconomyChangedEvent?.Invoke();
         return TotalRevenue;
     }
 
     public float AddTotalExpenditure(float amount)
     {
-        LastTotalExpenditure = TotalExpenditure;
-        _totalExpenditure = TotalExpenditure + amount;
-        TotalExpenditure = _totalExpenditure;
+        var before = TotalExpenditure;
+        LastTotalExpenditure = before;
+        TotalExpenditure = before + amount;
         OnEconomyChangedEvent?.Invoke();
         return TotalExpenditure;
     }
 
     public float AddTotalBorrowings(float amount)
     {
-        LastTotalBorrowings = TotalBorrowings;
-        _totalBorrowings = TotalBorrowings + amount;
-        TotalBorrowings = _totalBorrowings;
+        var before = TotalBorrowings;
+        LastTotalBorrowings = before;
+        TotalBorrowings = before + amount;
         OnEconomyChangedEvent?.Invoke();
         return TotalBorrowings;
     }
 
     public float AddTotalForeignReserves(float amount)
     {
-        LastTotalForeignReserves = TotalForeignReserves;
-        _totalForeignReserves = TotalForeignReserves + amount;
-        TotalForeignReserves = _totalForeignReserves;
+        var before = TotalForeignReserves;
+        LastTotalForeignReserves = before;
+        TotalForeignReserves = before + amount;
         OnEconomyChangedEvent?.Invoke();
         return TotalForeignReserves;
     }
@@ -229,6 +232,12 @@ public sealed partial class DataController
         }
 
         return field;
+    }
+
+    private static void WriteTotal(ref float field, string key, JournalFigure figure, float before, float value)
+    {
+        Write(ref field, key, value);
+        Journal.Record(figure, before, value);
     }
 
     private static void Write(ref float field, string key, float value)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mandate.Game.History;
 using Mandate.Platform;
 using Mandate.Platform.Audio;
 using Mandate.Platform.Time;
@@ -60,6 +61,7 @@ public sealed partial class DataController
     /// <summary>Moves popularity within its bounds; a fall sounds the crowd, and reaching zero loses the game.</summary>
     public int AddPopularity(int amount)
     {
+        var before = Popularity;
         if (amount < 0)
         {
             PlayAlarm(static alarms => alarms.crowd);
@@ -80,6 +82,7 @@ public sealed partial class DataController
         }
 
         Popularity = _popularity;
+        Journal.Record(JournalFigure.Popularity, before, _popularity);
         PopularityChanged?.Invoke();
         return Popularity;
     }
@@ -87,6 +90,7 @@ public sealed partial class DataController
     /// <summary>Moves influence within its bounds; a fall sounds the siren, and reaching zero loses the game.</summary>
     public int AddInfluence(int amount)
     {
+        var before = Influence;
         _influence = Sum(Influence, amount, InfluenceKey);
         if (amount < 0)
         {
@@ -106,6 +110,7 @@ public sealed partial class DataController
         }
 
         Influence = _influence;
+        Journal.Record(JournalFigure.Influence, before, _influence);
         InfluenceChanged?.Invoke();
         return Influence;
     }
@@ -113,7 +118,9 @@ public sealed partial class DataController
     /// <summary>Takes influence away with no bound, no sound and no lost game.</summary>
     public int RemoveInfluence(int amount)
     {
-        Influence = Sum(Influence, -(long)amount, InfluenceKey);
+        var before = Influence;
+        Influence = Sum(before, -(long)amount, InfluenceKey);
+        Journal.Record(JournalFigure.Influence, before, Influence);
         InfluenceChanged?.Invoke();
         return Influence;
     }

@@ -1,3 +1,4 @@
+using Mandate.Game.History;
 using Mandate.Platform;
 using Mandate.Platform.Storage;
 
@@ -8,7 +9,8 @@ namespace Mandate.Game.State;
 /// Every value of a term lives in the store under a key listed here, either by its exact name or by the prefix of
 /// its family (one key per record). Starting a fresh term deletes them all in one batch; everything not listed
 /// (progression, profile, coins, perks, settings, introductions seen) is kept. A term is restored on load by the
-/// controllers reading their keys on their first frame. Whoever adds term state adds its keys here.
+/// controllers reading their keys on their first frame. Whoever adds term state adds its keys here. The term's
+/// history (<see cref="Journal"/>) lives in the store's journal table and is cleared with the keys.
 /// </remarks>
 public static class Term
 {
@@ -103,6 +105,7 @@ public static class Term
                 }
             }
 
+            Journal.Clear();
             Record(store, mode, level, seed);
         }
 
@@ -131,7 +134,13 @@ public static class Term
     /// <summary>Clears the whole store, the term with everything else: the lost game's way back to the first run.</summary>
     public static void Wipe()
     {
-        Engine.Current.Preferences.DeleteAll();
+        var store = Engine.Current.Preferences;
+        using (store.Batch())
+        {
+            store.DeleteAll();
+            Journal.Clear();
+        }
+
         TermStarted?.Invoke();
     }
 

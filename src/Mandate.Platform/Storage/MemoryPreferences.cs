@@ -1,9 +1,12 @@
 namespace Mandate.Platform.Storage;
 
 /// <summary>A preferences store that lives only in memory, for tests.</summary>
-public sealed class MemoryPreferences : IPreferences
+public sealed class MemoryPreferences : IPreferences, IJournalStore
 {
     private readonly PreferenceTable _table = new();
+    private readonly List<JournalEntry> _journal = [];
+
+    public IReadOnlyList<JournalEntry> Journal => _journal;
 
     public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
@@ -32,4 +35,13 @@ public sealed class MemoryPreferences : IPreferences
     public void Flush()
     {
     }
+
+    public void Append(in JournalEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry.Source);
+        ArgumentNullException.ThrowIfNull(entry.Decision);
+        _journal.Add(entry);
+    }
+
+    public void ClearJournal() => _journal.Clear();
 }

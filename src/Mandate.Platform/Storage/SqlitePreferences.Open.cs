@@ -30,11 +30,12 @@ public sealed partial class SqlitePreferences
             StoreFolder.EnsureWritable(folder);
             var path = Path.Combine(folder, StoreDatabase.FileName);
             var table = new PreferenceTable();
+            var journal = new List<JournalEntry>();
             var notice = SetAsideOrphanedJournal(path, folder, timeProvider, log);
             SqliteConnection connection;
             try
             {
-                connection = StoreDatabase.Open(path, table, log);
+                connection = StoreDatabase.Open(path, table, journal, log);
             }
             catch (StoreCorruptException e)
             {
@@ -43,13 +44,14 @@ public sealed partial class SqlitePreferences
                 notice = $"Your saved game could not be read ({e.PlainReason}), so a new one was started. " +
                     $"The old file was kept as '{Path.GetFileName(moved)}' in the folder '{folder}'.";
                 table = new PreferenceTable();
-                connection = OpenFresh(path, table, log);
+                journal = [];
+                connection = OpenFresh(path, table, journal, log);
             }
 
             SqlitePreferences store;
             try
             {
-                store = new SqlitePreferences(folder, connection, table, storeLock, log);
+                store = new SqlitePreferences(folder, connection, table, journal, storeLock, log);
             }
             catch
             {
@@ -86,11 +88,11 @@ public sealed partial class SqlitePreferences
 
     private static bool HasContent(string file) => File.Exists(file) && new FileInfo(file).Length > 0;
 
-    private static SqliteConnection OpenFresh(string path, PreferenceTable table, ILog log)
+    private static SqliteConnection OpenFresh(string path, PreferenceTable table, List<JournalEntry> journal, ILog log)
     {
         try
         {
-            return StoreDatabase.Open(path, table, log);
+            return StoreDatabase.Open(path, table, journal, log);
         }
         catch (StoreCorruptException e)
         {

@@ -45,11 +45,12 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
     private bool _failing;
     private bool _disposed;
 
-    private SqlitePreferences(string folder, SqliteConnection connection, PreferenceTable table, StoreLock storeLock, ILog log)
+    private SqlitePreferences(string folder, SqliteConnection connection, PreferenceTable table, List<JournalEntry> journal, StoreLock storeLock, ILog log)
     {
         Folder = folder;
         _connection = connection;
         _table = table;
+        _journal = journal;
         _lock = storeLock;
         _log = log;
 
@@ -69,6 +70,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
+        PrepareJournal();
     }
 
     /// <inheritdoc/>
@@ -78,7 +80,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
     public string? WriteFailure { get; private set; }
 
     /// <summary>True while some values live only in memory because their writes failed.</summary>
-    public bool HasUnsavedValues => _clearUnsaved || _unsaved.Count > 0;
+    public bool HasUnsavedValues => _clearUnsaved || _unsaved.Count > 0 || HasUnsavedRows;
 
     /// <summary>The open connection, for tests that make the file refuse writes.</summary>
     internal SqliteConnection Connection => _connection;
@@ -214,6 +216,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
             _delete.Dispose();
             _deleteAll.Dispose();
             _checkpoint.Dispose();
+            DisposeJournal();
             _connection.Dispose();
         }
         finally
@@ -274,6 +277,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
                 Bind(key).ExecuteNonQuery();
             }
 
+            SaveUnsavedRows();
             _commit.ExecuteNonQuery();
         }
         catch (SqliteException e)
@@ -283,9 +287,10 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
             return;
         }
 
-        var count = _unsaved.Count;
+        var count = _unsaved.Count + _pendingRows;
         _unsaved.Clear();
         _clearUnsaved = false;
+        RowsSaved();
         Succeeded(count);
     }
 

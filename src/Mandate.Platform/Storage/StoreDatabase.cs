@@ -9,11 +9,20 @@ internal static class StoreDatabase
 {
     public const string FileName = "mandate.db";
     public const string TableName = "preferences";
+    public const string JournalTableName = "journal";
 
     private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+
+    // Added after the first saves: a save without it gets it on open.
+    private const string CreateJournal =
+        "CREATE TABLE IF NOT EXISTS journal (seq INTEGER PRIMARY KEY, act INTEGER NOT NULL, month INTEGER NOT NULL, " +
+        "day INTEGER NOT NULL, figure INTEGER NOT NULL, value_before REAL, value_after REAL, source TEXT NOT NULL, decision TEXT NOT NULL)";
+
+    private static readonly string[] JournalColumns =
+        ["seq", "act", "month", "day", "figure", "value_before", "value_after", "source", "decision"];
 
     // SQLite result codes that describe the file itself rather than the machine: such a file is set aside.
     private const int SqliteCorrupt = 11;
@@ -28,7 +37,7 @@ internal static class StoreDatabase
     /// </remarks>
     /// <exception cref="StoreCorruptException">The file is unreadable, damaged or not a save of this game.</exception>
     /// <exception cref="StoreUnavailableException">The file is sound but cannot be used now (read-only, busy, disk full).</exception>
-    public static SqliteConnection Open(string path, PreferenceTable table, ILog log)
+    public static SqliteConnection Open(string path, PreferenceTable table, List<JournalEntry> journal, ILog log)
     {
         var needsTable = CheckKinds(path) == FileKind.Missing || Inspect(path);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
@@ -41,14 +50,20 @@ internal static class StoreDatabase
             }
 
             Configure(connection, log);
-            if (needsTable)
+            using (var create = connection.CreateCommand())
             {
-                using var create = connection.CreateCommand();
-                create.CommandText = CreateTable;
+                if (needsTable)
+                {
+                    create.CommandText = CreateTable;
+                    create.ExecuteNonQuery();
+                }
+
+                create.CommandText = CreateJournal;
                 create.ExecuteNonQuery();
             }
 
             Load(connection, table, log);
+            LoadJournal(connection, journal, log);
             return connection;
         }
         catch (SqliteException e)
@@ -200,30 +215,51 @@ internal static class StoreDatabase
             return true;
         }
 
-        if (objects.Count != 1 || objects[0] != $"table '{TableName}'")
+        var hasJournal = objects.Contains($"table '{JournalTableName}'");
+        if (objects.Count != (hasJournal ? 2 : 1) || !objects.Contains($"table '{TableName}'"))
         {
-            throw NotOurs($"holds {string.Join(", ", objects)} instead of the single table '{TableName}'");
+            throw NotOurs($"holds {string.Join(", ", objects)} instead of the table '{TableName}' and its journal");
         }
 
-        command.CommandText = $"PRAGMA table_info({TableName})";
-        var columns = new List<string>();
-        var keyIsPrimary = false;
-        using (var reader = command.ExecuteReader())
+        if (hasJournal)
         {
-            while (reader.Read())
+            var journalColumns = Columns(command, JournalTableName, out _);
+            if (!journalColumns.SequenceEqual(JournalColumns, StringComparer.Ordinal))
             {
-                var name = reader.GetString(1);
-                columns.Add(name);
-                keyIsPrimary |= name == "key" && reader.GetInt32(5) == 1;
+                throw NotOurs($"has a journal with the columns ({string.Join(", ", journalColumns)}) instead of ({string.Join(", ", JournalColumns)})");
             }
         }
 
-        if (!columns.SequenceEqual(["key", "kind", "value"], StringComparer.Ordinal) || !keyIsPrimary)
+        var columns = Columns(command, TableName, out var primary);
+        if (!columns.SequenceEqual(["key", "kind", "value"], StringComparer.Ordinal) || primary != "key")
         {
             throw NotOurs($"has the columns ({string.Join(", ", columns)}) instead of (key primary key, kind, value)");
         }
 
         return false;
+    }
+
+    // The table's column names in order, and the name of its single primary-key column (null when none or several).
+    private static List<string> Columns(SqliteCommand command, string table, out string? primary)
+    {
+        command.CommandText = $"PRAGMA table_info({table})";
+        var columns = new List<string>();
+        primary = null;
+        var keys = 0;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var name = reader.GetString(1);
+            columns.Add(name);
+            if (reader.GetInt32(5) != 0)
+            {
+                keys++;
+                primary = name;
+            }
+        }
+
+        primary = keys == 1 ? primary : null;
+        return columns;
     }
 
     private static StoreCorruptException NotOurs(string detail) => new("the file is not a Mandate save", detail);
@@ -246,6 +282,70 @@ internal static class StoreDatabase
             log.Warning($"The saved value of '{key}' (kind {Describe(reader.GetValue(1))}, value '{Describe(reader.GetValue(2))}') is not a value Mandate writes; it is ignored.");
         }
     }
+
+    private static void LoadJournal(SqliteConnection connection, List<JournalEntry> journal, ILog log)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT seq, act, month, day, figure, value_before, value_after, source, decision FROM {JournalTableName} ORDER BY seq";
+        using var reader = command.ExecuteReader();
+        var skipped = 0;
+        while (reader.Read())
+        {
+            if (!TryReadRow(reader, out var entry))
+            {
+                skipped++;
+                continue;
+            }
+
+            journal.Add(entry);
+        }
+
+        if (skipped > 0)
+        {
+            // Left in the file: only the history of this run goes without them.
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"{skipped} rows of the saved journal are not rows Mandate writes; they are ignored."));
+        }
+    }
+
+    private static bool TryReadRow(SqliteDataReader reader, out JournalEntry entry)
+    {
+        entry = default;
+        for (var i = 1; i <= 4; i++)
+        {
+            if (reader.IsDBNull(i) || reader.GetFieldType(i) != typeof(long))
+            {
+                return false;
+            }
+        }
+
+        if (!IsNumberOrNull(reader, 5) || !IsNumberOrNull(reader, 6) || reader.IsDBNull(7) || reader.IsDBNull(8)
+            || reader.GetFieldType(7) != typeof(string) || reader.GetFieldType(8) != typeof(string))
+        {
+            return false;
+        }
+
+        var month = reader.GetInt64(2);
+        var day = reader.GetInt64(3);
+        var figure = reader.GetInt64(4);
+        if (month is < int.MinValue or > int.MaxValue || day is < int.MinValue or > int.MaxValue || figure is < int.MinValue or > int.MaxValue)
+        {
+            return false;
+        }
+
+        entry = new JournalEntry(
+            reader.GetInt64(1),
+            (int)month,
+            (int)day,
+            (int)figure,
+            reader.IsDBNull(5) ? double.NaN : reader.GetDouble(5),
+            reader.IsDBNull(6) ? double.NaN : reader.GetDouble(6),
+            reader.GetString(7),
+            reader.GetString(8));
+        return true;
+    }
+
+    private static bool IsNumberOrNull(SqliteDataReader reader, int column) =>
+        reader.IsDBNull(column) || reader.GetFieldType(column) == typeof(long) || reader.GetFieldType(column) == typeof(double);
 
     private static bool TryRead(SqliteDataReader reader, out PreferenceValue value)
     {

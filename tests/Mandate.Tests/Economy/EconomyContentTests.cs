@@ -58,7 +58,7 @@ public sealed class EconomyContentTests
         Assert.Equal(prompts.Length, prompts.Select(p => p.Prompt).Distinct().Count());
         Assert.Equal(prompts.Length, prompts.Select(p => p.ConnectedNewsToApply).Distinct().Count());
         Assert.Contains(prompts, p => p.CompletesTask == "TSK004");
-        Assert.Equal(["TSK004"], prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.CompletesTask));
+        Assert.Equal(["TSK004", "TSK013"], prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.CompletesTask));
         Assert.Equal(
             prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.invokeMonth),
             prompts.Where(p => p.CompletesTask.Length > 0).Select(p => MonthPosition(p.CompletesTask)));

@@ -91,7 +91,7 @@ public sealed class PromptTests
         DataController.InfluenceChanged += () => heard.Add("influence " + g.Data.Influence);
         DataController.OnEconomyChangedEvent += () => heard.Add("ledger " + string.Join(' ', new[] { g.Data.TotalRevenue, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves }.Select(NumberText.Figure)));
         g.HalfMonth();
-        Assert.Equal(NewsIndex.MD0039, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(g.Economy.AllEconomyPrompts[1].ConnectedNewsToApply, MediaController.instance!.currentNewsIndex);
         Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
         Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
         Assert.Equal("Popularity \u22125  ·  Influence \u22122\nRevenue +1.8 bn  ·  Borrowing \u22120.5 bn  ·  Reserves +0.3 bn", g.Text("EconomyDecision1/DecisionEffects"));
@@ -196,6 +196,22 @@ public sealed class PromptTests
     }
 
     [Fact]
+    public void A_continued_term_shows_the_direction_of_each_total_s_last_change()
+    {
+        var store = EconomyGame.OnMonth(3);
+        store.SetFloat("TotalRevenue", 80.2f);
+        store.SetFloat("LastTotalRevenue", 78.4f);
+        store.SetFloat("TotalBorrowings", 416.5f);
+        store.SetFloat("LastTotalBorrowings", 415.3f);
+        using var g = new EconomyGame(store);
+        var shown = new[] { "GreenIndicatorRevenue", "RedIndicatorBorrowings", "NeutralIndicatorExpenditure", "NeutralIndicatorReserves" };
+        var hidden = new[] { "RedIndicatorRevenue", "NeutralIndicatorRevenue", "GreenIndicatorBorrowings", "RedIndicatorExpenditure", "GreenIndicatorReserves" };
+        Assert.All(shown, n => Assert.True(g.Ui.Find(n).ActiveSelf, n));
+        Assert.All(hidden, n => Assert.False(g.Ui.Find(n).ActiveSelf, n));
+        Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
+    }
+
+    [Fact]
     public void A_prompt_left_open_comes_back_on_continue_without_new_news_and_is_answered_once_in_the_term()
     {
         var store = EconomyGame.OnMonth(2);
@@ -248,7 +264,7 @@ public sealed class PromptTests
         g.Answer(0);
         Assert.True(g.PromptShowing);
         Assert.Equal(2, g.Economy.OpenPromptIndex);
-        Assert.Equal(NewsIndex.MD0042, MediaController.instance!.currentNewsIndex);
+        Assert.Equal(g.Economy.AllEconomyPrompts[2].ConnectedNewsToApply, MediaController.instance!.currentNewsIndex);
         Assert.False(g.Ui.Find<Button>("EconomySubmit").interactable);
         g.Answer(1);
         Assert.False(g.PromptShowing);

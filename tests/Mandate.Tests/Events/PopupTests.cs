@@ -30,8 +30,10 @@ public sealed class PopupTests
         Assert.DoesNotContain(shown, s.Popups.AllPopups_Random);
         Assert.Contains("wosh", s.Audio.PlayedNames());
 
-        // Nothing chosen: the button cannot be pressed, and signing by hand applies nothing.
+        // Nothing chosen: the button cannot be pressed, signing by hand applies nothing, and Escape does not dismiss it.
         Assert.False(s.Pressable("SubmitButton"));
+        s.Ui.Key(Mandate.Platform.Input.Key.Escape);
+        s.T.Frames(2);
         s.Popups.ConfirmSubmitResponse();
         s.T.Advance(3);
         Assert.Equal((70, 100), (s.Data.Popularity, s.Data.Influence));
@@ -50,6 +52,30 @@ public sealed class PopupTests
         s.T.Advance(1.8);
         Assert.Equal(PopupEntry, s.TopEntry);
         s.T.Advance(0.3);
+        Assert.Single(s.Hub.panelsStack);
+    }
+
+    [Fact]
+    public void An_answered_popup_covered_by_an_economy_prompt_closes_after_the_prompt_and_not_instead_of_it()
+    {
+        using var s = new EventsScreen();
+        s.MonthChange();
+        Assert.Equal(PopupEntry, s.TopEntry);
+        s.Settle();
+        s.Click("Decision1Button");
+        s.Click("SubmitButton");
+
+        // The prompt of the half-month comes before the popup's panel has closed.
+        s.Data.halfMonthUpdated();
+        s.T.Frames(2);
+        Assert.Equal(EconomyController.PromptPanelEntry, s.TopEntry);
+        s.T.Advance(PopUpController.CloseDelay + 0.5);
+        Assert.Equal(EconomyController.PromptPanelEntry, s.TopEntry);
+
+        s.Settle();
+        s.Click("EconomyDecision1");
+        s.Click("EconomySubmit");
+        s.T.Advance(EconomyController.CloseDelay + 0.5);
         Assert.Single(s.Hub.panelsStack);
     }
 

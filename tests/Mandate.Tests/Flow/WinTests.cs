@@ -48,6 +48,8 @@ public sealed class WinTests
         s.Engine.Advance(10);
         Assert.Equal("8th-February-2024", s.Text("DateText"));
 
+        // The end-of-term report comes first; the win card is under it.
+        s.Press("SeeResultButton");
         s.Press("KeepGoverningButton");
         Assert.False(s.Showing("WinCanvas") || s.Active("EndOfTerm"));
         s.Press("RunButton");
@@ -66,6 +68,7 @@ public sealed class WinTests
         s.Game.displayGameWin();
         s.Settle();
 
+        s.Press("SeeResultButton");
         s.Press("NextLevelButton");
 
         Assert.Equal((3, 3), (ApplicationController.SelectedLevel, s.Store.GetInt("M1lastSelectedLevel")));
@@ -86,6 +89,7 @@ public sealed class WinTests
         s.Settle();
         s.Raised.Clear();
 
+        s.Press("SeeResultButton");
         s.Press("RestartButton");
         Assert.Equal(["restarted"], s.Raised);
         Assert.True(s.Active("LoadingPicture"));
@@ -102,6 +106,7 @@ public sealed class WinTests
         s.Game.displayGameWin();
         s.Settle();
 
+        s.Press("SeeResultButton");
         s.Press("MenuButton");
         s.Engine.Advance(0.9);
         Assert.Equal("Gameplay", s.ScreenName);

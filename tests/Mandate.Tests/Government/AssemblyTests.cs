@@ -166,9 +166,22 @@ public sealed class AssemblyTests
         g.Click("MemberPanelNA/Card/CloseButton");
         Assert.False(g.Ui.Find("MemberPanelNA").ActiveInHierarchy);
 
-        // Left open when the department closes, it is closed when the department opens again.
+        // Escape closes the member's panel first and leaves the assembly open; the next Escape closes the assembly.
         g.Click("Ghulam Sarwar Lashari");
         g.Ui.Key(Key.Escape);
+        g.T.Frames(2);
+        Assert.False(g.Ui.Find("MemberPanelNA").ActiveSelf);
+        Assert.True(g.Ui.Find("NationalAssemblyPanel").ActiveInHierarchy);
+        g.Ui.Key(Key.Escape);
+        g.T.Frames(2);
+        Assert.False(g.Ui.Find("NationalAssemblyPanel").ActiveInHierarchy);
+
+        // Left open when the department closes, it is closed when the department opens again.
+        g.Click("NationalAssemblyButton");
+        g.Click("Ghulam Sarwar Lashari");
+        g.Click("MemberPanelNA/Card/CloseButton");
+        g.Click("Ghulam Sarwar Lashari");
+        Mandate.Game.Screens.MainMenuController.instance!.RemoveLastPanelFormStack();
         g.T.Frames(2);
         g.Click("NationalAssemblyButton");
         Assert.False(g.Ui.Find("MemberPanelNA").ActiveSelf);

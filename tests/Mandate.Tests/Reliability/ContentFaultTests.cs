@@ -7,6 +7,7 @@ using Mandate.Platform.Content;
 using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Randomness;
 using Mandate.Platform.Storage;
+using Mandate.Platform.Text;
 using Mandate.Platform.Time;
 using Mandate.Tests.Harness;
 using Mandate.Tests.Screens;

@@ -12,6 +12,7 @@ using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Randomness;
 using Mandate.Platform.Storage;
+using Mandate.Platform.Text;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
 using Mandate.Tests.Harness;

@@ -2,10 +2,12 @@ using Mandate.Content;
 using Mandate.Platform;
 using Mandate.Platform.Audio;
 using Mandate.Platform.Diagnostics;
+using Mandate.Platform.Headless;
 using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Randomness;
 using Mandate.Platform.Storage;
+using Mandate.Platform.Text;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
 using Mandate.Platform.UI.Automation;
@@ -16,42 +18,38 @@ namespace Mandate.Tests.Screens;
 /// <summary>A run of the real game from a screen of the build (the first unless told), headless, clicked and typed at as a player would.</summary>
 internal sealed class GameRun : IDisposable
 {
+    private readonly HeadlessGame _game;
+
     public GameRun(IPreferences? store = null, string? screen = null, string? notice = null)
     {
-        ClassState.ResetAll();
-        Store = store ?? new MemoryPreferences();
-        Engine = new Engine(new EngineServices(Clock, Store, Audio, new SeededRandom(1), Log, new FixedWidthMeasurer { LikeTheGameFont = true })
-        {
-            StoreRecoveryNotice = notice,
-        });
+        _game = new HeadlessGame(store, Audio, new FixedWidthMeasurer { LikeTheGameFont = true }, log: Log, storeNotice: notice);
         ContentCatalog.RegisterScenes(Engine.Scenes);
         if (screen is null)
         {
             Engine.Scenes.LoadScene(0);
+            Engine.Ui.LayoutNow();
         }
         else
         {
-            Engine.Scenes.LoadScene(screen);
+            _game.Load(screen);
         }
 
-        Engine.Ui.LayoutNow();
         Frames(2);
-        Ui = new UiAutomation(Engine);
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => _game.Engine;
 
-    public VirtualClock Clock { get; } = new();
+    public VirtualClock Clock => _game.Clock;
 
-    public IPreferences Store { get; }
+    public IPreferences Store => _game.Store;
 
     public RecordingAudioOutput Audio { get; } = new();
 
     public MemoryLog Log { get; } = new();
 
-    public UiAutomation Ui { get; }
+    public UiAutomation Ui => _game.Ui;
 
-    public string Screen => Engine.Scenes.Active!.Name;
+    public string Screen => _game.Screen;
 
     /// <summary>A store of a player who went through the first-run setup.</summary>
     public static MemoryPreferences Sworn(string name = "Ayesha")
@@ -62,16 +60,9 @@ internal sealed class GameRun : IDisposable
         return store;
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Engine.Frame();
-            Clock.Advance(TestEngine.FrameSeconds);
-        }
-    }
+    public void Frames(int count) => _game.Frames(count);
 
-    public void Advance(double seconds) => Frames((int)Math.Ceiling((seconds / TestEngine.FrameSeconds) - 1e-9));
+    public void Advance(double seconds) => _game.Advance(seconds);
 
     /// <summary>Clicks an element and lets a few frames pass, enough for a panel to begin fading in.</summary>
     public void Click(string name)
@@ -97,9 +88,5 @@ internal sealed class GameRun : IDisposable
     public T Find<T>(string name)
         where T : Behaviour => Ui.Find<T>(name);
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        ClassState.ResetAll();
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -8,7 +8,8 @@ using Xunit;
 
 namespace Mandate.Tests.Sound;
 
-/// <summary>Effect pools on the virtual clock: turns, the minimum interval, the "AudioPool" object and the draw of a track.</summary>
+/// <summary>Effect pools on the virtual clock (turns, the minimum interval, the "AudioPool" object), the draw of a track,
+/// and the button that plays its own clip.</summary>
 [Collection("Engine")]
 public sealed class AudioPoolTests
 {
@@ -100,6 +101,25 @@ public sealed class AudioPoolTests
 
         Assert.Equal(tracks == 0 ? [] : ["track" + new SeededRandom(seed).Range(0, tracks)], audio.PlayedNames());
         Assert.Contains(engine.Scenes.Active!.Roots, r => r.Name == "AudioPool" && r.Children.Count == 1);
+    }
+
+    [Fact]
+    public void A_button_with_its_own_sound_plays_its_clip_once_per_click_from_its_first_frame_on()
+    {
+        var audio = new RecordingAudioOutput();
+        using var engine = new TestEngine(audio: audio);
+        PlaySoundOnButton sound = null!;
+        UiScreen.Load(engine, canvas =>
+        {
+            sound = canvas.AddBehaviour<PlaySoundOnButton>();
+            sound.yourButton = UiScreen.Button(canvas, "Button", 0, 0);
+            sound.sfx = canvas.AddBehaviour<AudioSource>();
+            sound.button = new AudioClip("chime", new short[441]);
+        });
+        engine.Frame();
+        engine.ClickAt(new System.Numerics.Vector2(50, 30));
+        engine.ClickAt(new System.Numerics.Vector2(50, 30));
+        Assert.Equal(["chime", "chime"], audio.PlayedNames());
     }
 
     private static MenuAudioPool Pool(AudioLibrary type, float minInterval, params string[] clips) => new()

@@ -185,7 +185,7 @@ public sealed class ScreenSoundTests
         Assert.True(tense.IsStopped);
         var back = MusicVoice(run, "GameMusic");
         Assert.NotSame(steady, back);
-        Assert.Equal(("game_bhupali", 0.8f), (back.ClipName, back.Volume));
+        Assert.Equal((steady.ClipName, 0.8f), (back.ClipName, back.Volume));
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public sealed class ScreenSoundTests
         store.SetInt("popularity", 12);
         using var run = new GameRun(store, "Gameplay");
         Assert.Equal("game_kirwani", MusicVoice(run, "TenseMusic").ClipName);
-        Assert.False(run.Audio.IsPlaying("game_bhupali"));
+        Assert.False(MusicVoice(run, "GameMusic").IsPlaying);
     }
 
     [Fact]

@@ -20,9 +20,26 @@ public sealed class StoreNoticeTests
 
         Assert.Equal(notice, run.Find<Label>("StoreNotice/Card/Text").text);
         run.Advance(0.5);
-        // Clickable means on top: automation refuses a control that anything covers.
-        run.Click("NoticeOkButton");
+        // Above everything on the screen, and holding the keyboard: Enter is the card's, not the screen's beneath.
+        var ok = run.Find<Button>("NoticeOkButton");
+        Assert.Same(ok.SceneObject, run.Engine.Ui.HitTest(UiSystem.VisibleCentre(ok.SceneObject))?.SceneObject);
+        run.Key(Platform.Input.Key.Enter);
         Assert.False(run.Showing("StoreNotice"));
+    }
+
+    [Theory]
+    [InlineData("Mainmenu", "ExitDialogue")]
+    [InlineData("Gameplay", "ExitDialogue")]
+    public void Escape_closes_the_card_and_goes_no_further(string screen, string beneath)
+    {
+        var store = GameRun.Sworn();
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        using var run = new GameRun(store, screen, "Your saved game could not be read, so a new one was started.");
+        run.Advance(0.5);
+        run.Key(Platform.Input.Key.Escape);
+        Assert.False(run.Showing("StoreNotice"));
+        Assert.False(run.Showing(beneath));
     }
 
     [Fact]

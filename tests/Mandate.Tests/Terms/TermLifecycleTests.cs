@@ -25,6 +25,7 @@ public sealed class TermLifecycleTests
         Assert.False(Mandate.Game.State.Term.IsUnfinished);
 
         run.Advance(0.5);
+        run.Click("SeeResultButton");
         run.Click("NextLevelButton");
         run.Advance(LoadSeconds);
 
@@ -46,6 +47,7 @@ public sealed class TermLifecycleTests
         using var run = new GameRun(OnLastDayOfTerm(level: 4, coins: 0), "Gameplay");
         run.Click("RunButton");
         run.Advance(5.1);
+        run.Click("SeeResultButton");
         run.Click("RestartButton");
         run.Advance(LoadSeconds);
 

@@ -129,13 +129,16 @@ public static partial class GameplayEvents
         var o = b.SceneObject;
         var name = Ui.Text(o, "StuntName", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
         name.MinFontSize = Theme.Small - 4;
-        name.At(0, 0.5f, 400, 96, 24, 0);
+        name.At(0, 0, 400, 56, 24, 10);
+        var effects = Ui.Text(o, "StuntEffects", "", Theme.Small - 4, FontWeight.Medium, Theme.OnDarkMuted).At(0, 0, 420, 28, 24, 74);
+        effects.Wrap = false;
         var cost = Ui.Text(o, "InfluencePoint", "", Theme.Body, FontWeight.Bold, Theme.Accent, TextAlign.Right).At(1, 0.5f, 72, 40, -56, 0);
         cost.Wrap = false;
         Ui.Text(o, "Unit", "i", Theme.Body, FontWeight.Bold, Theme.Accent).At(1, 0.5f, 24, 40, -28, 0).Wrap = false;
         var share = o.AddBehaviour<PlugNewsDataShare>();
         share.StuntName = name;
         share.influencePoint = cost;
+        share.Effects = effects;
         var handler = o.AddBehaviour<ButtonHandler>();
         handler.ComponentCheck = AllComponents.MediaAndPress;
         b.onClick.AddListener(handler.OnClick);

@@ -1,3 +1,4 @@
+using Mandate.Content.Scenes.Shared;
 using System.Globalization;
 using System.Numerics;
 using Mandate.Content.Style;
@@ -111,6 +112,7 @@ public static partial class GameplayGovernment
         var frame = Ui.Dialog(card, "AppointMinisterPanel", 1560, 744);
         var f = frame.SceneObject;
         selection.apointMinisterPanel = f.Parent!;
+        f.Parent!.AddBehaviour<EscapeCloses>();
         Ui.Text(f, "FlowTitle", "Appoint a minister", Theme.Title, FontWeight.Bold).At(0, 0, 900, 56, 40, 24).Wrap = false;
         Ui.Text(f, "FlowNote", "Choose the ministry first, then the alliance member who takes it.", Theme.Body - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1100, 36, 40, 80).Wrap = false;
         var cancel = Ui.Button(f, "CancelAppointment", "", ButtonStyle.Ghost, selection.CloseAllPanels, "close").At(1, 0, 56, 56, -24, 24);
@@ -147,6 +149,7 @@ public static partial class GameplayGovernment
         members.Inset(24, 128, 24, 24);
         var m = members.SceneObject;
         selection.membersPanel = m;
+        m.AddBehaviour<EscapeCloses>();
         var heading = Ui.Text(m, "MembersHeading", "", Theme.Heading, FontWeight.SemiBold).At(0, 0, 1100, 44, 16, 4);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Body - 2;

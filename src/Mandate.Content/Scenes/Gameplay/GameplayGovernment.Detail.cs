@@ -1,3 +1,4 @@
+using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Government;
 using Mandate.Platform.Objects;
@@ -41,7 +42,8 @@ public static partial class GameplayGovernment
         view.ScoreMeters = meters;
         Ui.Paragraph(d, "ScoresNote", "Personal scores are the whips' private marks, out of 48, for this term.", Theme.Small - 4, Theme.InkMuted).At(0, 0, 640, 28, 312, 460);
         var close = Ui.Button(d, "CloseButton", "", ButtonStyle.Ghost, () => backdrop.SetActive(false), "close").At(1, 0, 56, 56, -20, 20);
-        close.Tooltip = "Close";
+        close.Tooltip = "Close (Esc)";
+        backdrop.AddBehaviour<EscapeCloses>();
         backdrop.SetActive(false);
         return backdrop;
     }

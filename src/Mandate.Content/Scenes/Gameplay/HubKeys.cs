@@ -1,3 +1,4 @@
+using Mandate.Content.Scenes.Shared;
 using Mandate.Game.Screens;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
@@ -50,7 +51,7 @@ public sealed class HubKeys : Behaviour
 
     private void Escape(MainMenuController hub)
     {
-        if (BeforeEscape?.Invoke() == true)
+        if (BeforeEscape?.Invoke() == true || EscapeCloses.CloseTop())
         {
             return;
         }

@@ -20,6 +20,7 @@ public sealed class NoticeOverlay : Behaviour
     private IReportsWriteFailures? _store;
     private bool _recoveryShown;
     private Label? _saveText;
+    private Button? _recoveryOk;
 
     /// <summary>Puts the overlay in place when the first screen has loaded (a scene manager's <c>Loaded</c> handler).</summary>
     public static void Ensure(Scene loaded)
@@ -65,9 +66,16 @@ public sealed class NoticeOverlay : Behaviour
         }
     }
 
-    // A note about failing writes is stale once a write succeeds again (everything kept is then on disk).
     protected override void Update()
     {
+        // While the card is up, the keyboard stays on it: the screen beneath may take the focus on its first frame.
+        var ui = Engine.Current.Ui;
+        if (_recoveryOk is { IsActiveAndEnabled: true } ok && !ReferenceEquals(ui.Focused, ok))
+        {
+            ui.Focus(ok);
+        }
+
+        // A note about failing writes is stale once a write succeeds again (everything kept is then on disk).
         if (_saveText is not null && _store?.WriteFailure is null && _saveText.SceneObject.Parent!.ActiveSelf)
         {
             _saveText.SceneObject.Parent.SetActive(false);
@@ -83,7 +91,11 @@ public sealed class NoticeOverlay : Behaviour
         var text = Ui.Paragraph(c, "Text", notice, Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
         text.MinFontSize = Theme.Small - 4;
         var dialogue = c.Parent!;
-        Ui.Button(c, "NoticeOkButton", "Understood", ButtonStyle.Primary, () => dialogue.SetActive(false)).At(1, 1, 260, Theme.ControlHeight, -48, -40);
+        dialogue.AddBehaviour<EscapeCloses>();
+        var ok = _recoveryOk = Ui.Button(c, "NoticeOkButton", "Understood", ButtonStyle.Primary, () => dialogue.SetActive(false)).At(1, 1, 260, Theme.ControlHeight, -48, -40);
+
+        // Enter reads the card as done, rather than reaching the screen beneath (a conversation, a shortcut).
+        Engine.Current.Ui.Focus(ok);
     }
 
     private void SaveFailed(string sentence)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mandate.Content.Style;
+using Mandate.Game.History;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
@@ -18,7 +19,7 @@ public static class SettingsPanel
         var settings = systems.AddBehaviour<SettingsController>();
         var panel = Ui.Node(area, "SettingsPanel");
         Ui.Appear(panel);
-        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 620);
+        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 700);
         var body = card.SceneObject;
         Ui.Icon(body, "TitleIcon", "settings", Theme.AccentDark).At(0, 0, 40, 40, 40, 36);
         Ui.Text(body, "Title", "Settings", Theme.Title, FontWeight.Bold).At(0, 0, 600, 56, 96, 28);
@@ -34,6 +35,14 @@ public static class SettingsPanel
         background.At(0, 0, 800, 48, 40, 404);
         background.Tooltip = "When off, the clock holds while Mandate's window is not in front";
         background.onValueChanged.AddListener(v => DataController.keepClockRunningInBackground = v);
+
+        // What a chosen decision's card says before it is confirmed: which way the figures go, by how much, or nothing.
+        Ui.Text(body, "PreviewTitle", "Decision previews", Theme.Body, FontWeight.SemiBold).At(0, 0, 400, 36, 40, 480);
+        var previews = Ui.Choice(body, "DecisionPreviews", ["Directions", "Exact amounts", "Off"]);
+        previews.At(1, 0, 320, 56, -40, 470);
+        previews.Tooltip = "What a chosen decision shows before you confirm it";
+        previews.SetValueWithoutNotify((int)DecisionPreview.Mode);
+        previews.onValueChanged.AddListener(static v => DecisionPreview.Mode = (PreviewMode)v);
 
         Ui.Text(body, "Saved", "Changes are saved as you make them.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 500, 32, 40, -52);
         Ui.Button(body, "SaveButton", "Done", ButtonStyle.Primary, settings.Save).At(1, 1, 200, Theme.ControlHeight, -40, -36);

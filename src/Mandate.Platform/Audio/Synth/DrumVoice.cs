@@ -5,6 +5,9 @@ internal sealed class DrumVoice : SynthVoice
 {
     private const int MaxPartials = 6;
     private const float Silent = 1e-4f;
+
+    // A hand meets the skin over a moment, not a single sample: without this each stroke starts with a click.
+    private const float AttackSeconds = 0.0015f;
     private readonly double[] _phases = new double[MaxPartials];
     private readonly float[] _levels = new float[MaxPartials];
     private readonly float[] _falls = new float[MaxPartials];
@@ -19,6 +22,7 @@ internal sealed class DrumVoice : SynthVoice
     private float _noiseLow;
     private float _noiseCoefficient;
     private uint _noise;
+    private int _attack;
 
     public DrumVoice(Instrument instrument, int sampleRate)
         : base(instrument, sampleRate)
@@ -51,6 +55,7 @@ internal sealed class DrumVoice : SynthVoice
         _noiseCoefficient = 1f - MathF.Exp(-2f * MathF.PI * i.NoiseHighPass / SampleRate);
         _noiseLow = 0;
         _noise = seed | 1;
+        _attack = Math.Max(1, (int)(AttackSeconds * SampleRate));
     }
 
     public override void Render(Span<float> mix)
@@ -86,7 +91,7 @@ internal sealed class DrumVoice : SynthVoice
                 loudest = Math.Max(loudest, _noiseLevel);
             }
 
-            mix[n] += s * gain;
+            mix[n] += Age < _attack ? s * gain * Age / _attack : s * gain;
             Age++;
             if (loudest < Silent)
             {

@@ -29,8 +29,8 @@ internal sealed class PluckVoice : SynthVoice
     {
         var i = Instrument;
         var frequency = Math.Clamp(note.Frequency, LowestFrequency, SampleRate / 4f);
-        // The averaging filter delays by half a sample; the all-pass makes up the fraction in [0.1, 1.1).
-        var period = (SampleRate / frequency) - 0.5f;
+        // The damping filter delays by its weight on the earlier sample; the all-pass makes up the fraction in [0.1, 1.1).
+        var period = (SampleRate / frequency) - Math.Clamp(i.Damping, 0f, 0.5f);
         _length = (int)period;
         var fraction = period - _length;
         if (fraction < 0.1f)
@@ -85,7 +85,7 @@ internal sealed class PluckVoice : SynthVoice
     {
         var i = Instrument;
         var gain = i.Gain * _velocity;
-        var s = i.Damping;
+        var s = Math.Clamp(i.Damping, 0f, 0.5f);
         var buzz = i.Buzz;
         for (var n = Wait; n < mix.Length; n++)
         {

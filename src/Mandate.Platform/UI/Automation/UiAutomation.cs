@@ -29,9 +29,15 @@ public sealed partial class UiAutomation
     private UiSystem Ui => Running.Ui;
 
     /// <summary>Moves the pointer to the element's visible centre, presses and releases it there.</summary>
-    public void Click(string nameOrPath)
+    public void Click(string nameOrPath) => Click(Find(nameOrPath), nameOrPath);
+
+    /// <summary>Clicks an element found before: a driver that clicks the same controls all along finds each once.</summary>
+    public void Click(SceneObject target) => Click(target, target?.Name ?? "");
+
+    private void Click(SceneObject target, string name)
     {
-        var p = PointerTarget(Find(nameOrPath), nameOrPath, "clicked");
+        ArgumentNullException.ThrowIfNull(target);
+        var p = PointerTarget(target, name, "clicked");
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Down(p));
         Ui.Enqueue(InputEvent.Up(p));

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Mandate.Platform.Text;
 
-namespace Mandate.Tests.Harness;
+namespace Mandate.Platform.Text;
 
 /// <summary>A predictable measurer for layout rules: every character is half the font size wide.</summary>
 public sealed class FixedWidthMeasurer : ITextMeasurer

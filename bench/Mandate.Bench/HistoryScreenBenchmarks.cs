@@ -1,0 +1,96 @@
+using BenchmarkDotNet.Attributes;
+using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
+using Mandate.Game.Events;
+using Mandate.Game.History;
+using Mandate.Game.Screens;
+using Mandate.Platform.Input;
+
+namespace Mandate.Bench;
+
+/// <summary>
+/// Opening the record with a full term of about 500 changes, every chart drawn afresh (goal: ≤16 ms), and a whole term
+/// headless on the virtual clock with the journal on (goal: ≤50 ms). One operation per iteration: each needs a screen
+/// set up for it.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[InvocationCount(1)]
+public class HistoryScreenBenchmarks
+{
+    private HistoryBench _screen = null!;
+    private int _next;
+
+    [GlobalSetup(Target = nameof(OpenRecord))]
+    public void SetupRecord()
+    {
+        _screen = HistoryBench.Start(500);
+
+        // Once open and closed, as after the first look of the term.
+        _screen.Press(Key.D7);
+        _screen.Frames(2);
+        MainMenuController.instance!.RemoveLastPanelFormStack();
+        _screen.Frames(2);
+    }
+
+    [IterationSetup(Target = nameof(OpenRecord))]
+    public void CloseRecord()
+    {
+        if (MainMenuController.instance!.panelsStack.Count > 1)
+        {
+            MainMenuController.instance.RemoveLastPanelFormStack();
+            _screen.Frames(1);
+        }
+
+        // A change since the last look: every chart draws again when it opens.
+        Game.State.DataController.instance!.AddPopularity(_next++ % 2 == 0 ? 1 : -1);
+        _screen.Frames(1);
+    }
+
+    /// <summary>The record's key pressed and the frame that opens it.</summary>
+    [Benchmark]
+    public void OpenRecord()
+    {
+        _screen.Press(Key.D7);
+        _screen.Engine.Frame();
+    }
+
+    [IterationSetup(Target = nameof(WholeTerm))]
+    public void SetupTerm()
+    {
+        _screen?.Dispose();
+        _screen = HistoryBench.Start(0);
+    }
+
+    /// <summary>A term from its first day to its end, a day per frame, every popup and prompt answered and journalled.</summary>
+    [Benchmark]
+    public int WholeTerm()
+    {
+        var clock = TimeController.instance!;
+        var frames = 0;
+        while (clock.currentMonth < TimeController.TermEndPosition && frames < 5000)
+        {
+            clock.FastForwardTime();
+            if (PopUpController.instance is { OpenPopup: >= 0 } popups && popups.ChosenDecision < 0)
+            {
+                popups.SubmitResponse(frames % 2);
+                popups.ConfirmSubmitResponse();
+            }
+
+            if (EconomyController.instance is { OpenPromptIndex: >= 0 } economy && economy.DecisionsGroup?.Interactable != false)
+            {
+                economy.SubmitResponse(frames % 2);
+                economy.ConfirmSubmitResponse();
+            }
+
+            _screen.Engine.Frame();
+            _screen.Clock.Advance(0.25);
+            frames++;
+        }
+
+        return Journal.Entries.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _screen?.Dispose();
+}

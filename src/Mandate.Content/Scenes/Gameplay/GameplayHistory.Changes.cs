@@ -1,0 +1,106 @@
+using System.Numerics;
+using Mandate.Content.Style;
+using Mandate.Game.History;
+using Mandate.Game.Screens;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+public static partial class GameplayHistory
+{
+    private const int ChangeRows = 10;
+    private const float ChangeRowHeight = 64;
+
+    private static ChangesView ChangesPanel(SceneObject area, MainMenuController hub)
+    {
+        var panel = PanelCard(area, "ChangesPanel", "", hub, out var card, out var heading);
+        var view = panel.AddBehaviour<ChangesView>();
+        view.Hub = hub;
+        view.Heading = heading;
+        Ui.Text(card, "DateHeader", "DATE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 48, 120);
+        Ui.Text(card, "CauseHeader", "CAUSE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 400, 120);
+        Ui.Text(card, "AmountHeader", "CHANGE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right).At(1, 0, 300, 24, -48, 120);
+        view.Rows = new ChangesView.Row[ChangeRows];
+        for (var i = 0; i < ChangeRows; i++)
+        {
+            var row = Ui.Fill(card, "Change" + (i + 1), i % 2 == 0 ? Theme.PanelSunken : Theme.Panel, 10).At(0, 0, 1776, ChangeRowHeight - 8, 32, 152 + (i * ChangeRowHeight)).SceneObject;
+            var date = Ui.Text(row, "Date", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0.5f, 340, 32, 16, 0);
+            date.Wrap = false;
+            var cause = Ui.Text(row, "Cause", "", Theme.Body, FontWeight.SemiBold).At(0, 0.5f, 1080, 36, 368, 0);
+            cause.Wrap = false;
+            cause.MinFontSize = Theme.Small - 2;
+            var arrow = Ui.Icon(row, "Arrow", "arrow-up", Theme.Rise).At(1, 0.5f, 28, 28, -260, 0);
+            var amount = Ui.Text(row, "Amount", "", Theme.Body, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(1, 0.5f, 220, 36, -24, 0);
+            amount.Wrap = false;
+            amount.MinFontSize = Theme.Small - 2;
+            view.Rows[i] = new ChangesView.Row(row, date, cause, arrow, amount);
+        }
+
+        var empty = Ui.Text(card, "EmptyText", "No changes yet this term. Decisions, the news and the economy will move it.", Theme.Body, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
+        empty.Rect.Place(new Vector2(0.5f, 0), new Vector2(1200, 80), new Vector2(0, 360));
+        view.Empty = empty;
+        return view;
+    }
+
+    /// <summary>A figure's last changes, newest first: date, cause, and the amount with its sign and arrow.</summary>
+    public sealed class ChangesView : Behaviour
+    {
+        public MainMenuController? Hub { get; set; }
+
+        /// <summary>The record's charts, which share the history panel and make way for the list.</summary>
+        public SceneObject? Other { get; set; }
+
+        public Label? Heading { get; set; }
+
+        public Label? Empty { get; set; }
+
+        public Row[] Rows { get; set; } = [];
+
+        /// <summary>The figure shown last.</summary>
+        public JournalFigure Figure { get; private set; }
+
+        /// <summary>Fills the list with the figure's last changes and opens it over the panel on top.</summary>
+        public void Open(JournalFigure figure)
+        {
+            Figure = figure;
+            Fill();
+            Other?.SetActive(false);
+            SceneObject.SetActive(true);
+            var history = SceneObject.Parent;
+            if (Hub is not null && Hub.panelsStack.Count > 0 && Hub.panelsStack.Peek() != history)
+            {
+                Hub.AddPanelToStackAndLoad(HistoryEntry);
+            }
+        }
+
+        private void Fill()
+        {
+            var last = TermRecord.LastChanges(Journal.Entries, Figure, Rows.Length);
+            Heading!.text = HistoryText.NameOf(Figure) + ": its last changes";
+            Empty!.SceneObject.SetActive(last.Count == 0);
+            for (var i = 0; i < Rows.Length; i++)
+            {
+                var r = Rows[i];
+                r.Root.SetActive(i < last.Count);
+                if (i >= last.Count)
+                {
+                    continue;
+                }
+
+                var row = last[i];
+                var rise = row.After > row.Before;
+                r.Date.text = HistoryText.DateOf(row);
+                r.Cause.text = HistoryText.CauseOf(row);
+                r.Arrow.Sprite = rise ? "arrow-up" : "arrow-down";
+                r.Arrow.Colour = rise ? Theme.Rise : Theme.Fall;
+                r.Amount.text = HistoryText.Amount(row) + (Figure == JournalFigure.Popularity ? "%" : Figure == JournalFigure.Influence ? "i" : " bn");
+                r.Amount.Colour = rise ? Theme.Rise : Theme.Fall;
+            }
+        }
+
+        /// <summary>One line of the list.</summary>
+        public sealed record Row(SceneObject Root, Label Date, Label Cause, Image Arrow, Label Amount);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Mandate.Content.Style;
+using Mandate.Game.Calendar;
+using Mandate.Game.History;
+using Mandate.Game.State;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+public static partial class GameplayHistory
+{
+    private const float LostRecordHeight = 264;
+
+    // The lost game's card grows by a paragraph: the month it ended in and the decisions that cost the figure most.
+    private static void LostGameRecord(SceneObject hubArea)
+    {
+        if (hubArea.FindChild("LostGame") is not { } display || display.FindChild("LostGameCard") is not { } card)
+        {
+            return;
+        }
+
+        var size = card.Rect.SizeDelta;
+        card.Rect.SizeDelta = size with { Y = size.Y + LostRecordHeight };
+        var text = Ui.Text(card, "HowItEnded", "", Theme.Small, FontWeight.Regular, Theme.Ink, TextAlign.Center);
+        text.VerticalAlign = VerticalAlign.Top;
+        text.MinFontSize = Theme.Small - 4;
+        text.At(0.5f, 0, 840, 72, 0, 404);
+        var tile = Ui.Fill(card, "LostChart", Theme.PanelSunken, 12).At(0.5f, 0, 840, 168, 0, 484).SceneObject;
+        var view = display.AddBehaviour<LostRecordView>();
+        view.Text = text;
+        view.Chart = Chart(tile, JournalFigure.Popularity, "", new Vector2(840, 168));
+    }
+
+    /// <summary>Says how a lost term ended when its display comes up: the month, and what cost the fallen figure most.</summary>
+    public sealed class LostRecordView : Behaviour
+    {
+        public Label? Text { get; set; }
+
+        /// <summary>The fallen figure over the term.</summary>
+        public HistoryChart? Chart { get; set; }
+
+        // The figure reaches zero inside the change that ends the term, before that change is recorded: the text
+        // follows the journal while the display is up.
+        protected override void OnEnable()
+        {
+            Journal.Changed += Fill;
+            Fill();
+        }
+
+        protected override void OnDisable() => Journal.Changed -= Fill;
+
+        private void Fill()
+        {
+            if (Text is null)
+            {
+                return;
+            }
+
+            var figure = DataController.LostBy == 2 ? JournalFigure.Influence : JournalFigure.Popularity;
+            var rows = Journal.Entries;
+            var when = rows.Count > 0 ? rows[^1] : default;
+            var month = rows.Count > 0
+                ? TimeController.DateTextOf(when.Day, when.Month)
+                : TimeController.DateTextOf(DataController.instance?.currentDate ?? 8, DataController.instance?.currentMonth ?? 0);
+            var costliest = TermRecord.Costliest(TermRecord.Decisions(rows), figure, 3);
+            var cost = costliest.Count == 0
+                ? "No single decision stands out: it went a little at a time."
+                : "What cost it most: " + string.Join("; ", costliest.Select(d => d.Title + " (" + HistoryText.Signed(d.Delta(figure)) + ")")) + ".";
+            Text.text = "It ended on " + month + ". " + cost;
+            if (Chart is not null)
+            {
+                // Drawn on its next frame: this may run while the display is being shown, when no object may be added.
+                Chart.Figure = figure;
+                Chart.Title = HistoryText.NameOf(figure) + " over the term";
+                Chart.Invalidate();
+            }
+        }
+    }
+}

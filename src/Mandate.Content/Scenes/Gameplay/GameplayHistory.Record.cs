@@ -1,0 +1,52 @@
+using System.Numerics;
+using Mandate.Content.Style;
+using Mandate.Game.History;
+using Mandate.Game.Screens;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+public static partial class GameplayHistory
+{
+    private const float ChartCardWidth = 576;
+    private const float ChartCardHeight = 328;
+
+    private static SceneObject RecordPanel(SceneObject area, MainMenuController hub)
+    {
+        var panel = PanelCard(area, "RecordPanel", "Record of the term", hub, out var card, out _);
+        for (var i = 0; i < HistoryText.Figures.Count; i++)
+        {
+            var (figure, name) = HistoryText.Figures[i];
+            var x = 32 + (i % 3 * (ChartCardWidth + 16));
+            var y = 120 + (i / 3 * (ChartCardHeight + 16));
+            var tile = Ui.Fill(card, name.Replace(" ", "", StringComparison.Ordinal) + "Chart", Theme.PanelSunken, 16).At(0, 0, ChartCardWidth, ChartCardHeight, x, y).SceneObject;
+            Chart(tile, figure, name, new Vector2(ChartCardWidth, ChartCardHeight));
+        }
+
+        return panel;
+    }
+
+    /// <summary>A chart card's insides: its title, the line with its scale and months, markers at the decisions.</summary>
+    internal static HistoryChart Chart(SceneObject tile, JournalFigure figure, string title, Vector2 size)
+    {
+        var caption = Ui.Text(tile, "Caption", title, Theme.Small, FontWeight.SemiBold, Theme.Ink).At(0, 0, size.X - 48, 28, 24, 12);
+        caption.Wrap = false;
+        var plotBack = Ui.Fill(tile, "PlotArea", Theme.Panel, 6).At(0, 0, size.X - 96, size.Y - 96, 72, 52).SceneObject;
+        var plot = Ui.Node(tile, "Plot");
+        plot.Rect.Place(Vector2.Zero, plotBack.Rect.SizeDelta, plotBack.Rect.AnchoredPosition);
+        var max = Ui.Text(tile, "Max", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(0, 0, 56, 24, 8, 48);
+        var min = Ui.Text(tile, "Min", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(0, 0, 56, 24, 8, size.Y - 96 + 52 - 24);
+        max.Wrap = false;
+        min.Wrap = false;
+        var chart = tile.AddBehaviour<HistoryChart>();
+        chart.Figure = figure;
+        chart.Plot = plot;
+        chart.MinLabel = min;
+        chart.MaxLabel = max;
+        chart.Caption = caption;
+        chart.Title = title;
+        return chart;
+    }
+}

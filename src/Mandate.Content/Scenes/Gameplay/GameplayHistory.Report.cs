@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using Mandate.Content.Scenes.Shared;
+using Mandate.Content.Style;
+using Mandate.Game.Flow;
+using Mandate.Game.History;
+using Mandate.Game.State;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+public static partial class GameplayHistory
+{
+    private const int RankedRows = 3;
+
+    // Over the win card: the report comes first, and closing it shows the win card beneath.
+    private static void EndOfTermReport(Scene scene, SceneObject gameCanvas)
+    {
+        var canvas = Ui.OverlayCanvas(scene, "ReportCanvas", GameplayFlow.WinSortOrder + 1, out var scrim);
+        var card = Ui.Panel(scrim, "ReportCard").At(0.5f, 0.5f, 1680, 960).SceneObject;
+        Ui.Text(card, "Caption", "END OF TERM", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark).At(0, 0, 400, 24, 40, 32);
+        var heading = Ui.Text(card, "Heading", "How your term went", Theme.Title, FontWeight.Bold).At(0, 0, 1200, 56, 40, 60);
+        heading.Wrap = false;
+        var verdict = Ui.Text(card, "Verdict", "", Theme.Body, FontWeight.Medium, Theme.Ink);
+        verdict.VerticalAlign = VerticalAlign.Top;
+        verdict.At(0, 0, 1600, 64, 40, 128);
+
+        var view = canvas.SceneObject.AddBehaviour<ReportView>();
+        view.Canvas = canvas;
+        view.Scrim = scrim;
+
+        // Escape closes it as the button does, down to the win card.
+        scrim.AddBehaviour<EscapeCloses>();
+        view.Verdict = verdict;
+
+        Ui.Caption(card, "FiguresCaption", "OPENING AND FINAL FIGURES", Theme.InkMuted).At(0, 0, 520, 24, 40, 208);
+        view.FigureRows = new Label[HistoryText.Figures.Count];
+        for (var i = 0; i < HistoryText.Figures.Count; i++)
+        {
+            var y = 244 + (i * 48);
+            var name = Ui.Text(card, "FigureName" + (i + 1), HistoryText.Figures[i].Name, Theme.Small, FontWeight.SemiBold).At(0, 0, 220, 32, 40, y);
+            name.Wrap = false;
+            var value = Ui.Text(card, "FigureValue" + (i + 1), "", Theme.Small, FontWeight.Regular, Theme.Ink, TextAlign.Right).At(0, 0, 300, 32, 260, y);
+            value.Wrap = false;
+            value.MinFontSize = Theme.Small - 6;
+            view.FigureRows[i] = value;
+        }
+
+        Ui.Caption(card, "DecisionsCaption", "DECISIONS TAKEN", Theme.InkMuted).At(0, 0, 520, 24, 40, 552);
+        var counts = Ui.Text(card, "DecisionCounts", "", Theme.Small, FontWeight.Regular);
+        counts.VerticalAlign = VerticalAlign.Top;
+        counts.At(0, 0, 520, 120, 40, 588);
+        view.Counts = counts;
+
+        var popularity = Ui.Fill(card, "PopularityChart", Theme.PanelSunken, 16).At(0, 0, 520, 320, 584, 208).SceneObject;
+        view.Charts.Add(Chart(popularity, JournalFigure.Popularity, "Popularity", new Vector2(520, 320)));
+        var influence = Ui.Fill(card, "InfluenceChart", Theme.PanelSunken, 16).At(0, 0, 520, 320, 1120, 208).SceneObject;
+        view.Charts.Add(Chart(influence, JournalFigure.Influence, "Influence", new Vector2(520, 320)));
+
+        view.Best = Ranked(card, "Best", "HELPED MOST", 584);
+        view.Worst = Ranked(card, "Worst", "HURT MOST", 1120);
+
+        var see = Ui.Button(card, "SeeResultButton", "See the result", ButtonStyle.Primary, () => scrim.SetActive(false), "chevron-right").At(0.5f, 1, 320, Theme.ControlHeight, 0, -40);
+        see.Tooltip = "Close the report and go on to the level's result (Esc)";
+        canvas.Enabled = false;
+        scrim.SetActive(false);
+    }
+
+    private static Label[] Ranked(SceneObject card, string name, string caption, float x)
+    {
+        Ui.Caption(card, name + "Caption", caption, Theme.InkMuted).At(0, 0, 520, 24, x, 552);
+        var rows = new Label[RankedRows];
+        for (var i = 0; i < RankedRows; i++)
+        {
+            var row = Ui.Text(card, name + (i + 1), "", Theme.Small, FontWeight.Regular).At(0, 0, 520, 56, x, 584 + (i * 64));
+            row.VerticalAlign = VerticalAlign.Top;
+            row.MinFontSize = Theme.Small - 6;
+            rows[i] = row;
+        }
+
+        return rows;
+    }
+
+    /// <summary>What a decision did to the standing, in words: "+6 popularity, −2 influence".</summary>
+    public static string StandingEffect(DecisionEffect d)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        var parts = new List<string>(2);
+        if (d.Delta(JournalFigure.Popularity) != 0)
+        {
+            parts.Add(HistoryText.Signed(d.Delta(JournalFigure.Popularity)) + " popularity");
+        }
+
+        if (d.Delta(JournalFigure.Influence) != 0)
+        {
+            parts.Add(HistoryText.Signed(d.Delta(JournalFigure.Influence)) + " influence");
+        }
+
+        return string.Join(", ", parts);
+    }
+
+    /// <summary>The report at the end of a won term: the figures against the opening ones, the charts, the decisions.</summary>
+    public sealed class ReportView : Behaviour
+    {
+        public Canvas? Canvas { get; set; }
+
+        /// <summary>The report's backdrop and card, hidden when the report is closed.</summary>
+        public SceneObject? Scrim { get; set; }
+
+        public Label? Verdict { get; set; }
+
+        public Label[] FigureRows { get; set; } = [];
+
+        public Label? Counts { get; set; }
+
+        public Label[] Best { get; set; } = [];
+
+        public Label[] Worst { get; set; } = [];
+
+        public List<HistoryChart> Charts { get; } = [];
+
+        protected override void OnEnable() => GameController.gameEnded += Ended;
+
+        protected override void OnDisable() => GameController.gameEnded -= Ended;
+
+        /// <summary>Fills the report from the journal and shows it.</summary>
+        public void Show()
+        {
+            var data = DataController.instance;
+            if (data is null || Canvas is null)
+            {
+                return;
+            }
+
+            var rows = Journal.Entries;
+            double[] final = [data.Popularity, data.Influence, data.TotalRevenue, data.TotalExpenditure, data.TotalBorrowings, data.TotalForeignReserves];
+            var opening = new double[final.Length];
+            for (var i = 0; i < final.Length; i++)
+            {
+                var figure = HistoryText.Figures[i].Figure;
+                opening[i] = TermRecord.Opening(rows, figure, final[i]);
+                FigureRows[i].text = Value(figure, opening[i]) + " \u2192 " + Value(figure, final[i]) + "  (" + HistoryText.Signed(final[i] - opening[i]) + ")";
+            }
+
+            Verdict!.text = TermRecord.Verdict(opening[0], opening[1], final[0], final[1]);
+            var decisions = TermRecord.Decisions(rows);
+            var counts = TermRecord.CountByKind(decisions);
+            Counts!.text = counts.Count == 0
+                ? "None: the term ran itself."
+                : decisions.Count.ToString(CultureInfo.InvariantCulture) + " in all: " + string.Join(", ", counts.Select(c => c.Count.ToString(CultureInfo.InvariantCulture) + " " + KindName(c.Kind, c.Count)));
+            FillRanked(Best, TermRecord.Best(decisions, RankedRows), "No decision lifted your standing.");
+            FillRanked(Worst, TermRecord.Worst(decisions, RankedRows), "No decision cost you standing.");
+            foreach (var chart in Charts)
+            {
+                chart.Redraw();
+            }
+
+            Canvas.Enabled = true;
+            Scrim?.SetActive(true);
+        }
+
+        private void Ended()
+        {
+            if (DataController.LostBy == 0)
+            {
+                Show();
+            }
+        }
+
+        private static void FillRanked(Label[] labels, List<DecisionEffect> ranked, string none)
+        {
+            for (var i = 0; i < labels.Length; i++)
+            {
+                labels[i].text = i < ranked.Count
+                    ? (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + ranked[i].Title + ": " + StandingEffect(ranked[i])
+                    : i == 0 ? none : "";
+            }
+        }
+
+        private static string KindName(string kind, int count) => (kind, count == 1) switch
+        {
+            ("Popup", true) => "popup",
+            ("Popup", false) => "popups",
+            ("Prompt", true) => "economy prompt",
+            ("Prompt", false) => "economy prompts",
+            ("News", true) => "reaction to the news",
+            ("News", false) => "reactions to the news",
+            ("Story", true) => "planted story",
+            ("Story", false) => "planted stories",
+            ("Policy", true) => "policy",
+            ("Policy", false) => "policies",
+            ("Perk", true) => "perk",
+            ("Perk", false) => "perks",
+            _ => kind.ToLowerInvariant(),
+        };
+
+        private static string Value(JournalFigure figure, double value) => figure switch
+        {
+            JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
+            JournalFigure.Influence => value.ToString("0", CultureInfo.InvariantCulture) + "i",
+            _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
+        };
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Mandate.Content.Style;
+using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
+using Mandate.Game.Events;
+using Mandate.Game.History;
+using Mandate.Game.Screens;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+/// <summary>The term's history on the game screen: how far the term has run, why a figure changed, the record's charts, the report at its end.</summary>
+public static partial class GameplayHistory
+{
+    /// <summary>The hub's panel list entry of the history panel: the record's charts, or a figure's last changes.</summary>
+    public const int HistoryEntry = 9;
+
+    public static void Build(Scene scene, SceneObject canvas, MainMenuController hub, TimeController clock)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(hub);
+        var area = canvas.FindChild("HubArea")!;
+        var history = Ui.Node(area, "HistoryPanel");
+        var changes = ChangesPanel(history, hub);
+        var record = RecordPanel(history, hub);
+        changes.Other = record;
+        hub.panels[HistoryEntry] = history;
+        history.SetActive(false);
+
+        var standing = area.FindChild("BasePanel")!.FindChild("StandingCard")!;
+        Why(standing.FindChild("PopularityBlock")!, "Popularity", JournalFigure.Popularity, changes, new Vector2(512, 100));
+        Why(standing.FindChild("InfluenceBlock")!, "Influence", JournalFigure.Influence, changes, new Vector2(512, 100));
+        Sparkline(standing.FindChild("PopularityBlock")!, JournalFigure.Popularity);
+        Sparkline(standing.FindChild("InfluenceBlock")!, JournalFigure.Influence);
+
+        var economy = area.FindChild("EconomyPanel");
+        (string Tile, JournalFigure Figure)[] tiles =
+        [
+            ("RevenueTile", JournalFigure.TotalRevenue), ("ExpenditureTile", JournalFigure.TotalExpenditure),
+            ("BorrowingsTile", JournalFigure.TotalBorrowings), ("ReservesTile", JournalFigure.TotalForeignReserves),
+        ];
+        foreach (var (tile, figure) in tiles)
+        {
+            if (Find(economy, tile) is { } t)
+            {
+                var name = tile[..^"Tile".Length];
+                Why(t, name, figure, changes, new Vector2(360, 116)).Rect.AnchoredPosition = new Vector2(8, 12);
+            }
+        }
+
+        void OpenRecord()
+        {
+            if (hub.panelsStack.Count == 1)
+            {
+                changes.SceneObject.SetActive(false);
+                record.SetActive(true);
+                hub.AddPanelToStackAndLoad(HistoryEntry);
+            }
+        }
+
+        var open = Ui.Button(standing, "RecordButton", "Record", ButtonStyle.Secondary, OpenRecord, "chevron-right").At(1, 0, 176, 48, -32, 12);
+        open.Tooltip = "Charts of the term so far (key 7)";
+        if (hub.SceneObject.GetBehaviour<HubKeys>() is { } keys)
+        {
+            keys.Open = [.. keys.Open, OpenRecord];
+        }
+
+        Previews(area);
+        LostGameRecord(area);
+        TermProgress(canvas, clock);
+        EndOfTermReport(scene, canvas);
+    }
+
+    // A figure that can say why it changed: the whole block is a button that opens its last changes.
+    private static Button Why(SceneObject block, string name, JournalFigure figure, ChangesView changes, Vector2 size)
+    {
+        var b = Ui.Button(block, name + "WhyButton", "", ButtonStyle.Ghost, () => changes.Open(figure));
+        b.Rect.Place(Vector2.Zero, size, new Vector2(-8, -8));
+        b.Tooltip = "Why did this change? Its last changes";
+        return b;
+    }
+
+    private static void Sparkline(SceneObject block, JournalFigure figure)
+    {
+        var plot = Ui.Node(block, "Sparkline");
+        plot.Rect.Place(Vector2.Zero, new Vector2(120, 32), new Vector2(176, 4));
+        var chart = plot.AddBehaviour<HistoryChart>();
+        chart.Figure = figure;
+        chart.Compact = true;
+    }
+
+    // The popup's card and the economy prompt's card preview a chosen decision until it is confirmed.
+    private static void Previews(SceneObject area)
+    {
+        if (Find(area, "PopupCard") is { } popupCard)
+        {
+            var preview = DecisionPreviewView.Build(popupCard, new Vector2(48, 668), 2, 196);
+            preview.Chosen = static () => PopUpController.instance?.ChosenDecision ?? -1;
+            preview.Open = static () => PopUpController.instance?.SubmitButton?.interactable == true;
+            preview.Effects = static (decision, effects) =>
+            {
+                var popups = PopUpController.instance!;
+                var d = popups.AllPopups[popups.OpenPopup].decisions[decision];
+                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
+                effects[1] = (JournalFigure.Influence, d.Influence);
+                return 2;
+            };
+        }
+
+        if (Find(area, "PromptBackdrop")?.FindChild("Card") is { } promptCard)
+        {
+            var preview = DecisionPreviewView.Build(promptCard, new Vector2(40, 616), 6, 168);
+            preview.Chosen = static () => EconomyController.instance is { OpenPromptIndex: >= 0 } economy ? economy.ChosenDecision : -1;
+            preview.Open = static () => EconomyController.instance?.SubmitButton?.interactable == true;
+            preview.Effects = static (decision, effects) =>
+            {
+                var economy = EconomyController.instance!;
+                var d = economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions[decision];
+                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
+                effects[1] = (JournalFigure.Influence, d.Influence);
+                effects[2] = (JournalFigure.TotalRevenue, Math.Round(d.Revenue_Effect, 2));
+                effects[3] = (JournalFigure.TotalExpenditure, Math.Round(d.Expenditure_Effect, 2));
+                effects[4] = (JournalFigure.TotalBorrowings, Math.Round(d.Borrowing_Effect, 2));
+                effects[5] = (JournalFigure.TotalForeignReserves, Math.Round(d.ForeignReserves_Effect, 2));
+                return 6;
+            };
+        }
+    }
+
+    private static void TermProgress(SceneObject canvas, TimeController clock)
+    {
+        var block = canvas.FindChild("TopBar")!.FindChild("DateBlock")!;
+        var track = Ui.ProgressBar(block, "TermProgress", 6, out var fill).At(0, 0, 370, 6, 52, 80);
+        var progress = track.SceneObject.AddBehaviour<TermProgressView>();
+        progress.Clock = clock;
+        progress.Fill = fill;
+        progress.Caption = block.FindChild("DateCaption")?.GetBehaviour<Label>();
+    }
+
+    private static SceneObject? Find(SceneObject? root, string name)
+    {
+        if (root is null)
+        {
+            return null;
+        }
+
+        if (root.Name == name)
+        {
+            return root;
+        }
+
+        foreach (var child in root.Children)
+        {
+            if (Find(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject PanelCard(SceneObject area, string name, string title, MainMenuController hub, out SceneObject card, out Label heading)
+    {
+        var panel = Ui.Node(area, name);
+        card = Ui.Panel(panel, "Card").Inset(40, 32, 40, 40).SceneObject;
+        Ui.Appear(panel);
+        Ui.Icon(card, "TitleIcon", "calendar", Theme.AccentDark).At(0, 0, 40, 40, 32, 28);
+        heading = Ui.Text(card, "Title", title, Theme.Title, FontWeight.Bold).At(0, 0, 1400, 56, 88, 20);
+        heading.Wrap = false;
+        var close = Ui.Button(card, "CloseButton", "", ButtonStyle.Ghost, hub.RemoveLastPanelFormStack, "close").At(1, 0, 56, 56, -24, 20);
+        close.Tooltip = "Close (Esc)";
+        Ui.Fill(card, "Rule", Theme.Line).At(0, 0, 1760, 2, 32, 96);
+        panel.SetActive(false);
+        return panel;
+    }
+}

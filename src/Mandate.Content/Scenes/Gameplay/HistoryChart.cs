@@ -1,0 +1,407 @@
+using System.Globalization;
+using System.Numerics;
+using Mandate.Content.Style;
+using Mandate.Game.Calendar;
+using Mandate.Game.History;
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Storage;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+/// <summary>A figure over the term as a step line (each change is a step on its day), with a marker at every decision.</summary>
+/// <remarks>
+/// Drawn from the screen's own rectangles into its area, and drawn again only when the journal moved or a day passed;
+/// the pieces are kept and reused, so a redraw makes no new objects once the chart has been as long before. The
+/// compact form (the hub's trend lines) has no axes and no markers.
+/// </remarks>
+public sealed class HistoryChart : Behaviour
+{
+    private const float Line = 3;
+    private const float MarkerSize = 14;
+
+    private readonly List<Image> _segments = [];
+    private readonly List<Image> _markers = [];
+    private readonly List<float> _markerX = [];
+    private readonly List<string> _markerTips = [];
+    private readonly List<Label> _monthLabels = [];
+    private Button? _hover;
+    private int _hovered = -1;
+    private int _drawnVersion = -1;
+    private int _drawnDay = -1;
+    private int _segmentsUsed;
+    private int _markersUsed;
+
+    public JournalFigure Figure { get; set; }
+
+    /// <summary>The area the line is drawn in; the axes' labels go around it.</summary>
+    public SceneObject? Plot { get; set; }
+
+    public bool Compact { get; set; }
+
+    public Colour LineColour { get; set; } = Theme.Accent;
+
+    public Label? MinLabel { get; set; }
+
+    /// <summary>The chart's title, followed by the figure's value now.</summary>
+    public Label? Caption { get; set; }
+
+    public string Title { get; set; } = "";
+
+    public Label? MaxLabel { get; set; }
+
+    /// <summary>The points last drawn, term day and value, oldest first (the opening value first): what the chart shows, for tests.</summary>
+    public List<(int Day, double Value)> Points { get; } = [];
+
+    /// <summary>What hovering each decision marker says, in the order drawn.</summary>
+    public IReadOnlyList<string> MarkerTips => _markerTips.GetRange(0, _markersUsed);
+
+    /// <summary>Draws again on the next frame, whatever was drawn before.</summary>
+    public void Invalidate() => _drawnVersion = -1;
+
+    /// <summary>Draws at once, whatever was drawn before.</summary>
+    public void Redraw()
+    {
+        _drawnVersion = -1;
+        DrawIfChanged();
+    }
+
+    protected override void OnEnable() => DrawIfChanged();
+
+    protected override void Update()
+    {
+        DrawIfChanged();
+        Hover();
+    }
+
+    // One control over the plot names the marker nearest the pointer, so a marker costs no control of its own.
+    private void Hover()
+    {
+        if (_hover is null)
+        {
+            return;
+        }
+
+        var nearest = -1;
+        if (_hover.IsHovered)
+        {
+            var rect = (Plot ?? SceneObject).Rect;
+            var world = rect.WorldRect;
+            var x = (Engine.Current.Ui.Pointer.X - world.X) * rect.SizeDelta.X / Math.Max(1, world.Width);
+            var best = MarkerSize * 1.5f;
+            for (var i = 0; i < _markersUsed; i++)
+            {
+                var d = Math.Abs(_markerX[i] - x);
+                if (d <= best)
+                {
+                    best = d;
+                    nearest = i;
+                }
+            }
+        }
+
+        if (nearest == _hovered)
+        {
+            return;
+        }
+
+        _hovered = nearest;
+        _hover.Tooltip = nearest < 0 ? null : _markerTips[nearest];
+    }
+
+    private void DrawIfChanged()
+    {
+        var clock = TimeController.instance;
+        var months = clock?.allMonths ?? [];
+        var today = clock is null || months.Length == 0 ? 0 : TermDays.Elapsed(months, clock.currentMonth, clock.currentDate);
+        if (Journal.Version == _drawnVersion && today == _drawnDay)
+        {
+            return;
+        }
+
+        _drawnVersion = Journal.Version;
+        _drawnDay = today;
+        Draw(months, today);
+    }
+
+    private void Draw(Month[] months, int today)
+    {
+        var plot = Plot ?? SceneObject;
+        var size = plot.Rect.SizeDelta;
+        var total = Math.Max(1, months.Length == 0 ? 1 : TermDays.Total(months));
+        var rows = Journal.Entries;
+        var opening = HasChanges(rows) ? TermRecord.Opening(rows, Figure, double.NaN) : Current();
+
+        Points.Clear();
+        Points.Add((0, opening));
+        foreach (var entry in rows)
+        {
+            if (entry.Figure == (int)Figure && !double.IsNaN(entry.After))
+            {
+                Points.Add((months.Length == 0 ? 0 : TermDays.Elapsed(months, entry.Month, entry.Day), entry.After));
+            }
+        }
+
+        if (Caption is not null && Title.Length > 0)
+        {
+            Caption.text = Title + " \u00b7 " + Now(Points[^1].Value);
+        }
+
+        var (min, max) = Range(opening);
+        if (MinLabel is not null)
+        {
+            MinLabel.text = Short(min);
+        }
+
+        if (MaxLabel is not null)
+        {
+            MaxLabel.text = Short(max);
+        }
+
+        // A trend line says at a glance which way the figure went since the term opened, by colour as well as shape.
+        if (Compact)
+        {
+            LineColour = Points[^1].Value >= opening ? Theme.Rise : Theme.Fall;
+        }
+
+        _segmentsUsed = 0;
+        _markersUsed = 0;
+        float X(int day) => Math.Clamp(day / (float)total, 0, 1) * size.X;
+        float Y(double value) => (float)(1 - Math.Clamp((value - min) / (max - min), 0, 1)) * (size.Y - Line);
+
+        // Changes of one day make one step: a riser over all the day's values, then the level to the next day.
+        var level = opening;
+        var levelDay = 0;
+        var row = 0;
+        var i = 1;
+        while (i < Points.Count)
+        {
+            var day = Points[i].Day;
+            var lo = Y(level);
+            var hi = lo;
+            var decided = false;
+            if (X(day) - X(levelDay) >= 0.5f)
+            {
+                Segment(plot, X(levelDay), lo, X(day) - X(levelDay) + Line, Line);
+            }
+
+            var tip = "";
+            var decisions = 0;
+            for (; i < Points.Count && Points[i].Day == day; i++)
+            {
+                var y = Y(Points[i].Value);
+                lo = Math.Min(lo, y);
+                hi = Math.Max(hi, y);
+                level = Points[i].Value;
+                row = NextRow(rows, row);
+                // A tooltip is one line: two decisions of the day by name, the rest counted.
+                if (!Compact && rows[row].Act != 0)
+                {
+                    decisions++;
+                    tip = decisions switch
+                    {
+                        1 => HistoryText.DateOf(rows[row]) + ": " + Describe(rows[row]),
+                        2 => tip + "; " + Describe(rows[row]),
+                        _ => tip,
+                    };
+                    decided = true;
+                }
+
+                row++;
+            }
+
+            Segment(plot, X(day), lo, Line, hi - lo + Line);
+            if (decided)
+            {
+                if (decisions > 2)
+                {
+                    tip += string.Format(CultureInfo.InvariantCulture, "; and {0} more", decisions - 2);
+                }
+
+                Marker(plot, X(day), Y(level), tip);
+            }
+
+            levelDay = day;
+        }
+
+        var end = Math.Max(today, levelDay);
+        Segment(plot, X(levelDay), Y(level), Math.Max(Line, X(end) - X(levelDay)), Line);
+        if (!Compact)
+        {
+            MonthLabels(months, total, size);
+            _hover ??= HoverControl(plot);
+        }
+
+        for (var k = _segmentsUsed; k < _segments.Count; k++)
+        {
+            _segments[k].SceneObject.SetActive(false);
+        }
+
+        for (var k = _markersUsed; k < _markers.Count; k++)
+        {
+            _markers[k].SceneObject.SetActive(false);
+        }
+
+        _hovered = -2;
+    }
+
+    private int NextRow(IReadOnlyList<JournalEntry> rows, int from)
+    {
+        while (rows[from].Figure != (int)Figure || double.IsNaN(rows[from].After))
+        {
+            from++;
+        }
+
+        return from;
+    }
+
+    private static string Describe(in JournalEntry row) =>
+        HistoryText.CauseOf(row) + ", " + HistoryText.Amount(row) + " " + HistoryText.Unit((JournalFigure)row.Figure);
+
+    private void Segment(SceneObject plot, float x, float y, float w, float h)
+    {
+        Image piece;
+        if (_segmentsUsed < _segments.Count)
+        {
+            piece = _segments[_segmentsUsed];
+        }
+        else
+        {
+            piece = Ui.Fill(plot, "Segment" + _segments.Count.ToString(CultureInfo.InvariantCulture), LineColour, Line / 2);
+            _segments.Add(piece);
+        }
+
+        _segmentsUsed++;
+        piece.Colour = LineColour;
+        piece.Rect.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
+        piece.SceneObject.SetActive(true);
+    }
+
+    private void Marker(SceneObject plot, float x, float y, string tip)
+    {
+        Image marker;
+        if (_markersUsed < _markers.Count)
+        {
+            marker = _markers[_markersUsed];
+            _markerX[_markersUsed] = x;
+            _markerTips[_markersUsed] = tip;
+        }
+        else
+        {
+            marker = Ui.Fill(plot, "Marker" + _markers.Count.ToString(CultureInfo.InvariantCulture), Theme.AccentDark, MarkerSize / 2);
+            _markers.Add(marker);
+            _markerX.Add(x);
+            _markerTips.Add(tip);
+        }
+
+        _markersUsed++;
+        marker.Rect.Place(Vector2.Zero, new Vector2(MarkerSize, MarkerSize), new Vector2(x - (MarkerSize / 2) + (Line / 2), y - (MarkerSize / 2) + (Line / 2)));
+        marker.SceneObject.SetActive(true);
+    }
+
+    private static Button HoverControl(SceneObject plot)
+    {
+        var hover = Ui.Button(plot, "Hover", "", ButtonStyle.Ghost);
+        hover.Rect.Stretch();
+        var face = (Image)hover.TargetGraphic!;
+        face.Outline = 0;
+        hover.Colours = hover.Colours with { Hover = Colour.Transparent, Pressed = Colour.Transparent, Normal = Colour.Transparent };
+        hover.Focusable = false;
+        return hover;
+    }
+
+    // Axes in months: each month of the term labelled by its short name in the middle of its span.
+    private void MonthLabels(Month[] months, int total, Vector2 size)
+    {
+        var plot = Plot ?? SceneObject;
+        var parent = plot.Parent ?? plot;
+        // The term ends on the first day of its last month: that month has no span to label.
+        var shown = Math.Min(months.Length, TimeController.TermEndPosition);
+        for (var m = 0; m < shown; m++)
+        {
+            if (m >= _monthLabels.Count)
+            {
+                var name = months[m].name;
+                var label = Ui.Text(parent, "Month" + m.ToString(CultureInfo.InvariantCulture), name.Length > 3 ? name[..3] : name, Theme.Small - 4, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
+                label.Wrap = false;
+                _monthLabels.Add(label);
+            }
+
+            var start = m == 0 ? 0 : TermDays.Elapsed(months, m, 1);
+            var end = TermDays.Elapsed(months, m + 1, 1);
+            var x = (start + end) / 2f / total * size.X;
+            _monthLabels[m].Rect.Place(Vector2.Zero, new Vector2(48, 24), new Vector2(plot.Rect.AnchoredPosition.X + x - 24, plot.Rect.AnchoredPosition.Y + size.Y + 6));
+        }
+    }
+
+    // The full charts show the standing on its whole range, so the distance to zero reads at a glance; a trend line
+    // and the ledger's totals use the range of their values.
+    private (double Min, double Max) Range(double opening)
+    {
+        switch (Figure)
+        {
+            case JournalFigure.Popularity when !Compact:
+                return (0, 100);
+            case JournalFigure.Influence when !Compact:
+                return (0, 200);
+        }
+
+        var min = opening;
+        var max = opening;
+        foreach (var (_, value) in Points)
+        {
+            min = Math.Min(min, value);
+            max = Math.Max(max, value);
+        }
+
+        var pad = Math.Max(1, (max - min) * 0.1);
+        return (Math.Floor(min - pad), Math.Ceiling(max + pad));
+    }
+
+    private bool HasChanges(IReadOnlyList<JournalEntry> rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Figure == (int)Figure)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private double Current()
+    {
+        var data = DataController.instance;
+        if (data is null)
+        {
+            return 0;
+        }
+
+        // The standing from the store, not from the state object: it reads a figure at zero from the store again, which
+        // would undo a loss being applied when this runs inside it (the lost game's display coming up).
+        var store = Engine.Current.Preferences;
+        return Figure switch
+        {
+            JournalFigure.Popularity => store.GetInt("popularity", 70),
+            JournalFigure.Influence => store.GetInt("influence", 100),
+            JournalFigure.TotalRevenue => data.TotalRevenue,
+            JournalFigure.TotalExpenditure => data.TotalExpenditure,
+            JournalFigure.TotalBorrowings => data.TotalBorrowings,
+            _ => data.TotalForeignReserves,
+        };
+    }
+
+    private string Now(double value) => Figure switch
+    {
+        JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
+        JournalFigure.Influence => value.ToString("0", CultureInfo.InvariantCulture) + "i",
+        _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
+    };
+
+    private static string Short(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,180 @@
+using Mandate.Content.Scenes.Gameplay;
+using Mandate.Game.Calendar;
+using Mandate.Game.Flow;
+using Mandate.Game.History;
+using Mandate.Game.State;
+using Mandate.Platform.Input;
+using Mandate.Platform.UI;
+using Mandate.Tests.Events;
+
+namespace Mandate.Tests.History;
+
+/// <summary>The history on the real game screen: a figure's last changes, the record's charts, the days of the term, the report.</summary>
+[Collection("Engine")]
+public sealed class HistoryScreenTests
+{
+    [Fact]
+    public void A_figure_lists_its_last_changes_newest_first_by_mouse_and_by_keyboard()
+    {
+        using var s = new EventsScreen(EventsScreen.Seen(JournalTests.OnMonth(2, 6)));
+        using (Journal.Cause("Popup PUP0003", "Open the grain stores"))
+        {
+            s.Data.AddPopularity(5);
+            s.Data.AddInfluence(-4);
+        }
+
+        s.Data.AddPopularity(-2);
+        using (Journal.Cause("Prompt ECO0002", "Take the loan"))
+        {
+            s.Data.AddTotalBorrowings(2.5f);
+        }
+
+        s.Click("PopularityWhyButton");
+        Assert.Equal(("Popularity: its last changes", true, false), (s.Text("ChangesPanel/Card/Title"), s.Showing("Change2"), s.Showing("Change3")));
+        Assert.Equal(
+            [("6th-April-2024", "Other", "\u22122%"), ("6th-April-2024", "Open the grain stores (popup)", "+5%")],
+            new[] { 1, 2 }.Select(i => (s.Text($"Change{i}/Date"), s.Text($"Change{i}/Cause"), s.Text($"Change{i}/Amount"))));
+        Assert.Equal("arrow-down", s.Ui.Find<Image>("Change1/Arrow").Sprite);
+
+        // Escape goes back to the hub; the keyboard opens a ledger total's list from the economy screen.
+        s.Ui.Key(Key.Escape);
+        s.T.Frames(2);
+        Assert.Equal(0, s.TopEntry);
+        s.Ui.Key(Key.D5);
+        s.T.Frames(2);
+        s.T.Engine.Ui.Focus(s.Ui.Find<Button>("BorrowingsWhyButton"));
+        s.Ui.Key(Key.Enter);
+        s.T.Frames(2);
+        Assert.Equal(("Total borrowings: its last changes", "Take the loan (prompt)", "+2.5 bn"), (s.Text("ChangesPanel/Card/Title"), s.Text("Change1/Cause"), s.Text("Change1/Amount")));
+        Assert.False(s.Showing("Change2"));
+        s.Click("ChangesPanel/Card/CloseButton");
+        Assert.Equal(5, s.TopEntry);
+    }
+
+    [Fact]
+    public void The_record_charts_draw_the_journal_with_a_marker_per_decision_naming_it()
+    {
+        using var s = new EventsScreen();
+        s.Data.AddPopularity(-3);
+        using (Journal.Cause("Policy POL0002", "Raise the power tariff"))
+        {
+            s.Data.AddPopularity(-6);
+            s.Data.AddTotalRevenue(1.5f);
+        }
+
+        s.Ui.Key(Key.D7);
+        s.T.Frames(2);
+        Assert.True(s.Showing("RecordPanel"));
+        var charts = new List<HistoryChart>();
+        s.Ui.Find("RecordPanel").GetBehavioursInChildren(charts);
+        var popularity = charts.Single(c => c.Figure == JournalFigure.Popularity);
+        Assert.Equal([(0, 70.0), (0, 67.0), (0, 61.0)], popularity.Points);
+        Assert.Equal("8th-February-2024: Raise the power tariff (policy), \u22126 popularity", Assert.Single(popularity.MarkerTips));
+
+        // Resting the pointer on the marker names the decision and its effect.
+        var marker = s.Ui.Find("PopularityChart/Plot/Marker0").Rect.WorldRect;
+        s.T.Engine.Ui.Enqueue(InputEvent.Move(new System.Numerics.Vector2(marker.X + (marker.Width / 2), marker.Y + (marker.Height / 2))));
+        s.T.Advance(Tooltip.Delay + 0.1);
+        var hover = s.Ui.Find<Button>("PopularityChart/Plot/Hover");
+        Assert.Equal(popularity.MarkerTips[0], hover.Tooltip);
+        Assert.Same(hover, s.T.Engine.Ui.Pointed);
+        var revenue = charts.Single(c => c.Figure == JournalFigure.TotalRevenue);
+        Assert.Equal(2, revenue.Points.Count);
+        Assert.Equal(s.Data.TotalRevenue, revenue.Points[^1].Value, 3);
+
+        // A change while the panel is open is drawn on the next frame; nothing else redraws it.
+        s.Data.AddPopularity(4);
+        s.T.Frames(1);
+        Assert.Equal(65.0, popularity.Points[^1].Value);
+    }
+
+    [Fact]
+    public void The_top_bar_counts_every_day_of_a_whole_term_from_the_month_table()
+    {
+        using var s = new EventsScreen();
+        var clock = TimeController.instance!;
+        var progress = s.Ui.Find("TermProgress").GetBehaviour<TermProgressView>()!;
+        Assert.Equal("Day 1 of 317 \u00b7 317 days left", s.Text("DateCaption"));
+        var days = new List<int> { progress.Shown.Day };
+        while (clock.currentMonth < TimeController.TermEndPosition && !s.Ui.Find<Canvas>("ReportCanvas").Enabled)
+        {
+            clock.FastForwardTime();
+            s.T.Advance(0.1);
+            if (progress.Shown.Day != days[^1])
+            {
+                days.Add(progress.Shown.Day);
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(1, 317), days);
+        Assert.Equal(317, TermDays.Total(clock.allMonths));
+        Assert.Equal("Day 317 of 317 \u00b7 the term's last day", s.Text("DateCaption"));
+        Assert.Equal(1f, s.Ui.Find<Image>("TermProgress/Fill").FillAmount);
+    }
+
+    [Fact]
+    public void The_report_of_a_won_term_names_the_decisions_that_helped_and_hurt_most()
+    {
+        using var s = new EventsScreen();
+        (string Source, string Decision, int Popularity, int Influence)[] term =
+        [
+            ("Popup PUP0001", "Subsidise flour", 7, -2),
+            ("Prompt ECO0001", "Take the loan", -8, 4),
+            ("News MD0001", "Promise an inquiry", 1, 0),
+            ("Policy POL0001", "Register every shop for tax", -3, 10),
+            ("Story PN001", "The minister at the flood camps", 2, -10),
+            ("Popup PUP0002", "Send in the army", -10, -10),
+            ("Perk", "Spend a perk", 5, 0),
+        ];
+        foreach (var (source, decision, popularity, influence) in term)
+        {
+            using var cause = Journal.Cause(source, decision);
+            s.Data.AddPopularity(popularity);
+            s.Data.AddInfluence(influence);
+        }
+
+        s.Data.AddPopularity(1);
+        GameController.instance!.displayGameWin();
+        s.T.Frames(2);
+
+        Assert.True(s.Ui.Find<Canvas>("ReportCanvas").IsActiveAndEnabled);
+        Assert.Equal(
+            ["1. Subsidise flour: +7 popularity, \u22122 influence", "2. Spend a perk: +5 popularity", "3. Register every shop for tax: \u22123 popularity, +10 influence"],
+            new[] { 1, 2, 3 }.Select(i => s.Text("Best" + i)));
+        Assert.Equal(
+            ["1. Send in the army: \u221210 popularity, \u221210 influence", "2. Take the loan: \u22128 popularity, +4 influence", "3. The minister at the flood camps: +2 popularity, \u221210 influence"],
+            new[] { 1, 2, 3 }.Select(i => s.Text("Worst" + i)));
+        Assert.Equal(("70% \u2192 65%  (\u22125)", "100i \u2192 92i  (\u22128)"), (s.Text("FigureValue1"), s.Text("FigureValue2")));
+        Assert.Equal("7 in all: 2 popups, 1 economy prompt, 1 reaction to the news, 1 policy, 1 planted story, 1 perk", s.Text("DecisionCounts"));
+        Assert.Equal(TermRecord.Verdict(70, 100, 65, 92), s.Text("Verdict"));
+
+        // Escape closes the report as its button does, down to the win card.
+        s.Ui.Key(Key.Escape);
+        s.T.Frames(2);
+        Assert.False(s.Showing("ReportCard"));
+        Assert.True(s.Ui.Find<Canvas>("WinCanvas").IsActiveAndEnabled);
+        Assert.Equal(0, s.TopEntry);
+    }
+
+    [Fact]
+    public void A_lost_term_says_when_it_ended_and_which_decisions_cost_the_fallen_figure_most()
+    {
+        using var s = new EventsScreen(EventsScreen.Seen(JournalTests.OnMonth(4, 9)));
+        (string Decision, int Popularity)[] term = [("Raise the fuel levy", -30), ("Open the grain stores", 6), ("Send in the army", -46)];
+        foreach (var (decision, popularity) in term)
+        {
+            using var cause = Journal.Cause("Popup PUP0004", decision);
+            s.Data.AddPopularity(popularity);
+        }
+
+        s.T.Frames(2);
+        Assert.True(s.Showing("LostGame"));
+        Assert.Equal("It ended on 9th-June-2024. What cost it most: Send in the army (\u221246); Raise the fuel levy (\u221230).", s.Text("LostGameCard/HowItEnded"));
+        var chart = s.Ui.Find("LostChart").GetBehaviour<HistoryChart>()!;
+        // The three decisions of one day make one step; its marker's one line names two and counts the third.
+        Assert.Equal((JournalFigure.Popularity, 0.0), (chart.Figure, chart.Points[^1].Value));
+        Assert.Equal(
+            "9th-June-2024: Raise the fuel levy (popup), \u221230 popularity; Open the grain stores (popup), +6 popularity; and 1 more",
+            Assert.Single(chart.MarkerTips));
+    }
+}

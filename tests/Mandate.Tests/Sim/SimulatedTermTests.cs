@@ -1,0 +1,76 @@
+using Mandate.Sim;
+using Mandate.Sim.Players;
+
+namespace Mandate.Tests.Sim;
+
+/// <summary>Whole terms played by the simulator on the real game screen, and the report made of them.</summary>
+[Collection("Engine")]
+public sealed class SimulatedTermTests
+{
+    [Theory]
+    [InlineData("random")]
+    [InlineData("greedy")]
+    [InlineData("first")]
+    public void A_term_ends_won_or_lost_with_every_kind_of_decision_taken_through_the_screen(string name)
+    {
+        var r = TermDriver.Play(Player.Create(name, 5)!, 0, Seeds.Term(3, 0));
+
+        Assert.True(r.Outcome is TermResult.Won or TermResult.LostPopularity or TermResult.LostInfluence, r.Outcome + ": " + string.Join("; ", r.Notes));
+        Assert.Empty(r.Notes);
+        Assert.Equal(r.Outcome == TermResult.Won, r.Month == 11);
+        Assert.True(r.LowestPopularity <= Math.Min(70, r.FinalPopularity) && r.LowestInfluence <= Math.Min(100, r.FinalInfluence));
+
+        // The month's popup and the story on the front page, at least, were answered; what they moved is what the record says.
+        Assert.Contains(r.Taken, c => c.Record.StartsWith("Popup ", StringComparison.Ordinal));
+        Assert.Contains(r.Taken, c => c.Record.StartsWith("News ", StringComparison.Ordinal));
+        Assert.Contains(r.Offered, o => o.StartsWith("Policy ", StringComparison.Ordinal));
+        Assert.Contains(r.Offered, o => o.StartsWith("Planted ", StringComparison.Ordinal));
+        if (r.Outcome == TermResult.Won)
+        {
+            Assert.Contains(r.Taken, c => c.Record.StartsWith("Prompt ", StringComparison.Ordinal));
+            Assert.True(r.Taken.Count(c => c.Record.StartsWith("Popup ", StringComparison.Ordinal)) >= 10);
+        }
+    }
+
+    [Fact]
+    public void The_first_player_takes_the_first_of_everything_and_the_same_seed_plays_the_same_term()
+    {
+        var seed = Seeds.Term(1, 4);
+        var a = TermDriver.Play(new FirstPlayer(), 4, seed);
+        var b = TermDriver.Play(new FirstPlayer(), 4, seed);
+
+        Assert.Equal(a.Taken, b.Taken);
+        Assert.Equal((a.Outcome, a.Month, a.FinalPopularity, a.FinalInfluence), (b.Outcome, b.Month, b.FinalPopularity, b.FinalInfluence));
+        Assert.All(a.Taken.Where(c => c.Record.StartsWith("Popup ", StringComparison.Ordinal) || c.Record.StartsWith("News ", StringComparison.Ordinal)), c => Assert.EndsWith(" 1", c.Label, StringComparison.Ordinal));
+        Assert.Contains(a.Taken, c => c.Record == "Policy POL0001" && c.Label == "implement");
+        Assert.Contains(a.Taken, c => c.Record == "Cabinet" && c.Label == "appoint");
+        Assert.Contains(a.Taken, c => c.Record == "Planted PN001" && c.Popularity > 0 && c.Influence < 0);
+    }
+
+    [Fact]
+    public void The_report_counts_the_ends_the_losses_by_month_the_quantiles_and_the_habits()
+    {
+        var tally = new Tally();
+        tally.Add(Term(TermResult.Won, 11, 60, 90, ("Popup PUP0002", "decision 1", -8, 6)));
+        tally.Add(Term(TermResult.LostInfluence, 7, 0, 0, ("Popup PUP0002", "decision 1", -8, 6)));
+        tally.Add(Term(TermResult.LostPopularity, 7, 20, 0, ("Popup PUP0002", "decision 2", 5, -7)));
+        tally.Add(Term(TermResult.Won, 11, 80, 40, ("Popup PUP0003", "decision 1", 6, -5)));
+
+        var text = Report.Write(tally, "random", 1, 2, 1);
+        Assert.Contains("| 4 | 2 (50.0%) | 1 (25.0%) | 1 (25.0%) | 0 | 0 |", text, StringComparison.Ordinal);
+        Assert.Contains("| Month | 7 |", text, StringComparison.Ordinal);
+        Assert.Contains("| Popularity | 1 |", text, StringComparison.Ordinal);
+        Assert.Contains("| Lowest popularity | 0 | 0 | 0 | 20 | 60 | 80 | 80 |", text, StringComparison.Ordinal);
+        Assert.Contains("| Popup PUP0002 | decision 1 | 3 | 67% | 2 | -8.0 | +6.0 |", text, StringComparison.Ordinal);
+        Assert.Equal(["Popup PUP0003 decision 1"], Report.Habits(tally));
+    }
+
+    private static TermResult Term(string outcome, int month, int lowestPopularity, int lowestInfluence, (string Record, string Label, int Popularity, int Influence) taken)
+    {
+        var r = new TermResult { Outcome = outcome, Month = month, LowestPopularity = lowestPopularity, LowestInfluence = lowestInfluence, FinalPopularity = lowestPopularity, FinalInfluence = lowestInfluence };
+        r.Offered.Add(taken.Record + "\u001fdecision 1");
+        r.Offered.Add(taken.Record + "\u001fdecision 2");
+        r.Taken.Add(new TermResult.Choice(taken.Record, taken.Label, taken.Popularity, taken.Influence));
+        return r;
+    }
+}

@@ -1,0 +1,131 @@
+namespace Mandate.Sim;
+
+/// <summary>The figures of a run, gathered term by term.</summary>
+internal sealed class Tally
+{
+    private const int KeptNotes = 20;
+
+    public int Terms { get; private set; }
+
+    public Dictionary<string, int> Outcomes { get; } = [];
+
+    /// <summary>Losses by month position, for each way of losing.</summary>
+    public SortedDictionary<int, (int Popularity, int Influence)> LossMonths { get; } = [];
+
+    public List<int> FinalPopularity { get; } = [];
+
+    public List<int> FinalInfluence { get; } = [];
+
+    public List<int> LowestPopularity { get; } = [];
+
+    public List<int> LowestInfluence { get; } = [];
+
+    /// <summary>Per option of a record: in how many terms it was offered and taken, how often, and what it moved.</summary>
+    public SortedDictionary<(string Record, string Label), OptionTally> Options { get; } = new(Comparer<(string, string)>.Create(static (a, b) =>
+    {
+        var c = string.CompareOrdinal(a.Item1, b.Item1);
+        return c != 0 ? c : string.CompareOrdinal(a.Item2, b.Item2);
+    }));
+
+    public long Frames { get; private set; }
+
+    public long Warnings { get; private set; }
+
+    /// <summary>The first notes of terms that were stuck, failed or gave up a visit, with the term's index.</summary>
+    public List<string> Notes { get; } = [];
+
+    /// <summary>Each distinct warning the game logged, with the number of terms that logged it.</summary>
+    public SortedDictionary<string, int> WarningTexts { get; } = new(StringComparer.Ordinal);
+
+    public int Count(string outcome) => Outcomes.TryGetValue(outcome, out var n) ? n : 0;
+
+    public void Add(TermResult r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        Terms++;
+        Outcomes[r.Outcome] = Count(r.Outcome) + 1;
+        if (r.Outcome is TermResult.LostPopularity or TermResult.LostInfluence)
+        {
+            var (p, i) = LossMonths.TryGetValue(r.Month, out var m) ? m : (0, 0);
+            LossMonths[r.Month] = r.Outcome == TermResult.LostPopularity ? (p + 1, i) : (p, i + 1);
+        }
+
+        FinalPopularity.Add(r.FinalPopularity);
+        FinalInfluence.Add(r.FinalInfluence);
+        LowestPopularity.Add(r.LowestPopularity);
+        LowestInfluence.Add(r.LowestInfluence);
+        Frames += r.Frames;
+        Warnings += r.Warnings;
+
+        foreach (var key in r.Offered)
+        {
+            var parts = key.Split('\u001f');
+            Option(parts[0], parts[1]).OfferedTerms++;
+        }
+
+        var takenHere = new HashSet<(string, string)>();
+        foreach (var c in r.Taken)
+        {
+            var o = Option(c.Record, c.Label);
+            o.Taken++;
+            o.Popularity += c.Popularity;
+            o.Influence += c.Influence;
+            if (takenHere.Add((c.Record, c.Label)))
+            {
+                o.TakenTerms++;
+            }
+        }
+
+        foreach (var w in r.WarningTexts.Distinct())
+        {
+            WarningTexts[w] = (WarningTexts.TryGetValue(w, out var n) ? n : 0) + 1;
+        }
+
+        foreach (var note in r.Notes)
+        {
+            if (Notes.Count < KeptNotes)
+            {
+                Notes.Add("term " + r.Index + " (seed " + r.Seed + ", " + r.Outcome + "): " + note);
+            }
+        }
+    }
+
+    private OptionTally Option(string record, string label)
+    {
+        if (!Options.TryGetValue((record, label), out var o))
+        {
+            o = new OptionTally();
+            Options[(record, label)] = o;
+        }
+
+        return o;
+    }
+
+    /// <summary>The value at fraction q of the sorted values, nearest rank.</summary>
+    public static int Quantile(List<int> values, double q)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = values.Order().ToList();
+        var rank = (int)Math.Ceiling(q * sorted.Count) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Count - 1)];
+    }
+
+    /// <summary>One option's figures over a run.</summary>
+    public sealed class OptionTally
+    {
+        public int OfferedTerms { get; set; }
+
+        public int TakenTerms { get; set; }
+
+        public int Taken { get; set; }
+
+        public long Popularity { get; set; }
+
+        public long Influence { get; set; }
+    }
+}
