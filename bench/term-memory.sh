@@ -20,11 +20,10 @@ sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY 
   done
   echo "click FastForwardButton"
   for _ in $(seq 40); do
-    printf '%s\n' "wait-for Decision1Button|EconomyDecision1|NextLevelButton 240" "click-if EconomyDecision1" "click-if EconomySubmit" \
+    printf '%s\n' "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240" "click-if EconomyDecision1" "click-if EconomySubmit" \
       "click-if Decision1Button" "click-if SubmitButton" "wait 2.5" "click-if FastForwardButton"
   done
-  echo "wait 2"
-  echo "quit"
+  printf '%s\n' "wait-for SeeResultButton 60" "wait 2" "click SeeResultButton" "wait-for NextLevelButton 60" "wait 2" "quit"
 } > "$work/term.txt"
 xvfb-run -a -s "-screen 0 1600x900x24" dotnet "$game" --data-dir "$work/data" --seed 7 --time-scale 10 --scene Gameplay --script "$work/term.txt" 2>"$work/err" &
 sleep 2

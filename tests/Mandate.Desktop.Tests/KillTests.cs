@@ -34,9 +34,9 @@ public sealed class KillTests(ITestOutputHelper output)
         for (var i = 0; i < 200; i++)
         {
             lines.AddRange([
-                "wait-for Decision1Button|EconomyDecision1|NextLevelButton|FastForwardButton 600",
+                "wait-for Decision1Button|EconomyDecision1|SeeResultButton|NextLevelButton|FastForwardButton 600",
                 "click-if EconomyDecision2", "click-if EconomySubmit", "click-if Decision2Button", "click-if SubmitButton",
-                "click-if NextLevelButton", "click-if StartAfreshButton", "click-if FastForwardButton", "wait 0.5",
+                "click-if SeeResultButton", "click-if NextLevelButton", "click-if StartAfreshButton", "click-if FastForwardButton", "wait 0.5",
             ]);
         }
 
