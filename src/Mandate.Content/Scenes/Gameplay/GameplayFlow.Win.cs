@@ -50,7 +50,7 @@ public static partial class GameplayFlow
                 end?.SetActive(false);
                 if (keys is not null)
                 {
-                    keys.Enabled = true;
+                    keys.OverlaysOnly = false;
                 }
             }),
         ];
@@ -111,7 +111,7 @@ public static partial class GameplayFlow
             // The hub's keys would open and close panels under the card.
             if (Keys is not null && Canvas is { Enabled: true })
             {
-                Keys.Enabled = false;
+                Keys.OverlaysOnly = true;
             }
 
             if (Canvas is not { Enabled: true })
