@@ -72,6 +72,9 @@ public sealed partial class DataController
         {
             _popularity = 0;
             Engine.Current.Log.Line("popularity < 0 ");
+
+            // Stored before anything reacts to the loss: a read of a figure at zero goes back to the store.
+            Store.SetInt(PopularityKey, 0);
             ShowLostGame(LostByPopularity);
             StartCoroutine(minordelay3sec_Pop());
         }
@@ -100,6 +103,7 @@ public sealed partial class DataController
         if (_influence <= 0)
         {
             _influence = 0;
+            Store.SetInt(InfluenceKey, 0);
             ShowLostGame(LostByInfluence);
             StartCoroutine(minordelay3sec_Inf());
         }

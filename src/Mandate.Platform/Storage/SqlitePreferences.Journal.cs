@@ -66,6 +66,11 @@ public sealed partial class SqlitePreferences : IJournalStore
 
     private bool HasUnsavedRows => _clearJournal || _pendingRows > 0;
 
+    // For the warning of a store closed with writes it could not make.
+    private string UnsavedRowsText => !HasUnsavedRows
+        ? ""
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"; {(_clearJournal ? "a clearing of the journal and " : "")}{_pendingRows} journal rows");
+
     private void PrepareJournal()
     {
         _insertRow = Prepare(

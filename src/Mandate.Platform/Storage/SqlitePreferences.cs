@@ -205,7 +205,7 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
             if (HasUnsavedValues)
             {
                 var keys = string.Join(", ", _unsaved.Take(20).Select(k => $"'{k}'"));
-                _log.Warning($"The save store closes with values it could not write ({(_clearUnsaved ? "a clearing of the store, " : "")}{_unsaved.Count} keys: {keys}{(_unsaved.Count > 20 ? ", …" : "")}); the file keeps the last state written.");
+                _log.Warning($"The save store closes with values it could not write ({(_clearUnsaved ? "a clearing of the store, " : "")}{_unsaved.Count} keys: {keys}{(_unsaved.Count > 20 ? ", …" : "")}{UnsavedRowsText}); the file keeps the last state written.");
             }
 
             _disposed = true;

@@ -78,6 +78,14 @@ public sealed class HistoryScreenTests
         var hover = s.Ui.Find<Button>("PopularityChart/Plot/Hover");
         Assert.Equal(popularity.MarkerTips[0], hover.Tooltip);
         Assert.Same(hover, s.T.Engine.Ui.Pointed);
+
+        // A chart opens its figure's last changes over the record, and Escape goes back to the record.
+        s.Click("PopularityChart/Plot/Hover");
+        Assert.Equal(("Popularity: its last changes", "Raise the power tariff (policy)"), (s.Text("ChangesPanel/Card/Title"), s.Text("Change1/Cause")));
+        s.Ui.Key(Key.Escape);
+        s.T.Frames(2);
+        Assert.False(s.Showing("ChangesPanel"));
+        Assert.Equal(GameplayHistory.RecordEntry, s.TopEntry);
         var revenue = charts.Single(c => c.Figure == JournalFigure.TotalRevenue);
         Assert.Equal(2, revenue.Points.Count);
         Assert.Equal(s.Data.TotalRevenue, revenue.Points[^1].Value, 3);
@@ -148,12 +156,14 @@ public sealed class HistoryScreenTests
         Assert.Equal("7 in all: 2 popups, 1 economy prompt, 1 reaction to the news, 1 policy, 1 planted story, 1 perk", s.Text("DecisionCounts"));
         Assert.Equal(TermRecord.Verdict(70, 100, 65, 92), s.Text("Verdict"));
 
-        // Escape closes the report as its button does, down to the win card.
+        // The keyboard is on the report; Escape closes it as its button does, and the win card has the keyboard again.
+        Assert.Same(s.Ui.Find<Button>("SeeResultButton"), s.T.Engine.Ui.Focused);
         s.Ui.Key(Key.Escape);
         s.T.Frames(2);
         Assert.False(s.Showing("ReportCard"));
         Assert.True(s.Ui.Find<Canvas>("WinCanvas").IsActiveAndEnabled);
         Assert.Equal(0, s.TopEntry);
+        Assert.Equal("NextLevelButton", s.T.Engine.Ui.Focused?.SceneObject.Name);
     }
 
     [Fact]

@@ -40,6 +40,23 @@ public sealed class LostGameDisplayTests
     }
 
     [Fact]
+    public void Reading_the_figures_while_the_loss_is_shown_does_not_undo_it()
+    {
+        using var run = new GameRun(Playing(), "Gameplay");
+        var data = DataController.instance!;
+        data.AddPopularity(-60);
+        var readings = new List<int>();
+        data.gameover_anim!.AddBehaviour<ReadsFigures>().Seen = readings;
+
+        data.AddPopularity(-30);
+        run.Advance(4.6);
+
+        Assert.Equal([0, 0], readings);
+        Assert.Equal(0, data.Popularity);
+        Assert.Equal(0, run.Store.GetInt("popularity", -1));
+    }
+
+    [Fact]
     public void Nothing_starts_the_clock_again_after_a_loss()
     {
         using var run = new GameRun(Playing(), "Gameplay");
@@ -78,6 +95,19 @@ public sealed class LostGameDisplayTests
         again.Advance(4.6);
         Assert.Equal(1, lost);
         Assert.False(TimeController.instance!.IsRunning);
+    }
+
+    // Reads popularity the moment the lost display comes up, as a chart or a label might.
+    private sealed class ReadsFigures : Behaviour
+    {
+        public List<int> Seen { get; set; } = [];
+
+        protected internal override void OnEnable()
+        {
+            var data = DataController.instance!;
+            Seen.Add(data.Popularity);
+            Seen.Add(Mandate.Platform.Engine.Current.Preferences.GetInt("popularity", -1));
+        }
     }
 
     private static void Lose(string figure)

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.History;
-using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -13,11 +13,18 @@ public static partial class GameplayHistory
     private const int ChangeRows = 10;
     private const float ChangeRowHeight = 64;
 
-    private static ChangesView ChangesPanel(SceneObject area, MainMenuController hub)
+    private static ChangesView ChangesPanel(SceneObject area)
     {
-        var panel = PanelCard(area, "ChangesPanel", "", hub, out var card, out var heading);
+        SceneObject? shown = null;
+        var panel = PanelCard(area, "ChangesPanel", "", () => shown?.SetActive(false), out var card, out var heading);
+        shown = panel;
+
+        // Over the panel it was asked from, which takes no click while it shows; Escape closes it first.
+        var shade = Ui.Fill(panel, "Shade", Theme.Background.WithAlpha(0.6f));
+        shade.RaycastTarget = true;
+        shade.SceneObject.SetSiblingIndex(0);
+        panel.AddBehaviour<EscapeCloses>();
         var view = panel.AddBehaviour<ChangesView>();
-        view.Hub = hub;
         view.Heading = heading;
         Ui.Text(card, "DateHeader", "DATE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 48, 120);
         Ui.Text(card, "CauseHeader", "CAUSE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 400, 120);
@@ -47,10 +54,6 @@ public static partial class GameplayHistory
     /// <summary>A figure's last changes, newest first: date, cause, and the amount with its sign and arrow.</summary>
     public sealed class ChangesView : Behaviour
     {
-        public MainMenuController? Hub { get; set; }
-
-        /// <summary>The record's charts, which share the history panel and make way for the list.</summary>
-        public SceneObject? Other { get; set; }
 
         public Label? Heading { get; set; }
 
@@ -61,18 +64,13 @@ public static partial class GameplayHistory
         /// <summary>The figure shown last.</summary>
         public JournalFigure Figure { get; private set; }
 
-        /// <summary>Fills the list with the figure's last changes and opens it over the panel on top.</summary>
+        /// <summary>Fills the list with the figure's last changes and shows it over the panel on top.</summary>
         public void Open(JournalFigure figure)
         {
             Figure = figure;
             Fill();
-            Other?.SetActive(false);
+            SceneObject.SetAsLastSibling();
             SceneObject.SetActive(true);
-            var history = SceneObject.Parent;
-            if (Hub is not null && Hub.panelsStack.Count > 0 && Hub.panelsStack.Peek() != history)
-            {
-                Hub.AddPanelToStackAndLoad(HistoryEntry);
-            }
         }
 
         private void Fill()

@@ -15,7 +15,12 @@ public static partial class GameplayHistory
 
     private static SceneObject RecordPanel(SceneObject area, MainMenuController hub)
     {
-        var panel = PanelCard(area, "RecordPanel", "Record of the term", hub, out var card, out _);
+        var panel = PanelCard(area, "RecordPanel", "Record of the term", hub.RemoveLastPanelFormStack, out var card, out var title);
+        title.Rect.SizeDelta = title.Rect.SizeDelta with { X = 600 };
+        var hint = Ui.Text(card, "Hint", "Rest the pointer on a marker for its decision; click a chart, or press Enter on it, for its changes.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted, TextAlign.Right);
+        hint.Wrap = false;
+        hint.MinFontSize = Theme.Small - 6;
+        hint.At(1, 0, 1040, 32, -104, 36);
         for (var i = 0; i < HistoryText.Figures.Count; i++)
         {
             var (figure, name) = HistoryText.Figures[i];

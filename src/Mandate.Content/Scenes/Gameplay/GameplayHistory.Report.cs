@@ -5,6 +5,7 @@ using Mandate.Content.Style;
 using Mandate.Game.Flow;
 using Mandate.Game.History;
 using Mandate.Game.State;
+using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -64,6 +65,7 @@ public static partial class GameplayHistory
 
         var see = Ui.Button(card, "SeeResultButton", "See the result", ButtonStyle.Primary, () => scrim.SetActive(false), "chevron-right").At(0.5f, 1, 320, Theme.ControlHeight, 0, -40);
         see.Tooltip = "Close the report and go on to the level's result (Esc)";
+        view.See = see;
         canvas.Enabled = false;
         scrim.SetActive(false);
     }
@@ -121,6 +123,12 @@ public static partial class GameplayHistory
 
         public List<HistoryChart> Charts { get; } = [];
 
+        public Button? See { get; set; }
+
+        // The control the keyboard was on when the report came (the win card's), given back when it goes.
+        private Selectable? _before;
+        private bool _open;
+
         protected override void OnEnable() => GameController.gameEnded += Ended;
 
         protected override void OnDisable() => GameController.gameEnded -= Ended;
@@ -159,6 +167,25 @@ public static partial class GameplayHistory
 
             Canvas.Enabled = true;
             Scrim?.SetActive(true);
+
+            // The keyboard goes to the report, so Enter cannot press the win card's buttons beneath it.
+            _before = Engine.Current.Ui.Focused;
+            _open = true;
+            Engine.Current.Ui.Focus(See);
+        }
+
+        protected override void Update()
+        {
+            if (!_open || Scrim is not { ActiveSelf: false })
+            {
+                return;
+            }
+
+            _open = false;
+            if (_before is { IsDestroyed: false, IsActiveAndEnabled: true })
+            {
+                Engine.Current.Ui.Focus(_before);
+            }
         }
 
         private void Ended()

@@ -14,8 +14,8 @@ namespace Mandate.Content.Scenes.Gameplay;
 /// <summary>The term's history on the game screen: how far the term has run, why a figure changed, the record's charts, the report at its end.</summary>
 public static partial class GameplayHistory
 {
-    /// <summary>The hub's panel list entry of the history panel: the record's charts, or a figure's last changes.</summary>
-    public const int HistoryEntry = 9;
+    /// <summary>The hub's panel list entry of the record's charts.</summary>
+    public const int RecordEntry = 9;
 
     public static void Build(Scene scene, SceneObject canvas, MainMenuController hub, TimeController clock)
     {
@@ -23,12 +23,15 @@ public static partial class GameplayHistory
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(hub);
         var area = canvas.FindChild("HubArea")!;
-        var history = Ui.Node(area, "HistoryPanel");
-        var changes = ChangesPanel(history, hub);
-        var record = RecordPanel(history, hub);
-        changes.Other = record;
-        hub.panels[HistoryEntry] = history;
-        history.SetActive(false);
+        var record = RecordPanel(area, hub);
+        hub.panels[RecordEntry] = record;
+
+        // A figure's last changes come over whatever panel they were asked from, and Escape takes them away again.
+        var changes = ChangesPanel(area);
+        foreach (var chart in Charts(record))
+        {
+            chart.Open = changes.Open;
+        }
 
         var standing = area.FindChild("BasePanel")!.FindChild("StandingCard")!;
         Why(standing.FindChild("PopularityBlock")!, "Popularity", JournalFigure.Popularity, changes, new Vector2(512, 100));
@@ -55,13 +58,11 @@ public static partial class GameplayHistory
         {
             if (hub.panelsStack.Count == 1)
             {
-                changes.SceneObject.SetActive(false);
-                record.SetActive(true);
-                hub.AddPanelToStackAndLoad(HistoryEntry);
+                hub.AddPanelToStackAndLoad(RecordEntry);
             }
         }
 
-        var open = Ui.Button(standing, "RecordButton", "Record", ButtonStyle.Secondary, OpenRecord, "chevron-right").At(1, 0, 176, 48, -32, 12);
+        var open = Ui.Button(standing, "RecordButton", "Record", ButtonStyle.Secondary, OpenRecord, "chevron-right").At(1, 0, 168, 40, -32, 14);
         open.Tooltip = "Charts of the term so far (key 7)";
         if (hub.SceneObject.GetBehaviour<HubKeys>() is { } keys)
         {
@@ -140,6 +141,13 @@ public static partial class GameplayHistory
         progress.Caption = block.FindChild("DateCaption")?.GetBehaviour<Label>();
     }
 
+    private static List<HistoryChart> Charts(SceneObject root)
+    {
+        var charts = new List<HistoryChart>();
+        root.GetBehavioursInChildren(charts, includeInactive: true);
+        return charts;
+    }
+
     private static SceneObject? Find(SceneObject? root, string name)
     {
         if (root is null)
@@ -163,7 +171,7 @@ public static partial class GameplayHistory
         return null;
     }
 
-    private static SceneObject PanelCard(SceneObject area, string name, string title, MainMenuController hub, out SceneObject card, out Label heading)
+    private static SceneObject PanelCard(SceneObject area, string name, string title, Action close, out SceneObject card, out Label heading)
     {
         var panel = Ui.Node(area, name);
         card = Ui.Panel(panel, "Card").Inset(40, 32, 40, 40).SceneObject;
@@ -171,8 +179,8 @@ public static partial class GameplayHistory
         Ui.Icon(card, "TitleIcon", "calendar", Theme.AccentDark).At(0, 0, 40, 40, 32, 28);
         heading = Ui.Text(card, "Title", title, Theme.Title, FontWeight.Bold).At(0, 0, 1400, 56, 88, 20);
         heading.Wrap = false;
-        var close = Ui.Button(card, "CloseButton", "", ButtonStyle.Ghost, hub.RemoveLastPanelFormStack, "close").At(1, 0, 56, 56, -24, 20);
-        close.Tooltip = "Close (Esc)";
+        var closeButton = Ui.Button(card, "CloseButton", "", ButtonStyle.Ghost, close, "close").At(1, 0, 56, 56, -24, 20);
+        closeButton.Tooltip = "Close (Esc)";
         Ui.Fill(card, "Rule", Theme.Line).At(0, 0, 1760, 2, 32, 96);
         panel.SetActive(false);
         return panel;

@@ -56,6 +56,9 @@ public sealed class HistoryChart : Behaviour
     /// <summary>The points last drawn, term day and value, oldest first (the opening value first): what the chart shows, for tests.</summary>
     public List<(int Day, double Value)> Points { get; } = [];
 
+    /// <summary>Opens the figure's last changes: the chart's click and Enter.</summary>
+    public Action<JournalFigure>? Open { get; set; }
+
     /// <summary>What hovering each decision marker says, in the order drawn.</summary>
     public IReadOnlyList<string> MarkerTips => _markerTips.GetRange(0, _markersUsed);
 
@@ -109,7 +112,7 @@ public sealed class HistoryChart : Behaviour
         }
 
         _hovered = nearest;
-        _hover.Tooltip = nearest < 0 ? null : _markerTips[nearest];
+        _hover.Tooltip = nearest >= 0 ? _markerTips[nearest] : Open is null ? null : "Its last changes (Enter)";
     }
 
     private void DrawIfChanged()
@@ -232,7 +235,7 @@ public sealed class HistoryChart : Behaviour
         if (!Compact)
         {
             MonthLabels(months, total, size);
-            _hover ??= HoverControl(plot);
+            _hover ??= HoverControl(plot, () => Open?.Invoke(Figure), Open is not null);
         }
 
         for (var k = _segmentsUsed; k < _segments.Count; k++)
@@ -302,14 +305,15 @@ public sealed class HistoryChart : Behaviour
         marker.SceneObject.SetActive(true);
     }
 
-    private static Button HoverControl(SceneObject plot)
+    // The plot is one control: hovering names the marker under the pointer, a click or Enter opens the figure's changes.
+    private static Button HoverControl(SceneObject plot, Action open, bool focusable)
     {
-        var hover = Ui.Button(plot, "Hover", "", ButtonStyle.Ghost);
+        var hover = Ui.Button(plot, "Hover", "", ButtonStyle.Ghost, open);
         hover.Rect.Stretch();
+        hover.Focusable = focusable;
         var face = (Image)hover.TargetGraphic!;
         face.Outline = 0;
         hover.Colours = hover.Colours with { Hover = Colour.Transparent, Pressed = Colour.Transparent, Normal = Colour.Transparent };
-        hover.Focusable = false;
         return hover;
     }
 
