@@ -3,17 +3,20 @@ using Mandate.Platform.Storage;
 
 namespace Mandate.Desktop.Tests;
 
-/// <summary>A first game played in the real window from the splash screen to the won term, fast, through a script.</summary>
+/// <summary>A first game played in the real window from the splash screen through the end-of-term report to the won term, fast, through a script.</summary>
 public sealed class FullGameTests
 {
-    // Whatever comes next in a running term: a month's popup, a half month's prompt, or the won term's report and card.
+    // Whatever comes next in a running term: a month's popup, a half month's prompt, or the end-of-term report.
     private static readonly string[] AnswerWhateverComes =
     [
-        "wait-for Decision1Button|EconomyDecision1|SeeResultButton|NextLevelButton 240",
+        "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240",
         "click-if EconomyDecision1", "click-if EconomySubmit",
         "click-if Decision1Button", "click-if SubmitButton",
         "wait 2.5", "click-if FastForwardButton",
     ];
+
+    // Steps wait for what they click, however slowly the machine brings it in.
+    private static string[] Click(string name) => [$"wait-for {name}", $"click {name}"];
 
     [Fact]
     public void A_first_game_goes_from_the_splash_through_every_department_and_every_month_to_the_won_term()
@@ -29,11 +32,11 @@ public sealed class FullGameTests
 
         List<string> script =
         [
-            "wait 2.5", "click EnglishButton", "wait 0.4", "click ContinueButton", "wait 0.4",
-            "type NameField Zara Qureshi", "type AgeField 42", "click SubmitProfileButton", "wait 0.4",
-            "click PartyPage1/LeadButton", .. Capture("setup"), "click ConfirmPartyButton", "wait 3",
-            "click PlayButton", "wait 0.4", "click Mode1Button", "wait 0.4", "click ContinueToInventoryButton", "wait 0.4",
-            "click TakeOfficeButton", "wait-for SkipButton", .. Capture("tutorial"),
+            .. Click("EnglishButton"), .. Click("ContinueButton"),
+            "wait-for NameField", "type NameField Zara Qureshi", "type AgeField 42", .. Click("SubmitProfileButton"),
+            .. Click("PartyPage1/LeadButton"), .. Capture("setup"), .. Click("ConfirmPartyButton"),
+            .. Click("PlayButton"), .. Click("Mode1Button"), .. Click("ContinueToInventoryButton"),
+            .. Click("TakeOfficeButton"), "wait-for SkipButton", .. Capture("tutorial"),
             "click SkipButton", "wait 0.5", "click SkipConfirmButton", "wait 1", .. Capture("hub"),
             "click PolicyMakingButton", "wait 1", "click Policy1Tile", "wait 1", "click ImplementButton", "wait 1", .. Capture("policy"),
             "click PolicyMakingPanel/Card/CloseButton", "wait 1",
@@ -55,7 +58,7 @@ public sealed class FullGameTests
             script.AddRange(AnswerWhateverComes);
         }
 
-        script.AddRange(["wait-for SeeResultButton|NextLevelButton 240", "wait 1", .. Capture("report"), "click-if SeeResultButton", "wait-for NextLevelButton 240", "wait 1", .. Capture("won"), "quit"]);
+        script.AddRange(["wait-for SeeResultButton 240", "wait 1", .. Capture("report"), "click SeeResultButton", "wait-for NextLevelButton 60", "wait 1", .. Capture("won"), "quit"]);
 
         using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--seed", "7", "--time-scale", "10", "--script", folder.Script([.. script])))
         {
@@ -69,6 +72,7 @@ public sealed class FullGameTests
             Assert.True(overflowing.Count == 0, $"{step}: {string.Join(", ", overflowing)} overflow");
         }
 
+        Assert.False(string.IsNullOrEmpty(Screenshot.Text(folder.File("report.json"), "/ReportCard/Verdict")), "the end-of-term report has no verdict");
         Assert.Equal("Level 1 complete", Screenshot.Text(folder.File("won.json"), "WinCard/Heading"));
 
         using var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;

@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace Mandate.Desktop.Tests;
 
 /// <summary>A press and release sent to the real window with nothing between them, as a touchpad tap comes: it still clicks.</summary>
+[Collection(RealInputCollection.Name)]
 public sealed partial class QuickTapTests
 {
     private const int Width = 800;

@@ -331,7 +331,8 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
         _quitHookRan = true;
         _engine.NotifyQuit();
-        _log.Line(string.Create(CultureInfo.InvariantCulture, $"Quitting hook ran; {_framesDrawn} frames drawn, {_framesSkipped} still frames not drawn."));
+        _log.Line("Quitting hook ran.");
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"{_framesDrawn} frames drawn, {_framesSkipped} still frames not drawn."));
     }
 
     protected override void Dispose(bool disposing)

@@ -67,7 +67,7 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
         {
             var i = (int)weight;
             _metrics[i] = FontMetrics.Read(faces[weight], $"{weight} of {faces.Source}");
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
             try
             {
                 system.AddFont(faces[weight]);

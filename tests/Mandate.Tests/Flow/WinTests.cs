@@ -58,6 +58,28 @@ public sealed class WinTests
     }
 
     [Fact]
+    public void The_hub_keys_rest_under_the_win_card_and_work_again_when_the_player_keeps_governing()
+    {
+        using var s = new FlowScreen().Open();
+        s.Game.displayGameWin();
+        s.Settle();
+
+        s.Click.Key(Mandate.Platform.Input.Key.D1);
+        s.Engine.Frames(2);
+        Assert.Single(s.Hub.panelsStack);
+
+        s.Press("SeeResultButton");
+        s.Click.Key(Mandate.Platform.Input.Key.D1);
+        s.Engine.Frames(2);
+        Assert.Single(s.Hub.panelsStack);
+
+        s.Press("KeepGoverningButton");
+        s.Click.Key(Mandate.Platform.Input.Key.D1);
+        s.Engine.Frames(2);
+        Assert.Equal(2, s.Hub.panelsStack.Count);
+    }
+
+    [Fact]
     public void Next_level_stores_the_level_shows_the_loading_picture_and_opens_the_game_at_the_next_level()
     {
         using var s = new FlowScreen();

@@ -16,7 +16,7 @@ public static partial class GameplayFlow
 {
     private const float WinButtonWidth = 232;
 
-    private static void WinScreen(Scene scene, SceneObject gameCanvas, GameController game, GameWinController win, LevelManager levels)
+    private static void WinScreen(Scene scene, SceneObject gameCanvas, GameController game, GameWinController win, LevelManager levels, HubKeys? keys)
     {
         var canvas = Ui.OverlayCanvas(scene, "WinCanvas", WinSortOrder, out var scrim);
         win.containerGO = canvas;
@@ -48,6 +48,10 @@ public static partial class GameplayFlow
             {
                 win.hide();
                 end?.SetActive(false);
+                if (keys is not null)
+                {
+                    keys.OverlaysOnly = false;
+                }
             }),
         ];
         var buttons = new Button[actions.Length];
@@ -77,6 +81,7 @@ public static partial class GameplayFlow
         view.Next = buttons[0];
         view.Restart = buttons[1];
         view.Levels = levels;
+        view.Keys = keys;
 
         // Seeing the term through wins the level: the clock shows the end of the term, and the win screen comes over it.
         end?.AddBehaviour<TermEnd>();
@@ -95,6 +100,7 @@ public static partial class GameplayFlow
         public Button? Next;
         public Button? Restart;
         public LevelManager? Levels;
+        public HubKeys? Keys;
 
         protected override void OnEnable() => GameController.gameEnded += Ended;
 
@@ -102,6 +108,12 @@ public static partial class GameplayFlow
 
         private void Ended()
         {
+            // The hub's keys would open and close panels under the card.
+            if (Keys is not null && Canvas is { Enabled: true })
+            {
+                Keys.OverlaysOnly = true;
+            }
+
             if (Canvas is not { Enabled: true })
             {
                 return;

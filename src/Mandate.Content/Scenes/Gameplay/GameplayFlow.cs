@@ -35,7 +35,7 @@ public static partial class GameplayFlow
         var pauseButton = TopBarItems(canvas, game, level, levels, inventory);
         GameOverPanel(hub.panels[GameOverController.GameOverPanelEntry], gameOver, keys);
         PauseScreen(scene, game, pause, pauseButton, keys);
-        WinScreen(scene, canvas, game, win, levels);
+        WinScreen(scene, canvas, game, win, levels, keys);
         Loading(scene);
     }
 }

@@ -62,7 +62,7 @@ public static partial class GameplayHistory
             }
         }
 
-        var open = Ui.Button(standing, "RecordButton", "Record", ButtonStyle.Secondary, OpenRecord, "chevron-right").At(1, 0, 176, 48, -32, 12);
+        var open = Ui.Button(standing, "RecordButton", "Record", ButtonStyle.Secondary, OpenRecord, "chevron-right").At(1, 0, 168, 40, -32, 14);
         open.Tooltip = "Charts of the term so far (key 7)";
         if (hub.SceneObject.GetBehaviour<HubKeys>() is { } keys)
         {

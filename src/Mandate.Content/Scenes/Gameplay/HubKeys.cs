@@ -20,6 +20,9 @@ public sealed class HubKeys : Behaviour
     /// <summary>Closes an overlay outside the panel stack (the rate-us panel) and says whether it did: Escape closes that first.</summary>
     public Func<bool>? BeforeEscape { get; set; }
 
+    /// <summary>While set (a card stands over the whole game), the keys reach only the overlays Escape closes, not the hub's panels.</summary>
+    public bool OverlaysOnly { get; set; }
+
     /// <summary>Panels from this entry of the panel list on wait for an answer (popups, prompts, the game's end): Escape leaves them open.</summary>
     public int FirstAnsweredEntry { get; set; } = int.MaxValue;
 
@@ -37,7 +40,18 @@ public sealed class HubKeys : Behaviour
 
         if (key == Key.Escape)
         {
+            if (OverlaysOnly)
+            {
+                EscapeCloses.CloseTop();
+                return;
+            }
+
             Escape(Hub);
+            return;
+        }
+
+        if (OverlaysOnly)
+        {
             return;
         }
 

@@ -1,0 +1,81 @@
+using BenchmarkDotNet.Attributes;
+using Mandate.Content;
+using Mandate.Desktop.Rendering;
+using Mandate.Desktop.Text;
+using Mandate.Game.Tutorial;
+using Mandate.Platform;
+using Mandate.Platform.Diagnostics;
+using Mandate.Platform.Storage;
+using Mandate.Platform.Time;
+using Mandate.Platform.UI.Automation;
+
+namespace Mandate.Bench;
+
+/// <summary>
+/// A steady frame of the game screen with each department open over the hub (update and layout, no draw), and the
+/// host's still-screen check of the same frame, which runs every frame in the window. The heaviest one is the figure.
+/// </summary>
+[MemoryDiagnoser]
+public class ScreenFrameBenchmarks
+{
+    private Engine _engine = null!;
+    private VirtualClock _clock = null!;
+    private FontStashTextMeasurer _fonts = null!;
+
+    [Params("Hub", "CabinetButton", "PolicyMakingButton", "NationalAssemblyButton", "TasksAndMeetingsButton", "EconomyButton", "MediaAndNewsButton")]
+    public string Screen { get; set; } = "Hub";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var log = new MemoryLog();
+        var store = new MemoryPreferences();
+        store.SetString("GameIntro", "GameIntro");
+        foreach (var title in TutorialController.IntroductionTitles)
+        {
+            store.SetString(title, title);
+        }
+
+        _clock = new VirtualClock();
+        _fonts = FontStashTextMeasurer.CreateDefault(log);
+        _engine = BenchEngine.Create(_clock, store, _fonts, log);
+        ContentCatalog.RegisterScenes(_engine.Scenes);
+        _engine.Scenes.LoadScene("Gameplay");
+        Frames(120);
+        var ui = new UiAutomation(_engine);
+        ui.Click("StopButton");
+        Frames(10);
+        if (Screen != "Hub")
+        {
+            ui.Click(Screen);
+        }
+
+        // Long enough for the panel to come in, its tints to settle and the pointer's tooltip to show.
+        Frames(120);
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        _engine.Frame();
+        _clock.Advance(1.0 / 60);
+    }
+
+    [Benchmark]
+    public ulong StillCheck() => UiRenderer.Fingerprint(_engine, 1600, 900);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _engine.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Frame();
+        }
+    }
+}

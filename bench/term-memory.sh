@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Private memory (resident pages less file-backed ones: RssAnon + RssShmem) of a whole term played in the window at
+# a high time scale, sampled every half second; the peak and the last sample are printed. Needs xvfb-run and sqlite3.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build -c Release src/Mandate.Desktop >/dev/null
+game=${GAME:-src/Mandate.Desktop/bin/Release/net10.0/Mandate.dll}
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+mkdir -p "$work/data"
+sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;
+  INSERT INTO preferences VALUES ('Name', 3, 'Ayesha'), ('Party', 3, 'AwamiTheykedaarParty'), ('GameIntro', 3, 'GameIntro'), ('TutorialCompleted', 3, 'TutorialCompleted'),
+  ('CabinetIntro', 3, 'CabinetIntro'), ('EconomyIntro', 3, 'EconomyIntro'), ('MediaIntro', 3, 'MediaIntro'), ('NationalAssemblyIntro', 3, 'NationalAssemblyIntro'),
+  ('PerkIntro', 3, 'PerkIntro'), ('PolicyMakingIntro', 3, 'PolicyMakingIntro'), ('TaskMeetingIntro', 3, 'TaskMeetingIntro');"
+{
+  echo "wait 1"
+  # Every department once, then the term at full speed, answering whatever comes, to the won term's card.
+  for d in CabinetButton PolicyMakingButton NationalAssemblyButton TasksAndMeetingsButton EconomyButton MediaAndNewsButton; do
+    echo "click $d"; echo "wait 1"; echo "key Escape"; echo "wait 1"
+  done
+  echo "click FastForwardButton"
+  for _ in $(seq 40); do
+    printf '%s\n' "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240" "click-if EconomyDecision1" "click-if EconomySubmit" \
+      "click-if Decision1Button" "click-if SubmitButton" "wait 2.5" "click-if FastForwardButton"
+  done
+  printf '%s\n' "wait-for SeeResultButton 60" "wait 2" "click SeeResultButton" "wait-for NextLevelButton 60" "wait 2" "quit"
+} > "$work/term.txt"
+xvfb-run -a -s "-screen 0 1600x900x24" dotnet "$game" --data-dir "$work/data" --seed 7 --time-scale 10 --scene Gameplay --script "$work/term.txt" 2>"$work/err" &
+sleep 2
+pid=$(pgrep -f -- "^dotnet $game --data-dir $work/data" | head -1 || true)
+[ -n "$pid" ] || { cat "$work/err"; exit 1; }
+peak=0
+last=0
+while kill -0 "$pid" 2>/dev/null; do
+  kb=$(awk '/^RssAnon:/ { s += $2 } END { print s + 0 }' "/proc/$pid/status" 2>/dev/null || echo 0)
+  if [ "$kb" -gt 0 ]; then last=$kb; fi
+  if [ "$kb" -gt "$peak" ]; then peak=$kb; fi
+  sleep 0.5
+done
+wait || true
+echo "won: $(sqlite3 "$work/data/mandate.db" "select value from preferences where key = 'TermUnfinished'" | sed 's/^0$/yes/;s/^1$/no/')"
+echo "private memory: peak $((peak / 1024)) MiB, at the end $((last / 1024)) MiB"
