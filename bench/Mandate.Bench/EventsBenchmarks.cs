@@ -34,8 +34,15 @@ public class EventsBenchmarks
         var popups = PopUpController.instance!;
         clock.StartTime();
         var answered = 0;
+        var steps = 0;
         while (clock.currentMonth < 11)
         {
+            // A term that can no longer reach its end (a loss) must stop the run, not hang it.
+            if (++steps > 5000)
+            {
+                throw new InvalidOperationException("The term did not reach its end.");
+            }
+
             if (popups.OpenPopup >= 0 && popups.SubmitButton!.IsInteractable is false && !popups.IsInvoking())
             {
                 popups.SubmitResponse(answered % 2);

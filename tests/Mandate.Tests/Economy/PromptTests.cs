@@ -19,8 +19,11 @@ public sealed class PromptTests
         using var g = new EconomyGame();
         var shown = new List<(int Position, int Month, int Day)>();
         var published = new List<NewsIndex>();
+        var steps = 0;
         while (g.Clock.currentMonth < 11)
         {
+            // A term that can no longer reach its end (a loss) must fail the test, not hang it.
+            Assert.True(++steps < 5000, "The term did not reach its end.");
             if (g.Economy.OpenPromptIndex > 0 && g.PromptShowing)
             {
                 shown.Add((g.Economy.OpenPromptIndex, g.Clock.currentMonth, g.Clock.currentDate));

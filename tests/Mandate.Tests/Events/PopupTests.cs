@@ -123,8 +123,11 @@ public sealed class PopupTests
         var clock = TimeController.instance!;
         clock.StartTime();
         var answered = new List<PopupIndex>();
+        var steps = 0;
         while (clock.currentMonth < 11)
         {
+            // A term that can no longer reach its end (a loss) must fail the test, not hang it.
+            Assert.True(++steps < 5000, "The term did not reach its end.");
             if (s.Popups.OpenPopup >= 0)
             {
                 answered.Add(s.Answer(answered.Count % 2).ID);
