@@ -6,14 +6,20 @@ namespace Mandate.Desktop.Tests;
 /// <summary>A first game played in the real window from the splash screen through the end-of-term report to the won term, fast, through a script.</summary>
 public sealed class FullGameTests
 {
-    // Whatever comes next in a running term: a month's popup, a half month's prompt, or the end-of-term report.
-    private static readonly string[] AnswerWhateverComes =
-    [
-        "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240",
-        "click-if EconomyDecision1", "click-if EconomySubmit",
-        "click-if Decision1Button", "click-if SubmitButton",
-        "wait 2.5", "click-if FastForwardButton",
-    ];
+    // Whatever comes next in a running term: a month's popup, a half month's prompt, or the end-of-term report. The
+    // decisions alternate between the first and the second, and perks are spent when popularity has room: every
+    // decision has a price, and a script that cannot read the figures would otherwise run one of them down.
+    private static string[] AnswerWhateverComes(int turn)
+    {
+        var side = (turn % 2) + 1;
+        return
+        [
+            "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240",
+            $"click-if EconomyDecision{side}", "click-if EconomySubmit",
+            $"click-if Decision{side}Button", "click-if SubmitButton",
+            "wait 2.5", "click-if ApplyPerkButton", "click-if ApplyPerkButton", "click-if FastForwardButton",
+        ];
+    }
 
     // Steps wait for what they click, however slowly the machine brings it in.
     private static string[] Click(string name) => [$"wait-for {name}", $"click {name}"];
@@ -23,6 +29,14 @@ public sealed class FullGameTests
     {
         var display = VirtualScreen.Require();
         using var folder = new TempFolder();
+
+        // The player comes to this first game with perks in hand (perks are the player's, not the term's): spent as
+        // the term goes, they stand in for the judgement a script cannot have.
+        using (var seed = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store)
+        {
+            seed.SetInt("Perks", 40);
+        }
+
         var steps = new List<string>();
         string[] Capture(string step)
         {
@@ -55,7 +69,7 @@ public sealed class FullGameTests
         // Nine more popups and whatever prompts come; a loop that finds the card early only waits on it.
         for (var i = 0; i < 30; i++)
         {
-            script.AddRange(AnswerWhateverComes);
+            script.AddRange(AnswerWhateverComes(i));
         }
 
         script.AddRange(["wait-for SeeResultButton 240", "wait 1", .. Capture("report"), "click SeeResultButton", "wait-for NextLevelButton 60", "wait 1", .. Capture("won"), "quit"]);
