@@ -1,14 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Mandate.Content;
 using Mandate.Content.Scenes.Gameplay;
 using Mandate.Desktop.Text;
 using Mandate.Game.Government;
 using Mandate.Game.Screens;
-using Mandate.Game.Tutorial;
 using Mandate.Platform;
 using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Objects;
-using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 
 namespace Mandate.Bench;
@@ -27,17 +24,10 @@ public class AssemblyBenchmarks
     public void Setup()
     {
         var log = new MemoryLog();
-        var store = new MemoryPreferences();
-        foreach (var title in TutorialController.IntroductionTitles)
-        {
-            store.SetString(title, title);
-        }
-
+        var store = BenchEngine.IntroductionsSeen();
         _clock = new VirtualClock();
         _fonts = FontStashTextMeasurer.CreateDefault(log);
-        _engine = BenchEngine.Create(_clock, store, _fonts, log);
-        ContentCatalog.RegisterScenes(_engine.Scenes);
-        _engine.Scenes.LoadScene("Gameplay");
+        _engine = BenchEngine.GameScreen(_clock, store, _fonts, log);
         for (var i = 0; i < 120; i++)
         {
             Frame();

@@ -1,13 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Mandate.Content;
 using Mandate.Desktop.Text;
 using Mandate.Game.Calendar;
 using Mandate.Game.Events;
 using Mandate.Game.Screens;
-using Mandate.Game.Tutorial;
+using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Diagnostics;
-using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 
 namespace Mandate.Bench;
@@ -26,7 +24,7 @@ public class EventsBenchmarks
     [IterationSetup(Target = nameof(WholeTerm))]
     public void FreshTerm() => Open();
 
-    /// <summary>From 8 February to January: a day a frame, every popup answered as it comes.</summary>
+    /// <summary>From 8 February to January: a day a frame, every popup answered as it comes, by the decision that spares the weaker figure.</summary>
     [Benchmark]
     public int WholeTerm()
     {
@@ -45,7 +43,7 @@ public class EventsBenchmarks
 
             if (popups.OpenPopup >= 0 && popups.SubmitButton!.IsInteractable is false && !popups.IsInvoking())
             {
-                popups.SubmitResponse(answered % 2);
+                popups.SubmitResponse(Sparing(popups.AllPopups[popups.OpenPopup]));
                 popups.ConfirmSubmitResponse();
                 answered++;
             }
@@ -54,6 +52,26 @@ public class EventsBenchmarks
         }
 
         return answered;
+    }
+
+    // Every decision has a price; taking sides blindly loses the term before its end. Influence counts on its own
+    // range (0 to 200), as a share against popularity's.
+    private static int Sparing(PopUpObjects popup)
+    {
+        var data = DataController.instance!;
+        var best = 0;
+        var bestScore = float.MinValue;
+        for (var i = 0; i < popup.decisions.Count; i++)
+        {
+            var d = popup.decisions[i];
+            var score = MathF.Min(data.Popularity + d.PublicPopularity, (data.Influence + d.Influence) / 2f);
+            if (score > bestScore)
+            {
+                (best, bestScore) = (i, score);
+            }
+        }
+
+        return best;
     }
 
     [IterationSetup(Targets = [nameof(OpenMediaPanel), nameof(OpenPolicyPanel), nameof(FrameUnderPopupCard)])]
@@ -111,17 +129,9 @@ public class EventsBenchmarks
     private void Open()
     {
         _engine?.Dispose();
-        var store = new MemoryPreferences();
-        store.SetString("GameIntro", "GameIntro");
-        foreach (var title in TutorialController.IntroductionTitles)
-        {
-            store.SetString(title, title);
-        }
-
+        var store = BenchEngine.IntroductionsSeen();
         _clock = new VirtualClock();
-        _engine = BenchEngine.Create(_clock, store, _fonts);
-        ContentCatalog.RegisterScenes(_engine.Scenes);
-        _engine.Scenes.LoadScene("Gameplay");
+        _engine = BenchEngine.GameScreen(_clock, store, _fonts);
         Frame(1.0 / 60);
         Frame(1.0 / 60);
     }

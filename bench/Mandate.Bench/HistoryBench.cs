@@ -1,6 +1,4 @@
-using Mandate.Content;
 using Mandate.Game.Calendar;
-using Mandate.Game.Tutorial;
 using Mandate.Platform;
 using Mandate.Platform.Input;
 using Mandate.Platform.Storage;
@@ -28,17 +26,9 @@ internal sealed class HistoryBench : IDisposable
     public static HistoryBench Start(int changes)
     {
         ClassState.ResetAll();
-        var store = new MemoryPreferences();
-        foreach (var title in TutorialController.IntroductionTitles)
-        {
-            store.SetString(title, title);
-        }
-
-        store.SetString("GameIntro", "GameIntro");
+        var store = BenchEngine.IntroductionsSeen();
         var clock = new VirtualClock();
-        var engine = BenchEngine.Create(clock, store);
-        ContentCatalog.RegisterScenes(engine.Scenes);
-        engine.Scenes.LoadScene("Gameplay");
+        var engine = BenchEngine.GameScreen(clock, store);
         var bench = new HistoryBench(engine, clock, store);
         bench.Frames(10);
 

@@ -1,11 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Mandate.Content;
 using Mandate.Desktop.Rendering;
 using Mandate.Desktop.Text;
-using Mandate.Game.Tutorial;
 using Mandate.Platform;
 using Mandate.Platform.Diagnostics;
-using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI.Automation;
 
@@ -29,18 +26,10 @@ public class ScreenFrameBenchmarks
     public void Setup()
     {
         var log = new MemoryLog();
-        var store = new MemoryPreferences();
-        store.SetString("GameIntro", "GameIntro");
-        foreach (var title in TutorialController.IntroductionTitles)
-        {
-            store.SetString(title, title);
-        }
-
+        var store = BenchEngine.IntroductionsSeen();
         _clock = new VirtualClock();
         _fonts = FontStashTextMeasurer.CreateDefault(log);
-        _engine = BenchEngine.Create(_clock, store, _fonts, log);
-        ContentCatalog.RegisterScenes(_engine.Scenes);
-        _engine.Scenes.LoadScene("Gameplay");
+        _engine = BenchEngine.GameScreen(_clock, store, _fonts, log);
         Frames(120);
         var ui = new UiAutomation(_engine);
         ui.Click("StopButton");

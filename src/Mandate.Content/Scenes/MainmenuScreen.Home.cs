@@ -78,7 +78,8 @@ public static partial class MainmenuScreen
         var ground = Ui.Fill(card, "EmblemGround", Theme.PanelSunken, 28).At(0, 0, 208, 208, 48, 48);
         Ui.Icon(ground.SceneObject, "PartyEmblem", party?.Emblem ?? "app-icon", Colour.White).At(0.5f, 0.5f, 160, 160);
         Ui.Caption(card, "Caption", "Prime Minister", Theme.InkMuted).At(0, 0, 520, 24, 288, 64);
-        var name = Ui.Text(card, "PlayerName", DataController.playerName.Length > 0 ? DataController.playerName : "Not sworn in yet", Theme.Title, FontWeight.Bold)
+        var playerName = DataController.playerName;
+        var name = Ui.Text(card, "PlayerName", playerName.Length > 0 ? playerName : "Not sworn in yet", Theme.Title, FontWeight.Bold)
             .At(0, 0, 544, 56, 288, 96);
         name.Wrap = false;
         name.MinFontSize = Theme.Body - 2;

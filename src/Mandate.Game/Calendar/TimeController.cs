@@ -340,7 +340,7 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
 
         var month = allMonths[currentMonth];
-        FullDayRepresentation = string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", currentDate, DaySuffix(currentDate), month.name, month.year);
+        FullDayRepresentation = Format(currentDate, month.name, month.year);
         if (DateText is not null)
         {
             DateText.text = FullDayRepresentation;
@@ -353,8 +353,12 @@ public sealed class TimeController : Behaviour, ICalendarClock
         var date = CultureInfo.InvariantCulture.Calendar.AddMonths(FirstDay, Math.Clamp(monthPosition, 0, 120));
         var days = DateTime.DaysInMonth(date.Year, date.Month);
         day = Math.Clamp(day, 1, days);
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", day, DaySuffix(day), date.ToString("MMMM", CultureInfo.InvariantCulture), date.Year);
+        return Format(day, date.ToString("MMMM", CultureInfo.InvariantCulture), date.Year);
     }
+
+    // "8th-February-2024"
+    private static string Format(int day, string monthName, int year) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", day, DaySuffix(day), monthName, year);
 
     private static string DaySuffix(int day) => (day % 10, day % 100) switch
     {
