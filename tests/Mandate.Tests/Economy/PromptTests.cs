@@ -97,13 +97,13 @@ public sealed class PromptTests
         Assert.Equal(g.Economy.AllEconomyPrompts[1].ConnectedNewsToApply, MediaController.instance!.currentNewsIndex);
         Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
         Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
-        Assert.Equal("Popularity \u22125  ·  Influence \u22122\nRevenue +1.8 bn  ·  Borrowing \u22120.5 bn  ·  Reserves +0.3 bn", g.Text("EconomyDecision1/DecisionEffects"));
+        Assert.Equal("Popularity \u22128  ·  Influence +1\nRevenue +1.8 bn  ·  Borrowing \u22120.5 bn  ·  Reserves +0.3 bn", g.Text("EconomyDecision1/DecisionEffects"));
 
         g.Click("EconomyDecision1");
         g.Click("EconomySubmit");
 
         Assert.Equal(
-            ["popularity 65", "influence 98", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 414.8 89.9", "ledger 80.2 107.8 414.8 90.2"],
+            ["popularity 62", "influence 101", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 414.8 89.9", "ledger 80.2 107.8 414.8 90.2"],
             heard);
         Assert.Equal(78.4f, g.Data.LastTotalRevenue);
         Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
@@ -128,13 +128,13 @@ public sealed class PromptTests
         Assert.Equal(1, g.Economy.ChosenDecision);
         g.Click("EconomySubmit");
 
-        // Hold the levy: popularity +3, spending +0.4, borrowing +1.2, reserves -0.4.
-        Assert.Equal((73, 101, expenditure + 0.4f, borrowings + 1.2f, reserves - 0.4f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
+        // Hold the levy: popularity +1, influence -1, spending +0.4, borrowing +1.2, reserves -0.4.
+        Assert.Equal((71, 99, expenditure + 0.4f, borrowings + 1.2f, reserves - 0.4f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
         Assert.False(submit.interactable);
         g.Economy.ConfirmSubmitResponse();
         g.Economy.SubmitResponse(0);
         g.Economy.ConfirmSubmitResponse();
-        Assert.Equal((73, borrowings + 1.2f), (g.Data.Popularity, g.Data.TotalBorrowings));
+        Assert.Equal((71, borrowings + 1.2f), (g.Data.Popularity, g.Data.TotalBorrowings));
 
         g.T.Advance(1.9);
         Assert.True(g.PromptShowing);
@@ -156,7 +156,7 @@ public sealed class PromptTests
         g.HalfMonth();
         g.Answer(0);
 
-        Assert.Equal((0, 98, 78.4f + 1.8f, 415.3f - 0.5f, 89.9f + 0.3f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalRevenue, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
+        Assert.Equal((0, 101, 78.4f + 1.8f, 415.3f - 0.5f, 89.9f + 0.3f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalRevenue, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
         Assert.True(EconomyController.IsAnswered(1));
         Assert.False(g.Clock.IsRunning);
     }
