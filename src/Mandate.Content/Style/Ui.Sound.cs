@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
@@ -6,7 +7,10 @@ namespace Mandate.Content.Style;
 
 public static partial class Ui
 {
-    /// <summary>The sound on/off toggle of a top bar: the speaker, struck through while the sound is off; starts on.</summary>
+    /// <summary>
+    /// The sound on/off toggle of a top bar: the speaker, struck through while the sound is off; starts as the player
+    /// last left it, on any screen.
+    /// </summary>
     public static Toggle SoundToggle(SceneObject bar, float x)
     {
         var o = Node(bar, "SoundToggle");
@@ -20,9 +24,13 @@ public static partial class Ui
         toggle.TargetGraphic = bg;
         toggle.Checkmark = on;
         toggle.Tooltip = "Sound on or off";
-        toggle.isOn = true;
-        off.SceneObject.SetActive(false);
-        toggle.onValueChanged.AddListener(v => off.SceneObject.SetActive(!v));
+        toggle.isOn = DataController.soundOn;
+        off.SceneObject.SetActive(!toggle.isOn);
+        toggle.onValueChanged.AddListener(v =>
+        {
+            off.SceneObject.SetActive(!v);
+            DataController.soundOn = v;
+        });
         return toggle;
     }
 }

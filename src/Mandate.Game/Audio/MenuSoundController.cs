@@ -141,6 +141,8 @@ public sealed class MenuSoundController : Behaviour, IStandingAlarms
             SfxVolumeChanged(data.sfxVolume);
         }
 
+        // A toggle left off on another screen, or before a restart, keeps the music silent from its first note.
+        on = sound is null || sound.isOn;
         Mute(!on);
     }
 

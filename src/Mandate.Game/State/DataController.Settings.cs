@@ -38,6 +38,13 @@ public sealed partial class DataController
         set => Store.SetInt("KeepClockRunningInBackground", value ? 1 : 0);
     }
 
+    /// <summary>The sound on/off toggle of every screen: kept across screens and restarts; on until turned off.</summary>
+    public static bool soundOn
+    {
+        get => StoredNumber.ReadInt("SoundOn", 1) != 0;
+        set => Store.SetInt("SoundOn", value ? 1 : 0);
+    }
+
     public float musicVolume
     {
         get

@@ -106,6 +106,31 @@ public sealed class ScreenSoundTests
     }
 
     [Fact]
+    public void Sound_turned_off_on_the_menu_stays_off_on_the_game_screen_and_after_a_restart_until_turned_on()
+    {
+        var store = Store();
+        using (var menu = new GameRun(store, "Mainmenu"))
+        {
+            menu.Advance(0.5);
+            menu.Click("SoundToggle");
+        }
+
+        using (var game = new GameRun(store, "Gameplay"))
+        {
+            game.Advance(0.5);
+            Assert.False(game.Find<Toggle>("SoundToggle").isOn);
+            Assert.True(game.Showing("SoundOff"));
+            Assert.Equal(0f, MusicVoice(game, "GameMusic").Volume);
+            game.Click("SoundToggle");
+        }
+
+        using var again = new GameRun(store, "Mainmenu");
+        again.Advance(0.5);
+        Assert.True(again.Find<Toggle>("SoundToggle").isOn);
+        Assert.NotEqual(0f, MusicVoice(again, "MenuMusic").Volume);
+    }
+
+    [Fact]
     public void A_button_clicks_through_its_screens_pool_once_even_when_its_press_sounds_the_shared_click()
     {
         using var run = new GameRun(Store(), "Gameplay");
