@@ -256,7 +256,15 @@ public sealed partial class UiSystem
                 MoveFocus(backwards: (mods & KeyModifiers.Shift) != 0);
                 return;
             case Key.Enter or Key.Space when Focused is not null:
-                Focused.OnSubmit();
+                // A submitted button is heard as a clicked one: its click handlers (its sound among them) follow.
+                var submitted = Focused;
+                var handlers = submitted is Button && submitted.IsInteractable && CollectClickHandlers(submitted.SceneObject);
+                submitted.OnSubmit();
+                if (handlers)
+                {
+                    RunClickHandlers();
+                }
+
                 return;
         }
 

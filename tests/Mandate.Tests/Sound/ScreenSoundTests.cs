@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mandate.Game.Audio;
+using Mandate.Game.Calendar;
 using Mandate.Game.Flow;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
@@ -128,6 +129,22 @@ public sealed class ScreenSoundTests
         again.Advance(0.5);
         Assert.True(again.Find<Toggle>("SoundToggle").isOn);
         Assert.NotEqual(0f, MusicVoice(again, "MenuMusic").Volume);
+    }
+
+    [Fact]
+    public void A_button_pressed_from_the_keyboard_clicks_its_pool_as_a_pointer_click_does()
+    {
+        using var run = new GameRun(Store(), "Gameplay");
+        run.Advance(0.5);
+        for (var i = 0; i < 40 && run.Engine.Ui.Focused?.SceneObject.Name != "RunButton"; i++)
+        {
+            run.Key(Key.Tab);
+        }
+
+        run.Audio.Clear();
+        run.Key(Key.Enter);
+        Assert.Equal(["click_1"], run.Audio.PlayedNames());
+        Assert.True(TimeController.instance!.IsRunning);
     }
 
     [Fact]
