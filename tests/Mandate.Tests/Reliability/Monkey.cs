@@ -32,7 +32,10 @@ internal enum MonkeyEnd
 /// <summary>
 /// Plays one term of the real game screen headless with random input: clicks on whatever can be clicked, clicks
 /// anywhere in a window of a random size (mapped onto the canvas as the host maps the mouse), random keys, typed text
-/// and random pauses. A clock runner also presses fast-forward now and then and never uses a way out of the term.
+/// and random pauses. A clock runner also presses fast-forward now and then and never uses a way out of the term. A
+/// loser is a clock runner that loses a figure at a random moment, whatever is open then, as a decision that spends it
+/// would (a term can be won without answering anything, so random input alone seldom loses one): it plays on past the
+/// loss, through the lost display and the game-over panel, until it leaves the game screen.
 /// </summary>
 internal sealed class Monkey : IDisposable
 {
@@ -51,12 +54,15 @@ internal sealed class Monkey : IDisposable
     private readonly Queue<string> _recent = new();
     private readonly PointerInput _pointer;
     private (int W, int H) _window = (1600, 900);
+    private readonly bool _playsPastTheLoss;
+    private double _lossAt;
     private bool _restarted;
 
-    public Monkey(int seed, bool runsTheClock, bool tutorialSeen)
+    public Monkey(int seed, bool runsTheClock, bool tutorialSeen, bool loses = false)
     {
         _random = new Random(seed);
-        _runsTheClock = runsTheClock;
+        _runsTheClock = runsTheClock || loses;
+        _playsPastTheLoss = loses;
         ClassState.ResetAll();
         Store = new MemoryPreferences();
         Store.SetString("Name", "Monkey");
@@ -66,6 +72,8 @@ internal sealed class Monkey : IDisposable
             Store.SetString("TutorialCompleted", "TutorialCompleted");
             Store.SetString("GameIntro", "GameIntro");
         }
+
+        _lossAt = loses ? 2 + (_random.NextDouble() * 150) : double.PositiveInfinity;
 
         Engine = new Engine(new EngineServices(Clock, Store, new SilentAudioOutput(), new SeededRandom(seed), new MemoryLog(), new FixedWidthMeasurer { LikeTheGameFont = true }));
         ContentCatalog.RegisterScenes(Engine.Scenes);
@@ -81,6 +89,9 @@ internal sealed class Monkey : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Whether the term was lost on the way to its end.</summary>
+    public bool Lost { get; private set; }
+
     /// <summary>The last actions, for the message when a term goes wrong.</summary>
     public string Recent => string.Join("\n", _recent);
 
@@ -89,6 +100,21 @@ internal sealed class Monkey : IDisposable
     {
         while (Clock.Now < limitSeconds)
         {
+            if (Clock.Now >= _lossAt && !Lost && DataController.instance is { } data)
+            {
+                _lossAt = double.PositiveInfinity;
+                var popularity = _random.Next(2) == 0;
+                Note(popularity ? "popularity spent" : "influence spent");
+                if (popularity)
+                {
+                    data.AddPopularity(-100);
+                }
+                else
+                {
+                    data.AddInfluence(-200);
+                }
+            }
+
             Act();
             var pause = _random.NextDouble() < 0.2 ? _random.NextDouble() * 6 : _random.NextDouble() * 0.4;
             var until = Clock.Now + pause;
@@ -122,7 +148,11 @@ internal sealed class Monkey : IDisposable
 
         if (TimeController.instance is { IsLost: true })
         {
-            return MonkeyEnd.GameOver;
+            Lost = true;
+            if (!_playsPastTheLoss)
+            {
+                return MonkeyEnd.GameOver;
+            }
         }
 
         if (_restarted)
@@ -135,10 +165,13 @@ internal sealed class Monkey : IDisposable
 
     private void OnTermStarted() => _restarted = true;
 
+    // Past the loss a loser takes any way out there is, as a player would.
+    private bool KeepsAway => _runsTheClock && !Lost;
+
     private void Act()
     {
         var roll = _random.Next(100);
-        if (_runsTheClock && roll < 15)
+        if (KeepsAway && roll < 15)
         {
             ClickNamed("FastForwardButton");
             return;
@@ -175,7 +208,7 @@ internal sealed class Monkey : IDisposable
         var choices = new List<Selectable>(controls.Count);
         foreach (var c in controls)
         {
-            if (!_runsTheClock || Array.IndexOf(WaysOut, c.SceneObject.Name) < 0)
+            if (!KeepsAway || Array.IndexOf(WaysOut, c.SceneObject.Name) < 0)
             {
                 choices.Add(c);
             }
@@ -211,7 +244,7 @@ internal sealed class Monkey : IDisposable
         var (x, y) = (_random.Next(_window.W), _random.Next(_window.H));
         var (scale, offset) = UiRenderer.Letterbox(_window.W, _window.H);
         var p = new Vector2((x - offset.X) / scale, (y - offset.Y) / scale);
-        if (_runsTheClock && UiSystem.ControlOf(Engine.Ui.HitTest(p)) is { } control && Array.IndexOf(WaysOut, control.SceneObject.Name) >= 0)
+        if (KeepsAway && UiSystem.ControlOf(Engine.Ui.HitTest(p)) is { } control && Array.IndexOf(WaysOut, control.SceneObject.Name) >= 0)
         {
             return;
         }
@@ -226,7 +259,7 @@ internal sealed class Monkey : IDisposable
     {
         var key = Keys[_random.Next(Keys.Length)];
         // Enter and Space press the focused control, which may be a way out.
-        if (_runsTheClock && (key == Key.Escape || (key is Key.Enter or Key.Space && Engine.Ui.Focused is { } f && Array.IndexOf(WaysOut, f.SceneObject.Name) >= 0)))
+        if (KeepsAway && (key == Key.Escape || (key is Key.Enter or Key.Space && Engine.Ui.Focused is { } f && Array.IndexOf(WaysOut, f.SceneObject.Name) >= 0)))
         {
             key = Key.Tab;
         }
