@@ -6,10 +6,14 @@ namespace Mandate.Platform.Audio;
 /// <remarks>
 /// <see cref="Play"/> replaces the source's own clip and leaves its one-shots sounding; <see cref="Stop"/> ends both.
 /// Volume and mute reach the voices already playing. A source plays only while it is enabled on an active object, and
-/// falls silent when it is disabled or destroyed: at once, or over <see cref="FadeOutSeconds"/>.
+/// falls silent when it is disabled or destroyed: its clip at once or over <see cref="FadeOutSeconds"/>, its one-shots
+/// over at least <see cref="OneShotTailSeconds"/>.
 /// </remarks>
 public sealed class AudioSource : Behaviour
 {
+    /// <summary>Seconds over which a one-shot still sounding fades when its source is disabled or destroyed.</summary>
+    public const float OneShotTailSeconds = 0.3f;
+
     private readonly List<(IAudioVoice Voice, float Scale)> _oneShots = [];
     private IAudioVoice? _voice;
     private float _volume = 1f;
@@ -131,26 +135,33 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnDisable()
     {
-        if (FadeOutSeconds <= 0 || !Engine.HasCurrent)
+        if (!Engine.HasCurrent)
         {
             Stop();
             return;
         }
 
+        // A one-shot is a short effect, often the click of the very button that left the screen: it is given a
+        // short tail to be heard out instead of being cut mid-sound.
         var fades = Engine.Current.AudioFades;
         var v = EffectiveVolume;
-        if (_voice is not null)
+        var oneShotFade = Math.Max(FadeOutSeconds, OneShotTailSeconds);
+        foreach (var (voice, scale) in _oneShots)
+        {
+            fades.Add(voice, v * scale, oneShotFade);
+        }
+
+        _oneShots.Clear();
+        if (_voice is not null && FadeOutSeconds > 0)
         {
             fades.Add(_voice, v, FadeOutSeconds);
         }
-
-        foreach (var (voice, scale) in _oneShots)
+        else
         {
-            fades.Add(voice, v * scale, FadeOutSeconds);
+            _voice?.Stop();
         }
 
         _voice = null;
-        _oneShots.Clear();
     }
 
     private bool CanPlay(AudioClip? clip, string operation)

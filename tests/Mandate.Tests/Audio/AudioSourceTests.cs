@@ -93,7 +93,14 @@ public sealed class AudioSourceTests : IDisposable
         _source.PlayOneShot(_crowd);
         _source.Enabled = false;
 
-        Assert.All(_output.Played, v => Assert.True(v.IsStopped));
+        // The clip stops at once; a one-shot is heard out over a short tail, as a click that leaves its screen is.
+        var (clip, oneShot) = (_output.Played[0], _output.Played[1]);
+        Assert.True(clip.IsStopped);
+        Assert.False(oneShot.IsStopped);
+        _engine.Advance(AudioSource.OneShotTailSeconds / 2);
+        Assert.InRange(oneShot.Volume, 0.3f, 0.7f);
+        _engine.Advance(AudioSource.OneShotTailSeconds);
+        Assert.True(oneShot.IsStopped);
         _source.PlayOneShot(_btn);
         Assert.Equal(2, _output.Played.Count);
         Assert.Contains(_engine.Log.Lines, w => w.StartsWith("warning: ", StringComparison.Ordinal) && w.Contains("disabled", StringComparison.Ordinal) && w.Contains("btn", StringComparison.Ordinal));
