@@ -37,8 +37,9 @@ internal sealed partial class UiRenderer
         {
             h.Add(RuntimeHelpers.GetHashCode(tip));
             h.Add(RuntimeHelpers.GetHashCode(tip.Tooltip));
-            h.Add(engine.Ui.Pointer.X);
-            h.Add(engine.Ui.Pointer.Y);
+            var anchor = Tooltip.Anchor(engine.Ui, tip);
+            h.Add(anchor.X);
+            h.Add(anchor.Y);
         }
 
         return h.Value;

@@ -49,7 +49,7 @@ internal sealed partial class UiRenderer
     private static readonly Colour SelectionTint = Colour.Hex("#2F7FD8");
     private static readonly Colour CaretColour = Colour.Hex("#1B2333");
 
-    /// <summary>The pointed control's tooltip, after a moment, beside the control (never over its text) and kept on the canvas.</summary>
+    /// <summary>The pointed (or keyboard-focused) control's tooltip, after a moment, beside the control (never over its text) and kept on the canvas.</summary>
     private void DrawTooltip(UiSystem ui)
     {
         if (Tooltip.Due(ui, Platform.Time.FrameTime.Time) is not { } control)
@@ -62,7 +62,7 @@ internal sealed partial class UiRenderer
         const float pad = 12;
         var width = _fonts.MeasureLine(tip, Platform.Text.FontWeight.Medium, size).X + (2 * pad);
         var height = _fonts.LineHeight(Platform.Text.FontWeight.Medium, size) + (2 * pad);
-        var placed = Tooltip.Place(UiSystem.VisibleRect(control.SceneObject, out _), ui.Pointer, new System.Numerics.Vector2(width, height));
+        var placed = Tooltip.Place(UiSystem.VisibleRect(control.SceneObject, out _), Tooltip.Anchor(ui, control), new System.Numerics.Vector2(width, height));
         var (x, y) = (placed.X, placed.Y);
 
         Use(DepthStencilStateNone, Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, null);

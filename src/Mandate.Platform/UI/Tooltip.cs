@@ -10,12 +10,32 @@ public static class Tooltip
 
     private const float Gap = 8;
 
-    /// <summary>The tooltip to show now, if any: the pointed control's, once the pointer has rested on it, and not while pressing it.</summary>
+    /// <summary>
+    /// The tooltip to show now, if any: the pointed control's, once the pointer has rested on it, and not while
+    /// pressing it; for a keyboard user, the focused control's once it has held focus a moment. When both are due,
+    /// the one come to last.
+    /// </summary>
     public static Selectable? Due(UiSystem ui, float now)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var control = ui.Pointed;
-        return control?.Tooltip is { Length: > 0 } && now - ui.PointedSince >= Delay && !control.IsPressed ? control : null;
+        var pointed = ui.Pointed;
+        var byPointer = pointed?.Tooltip is { Length: > 0 } && now - ui.PointedSince >= Delay && !pointed.IsPressed;
+        var focused = ui.Focused;
+        var byKeyboard = ui.FocusVisible && focused is { Tooltip.Length: > 0, IsActiveAndEnabled: true } && now - ui.FocusedSince >= Delay;
+        return byKeyboard && (!byPointer || ui.FocusedSince >= ui.PointedSince) ? focused : byPointer ? pointed : null;
+    }
+
+    /// <summary>Where the tooltip of <paramref name="control"/> follows: the pointer on it, or the middle of a focused control.</summary>
+    public static Vector2 Anchor(UiSystem ui, Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(control);
+        if (ReferenceEquals(ui.Pointed, control))
+        {
+            return ui.Pointer;
+        }
+
+        return UiSystem.VisibleCentre(control.SceneObject);
     }
 
     /// <summary>

@@ -44,6 +44,9 @@ public sealed partial class UiSystem
     /// <summary>The control with keyboard focus.</summary>
     public Selectable? Focused { get; private set; }
 
+    /// <summary>Engine time at which <see cref="Focused"/> took focus: a focused control's tooltip waits a moment too.</summary>
+    public float FocusedSince { get; private set; }
+
     /// <summary>Enabled canvases in drawing order, lowest sort order first.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -132,6 +135,7 @@ public sealed partial class UiSystem
 
         var old = Focused;
         Focused = s;
+        FocusedSince = Time.FrameTime.Time;
         if (old is not null)
         {
             old.IsFocused = false;

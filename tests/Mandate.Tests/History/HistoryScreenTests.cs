@@ -97,6 +97,61 @@ public sealed class HistoryScreenTests
     }
 
     [Fact]
+    public void A_focused_chart_steps_through_its_decisions_with_the_arrow_keys_and_its_tooltip_names_each()
+    {
+        using var s = new EventsScreen();
+        s.Click("RunButton");
+        foreach (var (cause, change) in new[] { ("Raise the power tariff", -6), ("Open the grain stores", 4), ("Cut the fuel subsidy", -3) })
+        {
+            using (Journal.Cause("Policy POL0002", cause))
+            {
+                s.Data.AddPopularity(change);
+            }
+
+            s.T.Advance(4.6);
+        }
+
+        s.Click("StopButton");
+        s.Ui.Key(Key.D7);
+        s.T.Advance(1);
+        var charts = new List<HistoryChart>();
+        s.Ui.Find("RecordPanel").GetBehavioursInChildren(charts);
+        var popularity = charts.Single(c => c.Figure == JournalFigure.Popularity);
+        var hover = s.Ui.Find<Button>("PopularityChart/Plot/Hover");
+        var ui = s.T.Engine.Ui;
+        for (var i = 0; i < 200 && !ReferenceEquals(ui.Focused, hover); i++)
+        {
+            s.Ui.Key(Key.Tab);
+        }
+
+        s.T.Advance(Tooltip.Delay + 0.1);
+        Assert.Same(hover, Tooltip.Due(ui, Mandate.Platform.Time.FrameTime.Time));
+        Assert.StartsWith("Its last changes (Enter)", hover.Tooltip, StringComparison.Ordinal);
+
+        // Right from the plot reaches the first decision, stays on the last; Left steps back.
+        var seen = new List<string?>();
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Right, Key.Left })
+        {
+            s.Ui.Key(key);
+            s.T.Frames(1);
+            seen.Add(hover.Tooltip);
+        }
+
+        Assert.Equal(3, popularity.MarkerTips.Count);
+        Assert.Equal([popularity.MarkerTips[0], popularity.MarkerTips[1], popularity.MarkerTips[2], popularity.MarkerTips[2], popularity.MarkerTips[1]], seen);
+        Assert.Contains("Open the grain stores", seen[1], StringComparison.Ordinal);
+        var marked = s.Ui.Find("PopularityChart/Plot/Marker1").Rect.SizeDelta.X;
+        Assert.True(marked > s.Ui.Find("PopularityChart/Plot/Marker0").Rect.SizeDelta.X);
+        Assert.Same(hover, Tooltip.Due(ui, Mandate.Platform.Time.FrameTime.Time));
+
+        // Focus elsewhere forgets the step; the markers are drawn alike again.
+        s.Ui.Key(Key.Tab);
+        s.T.Frames(1);
+        Assert.StartsWith("Its last changes", hover.Tooltip, StringComparison.Ordinal);
+        Assert.Equal(s.Ui.Find("PopularityChart/Plot/Marker0").Rect.SizeDelta.X, s.Ui.Find("PopularityChart/Plot/Marker1").Rect.SizeDelta.X);
+    }
+
+    [Fact]
     public void The_top_bar_counts_every_day_of_a_whole_term_from_the_month_table()
     {
         using var s = new EventsScreen();

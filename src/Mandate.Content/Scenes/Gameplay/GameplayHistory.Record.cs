@@ -17,7 +17,7 @@ public static partial class GameplayHistory
     {
         var panel = PanelCard(area, "RecordPanel", "Record of the term", hub.RemoveLastPanelFormStack, out var card, out var title);
         title.Rect.SizeDelta = title.Rect.SizeDelta with { X = 600 };
-        var hint = Ui.Text(card, "Hint", "Rest the pointer on a marker for its decision; click a chart, or press Enter on it, for its changes.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted, TextAlign.Right);
+        var hint = Ui.Text(card, "Hint", "A marker names its decision under the pointer, or with Left and Right on a chart; a click or Enter lists its changes.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted, TextAlign.Right);
         hint.Wrap = false;
         hint.MinFontSize = Theme.Small - 6;
         hint.At(1, 0, 1040, 32, -104, 36);

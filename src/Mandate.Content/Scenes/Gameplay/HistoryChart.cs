@@ -5,6 +5,7 @@ using Mandate.Game.Calendar;
 using Mandate.Game.History;
 using Mandate.Game.State;
 using Mandate.Platform;
+using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Text;
@@ -22,14 +23,19 @@ public sealed class HistoryChart : Behaviour
 {
     private const float Line = 3;
     private const float MarkerSize = 14;
+    private const float MarkedSize = 22;
+    private const string PlotTip = "Its last changes (Enter); its decisions one by one (Left and Right)";
 
     private readonly List<Image> _segments = [];
     private readonly List<Image> _markers = [];
     private readonly List<float> _markerX = [];
+    private readonly List<float> _markerY = [];
     private readonly List<string> _markerTips = [];
     private readonly List<Label> _monthLabels = [];
     private Button? _hover;
     private int _hovered = -1;
+    private int _stepped = -1;
+    private Action<Key, KeyModifiers>? _onKey;
     private int _drawnVersion = -1;
     private int _drawnDay = -1;
     private int _segmentsUsed;
@@ -72,7 +78,35 @@ public sealed class HistoryChart : Behaviour
         DrawIfChanged();
     }
 
-    protected override void OnEnable() => DrawIfChanged();
+    protected override void OnEnable()
+    {
+        DrawIfChanged();
+        _onKey ??= OnKey;
+        Engine.Current.Ui.KeyPressed += _onKey;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onKey is not null)
+        {
+            Engine.Current.Ui.KeyPressed -= _onKey;
+        }
+
+        _stepped = -1;
+    }
+
+    // Left and Right step through the decisions of a focused chart; its tooltip names the one reached.
+    private void OnKey(Key key, KeyModifiers modifiers)
+    {
+        if (_hover is null || _markersUsed == 0 || !ReferenceEquals(Engine.Current.Ui.Focused, _hover) || key is not (Key.Left or Key.Right))
+        {
+            return;
+        }
+
+        _stepped = key == Key.Right
+            ? Math.Min(_stepped + 1, _markersUsed - 1)
+            : _stepped < 0 ? _markersUsed - 1 : Math.Max(_stepped - 1, 0);
+    }
 
     protected override void Update()
     {
@@ -106,13 +140,37 @@ public sealed class HistoryChart : Behaviour
             }
         }
 
+        if (!_hover.IsFocused)
+        {
+            _stepped = -1;
+        }
+        else if (nearest < 0)
+        {
+            nearest = _stepped;
+        }
+
         if (nearest == _hovered)
         {
             return;
         }
 
+        Mark(_hovered, MarkerSize);
+        Mark(nearest, MarkedSize);
         _hovered = nearest;
-        _hover.Tooltip = nearest >= 0 ? _markerTips[nearest] : Open is null ? null : "Its last changes (Enter)";
+        _hover.Tooltip = nearest >= 0 ? _markerTips[nearest] : Open is null ? null : PlotTip;
+    }
+
+    // The marker named by the tooltip is drawn larger, so the pointer or the keys show which one it is.
+    private void Mark(int index, float size)
+    {
+        if (index < 0 || index >= _markersUsed)
+        {
+            return;
+        }
+
+        var marker = _markers[index];
+        marker.CornerRadius = size / 2;
+        marker.Rect.Place(Vector2.Zero, new Vector2(size, size), new Vector2(_markerX[index] - (size / 2) + (Line / 2), _markerY[index] - (size / 2) + (Line / 2)));
     }
 
     private void DrawIfChanged()
@@ -249,6 +307,7 @@ public sealed class HistoryChart : Behaviour
         }
 
         _hovered = -2;
+        _stepped = Math.Min(_stepped, _markersUsed - 1);
     }
 
     private int NextRow(IReadOnlyList<JournalEntry> rows, int from)
@@ -290,6 +349,7 @@ public sealed class HistoryChart : Behaviour
         {
             marker = _markers[_markersUsed];
             _markerX[_markersUsed] = x;
+            _markerY[_markersUsed] = y;
             _markerTips[_markersUsed] = tip;
         }
         else
@@ -297,12 +357,13 @@ public sealed class HistoryChart : Behaviour
             marker = Ui.Fill(plot, "Marker" + _markers.Count.ToString(CultureInfo.InvariantCulture), Theme.AccentDark, MarkerSize / 2);
             _markers.Add(marker);
             _markerX.Add(x);
+            _markerY.Add(y);
             _markerTips.Add(tip);
         }
 
         _markersUsed++;
-        marker.Rect.Place(Vector2.Zero, new Vector2(MarkerSize, MarkerSize), new Vector2(x - (MarkerSize / 2) + (Line / 2), y - (MarkerSize / 2) + (Line / 2)));
         marker.SceneObject.SetActive(true);
+        Mark(_markersUsed - 1, MarkerSize);
     }
 
     // The plot is one control: hovering names the marker under the pointer, a click or Enter opens the figure's changes.
