@@ -38,6 +38,12 @@ internal static class Goals
         Row(s, "`first` wins no more than 80%", first.ToString("0.0%", c), first <= 0.8);
         Row(s, "`greedy`'s lowest popularity over a term has a median below 45", low.ToString(c), low < 45);
         Row(s, "no decision of a popup, prompt or story taken by `greedy` in more than 90% of the terms that offer it", Habits(habits, explained), habits.Count == 0);
+        if (t.TryGetValue("silent", out var silent))
+        {
+            s.AppendLine();
+            s.AppendLine(string.Format(c, "Not a goal, for the record: a `silent` player, who answers nothing and only runs the clock, wins {0:0.0%} of its terms.", Won(silent)));
+        }
+
         return s.ToString();
     }
 

@@ -9,12 +9,12 @@ internal sealed class Options
     public const string Usage = """
         Plays whole terms of Mandate headless and reports how they went.
 
-        Usage: Mandate.Sim [--terms N] [--player random|greedy|first|all] [--seed S] [--workers W] [--out FILE]
+        Usage: Mandate.Sim [--terms N] [--player random|greedy|first|silent|all] [--seed S] [--workers W] [--out FILE]
 
           --terms N      terms to play (default 1000)
           --player P     random (any decision), greedy (the decision best for the weaker figure now),
-                         first (always the first decision), or all three in turn with the balance goals
-                         checked against them; default random
+                         first (always the first decision), silent (answers nothing, only runs the clock),
+                         or all four in turn with the balance goals checked against them; default random
           --seed S       seed of the run: the same seed plays the same terms (default 1)
           --workers W    processes to play in, one term at a time each (default: one per core)
           --out FILE     also write the report to FILE (Markdown)

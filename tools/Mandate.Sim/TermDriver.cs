@@ -177,6 +177,11 @@ internal sealed partial class TermDriver : IDisposable
             return false;
         }
 
+        if (!_player.Answers)
+        {
+            return RunFast();
+        }
+
         var top = hub.panelsStack.Peek();
         if (ReferenceEquals(top, hub.panels[PopUpController.PopupPanelEntry]))
         {
@@ -219,6 +224,11 @@ internal sealed partial class TermDriver : IDisposable
             return NextVisitStep();
         }
 
+        return RunFast();
+    }
+
+    private bool RunFast()
+    {
         var clock = TimeController.instance;
         return clock is not null && !clock.IsFastForwarding && !clock.IsLost && TryClick("FastForwardButton");
     }

@@ -33,6 +33,17 @@ public sealed class SimulatedTermTests
     }
 
     [Fact]
+    public void A_silent_player_answers_nothing_and_the_clock_alone_takes_its_term_to_the_end()
+    {
+        var r = TermDriver.Play(Player.Create("silent", 5)!, 0, Seeds.Term(3, 0));
+
+        Assert.Empty(r.Notes);
+        Assert.Empty(r.Taken);
+        Assert.Equal((TermResult.Won, 11), (r.Outcome, r.Month));
+        Assert.Equal((70, 100), (r.FinalPopularity, r.FinalInfluence));
+    }
+
+    [Fact]
     public void The_first_player_takes_the_first_of_everything_and_the_same_seed_plays_the_same_term()
     {
         var seed = Seeds.Term(1, 4);
