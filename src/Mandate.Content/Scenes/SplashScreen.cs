@@ -32,8 +32,9 @@ public static partial class SplashScreen
         systems.AddBehaviour<ApplicationController>();
         var splash = systems.AddBehaviour<SplashLoadingController>();
         splash.TimeToLoad = WaitSeconds;
-        // The splash plays on the shared source, so the stored effect volume governs it as on every screen.
-        var sounds = ScreenSounds.Menu(systems);
+        // The splash plays on the shared source, so the stored effect volume governs it as on every screen; its theme
+        // is the menu's, which goes on playing into the menu.
+        var sounds = ScreenSounds.Menu(systems, MusicTracks.Menu);
         splash.sfx = sounds.Sfx_audiosource;
         splash.btn = sounds.btn;
         splash.wosh = sounds.wosh;

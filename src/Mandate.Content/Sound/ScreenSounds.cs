@@ -68,6 +68,7 @@ public static class ScreenSounds
         var source = o.AddBehaviour<AudioSource>();
         source.Loop = true;
         source.FadeOutSeconds = MusicFadeSeconds;
+        source.CarriesOver = true;
         return source;
     }
 }

@@ -15,7 +15,7 @@ namespace Mandate.Game.Audio;
 /// </remarks>
 public sealed class MenuSoundController : Behaviour, IStandingAlarms
 {
-    /// <summary>The screen's sound on/off toggle, read every frame; without one the screen stays audible.</summary>
+    /// <summary>The screen's sound on/off toggle, read every frame; a screen without one follows the stored setting.</summary>
     public Toggle? sound;
 
     /// <summary>The menu music source whose volume follows the stored music volume; may be absent.</summary>
@@ -142,14 +142,15 @@ public sealed class MenuSoundController : Behaviour, IStandingAlarms
         }
 
         // A toggle left off on another screen, or before a restart, keeps the music silent from its first note.
-        on = sound is null || sound.isOn;
+        on = sound?.isOn ?? DataController.soundOn;
         Mute(!on);
     }
 
     // The toggle, read every frame: it mutes the screen's sound and leaves the volumes as they are.
     protected override void Update()
     {
-        var now = sound is null || sound.isOn;
+        // A screen without a toggle (the splash) keeps the setting it started with.
+        var now = sound?.isOn ?? on;
         if (now == on)
         {
             return;

@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour
 
     private readonly List<(IAudioVoice Voice, float Scale)> _oneShots = [];
     private IAudioVoice? _voice;
+    private AudioClip? _voiceClip;
     private float _volume = 1f;
     private bool _mute;
     private AudioClip? _lastOneShot;
@@ -64,6 +65,12 @@ public sealed class AudioSource : Behaviour
     /// replaced, say) instead of stopping at once; 0 stops at once. <see cref="Stop"/> always stops at once.</summary>
     public float FadeOutSeconds { get; set; }
 
+    /// <summary>
+    /// Whether the clip goes on where it was when the next screen's source carrying over plays the same one while
+    /// this one fades (a theme shared by two screens), instead of starting again.
+    /// </summary>
+    public bool CarriesOver { get; set; }
+
     /// <summary>True while the source's clip or any of its one-shots is sounding.</summary>
     public bool IsPlaying
     {
@@ -97,7 +104,33 @@ public sealed class AudioSource : Behaviour
         }
 
         _voice?.Stop();
+        _voiceClip = Clip;
+        if (CarriesOver && Engine.Current.AudioFades.TryAdopt(Clip!, out var carried))
+        {
+            _voice = carried;
+            _voice!.SetVolume(EffectiveVolume);
+            return;
+        }
+
         _voice = Engine.Current.Audio.Play(Clip!, EffectiveVolume, Loop);
+        if (CarriesOver)
+        {
+            Engine.Current.AudioFades.Started(this, Clip!);
+        }
+    }
+
+    // The last screen's voice of the clip this source has just started goes on here in place of the fresh one.
+    internal bool TakeOver(AudioClip clip, IAudioVoice voice)
+    {
+        if (!IsActiveAndEnabled || !AudioClip.SameSound(_voiceClip, clip) || _voice is null)
+        {
+            return false;
+        }
+
+        _voice.Stop();
+        _voice = voice;
+        _voice.SetVolume(EffectiveVolume);
+        return true;
     }
 
     /// <summary>Plays a clip once over whatever this source plays, at the source's volume times the scale.</summary>
@@ -154,7 +187,7 @@ public sealed class AudioSource : Behaviour
         _oneShots.Clear();
         if (_voice is not null && FadeOutSeconds > 0)
         {
-            fades.Add(_voice, v, FadeOutSeconds);
+            fades.Add(_voice, v, FadeOutSeconds, CarriesOver ? _voiceClip : null);
         }
         else
         {

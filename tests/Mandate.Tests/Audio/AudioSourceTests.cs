@@ -74,6 +74,30 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal([1f, 0.5f], _output.Played.Select(v => v.Volume));
     }
 
+    [Theory]
+    [InlineData(true, "menu_music")]
+    [InlineData(false, "other_music")]
+    public void A_theme_carried_over_goes_on_in_the_next_screens_source_while_it_fades_and_only_the_same_clip(bool sameClip, string clipName)
+    {
+        _source.Loop = true;
+        _source.FadeOutSeconds = 1.5f;
+        _source.CarriesOver = true;
+        _source.Play();
+        _engine.Advance(3);
+        var next = new SceneObject("NextScreen");
+        var carried = next.AddBehaviour(new AudioSource { Clip = sameClip ? _music : Clip(clipName, 2f), Loop = true, CarriesOver = true, Volume = 0.6f });
+        _engine.Load("Next", s => s.AddRoot(next));
+        _engine.Advance(0.2);
+        carried.Play();
+        _engine.Advance(2);
+
+        var theme = _output.Played[0];
+        Assert.Equal(sameClip ? 1 : 2, _output.Played.Count);
+        Assert.Equal(!sameClip, theme.IsStopped);
+        Assert.Equal(0.6f, _output.Played[^1].Volume);
+        Assert.True(carried.IsPlaying);
+    }
+
     [Fact]
     public void Stop_ends_the_clip_and_every_one_shot()
     {

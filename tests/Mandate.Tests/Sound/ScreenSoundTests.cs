@@ -131,6 +131,28 @@ public sealed class ScreenSoundTests
         Assert.NotEqual(0f, MusicVoice(again, "MenuMusic").Volume);
     }
 
+    [Theory]
+    [InlineData(1, 0.7f)]
+    [InlineData(0, 0f)]
+    public void The_splash_plays_the_menu_theme_on_into_the_menu_and_follows_the_stored_sound_setting(int soundOn, float heard)
+    {
+        var store = Store();
+        store.SetFloat("music", 0.7f);
+        store.SetInt("SoundOn", soundOn);
+        using var run = new GameRun(store);
+        Assert.Equal("Splash", run.Screen);
+        var theme = Assert.Single(run.Audio.Played, v => v.ClipName == MusicVoice(run, "MenuMusic").ClipName);
+        run.Advance(Mandate.Content.Scenes.SplashScreen.WaitSeconds + 0.1);
+        run.Click("EnglishButton");
+        run.Click("ContinueButton");
+        run.Advance(2);
+        Assert.Equal("Mainmenu", run.Screen);
+        Assert.True(run.Audio.Played.Count(v => v.ClipName == theme.ClipName) == 1, string.Join("\n", run.Audio.Played));
+        Assert.Same(theme, Assert.Single(run.Audio.Played, v => v.ClipName == theme.ClipName));
+        Assert.False(theme.IsStopped);
+        Assert.Equal(heard, theme.Volume);
+    }
+
     [Fact]
     public void A_button_pressed_from_the_keyboard_clicks_its_pool_as_a_pointer_click_does()
     {
