@@ -70,41 +70,49 @@ internal static class Program
             return CannotStart;
         }
 
-        // The SVG renderer takes a while to warm up: start on the icon while the store and the window open.
-        var icon = WindowIcon.Prepare();
-
-        // The shared sounds are synthesised once and the music is written; the first screen needs them, so make them meanwhile.
-        _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
-        _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
-
         // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
         using var log = new FileLog(options.Verbose);
+
+        // The store opens on a worker while the window is made: the window shows its start-up picture meanwhile, and
+        // a store that cannot be used is said, with the same line and exit code, before the first screen is built.
+        var opening = Task.Run(() => StartupStore.Open(dataDir, chosen, options.WriteLog, log));
 
         // The fonts load meanwhile too: the window needs them only for its first screen.
         var fonts = Task.Run(() => FontStashTextMeasurer.CreateDefault(log));
 
-        // So does the store: the window shows its start-up picture while it opens, and a store that cannot be used
-        // is said, with the same line and exit code, before the first screen is built.
-        var opening = Task.Run(() => StartupStore.Open(dataDir, chosen, options.WriteLog, log));
+        // The heavier work waits for the window and its GL context: compiled alongside MonoGame's own start, it slowed
+        // the window's making by more than it gained. The SVG renderer warms up on the icon, the shared sounds are
+        // synthesised and the music is written; the first screen needs them a few frames later.
+        Task<byte[]>? icon = null;
+        Task<byte[]> StartTheRest()
+        {
+            _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
+            _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
+            return icon = WindowIcon.Prepare();
+        }
+
         try
         {
-            return RunGame(options, opening, log, script, icon, fonts);
+            return RunGame(options, opening, log, script, StartTheRest, fonts);
         }
         finally
         {
             Close(opening);
 
             // Skia draws the icon in native code on a worker: a process that ends under it can crash on its way out.
-            WaitOut(icon);
+            if (icon is not null)
+            {
+                WaitOut(icon);
+            }
         }
     }
 
-    private static int RunGame(HostOptions options, Task<StartupStore> opening, FileLog log, ScriptRunner? script, Task<byte[]> icon, Task<FontStashTextMeasurer> fonts)
+    private static int RunGame(HostOptions options, Task<StartupStore> opening, FileLog log, ScriptRunner? script, Func<Task<byte[]>> startTheRest, Task<FontStashTextMeasurer> fonts)
     {
         MandateGame game;
         try
         {
-            game = new MandateGame(options, opening, log, script, icon, fonts);
+            game = new MandateGame(options, opening, log, script, startTheRest, fonts);
         }
         catch (Exception e) when (IsNoDisplay(e))
         {

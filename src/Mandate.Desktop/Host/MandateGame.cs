@@ -24,7 +24,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private readonly Task<StartupStore> _opening;
     private readonly FileLog _log;
     private readonly ScriptRunner? _script;
-    private readonly Task<byte[]> _icon;
+    private readonly Func<Task<byte[]>> _startTheRest;
+    private Task<byte[]>? _icon;
     private readonly Task<FontStashTextMeasurer> _fonts;
     private bool _iconSet;
     private readonly List<PosixSignalRegistration> _signals = [];
@@ -40,6 +41,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private int _framesSkipped;
     private bool _quitHookRan;
     private volatile bool _signalled;
+    private bool _primed;
     private bool _firstPresented;
     private bool _screenPresented;
     private bool _resizing;
@@ -56,14 +58,14 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private const int StillFramesBeforeResting = 30;
     private static readonly TimeSpan RestingStep = TimeSpan.FromMilliseconds(50);
 
-    public MandateGame(HostOptions options, Task<StartupStore> opening, FileLog log, ScriptRunner? script, Task<byte[]> icon, Task<FontStashTextMeasurer> fonts)
+    public MandateGame(HostOptions options, Task<StartupStore> opening, FileLog log, ScriptRunner? script, Func<Task<byte[]>> startTheRest, Task<FontStashTextMeasurer> fonts)
     {
         _fonts = fonts;
         _options = options;
         _opening = opening;
         _log = log;
         _script = script;
-        _icon = icon;
+        _startTheRest = startTheRest;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -105,10 +107,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // MonoGame made the GL context before it called this: the work that would have slowed that starts now.
+        _icon = _startTheRest();
         base.Initialize();
         LogStage("Window open");
         _startup = new StartupFrame(GraphicsDevice);
-        PrimeWindow();
         SetIconWhenReady();
 
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
@@ -124,9 +127,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     // Software OpenGL (Mesa's, on a virtual X screen) learns the window's size only at a swap, and the context was
     // made while the window still had MonoGame's first size: a first frame would show a corner of itself. One swap
-    // while the window is still hidden sets that right, and shows nobody anything.
+    // while the window is still hidden sets that right, and shows nobody anything. MonoGame runs one update before
+    // it shows the window, with its clock already going: the swap there takes the time its first step would wait.
     private void PrimeWindow()
     {
+        _primed = true;
         var pp = GraphicsDevice.PresentationParameters;
         _startup!.Draw(0, pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Present();
@@ -135,18 +140,24 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     // The icon's picture is drawn on a worker thread; the window does not wait for it.
     private void SetIconWhenReady()
     {
-        if (_iconSet || !_icon.IsCompleted)
+        if (_iconSet || _icon is not { IsCompleted: true } icon)
         {
             return;
         }
 
         _iconSet = true;
-        WindowIcon.Set(Window.Handle, _icon, _log);
+        WindowIcon.Set(Window.Handle, icon, _log);
         LogStage("Icon set");
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_primed)
+        {
+            PrimeWindow();
+            return;
+        }
+
         SetIconWhenReady();
         if (_signalled)
         {
