@@ -116,6 +116,10 @@ internal sealed partial class MandateGame
         _engine = engine;
         _pendingEngine = null;
         _startup = null;
+        if (_pausedWhileStarting is { } paused)
+        {
+            engine.NotifyPause(paused);
+        }
     }
 
     private void DrawStartup()

@@ -42,6 +42,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private bool _quitHookRan;
     private volatile bool _signalled;
     private bool _primed;
+    private bool? _pausedWhileStarting;
     private bool _firstPresented;
     private bool _screenPresented;
     private bool _resizing;
@@ -85,8 +86,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         if (script is null)
         {
             InactiveSleepTime = TimeSpan.FromMilliseconds(200);
-            Activated += (_, _) => _engine?.NotifyPause(false);
-            Deactivated += (_, _) => _engine?.NotifyPause(true);
+            Activated += (_, _) => NotifyPause(false);
+            Deactivated += (_, _) => NotifyPause(true);
         }
         else
         {
@@ -94,6 +95,18 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         Exiting += (_, _) => RunQuitHook();
+    }
+
+    // A change of focus while the game is still starting is kept for the engine, which hears it once it runs.
+    private void NotifyPause(bool paused)
+    {
+        if (_engine is null)
+        {
+            _pausedWhileStarting = paused;
+            return;
+        }
+
+        _engine.NotifyPause(paused);
     }
 
     /// <summary>0 when the program ended normally, 3 when a script failed.</summary>
