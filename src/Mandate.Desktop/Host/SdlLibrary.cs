@@ -30,7 +30,7 @@ internal static class SdlLibrary
         var utf8 = System.Text.Encoding.UTF8.GetBytes(name + "\0");
         fixed (byte* p = utf8)
         {
-            return ((delegate* unmanaged<byte*, IntPtr>)lookup)(p);
+            return ((delegate* unmanaged[Cdecl]<byte*, IntPtr>)lookup)(p);
         }
     }
 
