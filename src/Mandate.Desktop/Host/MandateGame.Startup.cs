@@ -40,6 +40,11 @@ internal sealed partial class MandateGame
             return false;
         }
 
+        if (_signals.Count == 0)
+        {
+            ListenForSignals();
+        }
+
         switch (_step)
         {
             case StartupStep.Engine:

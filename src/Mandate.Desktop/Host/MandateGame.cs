@@ -126,7 +126,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         LogStage("Window open");
         _startup = new StartupFrame(GraphicsDevice);
         SetIconWhenReady();
+    }
 
+    // Taken once the start-up picture is up: until then nothing has run that a quit would need to save.
+    private void ListenForSignals()
+    {
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
         {
             _signals.Add(PosixSignalRegistration.Create(signal, ctx =>
