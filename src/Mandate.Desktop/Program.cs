@@ -11,7 +11,6 @@ internal static class Program
 {
     private const int BadUsage = 2;
     private const int CannotStart = 1;
-    private const string LogFileName = "mandate.log";
 
     [STAThread]
     private static int Main(string[] args)
@@ -71,72 +70,66 @@ internal static class Program
             return CannotStart;
         }
 
-        // The SVG renderer takes a while to warm up: start on the icon while the store and the window open.
-        Mandate.Platform.Content.Resources.Register(ContentCatalog.Assembly);
-        var icon = WindowIcon.Prepare();
-
-        // The shared sounds are synthesised once and the music is written; the first screen needs them, so make them meanwhile.
-        _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
-        _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
-
         // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
         using var log = new FileLog(options.Verbose);
 
+        // The store opens on a worker while the window is made: the window shows its start-up picture meanwhile, and
+        // a store that cannot be used is said, with the same line and exit code, before the first screen is built.
+        var opening = Task.Run(() => StartupStore.Open(dataDir, chosen, options.WriteLog, log));
+
         // The fonts load meanwhile too: the window needs them only for its first screen.
         var fonts = Task.Run(() => FontStashTextMeasurer.CreateDefault(log));
-        StoreOpenResult opened;
-        try
+
+        // The heavier work waits for the window and its GL context: compiled alongside MonoGame's own start, it slowed
+        // the window's making by more than it gained. The SVG renderer warms up on the icon, the shared sounds are
+        // synthesised and the music is written; the first screen needs them a few frames later.
+        Task<byte[]>? icon = null;
+        Task<byte[]> StartTheRest()
         {
-            opened = SqlitePreferences.Open(dataDir, log);
-        }
-        catch (Exception e) when (e is StoreInUseException or StoreUnavailableException)
-        {
-            var hint = chosen || e is StoreInUseException ? "" : " Name another folder with --data-dir or MANDATE_DATA_DIR.";
-            Console.Error.WriteLine("Mandate: " + e.Message + hint);
-            return CannotStart;
+            _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
+            _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
+            return icon = WindowIcon.Prepare();
         }
 
-        using var store = opened.Store;
-        log.Attach(Path.Combine(store.Folder, LogFileName));
-        log.Line("Save folder: " + dataDir);
-        return RunGame(options, store, opened.RecoveryNotice, log, script, icon, fonts);
+        try
+        {
+            return RunGame(options, opening, log, script, StartTheRest, fonts);
+        }
+        finally
+        {
+            Close(opening);
+
+            // Skia draws the icon in native code on a worker: a process that ends under it can crash on its way out.
+            if (icon is not null)
+            {
+                WaitOut(icon);
+            }
+        }
     }
 
-    private static int RunGame(HostOptions options, SqlitePreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon, Task<FontStashTextMeasurer> fonts)
+    private static int RunGame(HostOptions options, Task<StartupStore> opening, FileLog log, ScriptRunner? script, Func<Task<byte[]>> startTheRest, Task<FontStashTextMeasurer> fonts)
     {
         MandateGame game;
-        WriteLoggingPreferences? logged;
         try
         {
-            logged = options.WriteLog is null ? null : new WriteLoggingPreferences(store, options.WriteLog);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine("Mandate cannot open the write log: " + e.Message);
-            return CannotStart;
-        }
-
-        using var _ = logged;
-        try
-        {
-            game = new MandateGame(options, logged ?? (IPreferences)store, notice, log, script, icon, fonts);
+            game = new MandateGame(options, opening, log, script, startTheRest, fonts);
         }
         catch (Exception e) when (IsNoDisplay(e))
         {
-            return NoWindow(log, e.Message);
+            return StoreFailed(opening) ?? NoWindow(log, e.Message);
         }
 
         using (game)
         {
             if (DisplayCheck.After() is { } nowhere)
             {
-                return NoWindow(log, nowhere);
+                return StoreFailed(opening) ?? NoWindow(log, nowhere);
             }
 
             try
             {
                 game.Run();
-                return game.ExitCode;
+                return StoreFailed(opening) ?? game.ExitCode;
             }
             catch (Mandate.Desktop.Text.FontLoadException e)
             {
@@ -146,7 +139,7 @@ internal static class Program
             }
             catch (Exception e) when (IsNoDisplay(e))
             {
-                return NoWindow(log, e.Message);
+                return StoreFailed(opening) ?? NoWindow(log, e.Message);
             }
             catch (Exception e) when (e is Mandate.Platform.Content.ContentException or Mandate.Platform.Dialogue.DialogueParseException)
             {
@@ -155,6 +148,49 @@ internal static class Program
                 log.Warning(e.ToString());
                 return CannotStart;
             }
+        }
+    }
+
+    /// <summary>
+    /// Waits for the store; when it could not be used, says why and gives the exit code. A store that cannot be
+    /// used is said first, as it was when the store opened before the window: the window's own failure comes after.
+    /// </summary>
+    private static int? StoreFailed(Task<StartupStore> opening)
+    {
+        if (opening.GetAwaiter().GetResult().Failure is not { } failure)
+        {
+            return null;
+        }
+
+        Console.Error.WriteLine(failure);
+        return CannotStart;
+    }
+
+    // The store is let go after the window, so the folder's lock outlives every write; a store still opening when the
+    // window failed is waited for. A store that failed to open for a reason of its own was met, and thrown, by the game.
+    private static void Close(Task<StartupStore> opening)
+    {
+        try
+        {
+            opening.Wait();
+        }
+        catch (AggregateException)
+        {
+            return;
+        }
+
+        opening.Result.Dispose();
+    }
+
+    private static void WaitOut(Task task)
+    {
+        try
+        {
+            _ = task.Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+            // Its failure is the window's to report when it sets the icon; here it only had to end.
         }
     }
 

@@ -123,7 +123,7 @@ public sealed class HostileEnvironmentTests
         Directory.CreateDirectory(after);
         var dump = folder.File("ui.json");
 
-        // A 1 MiB disk for the save folder, filled once the first frame is on screen (the log's last block too, which
+        // A 1 MiB disk for the save folder, filled once the first screen is up (the log's last block too, which
         // would otherwise take a few more lines); the files are copied out at the end.
         var wrapper = Sandbox.Require($"""
             set -e
@@ -131,7 +131,7 @@ public sealed class HostileEnvironmentTests
             cp -a '{seed}/.' '{data}/'
             set +e
             "$@" & game=$!
-            while kill -0 $game 2>/dev/null && ! grep -q 'First frame presented' '{data}/mandate.log' 2>/dev/null; do sleep 0.1; done
+            while kill -0 $game 2>/dev/null && ! grep -q 'First screen presented' '{data}/mandate.log' 2>/dev/null; do sleep 0.1; done
             head -c 4m /dev/zero > '{data}/filler' 2>/dev/null
             yes '# the disk fills up here' | head -c 8192 >> '{data}/mandate.log' 2>/dev/null
             wait $game; code=$?

@@ -52,7 +52,7 @@ public sealed class KillTests(ITestOutputHelper output)
             using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Mainmenu", "--seed", kill.ToString(CultureInfo.InvariantCulture),
                        "--time-scale", "6", "--write-log", log, "--verbose", "--script", script))
             {
-                game.WaitForError("First frame presented", 120);
+                game.WaitForError("First screen presented", 120);
                 Thread.Sleep(delay);
                 Assert.False(game.HasExited, $"kill {kill}: the game ended by itself before its kill:\n{game.StandardError}");
                 game.Signal(SigKill);

@@ -18,7 +18,7 @@ public sealed partial class QuickTapTests
         using var folder = new TempFolder();
         var dump = folder.File("after.json");
         using var game = GameProcess.Start(display, "--data-dir", folder.Path, "--size", $"{Width}x{Height}", "--verbose", "--script", folder.Script("wait 7", $"dump-ui {dump}", "quit"));
-        game.WaitForError("First frame presented");
+        game.WaitForError("First screen presented");
 
         // The language cards come after the splash's wait of 2 s.
         Thread.Sleep(3000);

@@ -12,7 +12,7 @@ public sealed partial class TwoCopiesTests
         var display = VirtualScreen.Require();
         using var folder = new TempFolder();
         using var first = GameProcess.Start(display, "--data-dir", folder.Path, "--size", "800x450", "--verbose", "--script", folder.Script("wait 4", "quit"));
-        first.WaitForError("First frame presented");
+        first.WaitForError("First screen presented");
 
         using (var second = GameProcess.Start(display, "--data-dir", folder.Path, "--size", "800x450"))
         {
@@ -32,7 +32,7 @@ public sealed partial class TwoCopiesTests
         var display = VirtualScreen.Require();
         using var folder = new TempFolder();
         using var first = GameProcess.Start(display, "--data-dir", folder.Path, "--size", "800x450", "--verbose", "--script", folder.Script("wait 6", "quit"));
-        first.WaitForError("First frame presented");
+        first.WaitForError("First screen presented");
         File.Delete(folder.File("mandate.lock"));
 
         using (var second = GameProcess.Start(display, "--data-dir", folder.Path, "--size", "800x450", "--script", folder.Script("wait 1", "quit")))

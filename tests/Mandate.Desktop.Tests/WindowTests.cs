@@ -83,7 +83,7 @@ public sealed class WindowTests
         var display = VirtualScreen.Require();
         using var folder = new TempFolder();
         using var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gallery", "--verbose");
-        game.WaitForError("First frame presented");
+        game.WaitForError("First screen presented");
         game.Signal(15);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("Quitting hook ran", game.StandardError, StringComparison.Ordinal);
@@ -95,7 +95,7 @@ public sealed class WindowTests
         var display = VirtualScreen.Require();
         using var folder = new TempFolder();
         using var first = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gallery", "--verbose");
-        first.WaitForError("First frame presented");
+        first.WaitForError("First screen presented");
 
         using var second = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gallery");
         Assert.Equal(1, second.WaitForExit());

@@ -61,12 +61,14 @@ public static partial class SplashScreen
             .At(0.5f, 0, 1100, 40, 0, 260);
     }
 
-    // The opening wait: a bar that fills while the chamber opens, gone when the language choice comes.
+    // The opening wait: a bar that fills while the chamber opens, gone when the language choice comes. It sits where
+    // the host's start-up picture had its bar, so the one follows on from the other.
     private static void Waiting(SceneObject canvas)
     {
         var wait = Ui.Node(canvas, "WaitPanel");
         Ui.Text(wait, "WaitText", "Opening the chamber…", Theme.Body, FontWeight.Medium, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 800, 40, 0, 560);
-        Ui.ProgressBar(wait, "WaitBar", 10, out var fill).At(0.5f, 0, 480, 10, 0, 624);
+        var bar = StartupPicture.BarSize;
+        Ui.ProgressBar(wait, "WaitBar", bar.Y, out var fill).At(0.5f, 0, bar.X, bar.Y, 0, StartupPicture.BarTop);
         Tween.Value(0, 1, WaitSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
     }
 

@@ -15,7 +15,7 @@ internal sealed class FileLog : ILog, IDisposable
     private const int EarlyLimit = 500;
 
     private readonly bool _verbose;
-    private readonly TextWriter _stderr;
+    private TextWriter? _stderr;
     private readonly Func<string, ILogFile> _open;
 
     // The start-up's worker threads may log while the main thread attaches the file.
@@ -27,7 +27,7 @@ internal sealed class FileLog : ILog, IDisposable
     public FileLog(bool verbose, TextWriter? stderr = null, Func<string, ILogFile>? open = null)
     {
         _verbose = verbose;
-        _stderr = stderr ?? Console.Error;
+        _stderr = stderr;
         _open = open ?? AppendOnlyFile.Open;
     }
 
@@ -107,7 +107,8 @@ internal sealed class FileLog : ILog, IDisposable
     {
         try
         {
-            _stderr.WriteLine(text);
+            // Standard error is opened when first needed: the main thread has the window to open first.
+            (_stderr ??= Console.Error).WriteLine(text);
         }
         catch (IOException)
         {

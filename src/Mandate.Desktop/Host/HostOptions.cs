@@ -12,7 +12,8 @@ internal sealed class HostOptions
                               local application data folder/Mandate)
           --scene NAME        open this screen first instead of the first screen of the build
           --screenshot FILE   write the window as a PNG after --frames N or --seconds S, then exit
-          --frames N          frames to run before the screenshot (default 3)
+          --frames N          frames of the first screen to run before the screenshot (default 3; 0 takes
+                              the picture shown while the game starts)
           --seconds S         seconds to run before the screenshot
           --script FILE       run an automation script: click NAME, type NAME TEXT, key KEY, wait SECONDS,
                               wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE,
@@ -103,7 +104,7 @@ internal sealed class HostOptions
                         o.Script = NonEmptyValue();
                         break;
                     case "--frames":
-                        o.Frames = PositiveInt(a, Value());
+                        o.Frames = WholeNumber(a, Value());
                         break;
                     case "--seconds":
                         o.Seconds = PositiveNumber(a, Value());
@@ -147,6 +148,11 @@ internal sealed class HostOptions
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new FormatException($"{option} needs a whole number above 0, not '{text}'.");
+
+    private static int WholeNumber(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"{option} needs a whole number, not '{text}'.");
 
     private static double PositiveNumber(string option, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x > 0 && double.IsFinite(x)

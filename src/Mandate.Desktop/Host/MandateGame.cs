@@ -17,19 +17,21 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Mandate.Desktop.Host;
 
 /// <summary>The window: feeds input to the engine, runs its frame, draws its element tree, takes screenshots and scripts.</summary>
-internal sealed class MandateGame : Microsoft.Xna.Framework.Game
+internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
-    private readonly IPreferences _store;
-    private readonly string? _notice;
+    private readonly Task<StartupStore> _opening;
     private readonly FileLog _log;
     private readonly ScriptRunner? _script;
-    private readonly Task<byte[]> _icon;
+    private readonly Func<Task<byte[]>> _startTheRest;
+    private Task<byte[]>? _icon;
     private readonly Task<FontStashTextMeasurer> _fonts;
     private bool _iconSet;
     private readonly List<PosixSignalRegistration> _signals = [];
+    // The running engine, set once its first screen is built; until then start-up holds it as _pendingEngine.
     private Engine? _engine;
+    private Engine? _pendingEngine;
     private UiRenderer? _renderer;
     private InputMapper? _input;
     private MonoGameAudioOutput? _audio;
@@ -39,7 +41,10 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private int _framesSkipped;
     private bool _quitHookRan;
     private volatile bool _signalled;
+    private bool _primed;
+    private bool? _pausedWhileStarting;
     private bool _firstPresented;
+    private bool _screenPresented;
     private bool _resizing;
     private ulong? _drawnFingerprint;
     private ulong _fingerprint;
@@ -54,15 +59,14 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
     private const int StillFramesBeforeResting = 30;
     private static readonly TimeSpan RestingStep = TimeSpan.FromMilliseconds(50);
 
-    public MandateGame(HostOptions options, IPreferences store, string? notice, FileLog log, ScriptRunner? script, Task<byte[]> icon, Task<FontStashTextMeasurer> fonts)
+    public MandateGame(HostOptions options, Task<StartupStore> opening, FileLog log, ScriptRunner? script, Func<Task<byte[]>> startTheRest, Task<FontStashTextMeasurer> fonts)
     {
         _fonts = fonts;
         _options = options;
-        _store = store;
-        _notice = notice;
+        _opening = opening;
         _log = log;
         _script = script;
-        _icon = icon;
+        _startTheRest = startTheRest;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -82,8 +86,8 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         if (script is null)
         {
             InactiveSleepTime = TimeSpan.FromMilliseconds(200);
-            Activated += (_, _) => _engine?.NotifyPause(false);
-            Deactivated += (_, _) => _engine?.NotifyPause(true);
+            Activated += (_, _) => NotifyPause(false);
+            Deactivated += (_, _) => NotifyPause(true);
         }
         else
         {
@@ -91,6 +95,18 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         Exiting += (_, _) => RunQuitHook();
+    }
+
+    // A change of focus while the game is still starting is kept for the engine, which hears it once it runs.
+    private void NotifyPause(bool paused)
+    {
+        if (_engine is null)
+        {
+            _pausedWhileStarting = paused;
+            return;
+        }
+
+        _engine.NotifyPause(paused);
     }
 
     /// <summary>0 when the program ended normally, 3 when a script failed.</summary>
@@ -104,25 +120,17 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // MonoGame made the GL context before it called this: the work that would have slowed that starts now.
+        _icon = _startTheRest();
         base.Initialize();
         LogStage("Window open");
-        _clock = new RealClock(_options.TimeScale);
-        _audio = new MonoGameAudioOutput(_log);
-        var fonts = _fonts.GetAwaiter().GetResult();
-        LogStage("Fonts loaded");
-        _engine = new Engine(new EngineServices(_clock, _store, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
-        {
-            StoreRecoveryNotice = _notice,
-        });
-        _engine.Ui.GetClipboard = Clipboard.Get;
-        _engine.Ui.SetClipboard = Clipboard.Set;
-        _automation = new UiAutomation(_engine);
-        _renderer = new UiRenderer(GraphicsDevice, fonts, new SpriteTextures(GraphicsDevice, _log));
-        _input = new InputMapper(_engine.Ui, Window);
-        _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
-        ContentCatalog.RegisterScenes(_engine.Scenes);
+        _startup = new StartupFrame(GraphicsDevice);
         SetIconWhenReady();
+    }
 
+    // Taken once the start-up picture is up: until then nothing has run that a quit would need to save.
+    private void ListenForSignals()
+    {
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
         {
             _signals.Add(PosixSignalRegistration.Create(signal, ctx =>
@@ -132,37 +140,42 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
                 _signalled = true;
             }));
         }
+    }
 
-        if (_options.Scene is null)
-        {
-            _engine.Scenes.LoadScene(0);
-        }
-        else
-        {
-            _engine.Scenes.LoadScene(_options.Scene);
-        }
-
-        _engine.Ui.LayoutNow();
-        LogStage("First screen built");
+    // Software OpenGL (Mesa's, on a virtual X screen) learns the window's size only at a swap, and the context was
+    // made while the window still had MonoGame's first size: a first frame would show a corner of itself. One swap
+    // while the window is still hidden sets that right, and shows nobody anything. MonoGame runs one update before
+    // it shows the window, with its clock already going: the swap there takes the time its first step would wait.
+    private void PrimeWindow()
+    {
+        _primed = true;
+        var pp = GraphicsDevice.PresentationParameters;
+        _startup!.Draw(0, pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.Present();
     }
 
     // The icon's picture is drawn on a worker thread; the window does not wait for it.
     private void SetIconWhenReady()
     {
-        if (_iconSet || !_icon.IsCompleted)
+        if (_iconSet || _icon is not { IsCompleted: true } icon)
         {
             return;
         }
 
         _iconSet = true;
-        WindowIcon.Set(Window.Handle, _icon, _log);
+        WindowIcon.Set(Window.Handle, icon, _log);
         LogStage("Icon set");
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_primed)
+        {
+            PrimeWindow();
+            return;
+        }
+
         SetIconWhenReady();
-        var engine = _engine!;
         if (_signalled)
         {
             _log.Line("Signal received: quitting.");
@@ -170,6 +183,12 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        if (_engine is null && !StepStartup())
+        {
+            return;
+        }
+
+        var engine = _engine!;
         var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y), _clock!.Now);
         if (_script is not null)
@@ -228,6 +247,13 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (_engine is null)
+        {
+            DrawStartup();
+            base.Draw(gameTime);
+            return;
+        }
+
         if (_framesDrawn == 0)
         {
             LogStage("First draw begins");
@@ -255,17 +281,22 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
         if (_options.Screenshot is not null && ScreenshotDue())
         {
-            if (Capture(_options.Screenshot) is { } error)
-            {
-                Console.Error.WriteLine($"Mandate: cannot write the screenshot {_options.Screenshot}: {error}");
-                _log.Warning($"Cannot write the screenshot {_options.Screenshot}: {error}");
-                ExitCode = 3;
-            }
-
-            Exit();
+            TakeScreenshot(_options.Screenshot);
         }
 
         base.Draw(gameTime);
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        if (Capture(path) is { } error)
+        {
+            Console.Error.WriteLine($"Mandate: cannot write the screenshot {path}: {error}");
+            _log.Warning($"Cannot write the screenshot {path}: {error}");
+            ExitCode = 3;
+        }
+
+        Exit();
     }
 
     protected override void EndDraw()
@@ -276,8 +307,18 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
             _firstPresented = true;
             LogStage("First frame presented");
         }
+
+        if (_framesDrawn == 1 && !_screenPresented)
+        {
+            _screenPresented = true;
+            LogStage("First screen presented");
+
+            // The first screen's build and first draw took a while; the frames after it are not a run to catch up.
+            ResetElapsedTime();
+        }
     }
 
+    // --frames counts the first screen's frames; the start-up picture before it is not one of them.
     private bool ScreenshotDue() =>
         _options.Seconds is { } s ? _clock!.Now >= s : _framesDrawn >= (_options.Frames ?? 3);
 
@@ -346,7 +387,7 @@ internal sealed class MandateGame : Microsoft.Xna.Framework.Game
 
             _renderer?.Dispose();
             _audio?.Dispose();
-            _engine?.Dispose();
+            (_engine ?? _pendingEngine)?.Dispose();
         }
 
         base.Dispose(disposing);

@@ -19,6 +19,21 @@ internal static class SdlLibrary
         return NativeLibrary.TryGetExport(_handle, name, out var p) ? Marshal.GetDelegateForFunctionPointer<T>(p) : null;
     }
 
+    /// <summary>A function of the current OpenGL context, looked up through SDL; null when it has none by that name.</summary>
+    public static unsafe IntPtr GlFunction(string name)
+    {
+        if ((_handle == IntPtr.Zero && !Load()) || !NativeLibrary.TryGetExport(_handle, "SDL_GL_GetProcAddress", out var lookup))
+        {
+            return IntPtr.Zero;
+        }
+
+        var utf8 = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+        fixed (byte* p = utf8)
+        {
+            return ((delegate* unmanaged[Cdecl]<byte*, IntPtr>)lookup)(p);
+        }
+    }
+
     private static bool Load()
     {
         foreach (var name in (string[])["libSDL2-2.0.so.0", "SDL2", "libSDL2.so", "libSDL2-2.0.0.dylib", "SDL2.dll"])

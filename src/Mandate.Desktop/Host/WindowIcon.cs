@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Mandate.Content;
 using Mandate.Desktop.Graphics;
 using Mandate.Platform.Content;
 using Mandate.Platform.Diagnostics;
@@ -13,11 +14,14 @@ internal static class WindowIcon
     private const int Size = 64;
 
     /// <summary>Starts drawing the icon off the main thread while the window opens; it also warms the SVG renderer up.</summary>
-    public static Task<byte[]> Prepare()
+    public static Task<byte[]> Prepare() => Task.Run(() =>
     {
+        // The content is registered here rather than on the main thread, which has the window to open; the screens
+        // register it again (a second registration is nothing) before they read it.
+        Resources.Register(ContentCatalog.Assembly);
         var svg = Resources.LoadText("Art/app-icon.svg");
-        return Task.Run(() => SvgRasteriser.Rasterise(svg, Size, Size, false, out _, out _, "Art/app-icon.svg"));
-    }
+        return SvgRasteriser.Rasterise(svg, Size, Size, false, out _, out _, "Art/app-icon.svg");
+    });
 
     public static void Set(IntPtr window, Task<byte[]> prepared, ILog log)
     {
