@@ -69,7 +69,8 @@ public static partial class SplashScreen
         Ui.Text(wait, "WaitText", "Opening the chamber…", Theme.Body, FontWeight.Medium, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 800, 40, 0, 560);
         var bar = StartupPicture.BarSize;
         Ui.ProgressBar(wait, "WaitBar", bar.Y, out var fill).At(0.5f, 0, bar.X, bar.Y, 0, StartupPicture.BarTop);
-        Tween.Value(0, 1, WaitSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
+        fill.FillAmount = StartupPicture.ScreenProgress;
+        Tween.Value(StartupPicture.ScreenProgress, 1, WaitSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
     }
 
     /// <summary>A step of the setup: a layer over the whole canvas with its card under the title; returns the layer and the card.</summary>

@@ -1,4 +1,5 @@
 using Mandate.Content;
+using Mandate.Content.Scenes.Shared;
 using Mandate.Desktop.Audio;
 using Mandate.Desktop.Rendering;
 using Mandate.Platform;
@@ -28,7 +29,7 @@ internal sealed partial class MandateGame
 
     // How full the bar is before each step, by what the steps take on a typical machine: the engine and its renderer
     // are quick, the first screen's build takes longer, and its first draw (art and glyphs) longer still.
-    private float StartupProgress => _step == StartupStep.Engine ? 0.1f : 0.4f;
+    private float StartupProgress => _step == StartupStep.Engine ? StartupPicture.EngineProgress : StartupPicture.ScreenProgress;
 
     /// <summary>Takes the next step of start-up; true once the first screen is built and the engine runs it.</summary>
     private bool StepStartup()

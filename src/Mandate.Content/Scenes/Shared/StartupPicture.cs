@@ -16,6 +16,13 @@ public static class StartupPicture
     /// <summary>The bar's top edge on the reference canvas; it is centred across.</summary>
     public const float BarTop = 624;
 
+    /// <summary>How full the bar is while the engine is made, then while the first screen is built; the splash's own
+    /// bar goes on from the second, so it never runs back.</summary>
+    public const float EngineProgress = 0.1f;
+
+    /// <inheritdoc cref="EngineProgress"/>
+    public const float ScreenProgress = 0.4f;
+
     public static Colour Ground => Theme.Background;
 
     public static Colour Track => Theme.Secondary;
