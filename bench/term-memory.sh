@@ -11,7 +11,8 @@ mkdir -p "$work/data"
 sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;
   INSERT INTO preferences VALUES ('Name', 3, 'Ayesha'), ('Party', 3, 'AwamiTheykedaarParty'), ('GameIntro', 3, 'GameIntro'), ('TutorialCompleted', 3, 'TutorialCompleted'),
   ('CabinetIntro', 3, 'CabinetIntro'), ('EconomyIntro', 3, 'EconomyIntro'), ('MediaIntro', 3, 'MediaIntro'), ('NationalAssemblyIntro', 3, 'NationalAssemblyIntro'),
-  ('PerkIntro', 3, 'PerkIntro'), ('PolicyMakingIntro', 3, 'PolicyMakingIntro'), ('TaskMeetingIntro', 3, 'TaskMeetingIntro');"
+  ('PerkIntro', 3, 'PerkIntro'), ('PolicyMakingIntro', 3, 'PolicyMakingIntro'), ('TaskMeetingIntro', 3, 'TaskMeetingIntro'),
+  ('Perks', 1, 40);"
 {
   echo "wait 1"
   # Every department once, then the term at full speed, answering whatever comes, to the won term's card.
@@ -19,9 +20,12 @@ sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY 
     echo "click $d"; echo "wait 1"; echo "key Escape"; echo "wait 1"
   done
   echo "click FastForwardButton"
-  for _ in $(seq 40); do
-    printf '%s\n' "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240" "click-if EconomyDecision1" "click-if EconomySubmit" \
-      "click-if Decision1Button" "click-if SubmitButton" "wait 2.5" "click-if FastForwardButton"
+  # Every decision has a price: the script alternates its sides and spends the perks it brought when popularity has
+  # room, as the full-game test does, so that the term is played to its end.
+  for turn in $(seq 40); do
+    side=$(( (turn % 2) + 1 ))
+    printf '%s\n' "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240" "click-if EconomyDecision$side" "click-if EconomySubmit" \
+      "click-if Decision${side}Button" "click-if SubmitButton" "wait 2.5" "click-if ApplyPerkButton" "click-if ApplyPerkButton" "click-if FastForwardButton"
   done
   printf '%s\n' "wait-for SeeResultButton 60" "wait 2" "click SeeResultButton" "wait-for NextLevelButton 60" "wait 2" "quit"
 } > "$work/term.txt"
