@@ -46,11 +46,11 @@ public sealed class AudioClip
     public float Length => (float)_sampleCount / SampleRate;
 
     /// <summary>True when the clip is made as it plays rather than held whole.</summary>
+    public bool IsStreamed => _open is not null;
+
     /// <summary>Whether two clips are the same sound: the same object, or a streamed clip opened again from the same score.</summary>
     public static bool SameSound(AudioClip? a, AudioClip? b) =>
         ReferenceEquals(a, b) || (a is not null && b is not null && a.IsStreamed && b.IsStreamed && a.Name == b.Name && a.SampleCount == b.SampleCount && a.SampleRate == b.SampleRate);
-
-    public bool IsStreamed => _open is not null;
 
     internal short[] Samples { get; }
 
