@@ -44,7 +44,6 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private bool _primed;
     private bool? _pausedWhileStarting;
     private bool _firstPresented;
-    private bool _screenPresented;
     private bool _resizing;
     private ulong? _drawnFingerprint;
     private ulong _fingerprint;
@@ -308,9 +307,10 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             LogStage("First frame presented");
         }
 
-        if (_framesDrawn == 1 && !_screenPresented)
+        // Only the first screen's first draw ends with one frame drawn: start-up pictures are not counted, and a draw
+        // of the screen always counts itself.
+        if (_framesDrawn == 1)
         {
-            _screenPresented = true;
             LogStage("First screen presented");
 
             // The first screen's build and first draw took a while; the frames after it are not a run to catch up.

@@ -35,7 +35,6 @@ public sealed class HistoryChart : Behaviour
     private Button? _hover;
     private int _hovered = -1;
     private int _stepped = -1;
-    private Action<Key, KeyModifiers>? _onKey;
     private int _drawnVersion = -1;
     private int _drawnDay = -1;
     private int _segmentsUsed;
@@ -81,17 +80,12 @@ public sealed class HistoryChart : Behaviour
     protected override void OnEnable()
     {
         DrawIfChanged();
-        _onKey ??= OnKey;
-        Engine.Current.Ui.KeyPressed += _onKey;
+        Engine.Current.Ui.KeyPressed += OnKey;
     }
 
     protected override void OnDisable()
     {
-        if (_onKey is not null)
-        {
-            Engine.Current.Ui.KeyPressed -= _onKey;
-        }
-
+        Engine.Current.Ui.KeyPressed -= OnKey;
         _stepped = -1;
     }
 
