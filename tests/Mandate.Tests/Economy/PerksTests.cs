@@ -99,7 +99,8 @@ public sealed class PerksTests
         Assert.Equal(-5, PopularityManager.GetPopularityPoints());
         Assert.Equal(0, RelationshipManager.GetRelationshipPoints());
 
-        Platform.ClassState.ResetAll();
+        // Another game starts from the first values.
+        using var next = new Harness.TestEngine();
         Assert.Equal((50, 0), (PopularityManager.GetPopularityPoints(), RelationshipManager.GetRelationshipPoints()));
     }
 }
