@@ -16,6 +16,9 @@ public static class Resources
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, (Assembly Assembly, string ManifestName)> Files = new(StringComparer.Ordinal);
     private static readonly HashSet<(Assembly, string)> Registered = [];
+
+    // Two tests at once may register the same fixtures; the last one to take them back removes them.
+    private static readonly Dictionary<(Assembly, string), int> Registrations = [];
     private static readonly EngineLocal<Dictionary<(Type, string), Array>> Cache = new(static () => []);
 
     // A replacement is a test's, made and taken back on its own thread around the engine it starts there.
@@ -43,6 +46,7 @@ public static class Resources
         {
             if (Registered.Contains((assembly, resourcePrefix)))
             {
+                Registrations[(assembly, resourcePrefix)]++;
                 return;
             }
 
@@ -67,6 +71,7 @@ public static class Resources
             }
 
             Registered.Add((assembly, resourcePrefix));
+            Registrations[(assembly, resourcePrefix)] = 1;
             foreach (var (path, name) in added)
             {
                 Files[path] = (assembly, name);
@@ -76,15 +81,24 @@ public static class Resources
         }
     }
 
-    /// <summary>Takes back a registration, so that a test's own resources do not outlive the test.</summary>
+    /// <summary>Takes back a registration, so that a test's own resources do not outlive the test; made twice, it is taken back twice.</summary>
     internal static void Unregister(Assembly assembly, string resourcePrefix)
     {
         lock (Gate)
         {
-            if (!Registered.Remove((assembly, resourcePrefix)))
+            if (!Registrations.TryGetValue((assembly, resourcePrefix), out var count))
             {
                 return;
             }
+
+            if (count > 1)
+            {
+                Registrations[(assembly, resourcePrefix)] = count - 1;
+                return;
+            }
+
+            Registrations.Remove((assembly, resourcePrefix));
+            Registered.Remove((assembly, resourcePrefix));
 
             foreach (var (path, file) in Files.ToList())
             {

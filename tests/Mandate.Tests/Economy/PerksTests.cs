@@ -4,7 +4,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Economy;
 
-[Collection("Engine")]
 public sealed class PerksTests
 {
     [Fact]

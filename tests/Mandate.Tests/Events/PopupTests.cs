@@ -9,7 +9,6 @@ using Mandate.Platform.Storage;
 namespace Mandate.Tests.Events;
 
 /// <summary>The popups through the real game screen: one at each month change, answered once, kept with the term.</summary>
-[Collection("Engine")]
 public sealed class PopupTests
 {
     private const int PopupEntry = 10;
