@@ -2,7 +2,7 @@ using Mandate.Platform;
 
 namespace Mandate.Game.State;
 
-// Coins, perks and gold: no bounds, negative values are stored as they come.
+// Coins and gold: no bounds, negative values are stored as they come. Perks: no upper bound; none below zero.
 public sealed partial class DataController
 {
     private const string CoinsKey = "coins";
@@ -11,7 +11,19 @@ public sealed partial class DataController
 
     public int coins => CachedWallet(ref _coins, CoinsKey);
 
-    public int Perks => CachedWallet(ref _perks, PerksKey);
+    /// <summary>Perks left; a count below zero, which no play leaves, counts as none.</summary>
+    public int Perks
+    {
+        get
+        {
+            if (_perks < 0)
+            {
+                _perks = StoredNumber.ReadIntWithin(PerksKey, 0, 0, int.MaxValue);
+            }
+
+            return _perks;
+        }
+    }
 
     public int golds => CachedWallet(ref _gold, GoldKey);
 

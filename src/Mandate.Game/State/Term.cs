@@ -74,7 +74,7 @@ public static class Term
         {
             var store = Engine.Current.Preferences;
             return store.HasKey(UnfinishedKey)
-                ? StoredNumber.ReadInt(UnfinishedKey, 0) == 1
+                ? StoredNumber.ReadIntWithin(UnfinishedKey, 0, 0, 1) == 1
                 : store.HasKey("CurrentMonth") || store.HasKey("CurrentDay");
         }
     }
@@ -83,10 +83,15 @@ public static class Term
     public static bool Exists => Engine.Current.Preferences.HasKey(UnfinishedKey);
 
     /// <summary>The game mode the term is played in.</summary>
-    public static int Mode => StoredNumber.ReadInt(ModeKey, DataController.lastSelectedGameMode);
+    public static int Mode => StoredNumber.ReadIntWithin(ModeKey, DataController.lastSelectedGameMode, 0, Modes - 1);
 
     /// <summary>The level the term is played on.</summary>
-    public static int Level => StoredNumber.ReadInt(LevelKey, ApplicationController.SelectedLevel);
+    public static int Level => StoredNumber.ReadIntWithin(LevelKey, ApplicationController.SelectedLevel, 0, Levels - 1);
+
+    /// <summary>How many game modes there are, and how many levels each has.</summary>
+    public const int Modes = 2;
+
+    public const int Levels = 10;
 
     /// <summary>Deletes every value of the term before, then records the new term's mode, level and seed, all in one batch.</summary>
     /// <param name="seed">The term's seed; drawn from the engine's random when not given.</param>

@@ -23,7 +23,7 @@ public sealed class StoredValueTests
     public static TheoryData<string, string, float, string?> TextCases => new()
     {
         { "popularity", "55", 55, null },
-        { "popularity", " -3 ", -3, null },
+        { "coins", " -3 ", -3, null },
         { "popularity", "abc", 0, NotWhole },
         { "popularity", "55.5", 0, NotWhole },
         { "coins", "", 0, NotWhole },
