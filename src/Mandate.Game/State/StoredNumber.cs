@@ -14,10 +14,10 @@ internal static class StoredNumber
     // Returned by reference when the key holds no text; a stored string is never this instance.
     private static readonly string NotText = new('\0', 1);
 
-    // Keys whose stored value was out of its range this run: each is logged once, not at every read.
-    private static readonly HashSet<string> Reported = [];
+    // Keys whose stored value was out of its range in this game: each is logged once, not at every read.
+    private static readonly EngineLocal<HashSet<string>> ReportedSlot = new(static () => []);
 
-    static StoredNumber() => ClassState.Register(static () => Reported.Clear());
+    private static HashSet<string> Reported => ReportedSlot.Value;
 
     /// <summary>A whole number that play keeps within bounds; a stored value outside them is logged and taken to the nearer bound.</summary>
     public static int ReadIntWithin(string key, int defaultValue, int min, int max)
