@@ -3,6 +3,8 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
+#pragma warning disable RS0030 // A benchmark of the window itself: it times real frames and reports them.
+
 namespace Mandate.BlankWindow;
 
 /// <summary>A window like the game's (same size, vsync, 60 Hz fixed step) that only clears and presents.</summary>

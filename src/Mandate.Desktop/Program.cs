@@ -12,6 +12,12 @@ internal static class Program
     private const int BadUsage = 2;
     private const int CannotStart = 1;
 
+    // The command line's own streams: its usage, and the sentence that says why the game cannot start.
+#pragma warning disable RS0030 // The program owns the standard streams.
+    private static readonly TextWriter Out = Console.Out;
+    private static readonly TextWriter Err = Console.Error;
+#pragma warning restore RS0030
+
     [STAThread]
     private static int Main(string[] args)
     {
@@ -23,7 +29,7 @@ internal static class Program
 
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Out.WriteLine(HostOptions.Usage);
             return 0;
         }
 
@@ -59,14 +65,14 @@ internal static class Program
 
         if (DisplayCheck.Before() is { } noDisplay)
         {
-            Console.Error.WriteLine("Mandate cannot open its window: " + noDisplay);
+            Err.WriteLine("Mandate cannot open its window: " + noDisplay);
             return CannotStart;
         }
 
         var dataDir = DataFolder(options, out var chosen, out var folderError);
         if (dataDir is null)
         {
-            Console.Error.WriteLine("Mandate: " + folderError);
+            Err.WriteLine("Mandate: " + folderError);
             return CannotStart;
         }
 
@@ -133,7 +139,7 @@ internal static class Program
             }
             catch (Mandate.Desktop.Text.FontLoadException e)
             {
-                Console.Error.WriteLine("Mandate cannot draw its text: " + e.Message);
+                Err.WriteLine("Mandate cannot draw its text: " + e.Message);
                 log.Warning(e.Message);
                 return CannotStart;
             }
@@ -144,7 +150,7 @@ internal static class Program
             catch (Exception e) when (e is Mandate.Platform.Content.ContentException or Mandate.Platform.Dialogue.DialogueParseException)
             {
                 // Broken content names its file and field; the player gets that sentence, the log the whole trace.
-                Console.Error.WriteLine("Mandate stopped: " + e.Message);
+                Err.WriteLine("Mandate stopped: " + e.Message);
                 log.Warning(e.ToString());
                 return CannotStart;
             }
@@ -157,12 +163,15 @@ internal static class Program
     /// </summary>
     private static int? StoreFailed(Task<StartupStore> opening)
     {
-        if (opening.GetAwaiter().GetResult().Failure is not { } failure)
+#pragma warning disable RS0030 // Start-up: the store opened on a worker is met once the window is up or has failed.
+        var opened = opening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        if (opened.Failure is not { } failure)
         {
             return null;
         }
 
-        Console.Error.WriteLine(failure);
+        Err.WriteLine(failure);
         return CannotStart;
     }
 
@@ -170,6 +179,7 @@ internal static class Program
     // window failed is waited for. A store that failed to open for a reason of its own was met, and thrown, by the game.
     private static void Close(Task<StartupStore> opening)
     {
+#pragma warning disable RS0030 // On the way out: the store is let go only after the window, so it is waited for.
         try
         {
             opening.Wait();
@@ -180,13 +190,16 @@ internal static class Program
         }
 
         opening.Result.Dispose();
+#pragma warning restore RS0030
     }
 
     private static void WaitOut(Task task)
     {
         try
         {
+#pragma warning disable RS0030 // On the way out: native drawing on a worker must end before the process does.
             _ = task.Wait(TimeSpan.FromSeconds(10));
+#pragma warning restore RS0030
         }
         catch (AggregateException)
         {
@@ -197,16 +210,16 @@ internal static class Program
     private static int NoWindow(FileLog log, string reason)
     {
         // MonoGame's own words go to the log; a display that was named and did not answer is said plainly.
-        Console.Error.WriteLine("Mandate cannot open its window: " + DisplayCheck.Explain(reason));
+        Err.WriteLine("Mandate cannot open its window: " + DisplayCheck.Explain(reason));
         log.Warning("Cannot open the window: " + reason);
         return CannotStart;
     }
 
     private static int Usage(string message)
     {
-        Console.Error.WriteLine("Mandate: " + message);
-        Console.Error.WriteLine();
-        Console.Error.WriteLine(HostOptions.Usage);
+        Err.WriteLine("Mandate: " + message);
+        Err.WriteLine();
+        Err.WriteLine(HostOptions.Usage);
         return BadUsage;
     }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Mandate.Platform.Diagnostics;
 
+#pragma warning disable RS0030 // The log stamps its lines with the time of day and echoes them to standard error with --verbose.
+
 namespace Mandate.Desktop.Host;
 
 /// <summary>The log: lines to mandate.log in the data folder, and to standard error with --verbose. Never throws.</summary>

@@ -14,6 +14,8 @@ using Mandate.Platform.UI.Automation;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
+#pragma warning disable RS0030 // The host owns the wall clock and the standard streams: it paces its loop, stamps the start-up stages and says why a script or a screenshot failed.
+
 namespace Mandate.Desktop.Host;
 
 /// <summary>The window: feeds input to the engine, runs its frame, draws its element tree, takes screenshots and scripts.</summary>
