@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Mandate.Platform.Diagnostics;
 
@@ -17,6 +18,7 @@ internal sealed class FileLog : ILog, IDisposable
     private const int EarlyLimit = 500;
 
     private readonly bool _verbose;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "The process's standard error, or the caller's writer: never this log's to close.")]
     private TextWriter? _stderr;
     private readonly Func<string, ILogFile> _open;
 

@@ -393,5 +393,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+
+        // The base game releases its device manager too; a second release does nothing.
+        if (disposing)
+        {
+            _graphics.Dispose();
+        }
     }
 }
