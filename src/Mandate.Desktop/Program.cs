@@ -21,7 +21,34 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args, out var error);
+        if (ReadCommandLine(args, out var options, out var script) is { } refused)
+        {
+            return refused;
+        }
+
+        if (DisplayCheck.Before() is { } noDisplay)
+        {
+            Err.WriteLine("Mandate cannot open its window: " + noDisplay);
+            return CannotStart;
+        }
+
+        var dataDir = DataFolder(options, out var chosen, out var folderError);
+        if (dataDir is null)
+        {
+            Err.WriteLine("Mandate: " + folderError);
+            return CannotStart;
+        }
+
+        // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
+        using var log = new FileLog(options.Verbose);
+        return Start(options, script, dataDir, chosen, log);
+    }
+
+    /// <summary>The options and the script to run; an exit code instead when the command line is refused or only asks for help.</summary>
+    private static int? ReadCommandLine(string[] args, out HostOptions options, out ScriptRunner? script)
+    {
+        script = null;
+        options = HostOptions.Parse(args, out var error)!;
         if (options is null)
         {
             return Usage(error!);
@@ -45,40 +72,31 @@ internal static class Program
             return Usage($"--screenshot {options.Screenshot}: that path {FileKinds.Describe(shotKind, shotWhat)}; give the name of a PNG file to write.");
         }
 
-        ScriptRunner? script = null;
-        if (options.Script is not null)
+        return options.Script is null ? null : ReadScript(options.Script, out script);
+    }
+
+    private static int? ReadScript(string path, out ScriptRunner? script)
+    {
+        script = null;
+        var text = ScriptFile.Read(path, out var readError);
+        if (text is null)
         {
-            var text = ScriptFile.Read(options.Script, out var readError);
-            if (text is null)
-            {
-                return Usage(readError!);
-            }
-
-            var commands = ScriptParser.Parse(options.Script, text, out var scriptError);
-            if (commands is null)
-            {
-                return Usage(scriptError!);
-            }
-
-            script = new ScriptRunner(options.Script, commands);
+            return Usage(readError!);
         }
 
-        if (DisplayCheck.Before() is { } noDisplay)
+        var commands = ScriptParser.Parse(path, text, out var scriptError);
+        if (commands is null)
         {
-            Err.WriteLine("Mandate cannot open its window: " + noDisplay);
-            return CannotStart;
+            return Usage(scriptError!);
         }
 
-        var dataDir = DataFolder(options, out var chosen, out var folderError);
-        if (dataDir is null)
-        {
-            Err.WriteLine("Mandate: " + folderError);
-            return CannotStart;
-        }
+        script = new ScriptRunner(path, commands);
+        return null;
+    }
 
-        // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
-        using var log = new FileLog(options.Verbose);
-
+    /// <summary>Starts the workers, runs the window, and on the way out lets go of the store and waits for the icon's drawing.</summary>
+    private static int Start(HostOptions options, ScriptRunner? script, string dataDir, bool chosen, FileLog log)
+    {
         // The store opens on a worker while the window is made: the window shows its start-up picture meanwhile, and
         // a store that cannot be used is said, with the same line and exit code, before the first screen is built.
         var opening = Task.Run(() => StartupStore.Open(dataDir, chosen, options.WriteLog, log));
