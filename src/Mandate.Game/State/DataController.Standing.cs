@@ -177,12 +177,12 @@ public sealed partial class DataController
             if (figure == LostByPopularity)
             {
                 _popularity = 0;
-                PopularityChanged?.Invoke();
+                PopularityChangedList.Value?.Invoke();
             }
             else
             {
                 _influence = 0;
-                InfluenceChanged?.Invoke();
+                InfluenceChangedList.Value?.Invoke();
             }
 
             return;
