@@ -7,6 +7,8 @@ namespace Mandate.Desktop.Diagnostics;
 internal static class BuildInfo
 {
     /// <summary>"Mandate 0.3.0 (8836df2) on linux-x64, .NET 10.0.12, Debian GNU/Linux 12 (bookworm)".</summary>
-    public static string Banner { get; } =
-        $"Mandate {ProductVersion.Described} on {RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}, {RuntimeInformation.OSDescription}";
+    public static string Banner { get; } = $"Mandate {ProductVersion.Described} on {Platform}";
+
+    /// <summary>"linux-x64, .NET 10.0.12, Debian GNU/Linux 12 (bookworm)".</summary>
+    public static string Platform => $"{RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}, {RuntimeInformation.OSDescription}";
 }
