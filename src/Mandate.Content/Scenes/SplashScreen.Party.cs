@@ -17,6 +17,7 @@ public static partial class SplashScreen
         var panel = Ui.Node(canvas, "PartyPanel");
         panel.Rect.Stretch(0, StepTop - 16, 0, 0);
         Ui.Appear(panel);
+        panel.AddBehaviour<FocusTrap>();
         Ui.Fill(panel, "Cover", Theme.Background).RaycastTarget = true;
         var card = Ui.Panel(panel, "Card").At(0.5f, 0, 1280, 716, 0, 16).SceneObject;
         Ui.Caption(card, "Caption", "Step 4 · Your party", Theme.InkMuted).At(0, 0, 600, 24, 56, 40);

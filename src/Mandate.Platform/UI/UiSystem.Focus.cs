@@ -6,7 +6,7 @@ public sealed partial class UiSystem
 {
     private readonly List<Selectable> _focusOrder = [];
 
-    /// <summary>Controls that Tab reaches, in drawing order: those a pointer could reach at their centre now.</summary>
+    /// <summary>Controls that Tab reaches, in drawing order: those a pointer could reach at their centre now, inside the modal shown last if one is.</summary>
     public IReadOnlyList<Selectable> FocusOrder()
     {
         _focusOrder.Clear();
@@ -17,6 +17,21 @@ public sealed partial class UiSystem
             {
                 CollectFocusable(canvas.SceneObject, canvas.SceneObject);
             }
+        }
+
+        if (ActiveTrap is { } trap)
+        {
+            // A modal keeps Tab inside it.
+            var kept = 0;
+            for (var i = 0; i < _focusOrder.Count; i++)
+            {
+                if (IsInside(_focusOrder[i].SceneObject, trap.SceneObject))
+                {
+                    _focusOrder[kept++] = _focusOrder[i];
+                }
+            }
+
+            _focusOrder.RemoveRange(kept, _focusOrder.Count - kept);
         }
 
         return _focusOrder;

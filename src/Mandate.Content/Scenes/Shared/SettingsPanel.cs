@@ -19,6 +19,7 @@ public static class SettingsPanel
         var settings = systems.AddBehaviour<SettingsController>();
         var panel = Ui.Node(area, "SettingsPanel");
         Ui.Appear(panel);
+        panel.AddBehaviour<FocusTrap>();
         var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 700);
         var body = card.SceneObject;
         Ui.Icon(body, "TitleIcon", "settings", Theme.AccentDark).At(0, 0, 40, 40, 40, 36);
