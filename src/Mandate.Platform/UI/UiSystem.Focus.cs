@@ -45,14 +45,20 @@ public sealed partial class UiSystem
         }
 
         var s = obj.GetBehaviour<Selectable>();
-        if (s is not null && s.Focusable && s.IsInteractable && IsReachable(s))
+        if (s is not null && s.Focusable && s.IsInteractable && (IsReachable(s) || IsScrolledAway(s)))
         {
             _focusOrder.Add(s);
         }
 
+        var start = _focusOrder.Count;
         foreach (var c in obj.Children)
         {
             CollectFocusable(c, canvasRoot);
+        }
+
+        if (obj.GetBehaviour<TabOrderByPosition>() is { Enabled: true })
+        {
+            TabOrderByPosition.Sort(_focusOrder, start, _focusOrder.Count);
         }
     }
 
@@ -127,7 +133,9 @@ public sealed partial class UiSystem
             next = (at + (backwards ? order.Count - 1 : 1)) % order.Count;
         }
 
-        Focus(order[next]);
+        var to = order[next];
+        Focus(to);
+        ScrollIntoView(to);
     }
 
     private static int IndexOf(IReadOnlyList<Selectable> list, Selectable s)

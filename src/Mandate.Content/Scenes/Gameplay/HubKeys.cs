@@ -7,7 +7,7 @@ using Mandate.Platform.Objects;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
-/// <summary>The hub's keyboard: number keys open the departments, Escape closes the panel on top or, on the base panel, asks to quit.</summary>
+/// <summary>The hub's keyboard: number keys open the departments (from the hub or from another department), Escape closes the panel on top or, on the base panel, asks to quit.</summary>
 public sealed class HubKeys : Behaviour
 {
     public Action[] Open { get; set; } = [];
@@ -22,6 +22,12 @@ public sealed class HubKeys : Behaviour
 
     /// <summary>While set (a card stands over the whole game), the keys reach only the overlays Escape closes, not the hub's panels.</summary>
     public bool OverlaysOnly { get; set; }
+
+    /// <summary>The entries the number keys open, in key order: from inside one of them, another key goes straight to its own.</summary>
+    public int[] Entries { get; set; } = [];
+
+    /// <summary>What Escape does under <see cref="OverlaysOnly"/> when no overlay is left to close (the win card's quiet way out).</summary>
+    public Action? OverlayEscape { get; set; }
 
     /// <summary>Panels from this entry of the panel list on wait for an answer (popups, prompts, the game's end): Escape leaves them open.</summary>
     public int FirstAnsweredEntry { get; set; } = int.MaxValue;
@@ -42,7 +48,11 @@ public sealed class HubKeys : Behaviour
         {
             if (OverlaysOnly)
             {
-                EscapeCloses.CloseTop();
+                if (!EscapeCloses.CloseTop())
+                {
+                    OverlayEscape?.Invoke();
+                }
+
                 return;
             }
 
@@ -55,12 +65,34 @@ public sealed class HubKeys : Behaviour
             return;
         }
 
-        // Shortcuts only from the hub view itself.
         var index = key - Key.D1;
-        if (index >= 0 && index < Open.Length && Hub.panelsStack.Count == 1)
+        if (index < 0 || index >= Open.Length)
+        {
+            return;
+        }
+
+        // From the hub view, or from a department straight to another; never from under a dialogue or a popup.
+        if (Hub.panelsStack.Count == 2 && InDepartment(Hub, out var open))
+        {
+            if (index < Entries.Length && Entries[index] == open)
+            {
+                return;
+            }
+
+            Hub.RemoveLastPanelFormStack();
+        }
+
+        if (Hub.panelsStack.Count == 1)
         {
             Open[index]();
         }
+    }
+
+    private bool InDepartment(MainMenuController hub, out int entry)
+    {
+        var top = hub.panelsStack.Peek();
+        entry = top is null ? -1 : hub.panels.IndexOf(top);
+        return entry >= 0 && Array.IndexOf(Entries, entry) >= 0;
     }
 
     private void Escape(MainMenuController hub)
