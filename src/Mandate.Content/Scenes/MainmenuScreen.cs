@@ -92,6 +92,7 @@ public static partial class MainmenuScreen
             return true;
         };
 
+        KeysList.Build(scene);
         LoadingPicture.Build(scene, LoadSeconds, "Opening the cabinet room", "Tip: stop the clock whenever you need to think. Nothing happens while it stands still.");
     }
 
