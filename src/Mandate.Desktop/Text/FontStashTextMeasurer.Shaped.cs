@@ -85,6 +85,18 @@ internal sealed partial class FontStashTextMeasurer
         }
     }
 
+    /// <summary>Drops every shaped line, so the next measure shapes afresh (for measuring the cost of shaping).</summary>
+    public void ForgetShapedLines()
+    {
+        lock (_gate)
+        {
+            foreach (var table in _shaped)
+            {
+                table.Clear();
+            }
+        }
+    }
+
     private static Dictionary<string, ShapedLine>[] NewShapedTables()
     {
         var tables = new Dictionary<string, ShapedLine>[FontFaces.Weights.Count];
