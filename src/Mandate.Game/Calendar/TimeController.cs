@@ -356,17 +356,9 @@ public sealed class TimeController : Behaviour, ICalendarClock
         return Format(day, date.ToString("MMMM", CultureInfo.InvariantCulture), date.Year);
     }
 
-    // "8th-February-2024"
+    // "8th-February-2024", or the Urdu edition's "8 فروری 2024".
     private static string Format(int day, string monthName, int year) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", day, DaySuffix(day), monthName, year);
-
-    private static string DaySuffix(int day) => (day % 10, day % 100) switch
-    {
-        (1, not 11) => "st",
-        (2, not 12) => "nd",
-        (3, not 13) => "rd",
-        _ => "th",
-    };
+        Language.LocalDates.Format(day, monthName, year, Language.GameLanguage.Current);
 
     private static void PlayClockClick()
     {
