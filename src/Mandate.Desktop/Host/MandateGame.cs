@@ -193,6 +193,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         if (_script is not null)
         {
             _script.Step(engine, _automation!);
+            LogMarkIfDue();
             if (_script.Finished)
             {
                 if (_script.Failure is not null)
@@ -226,6 +227,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         _fingerprint = UiRenderer.Fingerprint(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
         var still = _fingerprint == _drawnFingerprint
+            && !_options.DrawEveryFrame
             && _options.Screenshot is null
             && _script?.PendingScreenshot is null
             && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
@@ -315,6 +317,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
             // The first screen's build and first draw took a while; the frames after it are not a run to catch up.
             ResetElapsedTime();
+        }
+
+        if (_framesDrawn > 0)
+        {
+            NoteClickableScreen();
         }
     }
 
