@@ -27,7 +27,7 @@ seed() {
 }
 # The first and last "Mark:" lines of a log: frames drawn, CPU seconds, seconds and frames drawn in part between them, as "frames cpu seconds".
 between() {
-  awk '/Mark:/ { for (i = 1; i <= NF; i++) { if ($(i + 1) == "frames" && $(i + 2) == "drawn,") f[n] = $i; if ($(i + 1) == "drawn" && $(i + 2) == "in") d[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "CPU,") c[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "after") t[n] = $i }; n++ }
+  awk 'BEGIN { n = 0 } /Mark:/ { for (i = 1; i <= NF; i++) { if ($(i + 1) == "frames" && $(i + 2) == "drawn,") f[n] = $i; if ($(i + 1) == "drawn" && $(i + 2) == "in") d[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "CPU,") c[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "after") t[n] = $i }; n++ }
        END { printf "%d %.3f %.3f %d\n", f[n - 1] - f[0], c[n - 1] - c[0], t[n - 1] - t[0], d[n - 1] - d[0] }' "$1"
 }
 # Runs the game on a screen with a script that opens it, then marks 10 s apart.
@@ -50,4 +50,4 @@ for row in "hub:Gameplay:" "assembly:Gameplay:NationalAssemblyButton" "record:Ga
   echo "$name: ${ms} ms CPU per drawn frame, ratio $(echo "scale=2; $ms / $blank_ms" | bc), $(echo "scale=1; $f / $t" | bc) frames a second"
 done
 read -r f c t d < <(run_game Mainmenu "" "")
-echo "menu (endless pulse): ${c} s CPU in ${t} s, ratio $(echo "scale=3; $c / $bc" | bc) of the blank window's, the pulse drawn $(echo "scale=1; ($f + ${d:-0}) / $t" | bc) times a second"
+echo "menu (endless pulse): ${c} s CPU in ${t} s, ratio $(echo "scale=3; $c / $bc" | bc) of the blank window's, the pulse drawn $(echo "scale=1; $f / $t" | bc) times a second ($d of them in part)"

@@ -25,6 +25,7 @@ internal sealed class HostOptions
           --write-log FILE    also append every write to the save store to FILE, framed so that a test
                               can tell what a killed game had written
           --draw-every-frame  draw every frame, even when nothing changed (for measuring what a frame costs)
+          --whole-frames      draw the whole screen each time instead of only what changed (for comparing)
           --verbose           also write the log to standard error
           --help              show this text
         """;
@@ -55,6 +56,9 @@ internal sealed class HostOptions
 
     /// <summary>Every frame is drawn, a still one too: what a benchmark of the drawing measures.</summary>
     public bool DrawEveryFrame { get; private set; }
+
+    /// <summary>Every drawn frame is drawn whole, as if everything had changed: the reference a partial frame must match.</summary>
+    public bool WholeFrames { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -95,6 +99,9 @@ internal sealed class HostOptions
                         break;
                     case "--draw-every-frame":
                         o.DrawEveryFrame = true;
+                        break;
+                    case "--whole-frames":
+                        o.WholeFrames = true;
                         break;
                     case "--data-dir":
                         o.DataDir = NonEmptyValue();
