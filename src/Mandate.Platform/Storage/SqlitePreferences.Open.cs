@@ -27,7 +27,7 @@ public sealed partial class SqlitePreferences
         var storeLock = StoreLock.Acquire(folder);
         try
         {
-            StoreFolder.EnsureWritable(folder);
+            var writable = StoreFolder.EnsureWritable(folder);
             var path = Path.Combine(folder, StoreDatabase.FileName);
             var table = new PreferenceTable();
             var journal = new List<JournalEntry>();
@@ -60,6 +60,11 @@ public sealed partial class SqlitePreferences
             }
 
             log.Line($"Save store opened: '{path}', {store.Count.ToString(CultureInfo.InvariantCulture)} keys.");
+            if (!writable)
+            {
+                store.StartFull();
+            }
+
             return new StoreOpenResult(store, notice);
         }
         catch
