@@ -73,11 +73,12 @@ public static partial class SplashScreen
         Tween.Value(StartupPicture.ScreenProgress, 1, WaitSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
     }
 
-    /// <summary>A step of the setup: a layer over the whole canvas with its card under the title; returns the layer and the card.</summary>
+    /// <summary>A step of the setup: a layer over the whole canvas with its card under the title, taking the keyboard; returns the layer and the card.</summary>
     private static (SceneObject Panel, SceneObject Card) Step(SceneObject canvas, string name, float width, float height)
     {
         var panel = Ui.Node(canvas, name);
         Ui.Appear(panel);
+        panel.AddBehaviour<FocusTrap>();
         var card = Ui.Panel(panel, "Card").At(0.5f, 0, width, height, 0, StepTop);
         panel.SetActive(false);
         return (panel, card.SceneObject);

@@ -89,7 +89,7 @@ public sealed partial class DataController
 
         Popularity = _popularity;
         Journal.Record(JournalFigure.Popularity, before, _popularity);
-        PopularityChanged?.Invoke();
+        PopularityChangedList.Value?.Invoke();
         return Popularity;
     }
 
@@ -118,7 +118,7 @@ public sealed partial class DataController
 
         Influence = _influence;
         Journal.Record(JournalFigure.Influence, before, _influence);
-        InfluenceChanged?.Invoke();
+        InfluenceChangedList.Value?.Invoke();
         return Influence;
     }
 
@@ -128,7 +128,7 @@ public sealed partial class DataController
         var before = Influence;
         Influence = Sum(before, -(long)amount, InfluenceKey);
         Journal.Record(JournalFigure.Influence, before, Influence);
-        InfluenceChanged?.Invoke();
+        InfluenceChangedList.Value?.Invoke();
         return Influence;
     }
 
@@ -177,12 +177,12 @@ public sealed partial class DataController
             if (figure == LostByPopularity)
             {
                 _popularity = 0;
-                PopularityChanged?.Invoke();
+                PopularityChangedList.Value?.Invoke();
             }
             else
             {
                 _influence = 0;
-                InfluenceChanged?.Invoke();
+                InfluenceChangedList.Value?.Invoke();
             }
 
             return;
@@ -218,7 +218,7 @@ public sealed partial class DataController
         yield return Wait.Seconds(1.5);
         fire?.SetActive(true);
         yield return Wait.Seconds(3);
-        OnPopularityLostEvent?.Invoke();
+        OnPopularityLostEventList.Value?.Invoke();
     }
 
     private IEnumerator minordelay3sec_Inf()
@@ -226,7 +226,7 @@ public sealed partial class DataController
         yield return Wait.Seconds(1.5);
         fire?.SetActive(true);
         yield return Wait.Seconds(3);
-        OnInfluenceLostEvent?.Invoke();
+        OnInfluenceLostEventList.Value?.Invoke();
     }
 
     // Played once on the screen's shared effects source, layered over whatever it plays.

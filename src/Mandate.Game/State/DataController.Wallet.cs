@@ -27,18 +27,18 @@ public sealed partial class DataController
 
     public int golds => CachedWallet(ref _gold, GoldKey);
 
-    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins + coin, coinsChanged);
+    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins + coin, CoinsChangedList.Value);
 
-    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins - coin, coinsChanged);
+    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins - coin, CoinsChangedList.Value);
 
     // Perks share the coins' notification; there is no notification of their own.
-    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks + perks, coinsChanged);
+    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks + perks, CoinsChangedList.Value);
 
-    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks - perks, coinsChanged);
+    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks - perks, CoinsChangedList.Value);
 
-    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds + gold, goldChanged);
+    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds + gold, GoldChangedList.Value);
 
-    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds - gold, goldChanged);
+    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds - gold, GoldChangedList.Value);
 
     private static int CachedWallet(ref int field, string key)
     {

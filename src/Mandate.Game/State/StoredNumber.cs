@@ -15,9 +15,7 @@ internal static class StoredNumber
     private static readonly string NotText = new('\0', 1);
 
     // Keys whose stored value was out of its range this run: each is logged once, not at every read.
-    private static readonly HashSet<string> Reported = [];
-
-    static StoredNumber() => ClassState.Register(static () => Reported.Clear());
+    private static readonly EngineLocal<HashSet<string>> Reported = new(static () => []);
 
     /// <summary>A whole number that play keeps within bounds; a stored value outside them is logged and taken to the nearer bound.</summary>
     public static int ReadIntWithin(string key, int defaultValue, int min, int max)
@@ -92,7 +90,7 @@ internal static class StoredNumber
 
     private static void Report(string key, string line)
     {
-        if (Reported.Add(key))
+        if (Reported.Value.Add(key))
         {
             Engine.Current.Log.Warning(line);
         }

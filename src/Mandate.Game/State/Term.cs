@@ -47,8 +47,6 @@ public static class Term
         "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.", "EconomyPromptAnswered.", "Cabinet.",
     ];
 
-    static Term() => ClassState.Register(static () => TermStarted = null);
-
     /// <summary>True when the key holds a value of the term.</summary>
     public static bool Holds(string key)
     {
@@ -115,7 +113,7 @@ public static class Term
         }
 
         ApplicationController.SelectedLevel = level;
-        TermStarted?.Invoke();
+        TermStartedList.Value?.Invoke();
     }
 
     /// <summary>Called as the game screen wakes: the term in the store is the one played; with none, the values there become one.</summary>
@@ -146,14 +144,20 @@ public static class Term
             Journal.Clear();
         }
 
-        TermStarted?.Invoke();
+        TermStartedList.Value?.Invoke();
     }
 
     /// <summary>Marks the term as over (won or lost); its values stay until the next fresh term.</summary>
     public static void End() => Engine.Current.Preferences.SetInt(UnfinishedKey, 0);
 
     /// <summary>Raised when the term in the store was replaced (a fresh term started, or the store wiped); whatever still holds the old term lets go of it here.</summary>
-    public static event Action? TermStarted;
+    public static event Action? TermStarted
+    {
+        add => TermStartedList.Value += value;
+        remove => TermStartedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action?> TermStartedList = new();
 
     private static void Record(IPreferences store, int mode, int level, int? seed = null)
     {

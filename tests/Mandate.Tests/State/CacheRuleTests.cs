@@ -4,7 +4,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>A cached value reaches the store once; a value in its sentinel range, and the uncached day and month, at every read.</summary>
-[Collection("Engine")]
 public sealed class CacheRuleTests
 {
     private static readonly Dictionary<string, Func<DataController, float>> Readers = new()

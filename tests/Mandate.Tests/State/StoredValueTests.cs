@@ -5,7 +5,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>A number saved in another form: text is parsed with the invariant culture; what does not parse is logged and counts as 0.</summary>
-[Collection("Engine")]
 public sealed class StoredValueTests
 {
     private static readonly Dictionary<string, Func<DataController, float>> Readers = new()
