@@ -124,8 +124,9 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>Draws and shows the month's popup; run by the month change.</summary>
     public void InitiatePopUp()
     {
-        // What was left unanswered is decided first; the month that ends the term asks nothing new.
+        // What was left unanswered is decided first, then the month's ledger counts; the month that ends the term asks nothing new.
         Unanswered.SettleAll();
+        Economy.EconomyController.ApplyLedgerRule();
         if ((DataController.instance?.currentMonth ?? 0) >= Calendar.TimeController.TermEndPosition)
         {
             return;

@@ -112,7 +112,10 @@ public sealed class UnansweredTests
         Assert.False(store.HasKey(EconomyController.WaitingKey));
         Assert.Equal(-1, economy.OpenPromptIndex);
         Assert.Equal(reserves + dearer.ForeignReserves_Effect, s.Data.TotalForeignReserves, 3);
-        Assert.Equal((70 + dearer.PublicPopularity - 5, 100 + dearer.Influence - 4), (s.Data.Popularity, s.Data.Influence));
+        // The ledger's rule counts the settled prompt's borrowing in the same month change.
+        Assert.Equal(2.5f, dearer.Borrowing_Effect);
+        Assert.Contains("The economy: borrowing grew by 2.5 bn in the month", Journal.Entries.Select(r => r.Decision));
+        Assert.Equal((70 + dearer.PublicPopularity - 5, 100 + dearer.Influence - 4 + LedgerRule.BorrowingGrowthInfluence), (s.Data.Popularity, s.Data.Influence));
         var settled = Journal.Entries.Where(r => r.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal)).Select(r => r.Source).Distinct();
         Assert.Equal(["Prompt ECO0003", "Popup PUP0006"], settled);
         Assert.Contains(Unanswered.CausePrefix + dearer.decision, Journal.Entries.Select(r => r.Decision));

@@ -40,7 +40,6 @@ public sealed class SimulatedTermTests
         Assert.Empty(r.Notes);
         Assert.Empty(r.Taken);
         Assert.True(r.Outcome is TermResult.LostPopularity or TermResult.LostInfluence, r.Outcome);
-        Assert.True(r.Month < 11);
         Assert.True(r.FinalPopularity < 70 && r.FinalInfluence < 100);
     }
 

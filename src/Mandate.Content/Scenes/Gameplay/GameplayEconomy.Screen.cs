@@ -34,9 +34,15 @@ public static partial class GameplayEconomy
         close.Tooltip = "Close (Esc)";
         Ui.Fill(card, "Rule", Theme.Line).At(0, 0, 1776, 2, 32, 96);
         var note = Ui.Paragraph(card, "LedgerNote",
-            "Each marker compares a total with the total before its last change. The bars show the budget's make-up as the last policy set it: a decision moves the totals, not the make-up.",
+            "Markers compare each total with the one before its last change; the bars show the make-up the last policy set.",
             Theme.Small - 2, Theme.InkMuted);
-        note.At(0, 0, 1208, 52, 32, 112);
+        note.At(0, 0, 1208, 28, 32, 106);
+
+        // What the month's ledger will do to standing when the month ends.
+        var coming = Ui.Paragraph(card, "LedgerComing", "", Theme.Small - 2, Theme.AccentDark);
+        coming.MinFontSize = Theme.Small - 8;
+        coming.At(0, 0, 1776, 36, 32, 136);
+        card.AddBehaviour<LedgerComingView>().Text = coming;
 
         // Opening the screen answers the icon's call for attention.
         panel.AddBehaviour<EconomyScreenOpened>().Economy = economy;
