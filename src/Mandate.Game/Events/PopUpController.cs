@@ -28,6 +28,9 @@ public sealed partial class PopUpController : Behaviour
     public const int PopularityLostPosition = 19;
     public const int InfluenceLostPosition = 20;
 
+    /// <summary>The value of a popup's own key once it is answered; 0 means shown.</summary>
+    public const int AnsweredMark = 1;
+
     /// <summary>Seconds between a confirmed decision and the panel's closing.</summary>
     public const float CloseDelay = 2f;
 
@@ -71,6 +74,9 @@ public sealed partial class PopUpController : Behaviour
 
     // The popup on screen first, then those waiting, by position in AllPopups.
     private readonly List<int> _queue = [];
+
+    // The popup on screen has been answered and is only waiting for its panel to close; the store no longer holds it.
+    private bool _answered;
 
     public static PopUpController? instance => Registered<PopUpController>.Instance;
 
@@ -175,7 +181,18 @@ public sealed partial class PopUpController : Behaviour
 
         var popup = AllPopups[CurrentPopupIndex];
         var d = popup.decisions[DecisionIndex];
-        Apply(popup, d, d.decision);
+        var store = Engine.Current.Preferences;
+
+        // The answer, its effects, its rows and the popup's leaving the stored queue land together: a quit or a kill
+        // while the panel closes can neither bring the popup back nor lose what it did.
+        using (store.Batch())
+        {
+            Apply(popup, d, d.decision);
+            _answered = true;
+            store.SetInt(popup.ID.ToString(), AnsweredMark);
+            SaveQueue();
+        }
+
         Play(static s => s.signature_Paper);
         SetSubmit(false);
         EffectText.Show(ResultPopularity, d.PublicPopularity, "% popularity", Colours);
@@ -224,6 +241,7 @@ public sealed partial class PopUpController : Behaviour
                 var popup = AllPopups[position];
                 var d = popup.decisions[Unanswered.Dearer([(popup.decisions[0].PublicPopularity, popup.decisions[0].Influence), (popup.decisions[1].PublicPopularity, popup.decisions[1].Influence)])];
                 Apply(popup, d, Unanswered.CausePrefix + d.decision);
+                store.SetInt(popup.ID.ToString(), AnsweredMark);
                 _queue.RemoveAt(i);
                 settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, d.PublicPopularity, d.Influence));
             }
@@ -288,6 +306,8 @@ public sealed partial class PopUpController : Behaviour
             _queue.RemoveAt(0);
         }
 
+        _answered = false;
+
         if (isGameOver)
         {
             // The government has fallen: nothing that was waiting is asked any more.
@@ -349,6 +369,7 @@ public sealed partial class PopUpController : Behaviour
     {
         FillPool();
         _queue.Clear();
+        _answered = false;
         isGameOver = false;
     }
 
@@ -357,6 +378,16 @@ public sealed partial class PopUpController : Behaviour
         // One lost-game popup is enough to end the game.
         if (isGameOver || _queue.Contains(PopularityLostPosition) || _queue.Contains(InfluenceLostPosition))
         {
+            return;
+        }
+
+        // A lost game resumed after its popup was answered (a kill while the panel closed) is not asked again.
+        if (Engine.Current.Preferences.GetInt(AllPopups[position].ID.ToString(), 0) == AnsweredMark)
+        {
+            isGameOver = true;
+            _queue.Clear();
+            SaveQueue();
+            GameOverController.instance?.display();
             return;
         }
 
@@ -381,6 +412,7 @@ public sealed partial class PopUpController : Behaviour
     {
         var p = AllPopups[position];
         CurrentPopupIndex = position;
+        _answered = false;
         if (push)
         {
             MainMenuController.instance?.AddPanelToStackAndLoad(PopupPanelEntry);
@@ -427,7 +459,7 @@ public sealed partial class PopUpController : Behaviour
     }
 
     // The popup on screen is signed and its panel about to close: it is answered already.
-    private bool HeadSigned => _queue.Count > 0 && DecisionIndex >= 0 && IsInvoking(nameof(RemovePanelFromStack));
+    private bool HeadSigned => _queue.Count > 0 && _answered;
 
     // A decision's effects under its journal cause; a figure a decision leaves alone is not touched, since adding
     // nothing to a figure at zero would lose the game again.

@@ -17,10 +17,14 @@ public static class Unanswered
     /// <summary>What the journal's decision of a settled question begins with.</summary>
     public const string CausePrefix = "Left unanswered: ";
 
-    static Unanswered() => ClassState.Register(static () => Settled = null);
-
     /// <summary>Raised for each question settled, after its effects are applied.</summary>
-    public static event Action<SettledDecision>? Settled;
+    public static event Action<SettledDecision>? Settled
+    {
+        add => SettledList.Value += value;
+        remove => SettledList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<SettledDecision>?> SettledList = new();
 
     /// <summary>Settles the waiting prompt, then the waiting popups; a lost game settles nothing more.</summary>
     /// <returns>How many were settled.</returns>
@@ -55,5 +59,5 @@ public static class Unanswered
         return DearerDecision.Of(effects, data?.Popularity ?? 0, data?.Influence ?? 0);
     }
 
-    internal static void Raise(SettledDecision settled) => Settled?.Invoke(settled);
+    internal static void Raise(SettledDecision settled) => SettledList.Value?.Invoke(settled);
 }
