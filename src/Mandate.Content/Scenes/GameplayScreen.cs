@@ -48,6 +48,7 @@ public static partial class GameplayScreen
         GameplayMenus.Build(scene, canvas, hub);
         Shared.KeysList.Build(scene);
         GameplayEvents.Build(events, hub);
+        UnansweredNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);
         GameplayHistory.Build(scene, canvas, hub, clock);
     }

@@ -283,7 +283,8 @@ public sealed class TimeController : Behaviour, ICalendarClock
             currentDate = 1;
             currentMonth += 1;
             NormalizeTime();
-            if (currentMonth == TermEndPosition)
+            // What the month change settled may have lost the term: a fallen government has no term to complete.
+            if (currentMonth == TermEndPosition && !_lost)
             {
                 end_now?.SetActive(true);
             }
