@@ -30,6 +30,11 @@ public sealed class Tween
     private double _time;
     private bool _fresh = true;
 
+    // Under reduced motion a fade or a scale runs this many times faster.
+    private const double ReducedSpeed = 4;
+
+    static Tween() => ClassState.Register(static () => ReducedMotion = false);
+
     private Tween(TweenRunner runner, Kind kind, float duration, SceneObject? target)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(duration);
@@ -105,6 +110,12 @@ public sealed class Tween
 
     /// <summary>True once the tween ran all its cycles.</summary>
     public bool IsComplete => _state == State.Complete;
+
+    /// <summary>
+    /// The player's reduced motion: endless tweens (pulses) hold still at their start (a fade at its opaque end), and fades and scales play in a
+    /// quarter of their time. Value tweens that are not endless keep their time: they carry figures, not decoration.
+    /// </summary>
+    public static bool ReducedMotion { get; set; }
 
     internal bool InRunner { get; set; }
 
@@ -241,13 +252,21 @@ public sealed class Tween
             return;
         }
 
+        if (ReducedMotion && Loops == -1)
+        {
+            // Held where it began (a fade where it is most opaque, so what it shows stays readable); it goes on from
+            // there if the setting is turned off.
+            Apply(_kind == Kind.Fade && _to > _from ? 1f : 0f);
+            return;
+        }
+
         if (_fresh)
         {
             _fresh = false;
         }
         else
         {
-            _time += dt;
+            _time += ReducedMotion && _kind != Kind.Value ? dt * ReducedSpeed : dt;
         }
 
         var t = _time - Delay;
