@@ -24,6 +24,7 @@ internal sealed class HostOptions
           --write-log FILE    also append every write to the save store to FILE, framed so that a test
                               can tell what a killed game had written
           --verbose           also write the log to standard error
+          --version           show the game's version
           --help              show this text
         """;
 
@@ -52,6 +53,8 @@ internal sealed class HostOptions
     public bool Verbose { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool ShowVersion { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and the message.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -84,6 +87,9 @@ internal sealed class HostOptions
                 {
                     case "--help" or "-h":
                         o.Help = true;
+                        break;
+                    case "--version":
+                        o.ShowVersion = true;
                         break;
                     case "--verbose":
                         o.Verbose = true;

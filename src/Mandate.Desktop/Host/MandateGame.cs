@@ -208,6 +208,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         engine.Frame();
+        Diagnostics.ForcedCrash.ThrowIfDue(_framesDrawn);
         if (engine.QuitRequested)
         {
             Exit();

@@ -29,7 +29,7 @@ public sealed partial class DataController
 
             _sfxVolume = value;
             Store.SetFloat("sfx", value);
-            sfxVolumeChanged?.Invoke(value);
+            SfxVolumeChangedList.Value?.Invoke(value);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed partial class DataController
 
             _musicVolume = value;
             Store.SetFloat("music", value);
-            musicVolumeChanged?.Invoke(value);
+            MusicVolumeChangedList.Value?.Invoke(value);
         }
     }
 }

@@ -5,7 +5,6 @@ using Mandate.Platform.UI;
 namespace Mandate.Tests.Flow;
 
 /// <summary>A won level and the ways on from it: next level, play again and the menu.</summary>
-[Collection("Engine")]
 public sealed class WinTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Hub;
 
-[Collection("Engine")]
 public sealed class HubTests
 {
     private static readonly string[] Panels = ["CabinetPanel", "PolicyMakingPanel", "NationalAssemblyPanel", "TasksAndMeetingsPanel", "EconomyPanel", "MediaAndNewsPanel"];

@@ -20,9 +20,9 @@ internal sealed class GameRun : IDisposable
 {
     private readonly HeadlessGame _game;
 
-    public GameRun(IPreferences? store = null, string? screen = null, string? notice = null)
+    public GameRun(IPreferences? store = null, string? screen = null, string? notice = null, string? crashNotice = null)
     {
-        _game = new HeadlessGame(store, Audio, new FixedWidthMeasurer { LikeTheGameFont = true }, log: Log, storeNotice: notice);
+        _game = new HeadlessGame(store, Audio, new FixedWidthMeasurer { LikeTheGameFont = true }, log: Log, storeNotice: notice, crashNotice: crashNotice);
         ContentCatalog.RegisterScenes(Engine.Scenes);
         if (screen is null)
         {

@@ -5,7 +5,6 @@ using Mandate.Platform.Storage;
 
 namespace Mandate.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class KeyboardTests
 {
     [Theory]

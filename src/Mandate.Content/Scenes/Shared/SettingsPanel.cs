@@ -3,6 +3,7 @@ using Mandate.Content.Style;
 using Mandate.Game.History;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
+using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -27,6 +28,7 @@ public static class SettingsPanel
         var close = Ui.Button(body, "CloseButton", "", ButtonStyle.Ghost, settings.Save, "close").At(1, 0, 56, 56, -32, 28);
         close.Tooltip = "Close (Esc)";
         Ui.Fill(body, "Rule", Theme.Line).At(0, 0, 800, 2, 40, 108);
+        Ui.Text(body, "Version", "Version " + ProductVersion.Number, Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(1, 0, 220, 32, -104, 40);
 
         settings.MusicSliderVol = Volume(body, "Music", "Music", "The tunes of the menu and of the cabinet room.", 140, settings.MusicVol);
         settings.MasterSliderVol = Volume(body, "Effects", "Sound effects", "Clicks, stamps, crowds and the alarms of a falling figure.", 272, settings.MasterVol);
