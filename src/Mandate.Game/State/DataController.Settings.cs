@@ -1,4 +1,4 @@
-using Mandate.Platform.Motion;
+using Mandate.Platform;
 
 namespace Mandate.Game.State;
 
@@ -47,7 +47,7 @@ public sealed partial class DataController
         set
         {
             Store.SetInt("ReducedMotion", value ? 1 : 0);
-            Tween.ReducedMotion = value;
+            Engine.Current.Tweens.ReducedMotion = value;
         }
     }
 

@@ -216,7 +216,7 @@ public sealed class DialogueBox : Behaviour
 
         _reveal.Prepare(line.Text, LineRows, Engine.Current.Text, LineWidth);
         _revealStart = FrameTime.Time;
-        if (Platform.Motion.Tween.ReducedMotion)
+        if (Engine.Current.Tweens.ReducedMotion)
         {
             // Reduced motion: the whole line at once, not letter by letter.
             _reveal.Complete();

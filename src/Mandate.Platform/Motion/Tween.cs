@@ -33,8 +33,6 @@ public sealed class Tween
     // Under reduced motion a fade or a scale runs this many times faster.
     private const double ReducedSpeed = 4;
 
-    static Tween() => ClassState.Register(static () => ReducedMotion = false);
-
     private Tween(TweenRunner runner, Kind kind, float duration, SceneObject? target)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(duration);
@@ -110,12 +108,6 @@ public sealed class Tween
 
     /// <summary>True once the tween ran all its cycles.</summary>
     public bool IsComplete => _state == State.Complete;
-
-    /// <summary>
-    /// The player's reduced motion: endless tweens (pulses) hold still at their start (a fade at its opaque end), and fades and scales play in a
-    /// quarter of their time. Value tweens that are not endless keep their time: they carry figures, not decoration.
-    /// </summary>
-    public static bool ReducedMotion { get; set; }
 
     internal bool InRunner { get; set; }
 
@@ -252,7 +244,8 @@ public sealed class Tween
             return;
         }
 
-        if (ReducedMotion && Loops == -1)
+        var reduced = _runner.ReducedMotion;
+        if (reduced && Loops == -1)
         {
             // Held where it began (a fade where it is most opaque, so what it shows stays readable); it goes on from
             // there if the setting is turned off.
@@ -266,7 +259,7 @@ public sealed class Tween
         }
         else
         {
-            _time += ReducedMotion && _kind != Kind.Value ? dt * ReducedSpeed : dt;
+            _time += reduced && _kind != Kind.Value ? dt * ReducedSpeed : dt;
         }
 
         var t = _time - Delay;

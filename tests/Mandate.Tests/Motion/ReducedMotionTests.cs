@@ -83,7 +83,7 @@ public sealed class ReducedMotionTests
         using var t = new TestEngine();
         var box = UiScreen.Load(t, root => UiScreen.Box(root, "Box", 0, 0, 100, 100));
         var group = box.AddBehaviour<CanvasGroup>();
-        Tween.ReducedMotion = reduced;
+        t.Engine.Tweens.ReducedMotion = reduced;
         Tween.Fade(group, 0, 1, 0.8f).SetEase(Ease.Linear);
         Tween.Scale(box.Rect, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 0.8f).SetEase(Ease.Linear);
         var value = 0f;
@@ -101,7 +101,7 @@ public sealed class ReducedMotionTests
         using var t = new TestEngine();
         var box = UiScreen.Load(t, root => UiScreen.Box(root, "Box", 0, 0, 100, 100));
         var group = box.AddBehaviour<CanvasGroup>();
-        Tween.ReducedMotion = true;
+        t.Engine.Tweens.ReducedMotion = true;
         Tween.Fade(group, 0.35f, 1, 0.6f).SetLoops(-1, LoopType.Yoyo);
         t.Advance(1);
         Assert.Equal(1f, group.Alpha);
