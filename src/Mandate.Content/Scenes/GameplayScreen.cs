@@ -47,6 +47,7 @@ public static partial class GameplayScreen
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
         Shared.KeysList.Build(scene);
+        Gameplay.StandingAlerts.Build(scene);
         GameplayEvents.Build(events, hub);
         UnansweredNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);
