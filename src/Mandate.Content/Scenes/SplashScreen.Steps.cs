@@ -12,7 +12,7 @@ public static partial class SplashScreen
 {
     private static SceneObject LanguagePanel(SceneObject canvas)
     {
-        var (panel, card) = Step(canvas, "LanguageSelectionPanel", 960, 440);
+        var (panel, card) = Step(canvas, "LanguageSelectionPanel", 960, 440, fadeIn: false);
         Ui.Local(Ui.Caption(card, "Caption", "", Theme.InkMuted), "Splash.Language.Caption").At(0, 0, 600, 24, 48, 40);
         Ui.Local(Ui.Text(card, "Title", "", Theme.Title, FontWeight.Bold), "Splash.Language.Title").At(0, 0, 860, 56, 48, 72);
         Ui.Local(Ui.Text(card, "Hint", "", Theme.Body, FontWeight.Regular, Theme.InkMuted), "Splash.Language.Hint").At(0, 0, 860, 36, 48, 136);
@@ -48,6 +48,7 @@ public static partial class SplashScreen
         Ui.LocalButton(back, "Splash.Note.Back");
         var next = Ui.Button(card, "ContinueButton", Texts.Get("Splash.Note.Continue"), ButtonStyle.Primary, splash.Continue).At(1, 1, 220, Theme.ControlHeight, -56, -40);
         Ui.LocalButton(next, "Splash.Note.Continue");
+        panel.GetBehaviour<FocusTrap>()!.First = next;
         return panel;
     }
 }

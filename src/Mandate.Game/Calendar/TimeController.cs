@@ -19,7 +19,9 @@ namespace Mandate.Game.Calendar;
 public sealed class TimeController : Behaviour, ICalendarClock
 {
     /// <summary>The clock of the game screen; set when it wakes, with no find-on-screen fallback.</summary>
-    public static TimeController? instance;
+    private static readonly EngineLocal<TimeController?> InstanceSlot = new();
+
+    public static ref TimeController? instance => ref InstanceSlot.Value;
 
     /// <summary>The calendar's first day; month position i of the table is i calendar months later.</summary>
     public static readonly DateTime FirstDay = new(2024, 2, 8);
@@ -75,8 +77,6 @@ public sealed class TimeController : Behaviour, ICalendarClock
         Normal,
         Fast,
     }
-
-    static TimeController() => ClassState.Register(static () => instance = null);
 
     /// <summary>True while days pass, at either speed.</summary>
     public bool IsRunning => isNormalForwarding || isFastForwarding;

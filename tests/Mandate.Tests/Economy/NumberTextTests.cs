@@ -4,7 +4,6 @@ using Mandate.Game.Economy;
 namespace Mandate.Tests.Economy;
 
 /// <summary>Numbers read the same on a machine that writes decimal commas.</summary>
-[Collection("Engine")]
 public sealed class NumberTextTests : IDisposable
 {
     private readonly CultureInfo _saved = CultureInfo.CurrentCulture;

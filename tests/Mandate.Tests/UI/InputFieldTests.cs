@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class InputFieldTests
 {
     // Steps: L R H E (arrows, Home, End), a leading S holds Shift; B Backspace, D Delete, A Ctrl+A; t:xyz types xyz.
