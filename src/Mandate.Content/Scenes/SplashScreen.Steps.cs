@@ -18,7 +18,7 @@ public static partial class SplashScreen
 
     private static SceneObject LanguagePanel(SceneObject canvas)
     {
-        var (panel, card) = Step(canvas, "LanguageSelectionPanel", 960, 440);
+        var (panel, card) = Step(canvas, "LanguageSelectionPanel", 960, 440, fadeIn: false);
         Ui.Caption(card, "Caption", "Step 1 · Language", Theme.InkMuted).At(0, 0, 600, 24, 48, 40);
         Ui.Text(card, "Title", "Choose your language", Theme.Title, FontWeight.Bold).At(0, 0, 860, 56, 48, 72);
         Ui.Text(card, "Hint", "You can change your mind at the next start.", Theme.Body, FontWeight.Regular, Theme.InkMuted).At(0, 0, 860, 36, 48, 136);
@@ -49,7 +49,8 @@ public static partial class SplashScreen
             panel.SetActive(false);
             splash.LanguageSelection();
         }, "back").At(1, 1, 220, Theme.ControlHeight, -292, -40);
-        Ui.Button(card, "ContinueButton", "Continue", ButtonStyle.Primary, splash.Continue).At(1, 1, 220, Theme.ControlHeight, -56, -40);
+        var next = Ui.Button(card, "ContinueButton", "Continue", ButtonStyle.Primary, splash.Continue).At(1, 1, 220, Theme.ControlHeight, -56, -40);
+        panel.GetBehaviour<FocusTrap>()!.First = next;
         return panel;
     }
 }

@@ -39,14 +39,14 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private RealClock? _clock;
     private int _framesDrawn;
     private int _framesSkipped;
+    private int _regionsDrawn;
     private bool _quitHookRan;
     private volatile bool _signalled;
     private bool _primed;
     private bool? _pausedWhileStarting;
     private bool _firstPresented;
     private bool _resizing;
-    private ulong? _drawnFingerprint;
-    private ulong _fingerprint;
+    private readonly DamageTracker _damage;
     private double _drawnAt;
 
     private int _stillFrames;
@@ -62,6 +62,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     {
         _fonts = fonts;
         _options = options;
+        _damage = new DamageTracker { AlwaysWhole = options.WholeFrames };
         _opening = opening;
         _log = log;
         _script = script;
@@ -193,6 +194,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         if (_script is not null)
         {
             _script.Step(engine, _automation!);
+            LogMarkIfDue();
             if (_script.Finished)
             {
                 if (_script.Failure is not null)
@@ -225,8 +227,9 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private void SkipDrawIfStill()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        _fingerprint = UiRenderer.Fingerprint(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
-        var still = _fingerprint == _drawnFingerprint
+        _damage.Update(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        var still = _damage.Still
+            && !_options.DrawEveryFrame
             && _options.Screenshot is null
             && _script?.PendingScreenshot is null
             && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
@@ -260,8 +263,12 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         var pp = GraphicsDevice.PresentationParameters;
-        _renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
-        _drawnFingerprint = _fingerprint;
+        if (!_renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
+        {
+            _regionsDrawn++;
+        }
+
+        _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
         _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)
         {
@@ -316,6 +323,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
             // The first screen's build and first draw took a while; the frames after it are not a run to catch up.
             ResetElapsedTime();
+        }
+
+        if (_framesDrawn > 0)
+        {
+            NoteClickableScreen();
         }
     }
 
@@ -374,7 +386,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         _quitHookRan = true;
         _engine.NotifyQuit();
         _log.Line("Quitting hook ran.");
-        _log.Line(string.Create(CultureInfo.InvariantCulture, $"{_framesDrawn} frames drawn, {_framesSkipped} still frames not drawn."));
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"{_framesDrawn} frames drawn ({_regionsDrawn} of them in part), {_framesSkipped} still frames not drawn."));
     }
 
     protected override void Dispose(bool disposing)

@@ -6,7 +6,6 @@ using Xunit;
 namespace Mandate.Tests.Storage;
 
 /// <summary>What the store has to tell the player reaches whichever screen is up, above everything on it.</summary>
-[Collection("Engine")]
 public sealed class StoreNoticeTests
 {
     [Theory]
