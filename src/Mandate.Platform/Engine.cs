@@ -11,37 +11,56 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Platform;
 
-/// <summary>The running game: services, objects, screens and the frame loop. One at a time; tests create a fresh one.</summary>
+/// <summary>The running game: services, objects, screens, the frame loop and the game's own context.</summary>
+/// <remarks>
+/// Several engines may live in one process, each on its own thread. The current engine is the thread's: the one
+/// last built, run a frame or entered there; everything class-level in the game reads that engine's
+/// <see cref="Context"/>.
+/// </remarks>
 public sealed class Engine : IDisposable
 {
-    private static Engine? _current;
+    [ThreadStatic]
+    private static Engine? t_current;
+
+    private readonly Engine? _outer;
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly Stack<List<(Behaviour, bool)>> _changeLists = new();
     private double _lastNow;
     private bool _started;
+    private bool _disposed;
 
     public Engine(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (_current is not null)
-        {
-            throw new InvalidOperationException("An engine is already running; dispose it before creating another.");
-        }
-
         Services = services;
         Scheduler = new Scheduler();
         Behaviours = new BehaviourSet();
         Tweens = new TweenRunner();
         Ui = new UiSystem(this);
-        _current = this;
-        FrameTime.Reset();
+        _outer = CurrentOrNull;
+        t_current = this;
         Scenes = new SceneManager();
     }
 
-    /// <summary>The running engine.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+    /// <summary>The current engine of this thread.</summary>
+    public static Engine Current => CurrentOrNull ?? throw new InvalidOperationException("No engine is running on this thread.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentOrNull is not null;
+
+    internal static Engine? CurrentOrNull
+    {
+        get
+        {
+            var engine = t_current;
+            return engine is null || engine._disposed ? null : engine;
+        }
+    }
+
+    /// <summary>What this game keeps that would otherwise be class-level (registered instances, notification lists, caches).</summary>
+    public GameContext Context { get; } = new();
+
+    /// <summary>The game time at the start of the frame, the time since the frame before, and the frames run.</summary>
+    internal (float Time, float DeltaTime, int FrameCount) FrameClock { get; private set; }
 
     public EngineServices Services { get; }
 
@@ -76,12 +95,16 @@ public sealed class Engine : IDisposable
 
     internal BehaviourSet Behaviours { get; }
 
+    /// <summary>Makes this engine the current one of the calling thread, as a frame does; code run on it then reads this game.</summary>
+    public void Enter() => t_current = this;
+
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame: time, first frames, input, updates, delayed steps, tweens, end-of-frame changes, layout.</summary>
     public void Frame()
     {
+        t_current = this;
         var now = Clock.Now;
         if (!_started)
         {
@@ -89,21 +112,20 @@ public sealed class Engine : IDisposable
             _lastNow = now;
         }
 
-        FrameTime.DeltaTime = (float)(now - _lastNow);
-        FrameTime.Time = (float)now;
-        FrameTime.FrameCount++;
+        var delta = (float)(now - _lastNow);
+        FrameClock = ((float)now, delta, FrameClock.FrameCount + 1);
         _lastNow = now;
 
         InFrame = true;
         try
         {
-            Scheduler.BeginFrame(FrameTime.FrameCount, now);
+            Scheduler.BeginFrame(FrameClock.FrameCount, now);
             Behaviours.RunStarts();
             Ui.ProcessInput();
             Behaviours.RunUpdates();
             Scheduler.Run();
             Tweens.Update(now);
-            AudioFades.Update(FrameTime.DeltaTime);
+            AudioFades.Update(delta);
         }
         finally
         {
@@ -174,11 +196,17 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
-        if (ReferenceEquals(_current, this))
+        if (_disposed)
         {
-            Scheduler.Clear();
-            AudioFades.StopAll();
-            _current = null;
+            return;
+        }
+
+        Scheduler.Clear();
+        AudioFades.StopAll();
+        _disposed = true;
+        if (ReferenceEquals(t_current, this))
+        {
+            t_current = _outer;
         }
     }
 }

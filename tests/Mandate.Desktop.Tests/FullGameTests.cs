@@ -74,7 +74,7 @@ public sealed class FullGameTests
 
         script.AddRange(["wait-for SeeResultButton 240", "wait 1", .. Capture("report"), "click SeeResultButton", "wait-for NextLevelButton 60", "wait 1", .. Capture("won"), "quit"]);
 
-        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--seed", "7", "--time-scale", "10", "--script", folder.Script([.. script])))
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--seed", "7", "--time-scale", "10", "--write-log", folder.File("writes.log"), "--script", folder.Script([.. script])))
         {
             Assert.True(game.WaitForExit(300) == 0, game.StandardError);
         }
@@ -96,5 +96,12 @@ public sealed class FullGameTests
         var popups = Enumerable.Range(1, 40).Count(i => store.HasKey($"PUP{i:0000}"));
         Assert.True(popups >= 11, $"{popups} popups were shown; a term has eleven month changes");
         Assert.True(store.HasKey("EconomyPromptAnswered.1"), "the first prompt was answered");
+
+        // Played with the write log on, the term keeps its history all the same: the popups signed before the last
+        // month (whose popup comes with the end of the term) are in it.
+        var journal = ((IJournalStore)store).Journal;
+        var signed = journal.Where(static e => e.Source.StartsWith("Popup ", StringComparison.Ordinal)).Select(static e => e.Act).Distinct().Count();
+        Assert.True(signed >= 10, $"the journal holds {signed} popup decisions of {journal.Count} rows");
+        Assert.Contains(journal, static e => e.Source.StartsWith("Prompt ", StringComparison.Ordinal));
     }
 }

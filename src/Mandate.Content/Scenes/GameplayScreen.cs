@@ -46,6 +46,7 @@ public static partial class GameplayScreen
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
+        Shared.KeysList.Build(scene);
         GameplayEvents.Build(events, hub);
         GameplayEconomy.Build(scene, canvas, hub);
         GameplayHistory.Build(scene, canvas, hub, clock);

@@ -49,7 +49,8 @@ public static partial class SplashScreen
             panel.SetActive(false);
             splash.LanguageSelection();
         }, "back").At(1, 1, 220, Theme.ControlHeight, -292, -40);
-        Ui.Button(card, "ContinueButton", "Continue", ButtonStyle.Primary, splash.Continue).At(1, 1, 220, Theme.ControlHeight, -56, -40);
+        var next = Ui.Button(card, "ContinueButton", "Continue", ButtonStyle.Primary, splash.Continue).At(1, 1, 220, Theme.ControlHeight, -56, -40);
+        panel.GetBehaviour<FocusTrap>()!.First = next;
         return panel;
     }
 }

@@ -78,7 +78,7 @@ public static partial class SplashScreen
         Tween.Value(StartupPicture.ScreenProgress, 1, WaitBarSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
     }
 
-    /// <summary>A step of the setup: a layer over the whole canvas with its card under the title; returns the layer and the card.</summary>
+    /// <summary>A step of the setup: a layer over the whole canvas with its card under the title, taking the keyboard; returns the layer and the card.</summary>
     /// <param name="fadeIn">False for the step the screen opens on, which is there, clickable, in its first frame.</param>
     private static (SceneObject Panel, SceneObject Card) Step(SceneObject canvas, string name, float width, float height, bool fadeIn = true)
     {
@@ -88,6 +88,7 @@ public static partial class SplashScreen
             Ui.Appear(panel);
         }
 
+        panel.AddBehaviour<FocusTrap>();
         var card = Ui.Panel(panel, "Card").At(0.5f, 0, width, height, 0, StepTop);
         panel.SetActive(false);
         return (panel, card.SceneObject);

@@ -27,6 +27,7 @@ internal sealed class HostOptions
           --draw-every-frame  draw every frame, even when nothing changed (for measuring what a frame costs)
           --whole-frames      draw the whole screen each time instead of only what changed (for comparing)
           --verbose           also write the log to standard error
+          --version           show the game's version
           --help              show this text
         """;
 
@@ -62,6 +63,8 @@ internal sealed class HostOptions
 
     public bool Help { get; private set; }
 
+    public bool ShowVersion { get; private set; }
+
     /// <summary>Parses the arguments; on a mistake returns null and the message.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -93,6 +96,9 @@ internal sealed class HostOptions
                 {
                     case "--help" or "-h":
                         o.Help = true;
+                        break;
+                    case "--version":
+                        o.ShowVersion = true;
                         break;
                     case "--verbose":
                         o.Verbose = true;

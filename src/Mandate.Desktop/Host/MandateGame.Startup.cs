@@ -92,6 +92,7 @@ internal sealed partial class MandateGame
         _pendingEngine = new Engine(new EngineServices(_clock, opened.Preferences, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
         {
             StoreRecoveryNotice = opened.Notice,
+            CrashNotice = Diagnostics.CrashReport.TakeNotice(opened.Store!.Folder, _log),
         });
         _pendingEngine.Ui.GetClipboard = Clipboard.Get;
         _pendingEngine.Ui.SetClipboard = Clipboard.Set;

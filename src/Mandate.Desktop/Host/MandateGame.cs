@@ -229,6 +229,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         engine.Frame();
+        Diagnostics.ForcedCrash.ThrowIfDue(_framesDrawn);
         if (engine.QuitRequested)
         {
             Exit();

@@ -9,9 +9,12 @@ namespace Mandate.Desktop.Host;
 /// Each write, and each batch as a whole, is framed: "begin" before it reaches the store and "end" once the store
 /// has committed it. After a kill every framed group is in the store, and the one group left open is there whole
 /// or not at all. Lines are tab-separated: set KIND KEY VALUE, delete KEY, clear; text escapes \, tab and line breaks.
+/// The journal goes through to the store's own table unlogged, so a logged game keeps its history as any other does.
 /// </remarks>
-internal sealed class WriteLoggingPreferences : IPreferences, IReportsWriteFailures, IDisposable
+internal sealed class WriteLoggingPreferences : IPreferences, IReportsWriteFailures, IJournalStore, IDisposable
 {
+    private static readonly IReadOnlyList<JournalEntry> NoJournal = [];
+
     private readonly IPreferences _store;
     private readonly AppendOnlyFile _file;
     private int _depth;
@@ -42,6 +45,12 @@ internal sealed class WriteLoggingPreferences : IPreferences, IReportsWriteFailu
     }
 
     public string? WriteFailure => (_store as IReportsWriteFailures)?.WriteFailure;
+
+    public IReadOnlyList<JournalEntry> Journal => (_store as IJournalStore)?.Journal ?? NoJournal;
+
+    public void Append(in JournalEntry entry) => (_store as IJournalStore)?.Append(entry);
+
+    public void ClearJournal() => (_store as IJournalStore)?.ClearJournal();
 
     public int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
 

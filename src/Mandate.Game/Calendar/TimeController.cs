@@ -19,7 +19,9 @@ namespace Mandate.Game.Calendar;
 public sealed class TimeController : Behaviour, ICalendarClock
 {
     /// <summary>The clock of the game screen; set when it wakes, with no find-on-screen fallback.</summary>
-    public static TimeController? instance;
+    private static readonly EngineLocal<TimeController?> InstanceSlot = new();
+
+    public static ref TimeController? instance => ref InstanceSlot.Value;
 
     /// <summary>The calendar's first day; month position i of the table is i calendar months later.</summary>
     public static readonly DateTime FirstDay = new(2024, 2, 8);
@@ -75,8 +77,6 @@ public sealed class TimeController : Behaviour, ICalendarClock
         Normal,
         Fast,
     }
-
-    static TimeController() => ClassState.Register(static () => instance = null);
 
     /// <summary>True while days pass, at either speed.</summary>
     public bool IsRunning => isNormalForwarding || isFastForwarding;
@@ -356,17 +356,9 @@ public sealed class TimeController : Behaviour, ICalendarClock
         return Format(day, date.ToString("MMMM", CultureInfo.InvariantCulture), date.Year);
     }
 
-    // "8th-February-2024"
+    // "8th-February-2024", or the Urdu edition's "8 فروری 2024".
     private static string Format(int day, string monthName, int year) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", day, DaySuffix(day), monthName, year);
-
-    private static string DaySuffix(int day) => (day % 10, day % 100) switch
-    {
-        (1, not 11) => "st",
-        (2, not 12) => "nd",
-        (3, not 13) => "rd",
-        _ => "th",
-    };
+        Language.LocalDates.Format(day, monthName, year, Language.GameLanguage.Current);
 
     private static void PlayClockClick()
     {

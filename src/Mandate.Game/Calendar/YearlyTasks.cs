@@ -27,9 +27,13 @@ public sealed class YearlyTasks : Behaviour
     private string[] _records = [];
 
     /// <summary>A task was marked done.</summary>
-    public static event Action? TasksChanged;
+    public static event Action? TasksChanged
+    {
+        add => TasksChangedList.Value += value;
+        remove => TasksChangedList.Value -= value;
+    }
 
-    static YearlyTasks() => ClassState.Register(static () => TasksChanged = null);
+    private static readonly EngineLocal<Action?> TasksChangedList = new();
 
     /// <summary>Marks the task at <paramref name="index"/> of the table done and keeps the mark with the term; a done task stays done.</summary>
     /// <remarks>The panel attends a task.</remarks>
@@ -42,7 +46,7 @@ public sealed class YearlyTasks : Behaviour
 
         tasks[index].isDone = true;
         Engine.Current.Preferences.SetInt(DoneKey(index), 1);
-        TasksChanged?.Invoke();
+        TasksChangedList.Value?.Invoke();
     }
 
     /// <summary>Marks the task of the record <paramref name="record"/> ("TSK004") done: a decision elsewhere that fulfils a duty.</summary>

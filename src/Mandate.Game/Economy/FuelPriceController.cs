@@ -43,10 +43,14 @@ public sealed class FuelPriceController : Behaviour
     private string _offered = "";
     private bool _cancelling;
 
-    static FuelPriceController() => ClassState.Register(static () => OnFuelPriceChanged = null);
-
     /// <summary>Raised with the price as entered, not rounded.</summary>
-    public static event Action<float>? OnFuelPriceChanged;
+    public static event Action<float>? OnFuelPriceChanged
+    {
+        add => OnFuelPriceChangedList.Value += value;
+        remove => OnFuelPriceChangedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<float>?> OnFuelPriceChangedList = new();
 
     public Label? PriceLabel => fuelPriceText;
 
@@ -166,7 +170,7 @@ public sealed class FuelPriceController : Behaviour
         using (store.Batch())
         {
             store.SetFloat(PriceKey, price);
-            OnFuelPriceChanged?.Invoke(price);
+            OnFuelPriceChangedList.Value?.Invoke(price);
         }
 
         SendButtonClicked();

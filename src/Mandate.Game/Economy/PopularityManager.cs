@@ -5,16 +5,18 @@ namespace Mandate.Game.Economy;
 /// <summary>A process-wide popularity point counter, apart from the state object's popularity; starts at 50 each run.</summary>
 public static class PopularityManager
 {
-    private static int popularityPoints = 50;
+    private static readonly EngineLocal<int> PopularityPointsSlot = new(50);
 
-    static PopularityManager() => ClassState.Register(static () =>
-    {
-        popularityPoints = 50;
-        OnPopularityChange = null;
-    });
+    private static ref int popularityPoints => ref PopularityPointsSlot.Value;
 
     /// <summary>Raised with the new point total after each change.</summary>
-    public static event Action<int>? OnPopularityChange;
+    public static event Action<int>? OnPopularityChange
+    {
+        add => OnPopularityChangeList.Value += value;
+        remove => OnPopularityChangeList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<int>?> OnPopularityChangeList = new();
 
     public static int GetPopularityPoints() => popularityPoints;
 
@@ -22,6 +24,6 @@ public static class PopularityManager
     public static void ChangePopularity(int amount)
     {
         popularityPoints += amount;
-        OnPopularityChange?.Invoke(popularityPoints);
+        OnPopularityChangeList.Value?.Invoke(popularityPoints);
     }
 }

@@ -5,16 +5,18 @@ namespace Mandate.Game.Economy;
 /// <summary>A process-wide relationship point counter; starts at 0 each run.</summary>
 public static class RelationshipManager
 {
-    private static int relationshipPoints;
+    private static readonly EngineLocal<int> RelationshipPointsSlot = new();
 
-    static RelationshipManager() => ClassState.Register(static () =>
-    {
-        relationshipPoints = 0;
-        OnRelationshipChange = null;
-    });
+    private static ref int relationshipPoints => ref RelationshipPointsSlot.Value;
 
     /// <summary>Raised with the new point total after each change.</summary>
-    public static event Action<int>? OnRelationshipChange;
+    public static event Action<int>? OnRelationshipChange
+    {
+        add => OnRelationshipChangeList.Value += value;
+        remove => OnRelationshipChangeList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<int>?> OnRelationshipChangeList = new();
 
     public static int GetRelationshipPoints() => relationshipPoints;
 
@@ -22,6 +24,6 @@ public static class RelationshipManager
     public static void ChangeRelationship(int amount)
     {
         relationshipPoints += amount;
-        OnRelationshipChange?.Invoke(relationshipPoints);
+        OnRelationshipChangeList.Value?.Invoke(relationshipPoints);
     }
 }

@@ -6,6 +6,7 @@ using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
+using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
 
@@ -119,13 +120,7 @@ public sealed partial class MediaController : Behaviour
             return;
         }
 
-        var r = n.reactions[value];
-        ShowChosen(value, r);
-        using var cause = Journal.Cause("News " + n.ID, r.Reaction);
-        var data = DataController.instance;
-        data?.AddPopularity(r.PublicPopularity);
-        data?.AddInfluence(r.Influence);
-        MarkReacted((int)_currentNewsIndex, value);
+        React(n, value);
     }
 
     /// <summary>Closes the reaction confirmation panel; confirming applies the first reaction, once per item.</summary>
@@ -136,16 +131,25 @@ public sealed partial class MediaController : Behaviour
         // Confirming again must not apply the first reaction over and over.
         if (isTrue && !n.isReacted)
         {
-            var r = n.reactions[0];
-            ShowChosen(0, r);
+            React(n, 0);
+        }
+
+        ReactionConfirmPanel?.SetActive(false);
+    }
+
+    // The reaction's effects, its rows and the reacted mark land in the store together, so it is never applied twice.
+    private void React(NewsObjects n, int value)
+    {
+        var r = n.reactions[value];
+        ShowChosen(value, r);
+        using (Engine.Current.Preferences.Batch())
+        {
             using var cause = Journal.Cause("News " + n.ID, r.Reaction);
             var data = DataController.instance;
             data?.AddPopularity(r.PublicPopularity);
             data?.AddInfluence(r.Influence);
-            MarkReacted((int)_currentNewsIndex, 0);
+            MarkReacted((int)_currentNewsIndex, value);
         }
-
-        ReactionConfirmPanel?.SetActive(false);
     }
 
     public void PlugNews() => PlugNewsMenu?.SetActive(true);

@@ -9,7 +9,8 @@ public sealed partial class PopUpController
 {
     private void SaveQueue()
     {
-        var text = string.Join(',', _queue.ConvertAll(static p => p.ToString(CultureInfo.InvariantCulture)));
+        var kept = _answered && _queue.Count > 0 ? _queue.GetRange(1, _queue.Count - 1) : _queue;
+        var text = string.Join(',', kept.ConvertAll(static p => p.ToString(CultureInfo.InvariantCulture)));
         Engine.Current.Preferences.SetString(EventKeys.PopupQueue, text);
     }
 

@@ -8,6 +8,7 @@ using Mandate.Platform;
 using Mandate.Platform.Audio;
 using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
+using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
 
 namespace Mandate.Game.Events;
@@ -26,6 +27,9 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>The positions of the lost-game popups in the popup list.</summary>
     public const int PopularityLostPosition = 19;
     public const int InfluenceLostPosition = 20;
+
+    /// <summary>The value of a popup's own key once it is answered; 0 means shown.</summary>
+    public const int AnsweredMark = 1;
 
     /// <summary>Seconds between a confirmed decision and the panel's closing.</summary>
     public const float CloseDelay = 2f;
@@ -70,6 +74,9 @@ public sealed partial class PopUpController : Behaviour
 
     // The popup on screen first, then those waiting, by position in AllPopups.
     private readonly List<int> _queue = [];
+
+    // The popup on screen has been answered and is only waiting for its panel to close; the store no longer holds it.
+    private bool _answered;
 
     public static PopUpController? instance => Registered<PopUpController>.Instance;
 
@@ -166,20 +173,31 @@ public sealed partial class PopUpController : Behaviour
 
         var popup = AllPopups[CurrentPopupIndex];
         var d = popup.decisions[DecisionIndex];
-        using var cause = Journal.Cause("Popup " + popup.ID, d.decision);
-        // A figure a decision leaves alone is not touched: adding nothing to a figure at zero would lose the game again.
-        var data = DataController.instance;
-        if (d.PublicPopularity != 0)
+        var store = Engine.Current.Preferences;
+
+        // The answer, its effects, its rows and the popup's leaving the stored queue land together: a quit or a kill
+        // while the panel closes can neither bring the popup back nor lose what it did.
+        using (store.Batch())
         {
-            data?.AddPopularity(d.PublicPopularity);
+            using var cause = Journal.Cause("Popup " + popup.ID, d.decision);
+            // A figure a decision leaves alone is not touched: adding nothing to a figure at zero would lose the game again.
+            var data = DataController.instance;
+            if (d.PublicPopularity != 0)
+            {
+                data?.AddPopularity(d.PublicPopularity);
+            }
+
+            if (d.Influence != 0)
+            {
+                data?.AddInfluence(d.Influence);
+            }
+
+            TaskCompletion.Complete(d.CompletesTask);
+            _answered = true;
+            store.SetInt(popup.ID.ToString(), AnsweredMark);
+            SaveQueue();
         }
 
-        if (d.Influence != 0)
-        {
-            data?.AddInfluence(d.Influence);
-        }
-
-        TaskCompletion.Complete(d.CompletesTask);
         Play(static s => s.signature_Paper);
         SetSubmit(false);
         EffectText.Show(ResultPopularity, d.PublicPopularity, "% popularity", Colours);
@@ -210,6 +228,8 @@ public sealed partial class PopUpController : Behaviour
         {
             _queue.RemoveAt(0);
         }
+
+        _answered = false;
 
         if (isGameOver)
         {
@@ -272,6 +292,7 @@ public sealed partial class PopUpController : Behaviour
     {
         FillPool();
         _queue.Clear();
+        _answered = false;
         isGameOver = false;
     }
 
@@ -280,6 +301,16 @@ public sealed partial class PopUpController : Behaviour
         // One lost-game popup is enough to end the game.
         if (isGameOver || _queue.Contains(PopularityLostPosition) || _queue.Contains(InfluenceLostPosition))
         {
+            return;
+        }
+
+        // A lost game resumed after its popup was answered (a kill while the panel closed) is not asked again.
+        if (Engine.Current.Preferences.GetInt(AllPopups[position].ID.ToString(), 0) == AnsweredMark)
+        {
+            isGameOver = true;
+            _queue.Clear();
+            SaveQueue();
+            GameOverController.instance?.display();
             return;
         }
 
@@ -304,6 +335,7 @@ public sealed partial class PopUpController : Behaviour
     {
         var p = AllPopups[position];
         CurrentPopupIndex = position;
+        _answered = false;
         MainMenuController.instance?.AddPanelToStackAndLoad(PopupPanelEntry);
         if (position == PopularityLostPosition)
         {

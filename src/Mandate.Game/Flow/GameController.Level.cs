@@ -15,7 +15,7 @@ public sealed partial class GameController
     {
         _gameStatus = GameStatus.GAMEOVER;
         _gameWinController?.display();
-        gameEnded?.Invoke();
+        GameEndedList.Value?.Invoke();
         var store = Engine.Current.Preferences;
         using (store.Batch())
         {
@@ -27,7 +27,7 @@ public sealed partial class GameController
     /// <summary>Tells the subscribers, starts the term's level afresh and loads the game screen again through the loading picture.</summary>
     public void GameRestart()
     {
-        gameRestarted?.Invoke();
+        GameRestartedList.Value?.Invoke();
         Term.StartFresh(Term.Mode, Term.Level);
         _loadingController?.display(Scenes.Gameplay);
     }

@@ -17,19 +17,49 @@ public sealed partial class GameController : Behaviour
     private GameWinController? _gameWinController;
     private LoadingController? _loadingController;
 
-    public static event GameStatusHandler? gamePaused;
+    public static event GameStatusHandler? gamePaused
+    {
+        add => GamePausedList.Value += value;
+        remove => GamePausedList.Value -= value;
+    }
 
-    public static event GameStatusHandler? gameResumed;
+    private static readonly EngineLocal<GameStatusHandler?> GamePausedList = new();
 
-    public static event GameStatusHandler? gameStarted;
+    public static event GameStatusHandler? gameResumed
+    {
+        add => GameResumedList.Value += value;
+        remove => GameResumedList.Value -= value;
+    }
 
-    public static event GameStatusHandler? gameEnded;
+    private static readonly EngineLocal<GameStatusHandler?> GameResumedList = new();
 
-    public static event GameStatusHandler? gameRestarted;
+    public static event GameStatusHandler? gameStarted
+    {
+        add => GameStartedList.Value += value;
+        remove => GameStartedList.Value -= value;
+    }
 
-    private static GameStatus _gameStatus = GameStatus.INGAME;
+    private static readonly EngineLocal<GameStatusHandler?> GameStartedList = new();
 
-    static GameController() => ClassState.Register(ResetClassState);
+    public static event GameStatusHandler? gameEnded
+    {
+        add => GameEndedList.Value += value;
+        remove => GameEndedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<GameStatusHandler?> GameEndedList = new();
+
+    public static event GameStatusHandler? gameRestarted
+    {
+        add => GameRestartedList.Value += value;
+        remove => GameRestartedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<GameStatusHandler?> GameRestartedList = new();
+
+    private static readonly EngineLocal<GameStatus> GameStatusSlot = new(GameStatus.INGAME);
+
+    private static ref GameStatus _gameStatus => ref GameStatusSlot.Value;
 
     /// <summary>The registered controller, or the one on the loaded screen when none is registered or it was destroyed.</summary>
     public static GameController? instance => Registered<GameController>.Instance;
@@ -43,14 +73,14 @@ public sealed partial class GameController : Behaviour
     public void GameStart()
     {
         _gameStatus = GameStatus.INGAME;
-        gameStarted?.Invoke();
+        GameStartedList.Value?.Invoke();
     }
 
     /// <summary>Pauses from any status, so a second pause raises the notification again.</summary>
     public void GamePaused()
     {
         _gameStatus = GameStatus.PAUSED;
-        gamePaused?.Invoke();
+        GamePausedList.Value?.Invoke();
     }
 
     /// <summary>Resumes a paused game; in any other status it does nothing.</summary>
@@ -62,7 +92,7 @@ public sealed partial class GameController : Behaviour
         }
 
         _gameStatus = GameStatus.INGAME;
-        gameResumed?.Invoke();
+        GameResumedList.Value?.Invoke();
     }
 
     /// <summary>Shows the game-over screen; the status does not change.</summary>
@@ -83,16 +113,5 @@ public sealed partial class GameController : Behaviour
         _loadingController = LoadingController.instance;
         GameStart();
         DataController.instance?.ResumeLostGame();
-    }
-
-    // A fresh run of the program starts in game with nobody subscribed; tests start each engine that way.
-    private static void ResetClassState()
-    {
-        _gameStatus = GameStatus.INGAME;
-        gamePaused = null;
-        gameResumed = null;
-        gameStarted = null;
-        gameEnded = null;
-        gameRestarted = null;
     }
 }

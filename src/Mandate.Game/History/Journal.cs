@@ -17,28 +17,51 @@ public static class Journal
     public const string OtherSource = "Other";
 
     private const int MaxDepth = 8;
-    private static readonly string[] Sources = new string[MaxDepth];
-    private static readonly string[] Decisions = new string[MaxDepth];
-    private static readonly long[] Acts = new long[MaxDepth];
-    private static int _depth;
-    private static long _nextAct;
-    private static IJournalStore? _numbered;
-    private static MemoryPreferences _fallback = new();
+    private static readonly EngineLocal<string[]> SourcesSlot = new(static () => new string[MaxDepth]);
 
-    static Journal() => ClassState.Register(static () =>
-    {
-        _depth = 0;
-        _numbered = null;
-        _fallback = new MemoryPreferences();
-        Changed = null;
-        Version = 0;
-    });
+    private static string[] Sources => SourcesSlot.Value;
+
+    private static readonly EngineLocal<string[]> DecisionsSlot = new(static () => new string[MaxDepth]);
+
+    private static string[] Decisions => DecisionsSlot.Value;
+
+    private static readonly EngineLocal<long[]> ActsSlot = new(static () => new long[MaxDepth]);
+
+    private static long[] Acts => ActsSlot.Value;
+
+    private static readonly EngineLocal<int> DepthSlot = new();
+
+    private static ref int _depth => ref DepthSlot.Value;
+
+    private static readonly EngineLocal<long> NextActSlot = new();
+
+    private static ref long _nextAct => ref NextActSlot.Value;
+
+    private static readonly EngineLocal<IJournalStore?> NumberedSlot = new();
+
+    private static ref IJournalStore? _numbered => ref NumberedSlot.Value;
+
+    private static readonly EngineLocal<MemoryPreferences> FallbackSlot = new(static () => new());
+
+    private static ref MemoryPreferences _fallback => ref FallbackSlot.Value;
 
     /// <summary>Raised after a row was recorded or the journal was cleared.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => ChangedList.Value += value;
+        remove => ChangedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action?> ChangedList = new();
 
     /// <summary>Moves on every change of the journal, so a view redraws only when it moved.</summary>
-    public static int Version { get; private set; }
+    public static int Version
+    {
+        get => VersionSlot.Value;
+        private set => VersionSlot.Value = value;
+    }
+
+    private static readonly EngineLocal<int> VersionSlot = new();
 
     /// <summary>Every row of the term, oldest first.</summary>
     public static IReadOnlyList<JournalEntry> Entries => Store.Journal;
@@ -76,7 +99,7 @@ public static class Journal
             : new JournalEntry(Acts[top], month, day, (int)figure, before, after, Sources[top], Decisions[top]);
         Store.Append(entry);
         Version++;
-        Changed?.Invoke();
+        ChangedList.Value?.Invoke();
     }
 
     /// <summary>Deletes the term's rows: a fresh term and the wipe call it, in their batch.</summary>
@@ -85,7 +108,7 @@ public static class Journal
         Store.ClearJournal();
         _numbered = null;
         Version++;
-        Changed?.Invoke();
+        ChangedList.Value?.Invoke();
     }
 
     /// <summary>The kind of a source: its first word ("Popup" of "Popup PUP0007").</summary>

@@ -8,9 +8,9 @@ namespace Mandate.Game.State;
 public sealed class ApplicationController : Behaviour, IApplicationHooks
 {
     /// <summary>The level being played; lives for the run of the program and is not stored.</summary>
-    public static int SelectedLevel;
+    private static readonly EngineLocal<int> SelectedLevelSlot = new();
 
-    static ApplicationController() => ClassState.Register(static () => SelectedLevel = 0);
+    public static ref int SelectedLevel => ref SelectedLevelSlot.Value;
 
     public static ApplicationController? instance => Registered<ApplicationController>.Instance;
 

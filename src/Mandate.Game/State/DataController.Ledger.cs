@@ -192,7 +192,7 @@ public sealed partial class DataController
         var before = TotalRevenue;
         LastTotalRevenue = before;
         TotalRevenue = before + amount;
-        OnEconomyChangedEvent?.Invoke();
+        OnEconomyChangedEventList.Value?.Invoke();
         return TotalRevenue;
     }
 
@@ -201,7 +201,7 @@ public sealed partial class DataController
         var before = TotalExpenditure;
         LastTotalExpenditure = before;
         TotalExpenditure = before + amount;
-        OnEconomyChangedEvent?.Invoke();
+        OnEconomyChangedEventList.Value?.Invoke();
         return TotalExpenditure;
     }
 
@@ -210,7 +210,7 @@ public sealed partial class DataController
         var before = TotalBorrowings;
         LastTotalBorrowings = before;
         TotalBorrowings = before + amount;
-        OnEconomyChangedEvent?.Invoke();
+        OnEconomyChangedEventList.Value?.Invoke();
         return TotalBorrowings;
     }
 
@@ -219,7 +219,7 @@ public sealed partial class DataController
         var before = TotalForeignReserves;
         LastTotalForeignReserves = before;
         TotalForeignReserves = before + amount;
-        OnEconomyChangedEvent?.Invoke();
+        OnEconomyChangedEventList.Value?.Invoke();
         return TotalForeignReserves;
     }
 

@@ -27,7 +27,7 @@ public sealed partial class DataController
 
             _sfxVolume = value;
             Store.SetFloat("sfx", value);
-            sfxVolumeChanged?.Invoke(value);
+            SfxVolumeChangedList.Value?.Invoke(value);
         }
     }
 
@@ -66,7 +66,7 @@ public sealed partial class DataController
 
             _musicVolume = value;
             Store.SetFloat("music", value);
-            musicVolumeChanged?.Invoke(value);
+            MusicVolumeChangedList.Value?.Invoke(value);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Mandate.Game.History;
 using Mandate.Platform;
 using Mandate.Platform.Audio;
+using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 
 namespace Mandate.Game.State;
@@ -19,13 +20,14 @@ public sealed partial class DataController
     private const int LostByInfluence = 2;
 
     /// <summary>Popularity, 0 to 100 when changed through <see cref="AddPopularity"/>; the write applies no bound and raises nothing.</summary>
+    /// <remarks>A stored value outside 0 to 100, which no play leaves, is logged and read as the nearer bound.</remarks>
     public int Popularity
     {
         get
         {
             if (_popularity <= 0)
             {
-                _popularity = StoredNumber.ReadInt(PopularityKey, 70);
+                _popularity = StoredNumber.ReadIntWithin(PopularityKey, 70, 0, MaxPopularity);
             }
 
             return _popularity;
@@ -45,7 +47,8 @@ public sealed partial class DataController
         {
             if (_influence <= 0)
             {
-                _influence = StoredNumber.ReadInt(InfluenceKey, 100);
+                // Below zero it is read as stored (taking influence away has no bound); a term under way falls on it at once.
+                _influence = StoredNumber.ReadIntWithin(InfluenceKey, 100, int.MinValue, MaxInfluence);
             }
 
             return _influence;
@@ -86,7 +89,7 @@ public sealed partial class DataController
 
         Popularity = _popularity;
         Journal.Record(JournalFigure.Popularity, before, _popularity);
-        PopularityChanged?.Invoke();
+        PopularityChangedList.Value?.Invoke();
         return Popularity;
     }
 
@@ -115,7 +118,7 @@ public sealed partial class DataController
 
         Influence = _influence;
         Journal.Record(JournalFigure.Influence, before, _influence);
-        InfluenceChanged?.Invoke();
+        InfluenceChangedList.Value?.Invoke();
         return Influence;
     }
 
@@ -125,13 +128,14 @@ public sealed partial class DataController
         var before = Influence;
         Influence = Sum(before, -(long)amount, InfluenceKey);
         Journal.Record(JournalFigure.Influence, before, Influence);
-        InfluenceChanged?.Invoke();
+        InfluenceChangedList.Value?.Invoke();
         return Influence;
     }
 
     /// <summary>On the game screen's first frame: a term that was lost before the game ended (a kill, a quit) ends lost again.</summary>
     public void ResumeLostGame()
     {
+        FallOnStoredZero();
         switch (StoredNumber.ReadInt(LostKey, 0))
         {
             case LostByPopularity:
@@ -142,6 +146,46 @@ public sealed partial class DataController
                 ShowLostGame(LostByInfluence);
                 StartCoroutine(minordelay3sec_Inf());
                 break;
+        }
+    }
+
+    // A term under way whose stored popularity or influence is at or below zero (a value no play leaves without a
+    // loss) falls now, as if the figure had just reached zero.
+    private void FallOnStoredZero()
+    {
+        if (!Term.IsUnfinished || StoredNumber.ReadInt(LostKey, 0) != 0)
+        {
+            return;
+        }
+
+        var store = Store;
+        foreach (var (key, figure) in new[] { (PopularityKey, LostByPopularity), (InfluenceKey, LostByInfluence) })
+        {
+            if (!store.HasKey(key) || StoredNumber.ReadInt(key, 1) > 0)
+            {
+                continue;
+            }
+
+            Engine.Current.Log.Warning($"The saved value of '{key}' is at or below 0 in a term under way; the term is lost.");
+            using (store.Batch())
+            {
+                store.SetInt(key, 0);
+                store.SetInt(LostKey, figure);
+            }
+
+            // Whatever showed the figure before this frame shows it at zero now.
+            if (figure == LostByPopularity)
+            {
+                _popularity = 0;
+                PopularityChangedList.Value?.Invoke();
+            }
+            else
+            {
+                _influence = 0;
+                InfluenceChangedList.Value?.Invoke();
+            }
+
+            return;
         }
     }
 
@@ -174,7 +218,7 @@ public sealed partial class DataController
         yield return Wait.Seconds(1.5);
         fire?.SetActive(true);
         yield return Wait.Seconds(3);
-        OnPopularityLostEvent?.Invoke();
+        OnPopularityLostEventList.Value?.Invoke();
     }
 
     private IEnumerator minordelay3sec_Inf()
@@ -182,7 +226,7 @@ public sealed partial class DataController
         yield return Wait.Seconds(1.5);
         fire?.SetActive(true);
         yield return Wait.Seconds(3);
-        OnInfluenceLostEvent?.Invoke();
+        OnInfluenceLostEventList.Value?.Invoke();
     }
 
     // Played once on the screen's shared effects source, layered over whatever it plays.

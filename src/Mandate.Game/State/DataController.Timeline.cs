@@ -64,10 +64,10 @@ public sealed partial class DataController
     public void changeMonth()
     {
         currentMonth += 1;
-        OnMonthChangedEvent?.Invoke();
+        OnMonthChangedEventList.Value?.Invoke();
     }
 
-    public void halfMonthUpdated() => OnHalfMonthChangedEvent?.Invoke();
+    public void halfMonthUpdated() => OnHalfMonthChangedEventList.Value?.Invoke();
 
     // The clock lives on the game screen only; one destroyed with its screen is looked for again.
     private static ICalendarClock? CurrentClock() => OnScreen(ref _clock);

@@ -2,7 +2,7 @@ using Mandate.Platform;
 
 namespace Mandate.Game.State;
 
-// Coins, perks and gold: no bounds, negative values are stored as they come.
+// Coins and gold: no bounds, negative values are stored as they come. Perks: no upper bound; none below zero.
 public sealed partial class DataController
 {
     private const string CoinsKey = "coins";
@@ -11,22 +11,34 @@ public sealed partial class DataController
 
     public int coins => CachedWallet(ref _coins, CoinsKey);
 
-    public int Perks => CachedWallet(ref _perks, PerksKey);
+    /// <summary>Perks left; a count below zero, which no play leaves, counts as none.</summary>
+    public int Perks
+    {
+        get
+        {
+            if (_perks < 0)
+            {
+                _perks = StoredNumber.ReadIntWithin(PerksKey, 0, 0, int.MaxValue);
+            }
+
+            return _perks;
+        }
+    }
 
     public int golds => CachedWallet(ref _gold, GoldKey);
 
-    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins + coin, coinsChanged);
+    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins + coin, CoinsChangedList.Value);
 
-    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins - coin, coinsChanged);
+    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins - coin, CoinsChangedList.Value);
 
     // Perks share the coins' notification; there is no notification of their own.
-    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks + perks, coinsChanged);
+    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks + perks, CoinsChangedList.Value);
 
-    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks - perks, coinsChanged);
+    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks - perks, CoinsChangedList.Value);
 
-    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds + gold, goldChanged);
+    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds + gold, GoldChangedList.Value);
 
-    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds - gold, goldChanged);
+    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds - gold, GoldChangedList.Value);
 
     private static int CachedWallet(ref int field, string key)
     {

@@ -56,10 +56,13 @@ public sealed partial class DataController : Behaviour
     public SceneObject? fire;
 
     // The clock and the alarm sounds of the loaded screen, found once and again after they were destroyed.
-    private static ICalendarClock? _clock;
-    private static IStandingAlarms? _alarms;
+    private static readonly EngineLocal<ICalendarClock?> ClockSlot = new();
 
-    static DataController() => ClassState.Register(ResetClassState);
+    private static ref ICalendarClock? _clock => ref ClockSlot.Value;
+
+    private static readonly EngineLocal<IStandingAlarms?> AlarmsSlot = new();
+
+    private static ref IStandingAlarms? _alarms => ref AlarmsSlot.Value;
 
     /// <summary>The registered state object, or the one on the loaded screen when none is registered or it was destroyed.</summary>
     public static DataController? instance => Registered<DataController>.Instance;

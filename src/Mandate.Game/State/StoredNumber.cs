@@ -14,6 +14,23 @@ internal static class StoredNumber
     // Returned by reference when the key holds no text; a stored string is never this instance.
     private static readonly string NotText = new('\0', 1);
 
+    // Keys whose stored value was out of its range this run: each is logged once, not at every read.
+    private static readonly EngineLocal<HashSet<string>> Reported = new(static () => []);
+
+    /// <summary>A whole number that play keeps within bounds; a stored value outside them is logged and taken to the nearer bound.</summary>
+    public static int ReadIntWithin(string key, int defaultValue, int min, int max)
+    {
+        var value = ReadInt(key, defaultValue);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        var mended = Math.Clamp(value, min, max);
+        Report(key, string.Create(CultureInfo.InvariantCulture, $"The saved value of '{key}' ({value}) is outside {min} to {max}, where play keeps it; it counts as {mended}."));
+        return mended;
+    }
+
     public static int ReadInt(string key, int defaultValue)
     {
         var store = Engine.Current.Preferences;
@@ -34,6 +51,19 @@ internal static class StoredNumber
     }
 
     public static float ReadFloat(string key, float defaultValue)
+    {
+        var value = ReadAnyFloat(key, defaultValue);
+        if (float.IsFinite(value))
+        {
+            return value;
+        }
+
+        // No finite value is nearer to an infinity than another: the figure starts again from where a term starts it.
+        Report(key, string.Create(CultureInfo.InvariantCulture, $"The saved value of '{key}' ({value}) is not a finite number; it counts as {defaultValue}."));
+        return defaultValue;
+    }
+
+    private static float ReadAnyFloat(string key, float defaultValue)
     {
         var store = Engine.Current.Preferences;
         var value = store.GetFloat(key, defaultValue);
@@ -56,6 +86,14 @@ internal static class StoredNumber
         }
 
         return Unreadable(key, text, "a number");
+    }
+
+    private static void Report(string key, string line)
+    {
+        if (Reported.Value.Add(key))
+        {
+            Engine.Current.Log.Warning(line);
+        }
     }
 
     private static string? Text(IPreferences store, string key)

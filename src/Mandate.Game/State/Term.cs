@@ -47,8 +47,6 @@ public static class Term
         "PUP", "TaskDone.", "NewsReacted.", "PolicyDone.", "EconomyPromptAnswered.", "Cabinet.",
     ];
 
-    static Term() => ClassState.Register(static () => TermStarted = null);
-
     /// <summary>True when the key holds a value of the term.</summary>
     public static bool Holds(string key)
     {
@@ -76,7 +74,7 @@ public static class Term
         {
             var store = Engine.Current.Preferences;
             return store.HasKey(UnfinishedKey)
-                ? StoredNumber.ReadInt(UnfinishedKey, 0) == 1
+                ? StoredNumber.ReadIntWithin(UnfinishedKey, 0, 0, 1) == 1
                 : store.HasKey("CurrentMonth") || store.HasKey("CurrentDay");
         }
     }
@@ -85,10 +83,15 @@ public static class Term
     public static bool Exists => Engine.Current.Preferences.HasKey(UnfinishedKey);
 
     /// <summary>The game mode the term is played in.</summary>
-    public static int Mode => StoredNumber.ReadInt(ModeKey, DataController.lastSelectedGameMode);
+    public static int Mode => StoredNumber.ReadIntWithin(ModeKey, DataController.lastSelectedGameMode, 0, Modes - 1);
 
     /// <summary>The level the term is played on.</summary>
-    public static int Level => StoredNumber.ReadInt(LevelKey, ApplicationController.SelectedLevel);
+    public static int Level => StoredNumber.ReadIntWithin(LevelKey, ApplicationController.SelectedLevel, 0, Levels - 1);
+
+    /// <summary>How many game modes there are, and how many levels each has.</summary>
+    public const int Modes = 2;
+
+    public const int Levels = 10;
 
     /// <summary>Deletes every value of the term before, then records the new term's mode, level and seed, all in one batch.</summary>
     /// <param name="seed">The term's seed; drawn from the engine's random when not given.</param>
@@ -110,7 +113,7 @@ public static class Term
         }
 
         ApplicationController.SelectedLevel = level;
-        TermStarted?.Invoke();
+        TermStartedList.Value?.Invoke();
     }
 
     /// <summary>Called as the game screen wakes: the term in the store is the one played; with none, the values there become one.</summary>
@@ -141,14 +144,20 @@ public static class Term
             Journal.Clear();
         }
 
-        TermStarted?.Invoke();
+        TermStartedList.Value?.Invoke();
     }
 
     /// <summary>Marks the term as over (won or lost); its values stay until the next fresh term.</summary>
     public static void End() => Engine.Current.Preferences.SetInt(UnfinishedKey, 0);
 
     /// <summary>Raised when the term in the store was replaced (a fresh term started, or the store wiped); whatever still holds the old term lets go of it here.</summary>
-    public static event Action? TermStarted;
+    public static event Action? TermStarted
+    {
+        add => TermStartedList.Value += value;
+        remove => TermStartedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action?> TermStartedList = new();
 
     private static void Record(IPreferences store, int mode, int level, int? seed = null)
     {

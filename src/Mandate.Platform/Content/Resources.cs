@@ -5,8 +5,8 @@ namespace Mandate.Platform.Content;
 /// <summary>The files embedded with the game: content records by folder, and conversations, art and other texts by path.</summary>
 /// <remarks>
 /// Resources are addressed by their path inside an assembly ("Resources/Popups/PUP0001.json"), '/' between folders.
-/// Records of a folder are read once and shared until <see cref="ClearCache"/>, which the engine calls when a
-/// screen is replaced.
+/// Records of a folder are read once per engine and kept until <see cref="ClearCache"/>, which the engine calls when a
+/// screen is replaced; a term may change a record's run-time fields, so no two games hold the same copy.
 /// </remarks>
 public static class Resources
 {
@@ -16,8 +16,19 @@ public static class Resources
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, (Assembly Assembly, string ManifestName)> Files = new(StringComparer.Ordinal);
     private static readonly HashSet<(Assembly, string)> Registered = [];
-    private static readonly Dictionary<(Type, string), Array> Records = [];
-    private static readonly Dictionary<string, byte[]> Replacements = new(StringComparer.Ordinal);
+
+    // Two tests at once may register the same fixtures; the last one to take them back removes them.
+    private static readonly Dictionary<(Assembly, string), int> Registrations = [];
+    private static readonly EngineLocal<Dictionary<(Type, string), Array>> Cache = new(static () => []);
+
+    // A replacement is a test's, made and taken back on its own thread around the engine it starts there.
+    [ThreadStatic]
+    private static Dictionary<string, byte[]>? t_replacements;
+
+    // A change of what is registered clears the calling engine's records; another engine's keep the paths they read.
+    private static Dictionary<(Type, string), Array> Records => Cache.Value;
+
+    private static Dictionary<string, byte[]> Replacements => t_replacements ??= new(StringComparer.Ordinal);
 
     /// <summary>Adds the embedded resources of <paramref name="assembly"/>, named by their path.</summary>
     public static void Register(Assembly assembly) => Register(assembly, "");
@@ -35,6 +46,7 @@ public static class Resources
         {
             if (Registered.Contains((assembly, resourcePrefix)))
             {
+                Registrations[(assembly, resourcePrefix)]++;
                 return;
             }
 
@@ -59,6 +71,7 @@ public static class Resources
             }
 
             Registered.Add((assembly, resourcePrefix));
+            Registrations[(assembly, resourcePrefix)] = 1;
             foreach (var (path, name) in added)
             {
                 Files[path] = (assembly, name);
@@ -68,15 +81,24 @@ public static class Resources
         }
     }
 
-    /// <summary>Takes back a registration, so that a test's own resources do not outlive the test.</summary>
+    /// <summary>Takes back a registration, so that a test's own resources do not outlive the test; made twice, it is taken back twice.</summary>
     internal static void Unregister(Assembly assembly, string resourcePrefix)
     {
         lock (Gate)
         {
-            if (!Registered.Remove((assembly, resourcePrefix)))
+            if (!Registrations.TryGetValue((assembly, resourcePrefix), out var count))
             {
                 return;
             }
+
+            if (count > 1)
+            {
+                Registrations[(assembly, resourcePrefix)] = count - 1;
+                return;
+            }
+
+            Registrations.Remove((assembly, resourcePrefix));
+            Registered.Remove((assembly, resourcePrefix));
 
             foreach (var (path, file) in Files.ToList())
             {

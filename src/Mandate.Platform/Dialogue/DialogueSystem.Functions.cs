@@ -5,10 +5,18 @@ namespace Mandate.Platform.Dialogue;
 /// <summary>The function table: conversations call the game's functions by name; the first registration of a name wins.</summary>
 public static partial class DialogueSystem
 {
-    private static readonly Dictionary<string, DialogueFunction> Functions = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, DialogueFunction>> FunctionsSlot = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, DialogueFunction> Functions => FunctionsSlot.Value;
 
     /// <summary>When true (the default), a refused registration is logged as a warning.</summary>
-    public static bool RegistrationWarnings { get; set; } = true;
+    public static bool RegistrationWarnings
+    {
+        get => RegistrationWarningsSlot.Value;
+        set => RegistrationWarningsSlot.Value = value;
+    }
+
+    private static readonly EngineLocal<bool> RegistrationWarningsSlot = new(true);
 
     /// <summary>Registers a function taking one string argument, as in <c>&lt;&lt;call Name "argument"&gt;&gt;</c>.</summary>
     /// <returns>False when another owner's live registration holds the name; it stays in place.</returns>

@@ -8,28 +8,78 @@ public static partial class DialogueSystem
     /// <summary>Steps run without reaching a line, a choice or a wait before a conversation is taken to loop for ever.</summary>
     private const int MaxStepsBetweenStops = 10_000;
 
-    private static Conversation? _active;
-    private static int _next;
-    private static DialogueState _state;
-    private static DialogueLine? _line;
-    private static Instruction? _choice;
-    private static string? _waitingFor;
-    private static bool _advancing;
+    private static readonly EngineLocal<Conversation?> ActiveSlot = new();
+
+    private static ref Conversation? _active => ref ActiveSlot.Value;
+
+    private static readonly EngineLocal<int> NextSlot = new();
+
+    private static ref int _next => ref NextSlot.Value;
+
+    private static readonly EngineLocal<DialogueState> StateSlot = new();
+
+    private static ref DialogueState _state => ref StateSlot.Value;
+
+    private static readonly EngineLocal<DialogueLine?> LineSlot = new();
+
+    private static ref DialogueLine? _line => ref LineSlot.Value;
+
+    private static readonly EngineLocal<Instruction?> ChoiceSlot = new();
+
+    private static ref Instruction? _choice => ref ChoiceSlot.Value;
+
+    private static readonly EngineLocal<string?> WaitingForSlot = new();
+
+    private static ref string? _waitingFor => ref WaitingForSlot.Value;
+
+    private static readonly EngineLocal<bool> AdvancingSlot = new();
+
+    private static ref bool _advancing => ref AdvancingSlot.Value;
 
     /// <summary>Raised with the title when a conversation starts, before its first step.</summary>
-    public static event Action<string>? ConversationStarted;
+    public static event Action<string>? ConversationStarted
+    {
+        add => ConversationStartedList.Value += value;
+        remove => ConversationStartedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<string>?> ConversationStartedList = new();
 
     /// <summary>Raised with the title when a conversation ends: run to its end, stopped, or replaced by another.</summary>
-    public static event Action<string>? ConversationEnded;
+    public static event Action<string>? ConversationEnded
+    {
+        add => ConversationEndedList.Value += value;
+        remove => ConversationEndedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<string>?> ConversationEndedList = new();
 
     /// <summary>Raised when a line is shown; the box shows it until <see cref="Continue"/>.</summary>
-    public static event Action<DialogueLine>? LineShown;
+    public static event Action<DialogueLine>? LineShown
+    {
+        add => LineShownList.Value += value;
+        remove => LineShownList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<DialogueLine>?> LineShownList = new();
 
     /// <summary>Raised with the options' texts when choices are offered; <see cref="CurrentLine"/> still holds the line before them.</summary>
-    public static event Action<IReadOnlyList<string>>? ChoicesShown;
+    public static event Action<IReadOnlyList<string>>? ChoicesShown
+    {
+        add => ChoicesShownList.Value += value;
+        remove => ChoicesShownList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<IReadOnlyList<string>>?> ChoicesShownList = new();
 
     /// <summary>Raised with the awaited sequencer message when the conversation starts to wait.</summary>
-    public static event Action<string>? WaitStarted;
+    public static event Action<string>? WaitStarted
+    {
+        add => WaitStartedList.Value += value;
+        remove => WaitStartedList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action<string>?> WaitStartedList = new();
 
     public static bool IsConversationActive => _active is not null;
 
@@ -73,7 +123,7 @@ public static partial class DialogueSystem
         _active = conversation;
         _next = 0;
         _state = DialogueState.Running;
-        ConversationStarted?.Invoke(title);
+        ConversationStartedList.Value?.Invoke(title);
         Advance();
         return true;
     }
@@ -193,17 +243,17 @@ public static partial class DialogueSystem
             case InstructionKind.Line:
                 _line = step.Line;
                 _state = DialogueState.ShowingLine;
-                LineShown?.Invoke(step.Line!);
+                LineShownList.Value?.Invoke(step.Line!);
                 break;
             case InstructionKind.Choice:
                 _choice = step;
                 _state = DialogueState.Choosing;
-                ChoicesShown?.Invoke(step.OptionTexts);
+                ChoicesShownList.Value?.Invoke(step.OptionTexts);
                 break;
             case InstructionKind.Wait:
                 _waitingFor = step.Name;
                 _state = DialogueState.Waiting;
-                WaitStarted?.Invoke(step.Name);
+                WaitStartedList.Value?.Invoke(step.Name);
                 break;
             case InstructionKind.Set:
                 Variables[step.Name] = step.Condition!.Evaluate(Variables);
@@ -236,7 +286,7 @@ public static partial class DialogueSystem
 
         var title = _active.Title;
         ResetRun();
-        ConversationEnded?.Invoke(title);
+        ConversationEndedList.Value?.Invoke(title);
     }
 
     private static void ResetRun()

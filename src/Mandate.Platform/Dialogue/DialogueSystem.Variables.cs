@@ -3,7 +3,9 @@ namespace Mandate.Platform.Dialogue;
 /// <summary>The named boolean variables that conversations and the game share.</summary>
 public static partial class DialogueSystem
 {
-    private static readonly Dictionary<string, bool> Variables = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, bool>> VariablesSlot = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, bool> Variables => VariablesSlot.Value;
 
     /// <summary>The variable's value; a variable never set reads as false.</summary>
     public static bool GetVariable(string name)

@@ -7,7 +7,7 @@ namespace Mandate.Platform.Dialogue;
 /// the functions the game registers by name, and the sequencer messages that resume a waiting conversation.
 /// </summary>
 /// <remarks>
-/// Class-level, like the game's other notification lists, and reset between tests through <see cref="ClassState"/>.
+/// Class-level in its calls, held per engine (<see cref="EngineLocal{T}"/>), so each game has its own conversations.
 /// Everything runs on the main thread; a conversation runs synchronously from the call that moves it (start, continue,
 /// choose, message) to its next stop (a line, a choice, a wait or its end), calling registered functions on the way.
 /// </remarks>
@@ -16,10 +16,13 @@ public static partial class DialogueSystem
     /// <summary>The file extension of conversation scripts.</summary>
     public const string ScriptExtension = ".dlg";
 
-    private static readonly Dictionary<string, Conversation> Loaded = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> LoadedFolders = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, Conversation>> LoadedSlot = new(static () => new(StringComparer.Ordinal));
 
-    static DialogueSystem() => ClassState.Register(Reset);
+    private static Dictionary<string, Conversation> Loaded => LoadedSlot.Value;
+
+    private static readonly EngineLocal<HashSet<string>> LoadedFoldersSlot = new(static () => new(StringComparer.Ordinal));
+
+    private static HashSet<string> LoadedFolders => LoadedFoldersSlot.Value;
 
     /// <summary>The titles of every loaded conversation.</summary>
     public static IReadOnlyCollection<string> Titles => Loaded.Keys;
@@ -89,20 +92,5 @@ public static partial class DialogueSystem
         {
             Engine.Current.Log.Warning(message);
         }
-    }
-
-    private static void Reset()
-    {
-        Loaded.Clear();
-        LoadedFolders.Clear();
-        Variables.Clear();
-        Functions.Clear();
-        RegistrationWarnings = true;
-        ResetRun();
-        ConversationStarted = null;
-        ConversationEnded = null;
-        LineShown = null;
-        ChoicesShown = null;
-        WaitStarted = null;
     }
 }

@@ -14,15 +14,15 @@ namespace Mandate.Platform.Headless;
 
 /// <summary>The game without a window: an engine on a virtual clock, run frame by frame and clicked as a player clicks.</summary>
 /// <remarks>
-/// The headless tests and the balance simulator both run the real screens this way. Class-level state is reset when
-/// it starts and when it ends, so one of these runs per process at a time.
+/// The headless tests and the balance simulator both run the real screens this way. Each has its own engine and so its
+/// own game context: several may run at once, one per thread.
 /// </remarks>
 public sealed class HeadlessGame : IDisposable
 {
     /// <summary>The length of a frame at 60 Hz.</summary>
     public const double FrameSeconds = 1.0 / 60;
 
-    public HeadlessGame(IPreferences? store = null, IAudioOutput? audio = null, ITextMeasurer? text = null, int seed = 1, ILog? log = null, string? storeNotice = null)
+    public HeadlessGame(IPreferences? store = null, IAudioOutput? audio = null, ITextMeasurer? text = null, int seed = 1, ILog? log = null, string? storeNotice = null, string? crashNotice = null)
     {
         ClassState.ResetAll();
         Store = store ?? new MemoryPreferences();
@@ -30,6 +30,7 @@ public sealed class HeadlessGame : IDisposable
         Engine = new Engine(new EngineServices(Clock, Store, audio ?? new SilentAudioOutput(), new SeededRandom(seed), Log, text ?? new FixedWidthMeasurer())
         {
             StoreRecoveryNotice = storeNotice,
+            CrashNotice = crashNotice,
         });
         Ui = new UiAutomation(Engine);
     }
@@ -53,6 +54,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Loads a registered screen by name and lays it out at once.</summary>
     public void Load(string screen)
     {
+        Engine.Enter();
         Engine.Scenes.LoadScene(screen);
         Engine.Ui.LayoutNow();
     }

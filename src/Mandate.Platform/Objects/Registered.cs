@@ -4,13 +4,14 @@ namespace Mandate.Platform.Objects;
 /// <remarks>
 /// A controller sets <see cref="Set"/> when it wakes. When none is registered, or the registered one was destroyed
 /// with its screen, <see cref="Instance"/> finds the object of that class on the loaded screen and registers it.
+/// Each engine has its own registration.
 /// </remarks>
 public static class Registered<T>
     where T : Behaviour
 {
-    private static T? _instance;
+    private static readonly EngineLocal<T?> Slot = new();
 
-    static Registered() => ClassState.Register(static () => _instance = null);
+    private static ref T? _instance => ref Slot.Value;
 
     public static T? Instance
     {

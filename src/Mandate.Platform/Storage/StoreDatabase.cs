@@ -21,8 +21,18 @@ internal static class StoreDatabase
         "CREATE TABLE IF NOT EXISTS journal (seq INTEGER PRIMARY KEY, act INTEGER NOT NULL, month INTEGER NOT NULL, " +
         "day INTEGER NOT NULL, figure INTEGER NOT NULL, value_before REAL, value_after REAL, source TEXT NOT NULL, decision TEXT NOT NULL)";
 
-    private static readonly string[] JournalColumns =
-        ["seq", "act", "month", "day", "figure", "value_before", "value_after", "source", "decision"];
+    // The shapes the two statements above declare, as PRAGMA table_info tells them.
+    private static readonly List<DeclaredColumn> PreferencesShape =
+    [
+        new("key", "TEXT", NotNull: true, PrimaryKey: 1), new("kind", "INTEGER", NotNull: true, PrimaryKey: 0), new("value", "", NotNull: false, PrimaryKey: 0),
+    ];
+
+    private static readonly List<DeclaredColumn> JournalShape =
+    [
+        new("seq", "INTEGER", false, 1), new("act", "INTEGER", true, 0), new("month", "INTEGER", true, 0),
+        new("day", "INTEGER", true, 0), new("figure", "INTEGER", true, 0), new("value_before", "REAL", false, 0),
+        new("value_after", "REAL", false, 0), new("source", "TEXT", true, 0), new("decision", "TEXT", true, 0),
+    ];
 
     // SQLite result codes that describe the file itself rather than the machine: such a file is set aside.
     private const int SqliteCorrupt = 11;
@@ -223,44 +233,40 @@ internal static class StoreDatabase
 
         if (hasJournal)
         {
-            var journalColumns = Columns(command, JournalTableName, out _);
-            if (!journalColumns.SequenceEqual(JournalColumns, StringComparer.Ordinal))
+            var journalColumns = Columns(command, JournalTableName);
+            if (!journalColumns.SequenceEqual(JournalShape))
             {
-                throw NotOurs($"has a journal with the columns ({string.Join(", ", journalColumns)}) instead of ({string.Join(", ", JournalColumns)})");
+                throw NotOurs($"has a journal declared ({Declared(journalColumns)}) instead of ({Declared(JournalShape)})");
             }
         }
 
-        var columns = Columns(command, TableName, out var primary);
-        if (!columns.SequenceEqual(["key", "kind", "value"], StringComparer.Ordinal) || primary != "key")
+        // The declared shape, not only the names: a key column that allows NULL (or a kind that is not a number)
+        // would let rows in that no run of the game can read.
+        var columns = Columns(command, TableName);
+        if (!columns.SequenceEqual(PreferencesShape))
         {
-            throw NotOurs($"has the columns ({string.Join(", ", columns)}) instead of (key primary key, kind, value)");
+            throw NotOurs($"has the columns ({Declared(columns)}) instead of ({Declared(PreferencesShape)})");
         }
 
         return false;
     }
 
-    // The table's column names in order, and the name of its single primary-key column (null when none or several).
-    private static List<string> Columns(SqliteCommand command, string table, out string? primary)
+    // The table's columns in order as declared: name, type (upper case), NOT NULL, and place in the primary key.
+    private static List<DeclaredColumn> Columns(SqliteCommand command, string table)
     {
         command.CommandText = $"PRAGMA table_info({table})";
-        var columns = new List<string>();
-        primary = null;
-        var keys = 0;
+        var columns = new List<DeclaredColumn>();
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var name = reader.GetString(1);
-            columns.Add(name);
-            if (reader.GetInt32(5) != 0)
-            {
-                keys++;
-                primary = name;
-            }
+            var type = reader.IsDBNull(2) ? "" : reader.GetString(2).ToUpperInvariant();
+            columns.Add(new DeclaredColumn(reader.GetString(1), type, reader.GetInt64(3) != 0, reader.GetInt64(5)));
         }
 
-        primary = keys == 1 ? primary : null;
         return columns;
     }
+
+    private static string Declared(List<DeclaredColumn> columns) => string.Join(", ", columns.ConvertAll(static c => c.ToString()));
 
     private static StoreCorruptException NotOurs(string detail) => new("the file is not a Mandate save", detail);
 
@@ -269,8 +275,16 @@ internal static class StoreDatabase
         using var command = connection.CreateCommand();
         command.CommandText = $"SELECT key, kind, value FROM {TableName}";
         using var reader = command.ExecuteReader();
+        var unnamed = 0;
         while (reader.Read())
         {
+            // The declared shape keeps a NULL key out, but SQLite's TEXT affinity still lets a blob in.
+            if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string))
+            {
+                unnamed++;
+                continue;
+            }
+
             var key = reader.GetString(0);
             if (TryRead(reader, out var value))
             {
@@ -280,6 +294,11 @@ internal static class StoreDatabase
 
             // Kept in the file, where the next write of the key replaces it; only this run goes without it.
             log.Warning($"The saved value of '{key}' (kind {Describe(reader.GetValue(1))}, value '{Describe(reader.GetValue(2))}') is not a value Mandate writes; it is ignored.");
+        }
+
+        if (unnamed > 0)
+        {
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"{unnamed} saved values of the table '{TableName}' have a key that is not text; they are ignored."));
         }
     }
 

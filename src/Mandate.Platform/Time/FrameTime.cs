@@ -1,21 +1,14 @@
 namespace Mandate.Platform.Time;
 
-/// <summary>Time as frozen at the start of the current frame.</summary>
+/// <summary>Time as frozen at the start of the current engine's frame.</summary>
 public static class FrameTime
 {
     /// <summary>Seconds since the engine started, read once per frame.</summary>
-    public static float Time { get; internal set; }
+    public static float Time => Engine.CurrentOrNull?.FrameClock.Time ?? 0f;
 
     /// <summary>Seconds since the previous frame.</summary>
-    public static float DeltaTime { get; internal set; }
+    public static float DeltaTime => Engine.CurrentOrNull?.FrameClock.DeltaTime ?? 0f;
 
     /// <summary>Frames run since the engine started.</summary>
-    public static int FrameCount { get; internal set; }
-
-    internal static void Reset()
-    {
-        Time = 0;
-        DeltaTime = 0;
-        FrameCount = 0;
-    }
+    public static int FrameCount => Engine.CurrentOrNull?.FrameClock.FrameCount ?? 0;
 }

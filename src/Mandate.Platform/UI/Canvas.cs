@@ -53,7 +53,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        EnableSerial = ++_serials;
+        EnableSerial = Interlocked.Increment(ref _serials);
         Engine.Current.Ui.AddCanvas(this);
     }
 

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Mandate.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class AudioSourceTests : IDisposable
 {
     private readonly RecordingAudioOutput _output = new();

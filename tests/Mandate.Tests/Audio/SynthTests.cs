@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Mandate.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class SynthTests
 {
     private const int Rate = ClipBuilder.DefaultSampleRate;

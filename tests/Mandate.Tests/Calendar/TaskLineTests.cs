@@ -8,7 +8,6 @@ using Xunit;
 namespace Mandate.Tests.Calendar;
 
 /// <summary>The year's tasks: the overdue rule, the announcements at each month change, and the authored task list.</summary>
-[Collection("Engine")]
 public sealed class TaskLineTests
 {
     // year, month, day of the task line's date, whether the task is done, whether it is listed as overdue

@@ -6,7 +6,6 @@ using Xunit;
 namespace Mandate.Tests.Calendar;
 
 /// <summary>The clock: its speeds and their timing, the half-month and month notifications, the date text and its restart.</summary>
-[Collection("Engine")]
 public sealed class TimeControllerTests
 {
     private const double Frame = 1.0 / 60;

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Mandate.Tests.Content;
 
-[Collection("Engine")]
 public sealed class ResourcesTests : IDisposable
 {
     // The fixtures are embedded as "Fixtures/<path>", registered only while a test runs, apart from the game's folders.

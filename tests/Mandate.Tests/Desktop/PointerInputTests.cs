@@ -6,7 +6,6 @@ using Xunit;
 namespace Mandate.Tests.Desktop;
 
 /// <summary>The window's pointer as the engine gets it: every press and release, in order, where it happened.</summary>
-[Collection("Engine")]
 public sealed class PointerInputTests
 {
     // The window at half the reference size, letterboxed with a 10-pixel band at the top.

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Mandate.Tests.Dialogue;
 
-[Collection("Engine")]
 public sealed class DialogueParserTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Mandate.Tests.Dialogue;
 
-[Collection("Engine")]
 public sealed class DialogueRunnerTests : IDisposable
 {
     private readonly TestEngine _engine = new();

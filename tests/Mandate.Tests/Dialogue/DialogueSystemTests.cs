@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Mandate.Tests.Dialogue;
 
-[Collection("Engine")]
 public sealed class DialogueSystemTests : IDisposable
 {
     private const string Tutorial = """

@@ -6,7 +6,6 @@ using Mandate.Platform.Content;
 
 namespace Mandate.Tests.Economy;
 
-[Collection("Engine")]
 public sealed class EconomyContentTests
 {
     // The ledger's opening totals: no decision moves one by more than a few percent.

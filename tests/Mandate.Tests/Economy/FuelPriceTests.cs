@@ -7,7 +7,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Economy;
 
-[Collection("Engine")]
 public sealed class FuelPriceTests
 {
     private const string Waiting = "=== FuelWait ===\nMunshi: Set the price.\n<<wait ButtonClicked>>\nMunshi: Noted.\n";

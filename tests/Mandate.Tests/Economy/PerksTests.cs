@@ -4,7 +4,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Economy;
 
-[Collection("Engine")]
 public sealed class PerksTests
 {
     [Fact]
@@ -99,7 +98,8 @@ public sealed class PerksTests
         Assert.Equal(-5, PopularityManager.GetPopularityPoints());
         Assert.Equal(0, RelationshipManager.GetRelationshipPoints());
 
-        Platform.ClassState.ResetAll();
+        // Another game starts from the first values.
+        using var next = new Harness.TestEngine();
         Assert.Equal((50, 0), (PopularityManager.GetPopularityPoints(), RelationshipManager.GetRelationshipPoints()));
     }
 }

@@ -7,7 +7,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Economy;
 
-[Collection("Engine")]
 public sealed class PromptTests
 {
     // Month position by prompt position: position 0 is never shown, and the opening month brings nothing.

@@ -4,7 +4,6 @@ using Mandate.Platform.UI;
 namespace Mandate.Tests.Events;
 
 /// <summary>The decision buttons: the pressed button and its index reach the popups, and the face shows the choice.</summary>
-[Collection("Engine")]
 public sealed class ButtonDefinerTests
 {
     [Theory]

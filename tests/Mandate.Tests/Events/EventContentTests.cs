@@ -8,7 +8,6 @@ using Mandate.Tests.Desktop;
 namespace Mandate.Tests.Events;
 
 /// <summary>The events' records: every folder loads, in identifier order, whole, with valid references and texts that fit their boxes.</summary>
-[Collection("Engine")]
 public sealed class EventContentTests
 {
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =

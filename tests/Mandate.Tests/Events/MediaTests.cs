@@ -6,7 +6,6 @@ using Mandate.Platform.UI;
 namespace Mandate.Tests.Events;
 
 /// <summary>The media desk through the real game screen: publishing, one reaction per story, planted stories, and what the term keeps.</summary>
-[Collection("Engine")]
 public sealed class MediaTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Mandate.Platform.Storage;
 namespace Mandate.Tests.Events;
 
 /// <summary>Policy making through the real game screen: a policy implemented once, the ledger it sets, the tutorial's hook and name.</summary>
-[Collection("Engine")]
 public sealed class PolicyTests
 {
     [Fact]

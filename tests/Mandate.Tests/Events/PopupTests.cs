@@ -9,7 +9,6 @@ using Mandate.Platform.Storage;
 namespace Mandate.Tests.Events;
 
 /// <summary>The popups through the real game screen: one at each month change, answered once, kept with the term.</summary>
-[Collection("Engine")]
 public sealed class PopupTests
 {
     private const int PopupEntry = 10;
@@ -263,8 +262,8 @@ public sealed class PopupTests
     public void The_month_change_reaches_the_popup_then_the_perk_then_the_task_line()
     {
         using var s = new EventsScreen();
-        var field = typeof(DataController).GetField(nameof(DataController.OnMonthChangedEvent), BindingFlags.NonPublic | BindingFlags.Static)!;
-        var handlers = ((Action)field.GetValue(null)!).GetInvocationList().Select(h => h.Target?.GetType()).ToList();
+        var field = typeof(DataController).GetField(nameof(DataController.OnMonthChangedEvent) + "List", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var handlers = ((Platform.EngineLocal<Action?>)field.GetValue(null)!).Value!.GetInvocationList().Select(h => h.Target?.GetType()).ToList();
         var popup = handlers.IndexOf(typeof(PopUpController));
         var perk = handlers.IndexOf(typeof(PerksController));
         var tasks = handlers.IndexOf(typeof(DateUpdater));

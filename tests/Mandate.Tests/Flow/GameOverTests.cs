@@ -8,7 +8,6 @@ using Mandate.Platform.UI;
 namespace Mandate.Tests.Flow;
 
 /// <summary>A lost game's end: the game-over panel after the lost notification, and the control that wipes the game and starts afresh.</summary>
-[Collection("Engine")]
 public sealed class GameOverTests
 {
     private const int GameOverEntry = 12;

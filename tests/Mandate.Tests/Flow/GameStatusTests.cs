@@ -3,7 +3,6 @@ using Mandate.Game.Flow;
 namespace Mandate.Tests.Flow;
 
 /// <summary>The game status and its five flow notifications on the real game screen.</summary>
-[Collection("Engine")]
 public sealed class GameStatusTests
 {
     [Theory]

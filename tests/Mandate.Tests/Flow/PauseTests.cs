@@ -4,7 +4,6 @@ using Mandate.Platform.Input;
 namespace Mandate.Tests.Flow;
 
 /// <summary>Pausing from the top bar and resuming from the pause screen.</summary>
-[Collection("Engine")]
 public sealed class PauseTests
 {
     [Theory]

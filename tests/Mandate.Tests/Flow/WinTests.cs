@@ -5,7 +5,6 @@ using Mandate.Platform.UI;
 namespace Mandate.Tests.Flow;
 
 /// <summary>A won level and the ways on from it: next level, play again and the menu.</summary>
-[Collection("Engine")]
 public sealed class WinTests
 {
     [Theory]
@@ -74,6 +73,27 @@ public sealed class WinTests
         Assert.Single(s.Hub.panelsStack);
 
         s.Press("KeepGoverningButton");
+        s.Click.Key(Mandate.Platform.Input.Key.D1);
+        s.Engine.Frames(2);
+        Assert.Equal(2, s.Hub.panelsStack.Count);
+    }
+
+    [Fact]
+    public void Escape_closes_the_report_then_the_win_card_as_keeping_on_governing_does()
+    {
+        using var s = new FlowScreen().Open();
+        s.Game.displayGameWin();
+        s.Settle();
+
+        s.Click.Key(Mandate.Platform.Input.Key.Escape);
+        s.Engine.Frames(2);
+        Assert.False(s.Click.Find("ReportCanvas/Scrim").ActiveInHierarchy);
+        Assert.True(s.Click.Find<Mandate.Platform.UI.Canvas>("WinCanvas").Enabled);
+
+        s.Settle();
+        s.Click.Key(Mandate.Platform.Input.Key.Escape);
+        s.Engine.Frames(2);
+        Assert.False(s.Click.Find<Mandate.Platform.UI.Canvas>("WinCanvas").Enabled);
         s.Click.Key(Mandate.Platform.Input.Key.D1);
         s.Engine.Frames(2);
         Assert.Equal(2, s.Hub.panelsStack.Count);

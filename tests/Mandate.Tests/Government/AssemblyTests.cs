@@ -10,7 +10,6 @@ using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Government;
 
-[Collection("Engine")]
 public sealed class AssemblyTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Government;
 
-[Collection("Engine")]
 public sealed class CabinetTests
 {
     private static readonly Colour Grey = new(157 / 255f, 157 / 255f, 157 / 255f, 1);

@@ -8,7 +8,6 @@ using Mandate.Platform.Content;
 namespace Mandate.Tests.Government;
 
 /// <summary>The assembly's and the cabinet's content: the member records, their portraits, the house's blocks and the ministries.</summary>
-[Collection("Engine")]
 public sealed class GovernmentContentTests
 {
     private static NationalAssemblyMembers[] Members()

@@ -7,7 +7,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.History;
 
 /// <summary>A chosen decision's card shows the figures it moves and which way, as the player's setting asks, until it is signed.</summary>
-[Collection("Engine")]
 public sealed class DecisionPreviewTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.History;
 
 /// <summary>The history on the real game screen: a figure's last changes, the record's charts, the days of the term, the report.</summary>
-[Collection("Engine")]
 public sealed class HistoryScreenTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Mandate.Tests.Storage;
 namespace Mandate.Tests.History;
 
 /// <summary>The journal through the real game screen: every source of change records its rows with its cause.</summary>
-[Collection("Engine")]
 public sealed class JournalTests
 {
     private static readonly Dictionary<string, Func<EventsScreen, (string Source, string Decision)>> Sources = new()

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Mandate.Tests.Motion;
 
-[Collection("Engine")]
 public sealed class AnimatorTests : IDisposable
 {
     private readonly TestEngine _engine = new();

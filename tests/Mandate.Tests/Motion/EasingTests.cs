@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Mandate.Tests.Motion;
 
-[Collection("Engine")]
 public sealed class EasingTests
 {
     [Theory]

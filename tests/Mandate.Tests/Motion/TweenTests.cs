@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Mandate.Tests.Motion;
 
-[Collection("Engine")]
 public sealed class TweenTests : IDisposable
 {
     private readonly TestEngine _engine = new();

@@ -3,7 +3,6 @@ using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Objects;
 
-[Collection("Engine")]
 public sealed class LifecycleTests
 {
     private sealed class Probe : Behaviour

@@ -15,7 +15,6 @@ using Mandate.Tests.Screens;
 namespace Mandate.Tests.Reliability;
 
 /// <summary>One real record of each content folder broken in place: the game screen's start stops, naming the resource and the field.</summary>
-[Collection("Engine")]
 public sealed class ContentFaultTests
 {
     public static TheoryData<string, string> Breaks()

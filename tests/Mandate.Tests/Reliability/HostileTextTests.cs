@@ -9,7 +9,6 @@ using Mandate.Tests.Storage;
 namespace Mandate.Tests.Reliability;
 
 /// <summary>Hostile text typed or pasted into every text field of the game: kept and stored exactly, or refused with a message.</summary>
-[Collection("Engine")]
 public sealed class HostileTextTests
 {
     private static readonly Dictionary<string, string> Texts = new()

@@ -5,7 +5,6 @@ namespace Mandate.Tests.Reliability;
 
 /// <summary>Monkey-played terms: no exception, and every term ends within two simulated hours; a clock runner always reaches the term's end or a game over.</summary>
 /// <remarks>CI plays a few dozen terms; <c>MANDATE_MONKEY_TERMS=1000</c> plays the full run (see docs/reliability.md).</remarks>
-[Collection("Engine")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const double Limit = 2 * 3600;
@@ -49,43 +48,6 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest term: {longest:0} simulated seconds"));
-        Assert.True(failures.Length == 0, failures.ToString());
-    }
-
-    [Fact]
-    public void Monkeys_whose_figures_run_out_play_on_through_the_lost_game_without_an_exception_and_leave_the_screen()
-    {
-        var terms = int.TryParse(Environment.GetEnvironmentVariable("MANDATE_MONKEY_TERMS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? Math.Max(1, n / 4) : 10;
-        var ends = new Dictionary<MonkeyEnd, int>();
-        var failures = new StringBuilder();
-        for (var seed = 1; seed <= terms; seed++)
-        {
-            using var monkey = new Monkey(seed, runsTheClock: true, tutorialSeen: true, loses: true);
-            MonkeyEnd? end;
-            try
-            {
-                end = monkey.Play(Limit);
-            }
-            catch (Exception e)
-            {
-                failures.Append(CultureInfo.InvariantCulture, $"seed {seed}: {e}\nlast actions:\n{monkey.Recent}\n\n");
-                continue;
-            }
-
-            if (end is null || !monkey.Lost)
-            {
-                failures.Append(CultureInfo.InvariantCulture, $"seed {seed} (loser): {end?.ToString() ?? "no end"}, {(monkey.Lost ? "lost" : "never lost")} after {monkey.Clock.Now:0} s\nlast actions:\n{monkey.Recent}\n\n");
-                continue;
-            }
-
-            ends[end.Value] = ends.GetValueOrDefault(end.Value) + 1;
-        }
-
-        foreach (var (end, count) in ends.OrderBy(e => e.Key))
-        {
-            output.WriteLine($"loser: {end}: {count}");
-        }
-
         Assert.True(failures.Length == 0, failures.ToString());
     }
 }

@@ -7,7 +7,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class FirstRunTests
 {
     [Fact]
@@ -58,6 +57,10 @@ public sealed class FirstRunTests
         // Two parties picked one after the other: the second counts. The confirm waits for a pick.
         Assert.False(run.Find<Button>("ConfirmPartyButton").interactable);
         run.Click("PartyPage1/LeadButton");
+        run.Key(Key.Right);
+        Assert.True(run.Showing("PartyPage2"));
+        run.Key(Key.Left);
+        Assert.True(run.Showing("PartyPage1"));
         run.Click("NextPartyButton");
         run.Click("PartyPage2/LeadButton");
         Assert.False(run.Store.HasKey("Party"));

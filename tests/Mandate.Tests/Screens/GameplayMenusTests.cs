@@ -6,7 +6,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class GameplayMenusTests
 {
     [Fact]

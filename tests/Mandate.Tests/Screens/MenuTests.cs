@@ -7,7 +7,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class MenuTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class SceneLoadingTests
 {
     [Theory]

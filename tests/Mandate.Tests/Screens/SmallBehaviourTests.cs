@@ -7,7 +7,6 @@ using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class SmallBehaviourTests
 {
     [Theory]

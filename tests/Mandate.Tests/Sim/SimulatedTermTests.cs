@@ -4,7 +4,6 @@ using Mandate.Sim.Players;
 namespace Mandate.Tests.Sim;
 
 /// <summary>Whole terms played by the simulator on the real game screen, and the report made of them.</summary>
-[Collection("Engine")]
 public sealed class SimulatedTermTests
 {
     [Theory]

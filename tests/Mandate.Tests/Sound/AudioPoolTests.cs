@@ -10,7 +10,6 @@ namespace Mandate.Tests.Sound;
 
 /// <summary>Effect pools on the virtual clock (turns, the minimum interval, the "AudioPool" object), the draw of a track,
 /// and the button that plays its own clip.</summary>
-[Collection("Engine")]
 public sealed class AudioPoolTests
 {
     // Plan: "p" plays the pool, "|" runs a frame, "+s" runs frames for s seconds.

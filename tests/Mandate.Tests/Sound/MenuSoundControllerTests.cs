@@ -9,7 +9,6 @@ using Xunit;
 namespace Mandate.Tests.Sound;
 
 /// <summary>The shared effects source: the sound toggle that mutes it, the registered instance, and the alarm clips.</summary>
-[Collection("Engine")]
 public sealed class MenuSoundControllerTests
 {
     private static readonly AudioClip Music = new("music", new short[44100 * 5]);

@@ -17,7 +17,6 @@ namespace Mandate.Tests.Sound;
 
 /// <summary>The sounds of the real screens: music, pools and the shared source following the stored volumes, the
 /// settings' bars, the sound toggle, the flow and the standing.</summary>
-[Collection("Engine")]
 public sealed class ScreenSoundTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Xunit;
 namespace Mandate.Tests.Sound;
 
 /// <summary>The fifteen synthesised shared clips: named as the controller's fields, within range, repeatable and each its own sound.</summary>
-[Collection("Engine")]
 public sealed class SharedClipsTests
 {
     private static readonly string[] FieldNames =

@@ -4,7 +4,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>A cached value reaches the store once; a value in its sentinel range, and the uncached day and month, at every read.</summary>
-[Collection("Engine")]
 public sealed class CacheRuleTests
 {
     private static readonly Dictionary<string, Func<DataController, float>> Readers = new()
@@ -22,7 +21,8 @@ public sealed class CacheRuleTests
         ["TotalForeignReserves"] = d => d.TotalForeignReserves,
     };
 
-    // key, stored value (float keys as floats, the others as integers), whether every read goes to the store again
+    // key, stored value (float keys as floats, the others as integers), whether every read goes to the store again;
+    // a popularity below 0 or a perk count below 0 is read as 0 (no play leaves one), and a count of 0 perks is cached
     public static TheoryData<string, float, bool> Cases => new()
     {
         { "popularity", 55, false },
@@ -32,7 +32,7 @@ public sealed class CacheRuleTests
         { "influence", 0, true },
         { "coins", 0, false },
         { "coins", -30, true },
-        { "Perks", -1, true },
+        { "Perks", -1, false },
         { "gold", 7, false },
         { "CurrentDay", 12, true },
         { "CurrentMonth", 3, true },
@@ -61,11 +61,12 @@ public sealed class CacheRuleTests
             store.SetInt(key, (int)stored);
         }
 
-        Assert.Equal(stored, Readers[key](s.Data));
+        var read = key is "popularity" or "Perks" ? Math.Max(0, stored) : stored;
+        Assert.Equal(read, Readers[key](s.Data));
         var firstRead = store.Reads(key);
         Assert.NotEqual(0, firstRead);
-        Assert.Equal(stored, Readers[key](s.Data));
-        Assert.Equal(stored, Readers[key](s.Data));
+        Assert.Equal(read, Readers[key](s.Data));
+        Assert.Equal(read, Readers[key](s.Data));
 
         Assert.Equal(rereads ? 3 * firstRead : firstRead, store.Reads(key));
     }

@@ -5,7 +5,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>Every key of the state object: its type, its default on a fresh store, and that a stored value is what is read.</summary>
-[Collection("Engine")]
 public sealed class KeyTableTests
 {
     private static readonly Dictionary<string, Func<DataController, int>> IntReads = new()

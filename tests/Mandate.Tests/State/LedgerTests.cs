@@ -5,7 +5,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>The economy ledger: derived totals, the previous value kept by each add, and what a policy's direct write changes.</summary>
-[Collection("Engine")]
 public sealed class LedgerTests
 {
     private static readonly Dictionary<string, Func<DataController, float, float>> Adds = new()

@@ -4,7 +4,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>Wallet, selections, unlocks, profile and volumes.</summary>
-[Collection("Engine")]
 public sealed class ProgressionTests
 {
     [Fact]

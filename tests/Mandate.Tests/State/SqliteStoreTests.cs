@@ -7,7 +7,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>Every change reaches the save file at once: a store reopened without any flush or quit reads it back.</summary>
-[Collection("Engine")]
 public sealed class SqliteStoreTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>Popularity and influence: bounds, the alarm on a fall, and the lost game with its delayed notification.</summary>
-[Collection("Engine")]
 public sealed class StandingTests
 {
     private const double Frame = TestEngine.FrameSeconds;

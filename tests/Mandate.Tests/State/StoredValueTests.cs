@@ -5,7 +5,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>A number saved in another form: text is parsed with the invariant culture; what does not parse is logged and counts as 0.</summary>
-[Collection("Engine")]
 public sealed class StoredValueTests
 {
     private static readonly Dictionary<string, Func<DataController, float>> Readers = new()
@@ -24,7 +23,7 @@ public sealed class StoredValueTests
     public static TheoryData<string, string, float, string?> TextCases => new()
     {
         { "popularity", "55", 55, null },
-        { "popularity", " -3 ", -3, null },
+        { "coins", " -3 ", -3, null },
         { "popularity", "abc", 0, NotWhole },
         { "popularity", "55.5", 0, NotWhole },
         { "coins", "", 0, NotWhole },

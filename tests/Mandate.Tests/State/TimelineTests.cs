@@ -5,7 +5,6 @@ using Xunit;
 namespace Mandate.Tests.State;
 
 /// <summary>The calendar position: the month stored at each month change, the day only by the application's pause and quit hooks.</summary>
-[Collection("Engine")]
 public sealed class TimelineTests
 {
     [Fact]

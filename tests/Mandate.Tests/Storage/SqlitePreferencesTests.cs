@@ -19,6 +19,16 @@ public sealed class SqlitePreferencesTests : IDisposable
         },
         ["a database with another table shape"] = f => WithSql(f, "CREATE TABLE preferences (name TEXT, score REAL)"),
         ["a database of some other program"] = f => WithSql(f, "CREATE TABLE accounts (id INTEGER PRIMARY KEY, owner TEXT)"),
+        ["a key that may be NULL, with a NULL key in it"] = f => WithSql(f,
+            "CREATE TABLE preferences (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value); INSERT INTO preferences VALUES (NULL, 1, 5), ('coins', 1, 9)"),
+        ["a key of numbers"] = f => WithSql(f, "CREATE TABLE preferences (key INTEGER PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)"),
+        ["a kind that may be NULL"] = f => WithSql(f, "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER, value) WITHOUT ROWID"),
+        ["a kind of text"] = f => WithSql(f, "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value) WITHOUT ROWID"),
+        ["the key in a primary key of two columns"] = f => WithSql(f, "CREATE TABLE preferences (key TEXT NOT NULL, kind INTEGER NOT NULL, value, PRIMARY KEY (key, kind))"),
+        ["a journal whose source may be NULL"] = f => WithSql(f,
+            "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
+            "CREATE TABLE journal (seq INTEGER PRIMARY KEY, act INTEGER NOT NULL, month INTEGER NOT NULL, day INTEGER NOT NULL, " +
+            "figure INTEGER NOT NULL, value_before REAL, value_after REAL, source TEXT, decision TEXT NOT NULL)"),
         ["a save cut short"] = f =>
         {
             WithValues(f, 400);
@@ -218,6 +228,21 @@ public sealed class SqlitePreferencesTests : IDisposable
         }
 
         Assert.Equal(3L, Scalar(_folder, "SELECT count(*) FROM preferences"));
+    }
+
+    [Fact]
+    public void A_saved_row_whose_key_is_not_text_is_skipped_with_a_warning()
+    {
+        SqlitePreferences.Open(_folder.Path, _log).Store.Dispose();
+        WithSql(_folder, "INSERT INTO preferences VALUES (x'00ff', 1, 4), ('coins', 1, 9)");
+
+        var (store, notice) = SqlitePreferences.Open(_folder.Path, _log);
+        using (store)
+        {
+            Assert.Null(notice);
+            Assert.Equal(["coins"], store.Keys());
+            Assert.Contains(_log.Warnings, w => w.Contains("1 saved values", StringComparison.Ordinal) && w.Contains("not text", StringComparison.Ordinal));
+        }
     }
 
     public void Dispose() => _folder.Dispose();

@@ -5,7 +5,6 @@ using Mandate.Tests.Screens;
 namespace Mandate.Tests.Terms;
 
 /// <summary>The window in the background: the clock holds and comes back at its speed, unless the player keeps it running.</summary>
-[Collection("Engine")]
 public sealed class BackgroundClockTests
 {
     [Theory]

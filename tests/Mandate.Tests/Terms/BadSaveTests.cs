@@ -5,7 +5,6 @@ using Mandate.Tests.Screens;
 namespace Mandate.Tests.Terms;
 
 /// <summary>Values no play of the game produces (edited or damaged saves): the game opens, warns, and goes on from the nearest sound value.</summary>
-[Collection("Engine")]
 public sealed class BadSaveTests
 {
     // key, stored value, the date the game screen opens on

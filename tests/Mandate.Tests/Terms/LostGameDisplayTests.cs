@@ -8,7 +8,6 @@ using Mandate.Tests.Screens;
 namespace Mandate.Tests.Terms;
 
 /// <summary>The moment a term is lost: the display over the hub, the clock held through every control, the lost notification.</summary>
-[Collection("Engine")]
 public sealed class LostGameDisplayTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Mandate.Tests.Screens;
 namespace Mandate.Tests.Terms;
 
 /// <summary>The tasks-and-meetings panel through a term: duties announced month by month, attended, gone overdue, kept.</summary>
-[Collection("Engine")]
 public sealed class TasksPanelTests
 {
     private const string First = "Swear in the federal cabinet and hand out the portfolios";

@@ -8,7 +8,6 @@ using Mandate.Tests.Storage;
 namespace Mandate.Tests.Terms;
 
 /// <summary>A term from its start to its end through the real screens: a new term after a win, continuing, restarting, a kill.</summary>
-[Collection("Engine")]
 public sealed class TermLifecycleTests
 {
     private const double LoadSeconds = 2.1;

@@ -5,7 +5,6 @@ using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Time;
 
-[Collection("Engine")]
 public sealed class DelayedStepTests
 {
     private sealed class Stepper : Behaviour

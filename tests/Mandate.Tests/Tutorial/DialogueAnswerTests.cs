@@ -6,7 +6,6 @@ using Mandate.Platform.Storage;
 
 namespace Mandate.Tests.Tutorial;
 
-[Collection("Engine")]
 public sealed class DialogueAnswerTests
 {
     // After the wait the conversation reports, through a probe, which answer it sees and how many clips had played.

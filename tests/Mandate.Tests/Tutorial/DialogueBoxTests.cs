@@ -6,7 +6,6 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Tests.Tutorial;
 
-[Collection("Engine")]
 public sealed class DialogueBoxTests
 {
     private const string Script =

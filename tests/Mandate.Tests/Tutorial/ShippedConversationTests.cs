@@ -11,7 +11,6 @@ using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Tutorial;
 
-[Collection("Engine")]
 public sealed class ShippedConversationTests
 {
     private const int LongestLine = 140;

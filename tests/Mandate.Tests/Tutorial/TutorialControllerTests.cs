@@ -5,7 +5,6 @@ using Mandate.Platform.Storage;
 
 namespace Mandate.Tests.Tutorial;
 
-[Collection("Engine")]
 public sealed class TutorialControllerTests
 {
     private const string Chain = "=== ChainTest ===\n<<call OpenDialogueBox \"ChainTarget\">>\n=== ChainTarget ===\nMunshi: You reached the tutorial's box.\n";

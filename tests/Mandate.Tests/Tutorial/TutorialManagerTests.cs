@@ -4,7 +4,6 @@ using Mandate.Platform.Storage;
 
 namespace Mandate.Tests.Tutorial;
 
-[Collection("Engine")]
 public sealed class TutorialManagerTests
 {
     private static MemoryPreferences Store(bool completed)

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class DropdownTests
 {
     private static readonly Vector2 Caption = new(250, 130);

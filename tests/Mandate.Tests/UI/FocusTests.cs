@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class FocusTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class HitTestTests
 {
     [Theory]

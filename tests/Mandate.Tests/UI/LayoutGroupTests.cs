@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class LayoutGroupTests
 {
     // Three children of 100x40, 150x60 and 50x40 in a group at (100,100), 400x300.

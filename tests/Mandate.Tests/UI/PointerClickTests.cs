@@ -8,7 +8,6 @@ using Xunit;
 namespace Mandate.Tests.UI;
 
 /// <summary>Click handlers: on any object that the pointer presses and releases, and on a control after its own clicks.</summary>
-[Collection("Engine")]
 public sealed class PointerClickTests
 {
     // Press at the first point, release at the second; a handler on the plain box and one on the button's object.

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class RectTransformTests
 {
     // The parent sits at (100,100), 400x200, pivot at its top-left, scaled by parentScale.

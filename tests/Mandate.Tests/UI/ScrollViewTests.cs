@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class ScrollViewTests
 {
     // A 400x500 viewport at (100,100) over 50 items 50 high: the content is 2500 high and scrolls by up to 2000.

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class SelectableStateTests
 {
     private static readonly Vector2 On = new(150, 130);

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class SliderTests
 {
     // A 0..100 slider at (100,100), value 50, whose handle slides from 120 to 480 along its axis.

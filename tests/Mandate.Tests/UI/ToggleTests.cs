@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class ToggleTests
 {
     // Three toggles in a group, all off when built; clicks name the toggles by index.

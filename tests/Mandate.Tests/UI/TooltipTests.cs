@@ -9,7 +9,6 @@ using Xunit;
 namespace Mandate.Tests.UI;
 
 /// <summary>Tooltips: shown after a rest of the pointer, where they cover nothing of their control, and only where they say more than it.</summary>
-[Collection("Engine")]
 public sealed class TooltipTests
 {
     private static readonly Vector2 Size = new(300, 48);

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Mandate.Tests.UI;
 
-[Collection("Engine")]
 public sealed class UiAutomationTests
 {
     [Theory]

@@ -7,9 +7,9 @@ namespace Mandate.Content.Scenes.Shared;
 /// <remarks>The overlay shown last is closed first; the hub's keys ask here before they close the panel beneath.</remarks>
 public sealed class EscapeCloses : Behaviour
 {
-    private static readonly List<EscapeCloses> Shown = [];
+    private static readonly EngineLocal<List<EscapeCloses>> ShownSlot = new(static () => []);
 
-    static EscapeCloses() => ClassState.Register(static () => Shown.Clear());
+    private static List<EscapeCloses> Shown => ShownSlot.Value;
 
     /// <summary>Hides the overlay shown last and says whether there was one.</summary>
     public static bool CloseTop()
