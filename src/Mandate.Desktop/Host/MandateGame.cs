@@ -51,6 +51,25 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     private int _stillFrames;
 
+    // A change confined to a small part of the screen is drawn on every second step at most: 30 times a second.
+    private const int SmallChangeSteps = 2;
+    private int _stepsSinceDrawn;
+
+    // What counts as a small part: this share of the reference canvas.
+    private const float SmallChangeShare = 0.1f;
+
+    private bool SmallChangeDrawnLately()
+    {
+        if (_damage.Full || _options.DrawEveryFrame || _options.Screenshot is not null || _script?.PendingScreenshot is not null)
+        {
+            return false;
+        }
+
+        var d = _damage.Damage;
+        var small = d.Width * d.Height <= SmallChangeShare * Platform.UI.Canvas.ReferenceWidth * Platform.UI.Canvas.ReferenceHeight;
+        return small && _damage.Damaged && _stepsSinceDrawn < SmallChangeSteps;
+    }
+
     // A still screen is drawn again this often all the same, in case the window system lost its pixels.
     private const double StillRedrawSeconds = 5;
 
@@ -228,11 +247,21 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         _damage.Update(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        _stepsSinceDrawn++;
         var still = _damage.Still
             && !_options.DrawEveryFrame
             && _options.Screenshot is null
             && _script?.PendingScreenshot is null
             && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
+        if (!still && SmallChangeDrawnLately())
+        {
+            // A small animation (a pulse, a caret) is drawn 30 times a second rather than 60: the eye sees no
+            // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
+            SuppressDraw();
+            _framesSkipped++;
+            return;
+        }
+
         if (!still)
         {
             _stillFrames = 0;
@@ -269,6 +298,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
+        _stepsSinceDrawn = 0;
         _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)
         {

@@ -92,6 +92,7 @@ internal sealed partial class UiRenderer : IDisposable
 
         DrawTooltip(engine.Ui);
         PresentLayer(width, height);
+        _sprites.Cache.Sweep();
         return whole;
     }
 
@@ -274,6 +275,7 @@ internal sealed partial class UiRenderer : IDisposable
     public void Dispose()
     {
         DisposeLayer();
+        _sprites.Dispose();
         _batch.Dispose();
         _shapes.Dispose();
         _pixel.Dispose();
