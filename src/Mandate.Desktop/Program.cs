@@ -1,7 +1,9 @@
 using Mandate.Content;
+using Mandate.Desktop.Diagnostics;
 using Mandate.Desktop.Host;
 using Mandate.Desktop.Scripting;
 using Mandate.Desktop.Text;
+using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Storage;
 
 namespace Mandate.Desktop;
@@ -41,7 +43,9 @@ internal static class Program
 
         // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
         using var log = new FileLog(options.Verbose);
-        return Start(options, script, dataDir, chosen, log);
+        log.Line(BuildInfo.Banner);
+        var crash = CrashHandler.Install(dataDir, log);
+        return Start(options, script, dataDir, chosen, log, crash);
     }
 
     /// <summary>The options and the script to run; an exit code instead when the command line is refused or only asks for help.</summary>
@@ -57,6 +61,12 @@ internal static class Program
         if (options.Help)
         {
             Out.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Out.WriteLine("Mandate " + ProductVersion.Number);
             return 0;
         }
 
@@ -95,7 +105,7 @@ internal static class Program
     }
 
     /// <summary>Starts the workers, runs the window, and on the way out lets go of the store and waits for the icon's drawing.</summary>
-    private static int Start(HostOptions options, ScriptRunner? script, string dataDir, bool chosen, FileLog log)
+    private static int Start(HostOptions options, ScriptRunner? script, string dataDir, bool chosen, FileLog log, CrashHandler crash)
     {
         // The store opens on a worker while the window is made: the window shows its start-up picture meanwhile, and
         // a store that cannot be used is said, with the same line and exit code, before the first screen is built.
@@ -118,6 +128,11 @@ internal static class Program
         try
         {
             return RunGame(options, opening, log, script, StartTheRest, fonts);
+        }
+        catch (Exception e) when (crash.Fatal(e))
+        {
+            // Fatal ends the process before the stack unwinds; an error is never caught here.
+            throw;
         }
         finally
         {

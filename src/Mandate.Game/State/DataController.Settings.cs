@@ -1,3 +1,5 @@
+using Mandate.Platform;
+
 namespace Mandate.Game.State;
 
 // Volumes: a cache of exactly -1 counts as not read yet.
@@ -19,6 +21,17 @@ public sealed partial class DataController
     {
         get => StoredNumber.ReadInt("KeepClockRunningInBackground", 0) == 1;
         set => Store.SetInt("KeepClockRunningInBackground", value ? 1 : 0);
+    }
+
+    /// <summary>Reduced motion: no endless pulses, the tutorial's lines at once, shorter appear animations; off unless turned on.</summary>
+    public static bool reducedMotion
+    {
+        get => StoredNumber.ReadInt("ReducedMotion", 0) == 1;
+        set
+        {
+            Store.SetInt("ReducedMotion", value ? 1 : 0);
+            Engine.Current.Tweens.ReducedMotion = value;
+        }
     }
 
     /// <summary>The sound on/off toggle of every screen: kept across screens and restarts; on until turned off.</summary>

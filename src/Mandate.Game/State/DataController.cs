@@ -51,6 +51,7 @@ public sealed partial class DataController : Behaviour
     protected override void Awake()
     {
         Registered<DataController>.Set(this);
+        Engine.Current.Tweens.ReducedMotion = reducedMotion;
 
         // A later screen's state object would otherwise forget the character chosen at the first run.
         if (Store.HasKey(GenderKey))
