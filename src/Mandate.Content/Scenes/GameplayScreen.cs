@@ -47,7 +47,7 @@ public static partial class GameplayScreen
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
         GameplayEvents.Build(events, hub);
-        UnansweredNotice.Build(canvas);
+        MonthNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);
         GameplayHistory.Build(scene, canvas, hub, clock);
     }
