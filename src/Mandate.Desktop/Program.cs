@@ -1,7 +1,9 @@
 using Mandate.Content;
+using Mandate.Desktop.Diagnostics;
 using Mandate.Desktop.Host;
 using Mandate.Desktop.Scripting;
 using Mandate.Desktop.Text;
+using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Storage;
 
 namespace Mandate.Desktop;
@@ -24,6 +26,12 @@ internal static class Program
         if (options.Help)
         {
             Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine("Mandate " + ProductVersion.Number);
             return 0;
         }
 
@@ -72,6 +80,8 @@ internal static class Program
 
         // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
         using var log = new FileLog(options.Verbose);
+        log.Line(BuildInfo.Banner);
+        var crash = CrashHandler.Install(dataDir, log);
 
         // The store opens on a worker while the window is made: the window shows its start-up picture meanwhile, and
         // a store that cannot be used is said, with the same line and exit code, before the first screen is built.
@@ -94,6 +104,11 @@ internal static class Program
         try
         {
             return RunGame(options, opening, log, script, StartTheRest, fonts);
+        }
+        catch (Exception e) when (crash.Fatal(e))
+        {
+            // Fatal ends the process before the stack unwinds; an error is never caught here.
+            throw;
         }
         finally
         {

@@ -18,4 +18,7 @@ public sealed record EngineServices(
 {
     /// <summary>When the saved file had to be set aside at start, the sentence the first screen shows the player.</summary>
     public string? StoreRecoveryNotice { get; init; }
+
+    /// <summary>When the last run stopped on an unexpected error, the sentence that tells the player where its report is.</summary>
+    public string? CrashNotice { get; init; }
 }

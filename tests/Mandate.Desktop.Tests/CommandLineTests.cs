@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Mandate.Desktop.Tests;
 
 /// <summary>What the program says and returns when it cannot or should not open its window.</summary>
@@ -34,10 +36,22 @@ public sealed class CommandLineTests
     {
         using var game = GameProcess.Start(null, "--help");
         Assert.Equal(0, game.WaitForExit());
-        foreach (var option in (string[])["--data-dir", "--scene", "--screenshot", "--frames", "--seconds", "--script", "--time-scale", "--size", "--verbose"])
+        foreach (var option in (string[])["--data-dir", "--scene", "--screenshot", "--frames", "--seconds", "--script", "--time-scale", "--size", "--verbose", "--version"])
         {
             Assert.Contains(option, game.StandardOutput, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_build_stamped_and_exits_0()
+    {
+        // These tests are built from the same build properties as the game: their stamp is the build's version.
+        var stamped = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+        using var game = GameProcess.Start(null, "--version");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("Mandate " + stamped, game.StandardOutput.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", stamped);
+        Assert.NotEqual("1.0.0", stamped);
     }
 
     [Fact]

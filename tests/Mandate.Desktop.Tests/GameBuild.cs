@@ -5,6 +5,12 @@ internal static class GameBuild
 {
     public static string Dll { get; } = Find();
 
+    /// <summary>
+    /// A published program to test instead of the built one (MANDATE_GAME_PROGRAM, for example
+    /// artifacts/publish/linux-x64/Mandate/Mandate), so the desktop tests can run against what players download.
+    /// </summary>
+    public static string? Program { get; } = Environment.GetEnvironmentVariable("MANDATE_GAME_PROGRAM") is { Length: > 0 } p ? Path.GetFullPath(p) : null;
+
     private static string Find()
     {
         var here = AppContext.BaseDirectory;

@@ -71,10 +71,12 @@ internal sealed partial class GameProcess : IDisposable
     public static GameProcess Start(string? display, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         Start(display, environment, [], args);
 
-    /// <summary>Starts the game through a wrapper command (its words come first, then "dotnet", the game and its arguments).</summary>
+    /// <summary>Starts the game through a wrapper command (its words come first, then the game and its arguments).</summary>
     public static GameProcess Start(string? display, IReadOnlyDictionary<string, string?>? environment, IReadOnlyList<string> wrapper, params string[] args)
     {
-        var info = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : "dotnet")
+        // The built game runs through dotnet; a published one (MANDATE_GAME_PROGRAM) is started as it is.
+        string[] game = GameBuild.Program is { } program ? [program] : ["dotnet", GameBuild.Dll];
+        var info = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : game[0])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -87,10 +89,14 @@ internal sealed partial class GameProcess : IDisposable
                 info.ArgumentList.Add(w);
             }
 
-            info.ArgumentList.Add("dotnet");
+            info.ArgumentList.Add(game[0]);
         }
 
-        info.ArgumentList.Add(GameBuild.Dll);
+        foreach (var g in game.Skip(1))
+        {
+            info.ArgumentList.Add(g);
+        }
+
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

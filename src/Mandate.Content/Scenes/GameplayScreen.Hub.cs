@@ -67,6 +67,7 @@ public static partial class GameplayScreen
         // Number keys open the departments; Escape closes the top panel.
         var keys = hubObject.AddBehaviour<HubKeys>();
         keys.Open = open;
+        keys.Entries = [1, 2, 3, 4, 5, 6];
         keys.Hub = hub;
         return hub;
     }
@@ -80,6 +81,8 @@ public static partial class GameplayScreen
     private static void Standing(SceneObject basePanel, MainMenuController hub, DataController data)
     {
         var card = Ui.Panel(basePanel, "StandingCard").At(0, 0, 560, 824, 40, 32);
+        // Built in several places; Tab follows what the player sees.
+        card.SceneObject.AddBehaviour<TabOrderByPosition>();
         Ui.Text(card.SceneObject, "Caption", "YOUR STANDING", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 24);
         hub.PopularityText = Figure(card.SceneObject, "Popularity", "Popularity", "Falls to 0 and the public removes you.", 64, 0, 100, out hub.PublicPopularitySlider);
         hub.InfluenceText = Figure(card.SceneObject, "Influence", "Influence", "Falls to 0 and the assembly removes you.", 240, 0, 200, out hub.InfluenceSlider);

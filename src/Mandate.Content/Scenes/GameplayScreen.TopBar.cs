@@ -17,6 +17,8 @@ public static partial class GameplayScreen
     private static void TopBar(SceneObject canvas, DataController data, TimeController clock, MenuSoundController sounds)
     {
         var bar = Ui.Fill(canvas, "TopBar", Theme.BackgroundRaised).SceneObject;
+        // Its controls are added by several builders; Tab follows what the player sees.
+        bar.AddBehaviour<TabOrderByPosition>();
         bar.Rect.AnchorMin = Vector2.Zero;
         bar.Rect.AnchorMax = new Vector2(1, 0);
         bar.Rect.Pivot = Vector2.Zero;

@@ -46,6 +46,8 @@ public static partial class GameplayScreen
         GameplayTutorial.Build(scene, data);
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
+        Shared.KeysList.Build(scene);
+        Gameplay.StandingAlerts.Build(scene);
         GameplayEvents.Build(events, hub);
         MonthNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);

@@ -92,12 +92,15 @@ public static partial class MainmenuScreen
             return true;
         };
 
+        KeysList.Build(scene);
         LoadingPicture.Build(scene, LoadSeconds, "Opening the cabinet room", "Tip: stop the clock whenever you need to think. Nothing happens while it stands still.");
     }
 
     private static void TopBar(SceneObject canvas, MainMenuController hub, SharedMenuController shared, ShopController shop)
     {
         var bar = Ui.Fill(canvas, "TopBar", Theme.BackgroundRaised).SceneObject;
+        // Its controls are added by several builders; Tab follows what the player sees.
+        bar.AddBehaviour<TabOrderByPosition>();
         bar.Rect.Place(Vector2.Zero, new Vector2(Mandate.Platform.UI.Canvas.ReferenceWidth, BarHeight));
         Ui.Icon(bar, "Emblem", "app-icon", Colour.White).At(0, 0.5f, 56, 56, 40, 0);
         Ui.Text(bar, "Title", "Mandate", Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0.5f, 200, 44, 112, 0);

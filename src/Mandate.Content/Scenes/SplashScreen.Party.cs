@@ -17,6 +17,7 @@ public static partial class SplashScreen
         var panel = Ui.Node(canvas, "PartyPanel");
         panel.Rect.Stretch(0, StepTop - 16, 0, 0);
         Ui.Appear(panel);
+        panel.AddBehaviour<FocusTrap>();
         Ui.Fill(panel, "Cover", Theme.Background).RaycastTarget = true;
         var card = Ui.Panel(panel, "Card").At(0.5f, 0, 1280, 716, 0, 16).SceneObject;
         Ui.Caption(card, "Caption", "Step 4 · Your party", Theme.InkMuted).At(0, 0, 600, 24, 56, 40);
@@ -38,7 +39,7 @@ public static partial class SplashScreen
             page.SetActive(i == 0);
         }
 
-        PagerControls(card, pager);
+        PagerControls(card, pager, panel.AddBehaviour<ArrowPager>());
         Ui.Button(card, "PartyBackButton", "Profile", ButtonStyle.Ghost, () => panel.SetActive(false), "back").At(0, 1, 200, Theme.ControlHeight, 56, -40);
         confirm = Ui.Button(card, "ConfirmPartyButton", "Take the oath", ButtonStyle.Primary, splash.SubmitParty, "check").At(1, 1, 300, Theme.ControlHeight, -56, -40);
         confirm.interactable = false;
@@ -88,15 +89,17 @@ public static partial class SplashScreen
         return page;
     }
 
-    private static void PagerControls(SceneObject card, PartySelectionScreen pager)
+    private static void PagerControls(SceneObject card, PartySelectionScreen pager, ArrowPager arrows)
     {
         var dots = new List<Image>();
         var row = Ui.Node(card, "Pager");
         row.Rect.Place(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(520, Theme.ControlHeight), new System.Numerics.Vector2(-40, -40));
         var previous = Ui.Button(row, "PreviousPartyButton", "", ButtonStyle.Ghost, null, "back").At(0, 0.5f, 64, Theme.ControlHeight);
-        previous.Tooltip = "Previous party";
+        previous.Tooltip = "Previous party (Left)";
         var next = Ui.Button(row, "NextPartyButton", "", ButtonStyle.Ghost, null, "chevron-right").At(1, 0.5f, 64, Theme.ControlHeight);
-        next.Tooltip = "Next party";
+        next.Tooltip = "Next party (Right)";
+        arrows.Previous = previous;
+        arrows.Next = next;
         for (var i = 0; i < Parties.All.Count; i++)
         {
             dots.Add(Ui.Fill(row, "Dot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.Line, 8).At(0.5f, 0.5f, 16, 16, (i - 1.5f) * 32, 0));

@@ -12,13 +12,14 @@ public static partial class Ui
     /// <summary>How long a card over the game takes to come in.</summary>
     public const float CardInSeconds = 0.2f;
 
-    /// <summary>A canvas over the game, hidden until enabled, with a dim backdrop that keeps the pointer from what lies under it.</summary>
+    /// <summary>A canvas over the game, hidden until enabled, with a dim backdrop that keeps the pointer from what lies under it; Tab stays on it.</summary>
     public static Canvas OverlayCanvas(Scene scene, string name, int sortOrder, out SceneObject backdrop)
     {
         var root = Canvas(scene, name, sortOrder);
         backdrop = Scrim(root, "Scrim").SceneObject;
         var canvas = root.GetBehaviour<Canvas>()!;
         canvas.Enabled = false;
+        backdrop.AddBehaviour<FocusTrap>();
         return canvas;
     }
 

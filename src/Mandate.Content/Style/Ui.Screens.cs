@@ -34,11 +34,12 @@ public static partial class Ui
         return b;
     }
 
-    /// <summary>A dimmed backdrop over its whole parent that takes the pointer, with a light card in the middle; returns the card.</summary>
+    /// <summary>A dimmed backdrop over its whole parent that takes the pointer and the keyboard, with a light card in the middle; returns the card.</summary>
     public static Image Dialog(SceneObject parent, string name, float width, float height)
     {
         var backdrop = Fill(parent, name, Theme.Background.WithAlpha(0.78f));
         backdrop.RaycastTarget = true;
+        backdrop.SceneObject.AddBehaviour<FocusTrap>();
         return Panel(backdrop.SceneObject, "Card").At(0.5f, 0.5f, width, height);
     }
 

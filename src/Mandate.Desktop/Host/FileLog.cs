@@ -24,6 +24,10 @@ internal sealed class FileLog : ILog, IDisposable
     private ILogFile? _file;
     private string? _path;
 
+    // The last lines, whether or not the file took them, for a crash report.
+    private const int RecentLimit = 60;
+    private readonly Queue<string> _recent = new();
+
     public FileLog(bool verbose, TextWriter? stderr = null, Func<string, ILogFile>? open = null)
     {
         _verbose = verbose;
@@ -74,6 +78,12 @@ internal sealed class FileLog : ILog, IDisposable
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}\n");
         lock (_gate)
         {
+            if (_recent.Count == RecentLimit)
+            {
+                _ = _recent.Dequeue();
+            }
+
+            _recent.Enqueue(line);
             if (_file is not null)
             {
                 Append(line);
@@ -87,6 +97,15 @@ internal sealed class FileLog : ILog, IDisposable
             {
                 Say(prefix + message);
             }
+        }
+    }
+
+    /// <summary>The last lines logged, oldest first, each ending in a newline.</summary>
+    public IReadOnlyList<string> Recent()
+    {
+        lock (_gate)
+        {
+            return [.. _recent];
         }
     }
 

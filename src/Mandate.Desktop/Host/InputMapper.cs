@@ -26,7 +26,12 @@ internal sealed class InputMapper
         (XnaKeys.D8, PlatformKey.D8), (XnaKeys.D9, PlatformKey.D9), (XnaKeys.NumPad0, PlatformKey.D0), (XnaKeys.NumPad1, PlatformKey.D1),
         (XnaKeys.NumPad2, PlatformKey.D2), (XnaKeys.NumPad3, PlatformKey.D3), (XnaKeys.NumPad4, PlatformKey.D4), (XnaKeys.NumPad5, PlatformKey.D5),
         (XnaKeys.NumPad6, PlatformKey.D6), (XnaKeys.NumPad7, PlatformKey.D7), (XnaKeys.NumPad8, PlatformKey.D8), (XnaKeys.NumPad9, PlatformKey.D9),
-        (XnaKeys.F11, PlatformKey.F11),
+        (XnaKeys.F11, PlatformKey.F11), (XnaKeys.F1, PlatformKey.F1), (XnaKeys.OemQuestion, PlatformKey.Slash), (XnaKeys.Divide, PlatformKey.Slash),
+        (XnaKeys.B, PlatformKey.B), (XnaKeys.D, PlatformKey.D), (XnaKeys.E, PlatformKey.E), (XnaKeys.F, PlatformKey.F), (XnaKeys.G, PlatformKey.G),
+        (XnaKeys.H, PlatformKey.H), (XnaKeys.I, PlatformKey.I), (XnaKeys.J, PlatformKey.J), (XnaKeys.K, PlatformKey.K), (XnaKeys.L, PlatformKey.L),
+        (XnaKeys.M, PlatformKey.M), (XnaKeys.N, PlatformKey.N), (XnaKeys.O, PlatformKey.O), (XnaKeys.P, PlatformKey.P), (XnaKeys.Q, PlatformKey.Q),
+        (XnaKeys.R, PlatformKey.R), (XnaKeys.S, PlatformKey.S), (XnaKeys.T, PlatformKey.T), (XnaKeys.U, PlatformKey.U), (XnaKeys.W, PlatformKey.W),
+        (XnaKeys.Y, PlatformKey.Y), (XnaKeys.Z, PlatformKey.Z),
     ];
 
     private readonly UiSystem _ui;

@@ -34,7 +34,7 @@ namespace Mandate.Desktop.Text;
 /// each line, as CSS does, to keep the text centred in its line.
 /// </para>
 /// </remarks>
-internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
+internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
 {
     // FontStashSharp pixel size the widths are measured at: large enough that whole-pixel rounding is lost in the scaling.
     private const float MeasureSize = 256f;
@@ -45,6 +45,7 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     private const int SpacingCacheLimit = 2048;
 
     private readonly FontSystem[] _systems;
+    private readonly GlyphIdFontLoader[] _loaders;
     private readonly DynamicSpriteFont[] _measureFonts;
     private readonly FontMetrics[] _metrics;
     private readonly Dictionary<(FontWeight Weight, float PixelSize), DynamicSpriteFont> _fonts = [];
@@ -61,13 +62,16 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
         Faces = faces;
         var count = FontFaces.Weights.Count;
         _systems = new FontSystem[count];
+        _loaders = new GlyphIdFontLoader[count];
         _measureFonts = new DynamicSpriteFont[count];
         _metrics = new FontMetrics[count];
         foreach (var weight in FontFaces.Weights)
         {
             var i = (int)weight;
             _metrics[i] = FontMetrics.Read(faces[weight], $"{weight} of {faces.Source}");
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
+            // The loader also lets shaped text draw this face's glyphs by id.
+            _loaders[i] = new GlyphIdFontLoader();
+            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512, FontLoader = _loaders[i] });
             try
             {
                 system.AddFont(faces[weight]);
@@ -84,7 +88,7 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     }
 
     /// <inheritdoc/>
-    /// <remarks>Looked up in the regular face's character map once per character, then remembered.</remarks>
+    /// <remarks>Looked up in the regular Latin and Urdu faces' character maps once per character, then remembered.</remarks>
     public bool CanDraw(System.Text.Rune rune)
     {
         lock (_gate)
@@ -95,7 +99,8 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
             }
 
             _glyphs ??= StbTrueTypeSharp.StbTrueType.CreateFont(Faces[FontWeight.Regular], 0);
-            var found = _glyphs is not null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(_glyphs, rune.Value) != 0;
+            var found = (_glyphs is not null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(_glyphs, rune.Value) != 0)
+                || Nastaliq(FontWeight.Regular).HasGlyph(rune.Value);
             _drawable[rune.Value] = found;
             return found;
         }
@@ -122,6 +127,11 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
         if (text.IsEmpty || size <= 0)
         {
             return new NumericsVector2(0, lineHeight);
+        }
+
+        if (BidiRuns.NeedsShaping(text))
+        {
+            return new NumericsVector2(ShapedWidth(text, weight, size), LineHeight(text, weight, size));
         }
 
         var i = Index(weight);
@@ -180,6 +190,12 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
             return;
         }
 
+        if (BidiRuns.NeedsShaping(text))
+        {
+            DrawShaped(batch, text, weight, size, scale, position, colour);
+            return;
+        }
+
         var font = GetFont(weight, size * scale);
         font.DrawText(batch, text, position, colour, characterSpacing: Spacing(text, weight, size, scale));
     }
@@ -225,6 +241,7 @@ internal sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        DisposeShaping();
         foreach (var system in _systems)
         {
             system.Dispose();

@@ -65,6 +65,9 @@ public sealed class TimeController : Behaviour, ICalendarClock
     // Set when a fresh term starts while this clock still stands: its position belongs to the term before.
     private bool _termLeft;
 
+    // The screen opened on a term under way at or past its last day: the first day step ends it.
+    private bool _openedPastEnd;
+
     // Set by a lost game: nothing starts the clock again on this screen.
     private bool _lost;
 
@@ -203,12 +206,17 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
 
         KeepPositionInTable();
+        _openedPastEnd = currentMonth >= TermEndPosition && Term.IsUnfinished;
         halfMonth = Engine.Current.Preferences.GetInt(HalfMonthRaisedKey, 0) == currentMonth;
         WriteDateText();
         timeforDay = DayInSeconds;
     }
 
-    private void LeaveTerm() => _termLeft = true;
+    private void LeaveTerm()
+    {
+        _termLeft = true;
+        _openedPastEnd = false;
+    }
 
     private void SavePosition()
     {
@@ -250,6 +258,17 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
     private void StepDay()
     {
+        // A term still under way saved on or past its last day (an edited save) ends now rather than run on without end.
+        if (_openedPastEnd)
+        {
+            _openedPastEnd = false;
+            Engine.Current.Log.Warning("The saved date " + FullDayRepresentation + " lies at or past the end of the term; the term ends.");
+            StopTime();
+            SavePosition();
+            end_now?.SetActive(true);
+            return;
+        }
+
         if (AtEndOfTable())
         {
             return;
@@ -357,17 +376,9 @@ public sealed class TimeController : Behaviour, ICalendarClock
         return Format(day, date.ToString("MMMM", CultureInfo.InvariantCulture), date.Year);
     }
 
-    // "8th-February-2024"
+    // "8th-February-2024", or the Urdu edition's "8 فروری 2024".
     private static string Format(int day, string monthName, int year) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}-{3}", day, DaySuffix(day), monthName, year);
-
-    private static string DaySuffix(int day) => (day % 10, day % 100) switch
-    {
-        (1, not 11) => "st",
-        (2, not 12) => "nd",
-        (3, not 13) => "rd",
-        _ => "th",
-    };
+        Language.LocalDates.Format(day, monthName, year, Language.GameLanguage.Current);
 
     private static void PlayClockClick()
     {

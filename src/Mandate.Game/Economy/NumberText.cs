@@ -22,8 +22,9 @@ public static class NumberText
         float.TryParse(text, NumberStyles.Float, Culture, out value) && float.IsFinite(value);
 
     /// <summary>A figure as a player types it: a sign, thousands separators, a decimal point and an exponent are all accepted.</summary>
+    /// <remarks>Urdu and Arabic-Indic digits read as the Western ones.</remarks>
     public static bool TryParseEntry(string? text, out float value) =>
-        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out value) && float.IsFinite(value);
+        float.TryParse(Language.LocalDigits.ToWestern(text), NumberStyles.Float | NumberStyles.AllowThousands, Culture, out value) && float.IsFinite(value);
 
     /// <summary>A whole number typed or stored as text; false when it is not one.</summary>
     public static bool TryParse(string? text, out int value) =>

@@ -51,7 +51,7 @@ public static class ProfileRules
     /// <summary>Why the age cannot be taken, or null when it can.</summary>
     public static string? AgeRefusal(string age)
     {
-        if (!int.TryParse((age ?? string.Empty).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var years))
+        if (!int.TryParse(Language.LocalDigits.ToWestern(age).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var years))
         {
             return "Enter your age in years to go on.";
         }

@@ -22,7 +22,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The length of a frame at 60 Hz.</summary>
     public const double FrameSeconds = 1.0 / 60;
 
-    public HeadlessGame(IPreferences? store = null, IAudioOutput? audio = null, ITextMeasurer? text = null, int seed = 1, ILog? log = null, string? storeNotice = null)
+    public HeadlessGame(IPreferences? store = null, IAudioOutput? audio = null, ITextMeasurer? text = null, int seed = 1, ILog? log = null, string? storeNotice = null, string? crashNotice = null)
     {
         ClassState.ResetAll();
         Store = store ?? new MemoryPreferences();
@@ -30,6 +30,7 @@ public sealed class HeadlessGame : IDisposable
         Engine = new Engine(new EngineServices(Clock, Store, audio ?? new SilentAudioOutput(), new SeededRandom(seed), Log, text ?? new FixedWidthMeasurer())
         {
             StoreRecoveryNotice = storeNotice,
+            CrashNotice = crashNotice,
         });
         Ui = new UiAutomation(Engine);
     }

@@ -33,4 +33,32 @@ public enum Key
     D8,
     D9,
     F11,
+
+    // Added after the first keys, so the numbers above keep their places.
+    F1,
+
+    /// <summary>The key with "/" and "?": with Shift it asks for the list of keys.</summary>
+    Slash,
+    B,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    W,
+    Y,
+    Z,
 }

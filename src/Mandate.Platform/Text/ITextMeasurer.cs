@@ -11,6 +11,19 @@ public interface ITextMeasurer
     /// <summary>Distance between the baselines of two lines.</summary>
     float LineHeight(FontWeight weight, float size);
 
+    /// <summary>
+    /// Distance between the baselines of two lines of <paramref name="text"/>: a script drawn in a taller typeface
+    /// (Nastaliq) needs taller lines than the game's Latin one.
+    /// </summary>
+    float LineHeight(ReadOnlySpan<char> text, FontWeight weight, float size) => LineHeight(weight, size);
+
+    /// <summary>
+    /// Where the caret before character <paramref name="index"/> of one line stands, from the line's left edge; a
+    /// right-to-left line puts its first character on the right.
+    /// </summary>
+    float CaretX(ReadOnlySpan<char> text, int index, FontWeight weight, float size) =>
+        index <= 0 ? 0 : MeasureLine(text[..Math.Min(index, text.Length)], weight, size).X;
+
     /// <summary>True when the font has a glyph for the character; a character it lacks would show as a blank.</summary>
     bool CanDraw(System.Text.Rune rune) => true;
 }

@@ -70,18 +70,22 @@ public sealed partial class InputField
         }
     }
 
-    private float Width(Label label, int end) =>
-        end <= 0 ? 0 : Engine.Current.Text.MeasureLine(_text.AsSpan(0, end), label.Weight, FontSize(label)).X;
+    private float Width(Label label) => Engine.Current.Text.MeasureLine(_text, label.Weight, FontSize(label)).X;
+
+    // Where the caret before character `index` stands; a line that reads from the right starts on the right.
+    private float CaretAt(Label label, int index) => Engine.Current.Text.CaretX(_text, index, label.Weight, FontSize(label));
 
     /// <summary>Measures the caret and selection, slides the text to keep the caret in the box and sizes the label to the text.</summary>
     private void Measure(Label label)
     {
         _geometryDirty = false;
         _areaWidth = AreaRect(label).Size.X;
-        _textWidth = Width(label, _text.Length);
-        _caretX = Width(label, _caret);
-        _selectionStartX = Width(label, SelectionStart);
-        _selectionEndX = Width(label, SelectionEnd);
+        _textWidth = Width(label);
+        _caretX = CaretAt(label, _caret);
+        var from = CaretAt(label, SelectionStart);
+        var to = CaretAt(label, SelectionEnd);
+        _selectionStartX = Math.Min(from, to);
+        _selectionEndX = Math.Max(from, to);
 
         var labelWidth = Math.Max(_areaWidth, _textWidth + CaretWidth);
         if (_caretX - _scroll > _areaWidth - CaretWidth)
@@ -154,20 +158,22 @@ public sealed partial class InputField
         var r = label.Rect;
         var x = ((canvasPoint.X - r.WorldRect.X) / (r.WorldScale.X == 0 ? 1 : r.WorldScale.X)) - AlignOffset(label);
         var best = 0;
-        var bestDistance = Math.Abs(x);
+        var bestDistance = Math.Abs(CaretAt(label, 0) - x);
+        var ordered = !Text.BidiRuns.IsRightToLeft(_text);
         var at = 0;
         while (at < _text.Length)
         {
             at = TextElements.Next(_text, at);
-            var w = Width(label, at);
+            var w = CaretAt(label, at);
             var distance = Math.Abs(w - x);
             if (distance < bestDistance)
             {
                 best = at;
                 bestDistance = distance;
             }
-            else if (w > x)
+            else if (ordered && w > x)
             {
+                // Left-to-right carets only move right: none further on is nearer.
                 break;
             }
         }

@@ -35,11 +35,17 @@ public sealed partial class InputField
         {
             case Key.Tab or Key.F11 or Key.None:
                 return false;
-            case Key.Left:
-                MoveCaret(HasSelection && !shift ? SelectionStart : TextElements.Previous(_text, _caret), shift);
-                break;
-            case Key.Right:
-                MoveCaret(HasSelection && !shift ? SelectionEnd : TextElements.Next(_text, _caret), shift);
+            case Key.Left or Key.Right:
+                // The arrows move the caret the way they point: in a line that reads from the right, Left goes on.
+                if ((key == Key.Right) != Text.BidiRuns.IsRightToLeft(_text))
+                {
+                    MoveCaret(HasSelection && !shift ? SelectionEnd : TextElements.Next(_text, _caret), shift);
+                }
+                else
+                {
+                    MoveCaret(HasSelection && !shift ? SelectionStart : TextElements.Previous(_text, _caret), shift);
+                }
+
                 break;
             case Key.Home or Key.Up or Key.PageUp:
                 MoveCaret(0, shift);

@@ -72,7 +72,7 @@ public sealed class Label : Graphic, ILayoutController
     public float LineHeightAt(ITextMeasurer measurer, float size)
     {
         ArgumentNullException.ThrowIfNull(measurer);
-        return measurer.LineHeight(_weight, size) * LineSpacing;
+        return measurer.LineHeight(_text, _weight, size) * LineSpacing;
     }
 
     private Objects.SceneObject? SceneObjectOrNull => SceneObject;

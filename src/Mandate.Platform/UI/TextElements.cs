@@ -73,7 +73,8 @@ internal static class TextElements
 
         return type switch
         {
-            ContentType.IntegerNumber => rune.Value is >= '0' and <= '9',
+            // Urdu and Arabic-Indic digits too: an Urdu keyboard types those, and the game reads them as the same number.
+            ContentType.IntegerNumber => rune.Value is (>= '0' and <= '9') or (>= 0x06F0 and <= 0x06F9) or (>= 0x0660 and <= 0x0669),
             ContentType.Alphanumeric => Rune.IsLetterOrDigit(rune) || IsMark(rune) || IsJoiner(rune.Value),
             ContentType.Name => Rune.IsLetter(rune) || IsMark(rune) || IsJoiner(rune.Value) || rune.Value == ' ' || IsNamePunctuation(rune.Value)
                 || Rune.GetUnicodeCategory(rune) == UnicodeCategory.OtherSymbol,

@@ -6,7 +6,7 @@ public sealed partial class UiSystem
 {
     private readonly List<Selectable> _focusOrder = [];
 
-    /// <summary>Controls that Tab reaches, in drawing order: those a pointer could reach at their centre now.</summary>
+    /// <summary>Controls that Tab reaches, in drawing order: those a pointer could reach at their centre now, inside the modal shown last if one is.</summary>
     public IReadOnlyList<Selectable> FocusOrder()
     {
         _focusOrder.Clear();
@@ -17,6 +17,21 @@ public sealed partial class UiSystem
             {
                 CollectFocusable(canvas.SceneObject, canvas.SceneObject);
             }
+        }
+
+        if (ActiveTrap is { } trap)
+        {
+            // A modal keeps Tab inside it.
+            var kept = 0;
+            for (var i = 0; i < _focusOrder.Count; i++)
+            {
+                if (IsInside(_focusOrder[i].SceneObject, trap.SceneObject))
+                {
+                    _focusOrder[kept++] = _focusOrder[i];
+                }
+            }
+
+            _focusOrder.RemoveRange(kept, _focusOrder.Count - kept);
         }
 
         return _focusOrder;
@@ -30,14 +45,20 @@ public sealed partial class UiSystem
         }
 
         var s = obj.GetBehaviour<Selectable>();
-        if (s is not null && s.Focusable && s.IsInteractable && IsReachable(s))
+        if (s is not null && s.Focusable && s.IsInteractable && (IsReachable(s) || IsScrolledAway(s)))
         {
             _focusOrder.Add(s);
         }
 
+        var start = _focusOrder.Count;
         foreach (var c in obj.Children)
         {
             CollectFocusable(c, canvasRoot);
+        }
+
+        if (obj.GetBehaviour<TabOrderByPosition>() is { Enabled: true })
+        {
+            TabOrderByPosition.Sort(_focusOrder, start, _focusOrder.Count);
         }
     }
 
@@ -112,7 +133,9 @@ public sealed partial class UiSystem
             next = (at + (backwards ? order.Count - 1 : 1)) % order.Count;
         }
 
-        Focus(order[next]);
+        var to = order[next];
+        Focus(to);
+        ScrollIntoView(to);
     }
 
     private static int IndexOf(IReadOnlyList<Selectable> list, Selectable s)

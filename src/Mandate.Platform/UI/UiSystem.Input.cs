@@ -237,8 +237,22 @@ public sealed partial class UiSystem
         return null;
     }
 
+    /// <summary>Gives the next key press to <paramref name="handler"/> alone, before any control or shortcut sees it (choosing a key in the settings).</summary>
+    public void CaptureNextKey(Action<Key, KeyModifiers>? handler) => _keyCapture = handler;
+
+    /// <summary>Whether a key press is awaited by <see cref="CaptureNextKey"/>.</summary>
+    public bool IsCapturingKey => _keyCapture is not null;
+
     private void KeyDown(Key key, KeyModifiers mods)
     {
+        if (_keyCapture is { } capture && key is not (Key.None or Key.F11))
+        {
+            _keyCapture = null;
+            FocusVisible = true;
+            capture(key, mods);
+            return;
+        }
+
         if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.IsInteractable))
         {
             Focus(null);

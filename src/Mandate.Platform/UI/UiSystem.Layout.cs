@@ -25,6 +25,8 @@ public sealed partial class UiSystem
             RefreshHover();
         }
 
+        UpdateTraps();
+
         var dt = FrameTime.DeltaTime;
         for (var i = 0; i < _selectables.Count; i++)
         {

@@ -20,6 +20,7 @@ public sealed partial class UiSystem
     private Vector2 _pressPoint;
     private Vector2 _lastPointer;
     private bool _dragging;
+    private Action<Key, KeyModifiers>? _keyCapture;
 
     internal UiSystem(Engine engine) => _engine = engine;
 
@@ -122,6 +123,7 @@ public sealed partial class UiSystem
         Hovered = null;
         Pointed = null;
         Focused = null;
+        _keyCapture = null;
         _layoutDirty = true;
     }
 

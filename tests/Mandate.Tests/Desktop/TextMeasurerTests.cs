@@ -27,8 +27,10 @@ public sealed class TextMeasurerTests
     [InlineData("é", true)]
     [InlineData("Ж", true)]
     [InlineData("Ω", true)]
-    [InlineData("ب", false)]
+    [InlineData("ب", true)]
+    [InlineData("ے", true)]
     [InlineData("क", false)]
+    [InlineData("ক", false)]
     public void The_font_says_which_letters_it_can_draw(string letter, bool drawable) =>
         Assert.Equal(drawable, M.CanDraw(System.Text.Rune.GetRuneAt(letter, 0)));
 
@@ -91,12 +93,11 @@ public sealed class TextMeasurerTests
     }
 
     [Theory]
-    [InlineData("پاکستان")]
-    [InlineData("اردو")]
     [InlineData("नमस्ते")]
-    public void Scripts_Inter_lacks_measure_without_failing(string text)
+    [InlineData("বাংলা")]
+    public void Scripts_no_face_has_measure_without_failing(string text)
     {
-        // Inter has no Arabic or Devanagari letters; they measure as the font's stand-in character.
+        // Neither Inter nor the Urdu face has Devanagari or Bengali letters; they measure as the font's stand-in character.
         var size = M.MeasureLine(text, FontWeight.Regular, 20);
 
         Assert.True(float.IsFinite(size.X) && size.X >= 0, size.ToString());

@@ -54,6 +54,11 @@ public sealed class NumberTextTests : IDisposable
     [InlineData("1e39", false, 0f)]
     [InlineData("$31 Billion", false, 0f)]
     [InlineData("3.0.1", false, 0f)]
+    [InlineData("۳۵", true, 35f)]
+    [InlineData("۱۲٫۵", true, 12.5f)]
+    [InlineData("٤٥", true, 45f)]
+    [InlineData("۱٬۰۰۰", true, 1000f)]
+    [InlineData("۳۵ روپے", false, 0f)]
     public void An_entry_takes_signs_separators_and_exponents_in_one_culture(string text, bool ok, float value)
     {
         Assert.Equal(ok, NumberText.TryParseEntry(text, out var parsed));

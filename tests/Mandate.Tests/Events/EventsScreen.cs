@@ -76,6 +76,12 @@ internal sealed class EventsScreen : IDisposable
         T.Frames(2);
     }
 
+    public void Key(Mandate.Platform.Input.Key key)
+    {
+        Ui.Key(key, Mandate.Platform.Input.KeyModifiers.None);
+        T.Frames(2);
+    }
+
     public string Text(string name) => Ui.Find<Label>(name).text;
 
     public bool Showing(string name) => Ui.Find(name).ActiveInHierarchy;

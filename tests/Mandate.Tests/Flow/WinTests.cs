@@ -79,6 +79,27 @@ public sealed class WinTests
     }
 
     [Fact]
+    public void Escape_closes_the_report_then_the_win_card_as_keeping_on_governing_does()
+    {
+        using var s = new FlowScreen().Open();
+        s.Game.displayGameWin();
+        s.Settle();
+
+        s.Click.Key(Mandate.Platform.Input.Key.Escape);
+        s.Engine.Frames(2);
+        Assert.False(s.Click.Find("ReportCanvas/Scrim").ActiveInHierarchy);
+        Assert.True(s.Click.Find<Mandate.Platform.UI.Canvas>("WinCanvas").Enabled);
+
+        s.Settle();
+        s.Click.Key(Mandate.Platform.Input.Key.Escape);
+        s.Engine.Frames(2);
+        Assert.False(s.Click.Find<Mandate.Platform.UI.Canvas>("WinCanvas").Enabled);
+        s.Click.Key(Mandate.Platform.Input.Key.D1);
+        s.Engine.Frames(2);
+        Assert.Equal(2, s.Hub.panelsStack.Count);
+    }
+
+    [Fact]
     public void Next_level_stores_the_level_shows_the_loading_picture_and_opens_the_game_at_the_next_level()
     {
         using var s = new FlowScreen();

@@ -97,15 +97,57 @@ public sealed class HubTests
     [InlineData(Key.D1, "CabinetPanel")]
     [InlineData(Key.D4, "TasksAndMeetingsPanel")]
     [InlineData(Key.D6, "MediaAndNewsPanel")]
-    public void Number_keys_open_the_departments_from_the_hub(Key key, string panel)
+    public void Number_keys_open_the_departments_from_the_hub_and_from_inside_another(Key key, string panel)
     {
         using var g = new GameScreen();
         g.Key(key);
         Assert.True(g.Showing(panel));
 
-        // Not from inside a department.
+        // From inside a department straight to another, in its place on the stack.
         g.Key(Key.D2);
-        Assert.False(g.Showing("PolicyMakingPanel"));
+        Assert.True(g.Showing("PolicyMakingPanel"));
+        Assert.False(g.Showing(panel));
+        Assert.Equal(2, Game.Screens.MainMenuController.instance!.panelsStack.Count);
+
+        // Its own key leaves it open, once.
+        g.Key(Key.D2);
+        Assert.Equal(2, Game.Screens.MainMenuController.instance!.panelsStack.Count);
+    }
+
+    [Fact]
+    public void Number_keys_do_nothing_under_a_dialogue()
+    {
+        using var g = new GameScreen();
+        g.Click("SettingsButton");
+        g.Key(Key.D1);
+        Assert.False(g.Showing("CabinetPanel"));
+        Assert.True(g.Showing("SettingsPanel"));
+    }
+
+    [Fact]
+    public void The_top_bar_is_reached_by_tab_from_left_to_right()
+    {
+        using var g = new GameScreen();
+        var bar = g.Ui.Find("TopBar");
+        var xs = g.T.Ui.FocusOrder()
+            .Where(s => IsUnder(s.SceneObject, bar))
+            .Select(s => s.Rect.WorldRect.X)
+            .ToList();
+        Assert.True(xs.Count >= 5);
+        Assert.Equal(xs.Order().ToList(), xs);
+    }
+
+    private static bool IsUnder(Platform.Objects.SceneObject o, Platform.Objects.SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     [Fact]

@@ -79,4 +79,39 @@ public sealed class StoreNoticeTests
             Assert.Equal("Gameplay", run.Screen);
         }
     }
+
+    [Theory]
+    [InlineData(false, "click")]
+    [InlineData(true, "click")]
+    [InlineData(true, "escape")]
+    public void A_crash_report_of_the_last_run_is_told_after_a_save_set_aside_however_that_card_is_closed(bool setAside, string close)
+    {
+        const string report = "A report of what happened is in /saves/crash-20270102-173000.txt.";
+        using var run = new GameRun(GameRun.Sworn(), "Mainmenu", setAside ? "Your saved game could not be read, so a new one was started." : null, report);
+        run.Advance(0.5);
+        if (setAside)
+        {
+            Assert.True(run.Showing("StoreNotice"));
+            Assert.Null(Platform.Objects.Scene.FindObject("NoticeCanvas/CrashNotice"));
+            if (close == "click")
+            {
+                run.Click("NoticeOkButton");
+            }
+            else
+            {
+                run.Key(Platform.Input.Key.Escape);
+            }
+
+            run.Frames(2);
+            Assert.False(run.Showing("StoreNotice"));
+        }
+
+        Assert.True(run.Showing("CrashNotice"));
+        Assert.Equal(report, run.Find<Label>("CrashNotice/Card/Text").text);
+        Assert.Equal("Mandate stopped unexpectedly last time", run.Find<Label>("CrashNotice/Card/Title").text);
+        run.Key(Platform.Input.Key.Enter);
+        run.Advance(0.5);
+        Assert.False(run.Showing("CrashNotice"));
+        Assert.Equal("Mainmenu", run.Screen);
+    }
 }

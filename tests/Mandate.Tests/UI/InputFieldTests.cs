@@ -23,6 +23,9 @@ public sealed class InputFieldTests
     [InlineData("", "B D L R H E", "", 0)]
     [InlineData("a\U0001F600b", "L B", "ab", 1)]
     [InlineData("e\u0301x", "L L D", "x", 0)]
+    [InlineData("خان", "R B", "خن", 1)]
+    [InlineData("خان", "H L D", "خن", 1)]
+    [InlineData("خان", "H SL t:ع", "عان", 1)]
     public void Keys_move_the_caret_select_and_edit(string initial, string steps, string expected, int caret)
     {
         using var t = new TestEngine();
@@ -235,6 +238,33 @@ public sealed class InputFieldTests
         Assert.Same(field, t.Ui.Focused);
         Assert.Equal("cde", field.SelectedText);
         Assert.Equal(5, field.CaretPosition);
+    }
+
+    [Fact]
+    public void The_caret_and_selection_of_Urdu_run_from_the_right()
+    {
+        using var t = new TestEngine(text: Desktop.InterFixture.Measurer);
+        var field = Build(t);
+        t.Ui.Focus(field);
+        Type(t, "عمران خان");
+        var end = field.CaretRect.X;
+
+        Press(t, Key.Home, KeyModifiers.None);
+        var start = field.CaretRect.X;
+        Assert.True(start > end + 50, $"the first character's caret at {start} is not right of the end's at {end}");
+
+        // Left goes on through the text, and Shift+Left selects the characters passed over, between the two carets.
+        Press(t, Key.Left, KeyModifiers.Shift);
+        Press(t, Key.Left, KeyModifiers.Shift);
+        Assert.Equal("عم", field.SelectedText);
+        var selection = field.SelectionRect;
+        Assert.True(selection.Width > 0 && selection.Right <= start + 2 && selection.X > end, UiScreen.Short(selection));
+
+        // A press near the right end of the text puts the caret before its first character.
+        t.Ui.Enqueue(InputEvent.Down(new Vector2(start - 1, 130)));
+        t.Ui.Enqueue(InputEvent.Up(new Vector2(start - 1, 130)));
+        t.Frame();
+        Assert.Equal(0, field.CaretPosition);
     }
 
     private static InputField Build(TestEngine t)

@@ -16,6 +16,7 @@ public static partial class GameplayEvents
     {
         var card = Ui.Panel(panel, "PopupCard").At(0.5f, 0.5f, PopupWidth, PopupHeight);
         var c = card.SceneObject;
+        panel.AddBehaviour<FocusTrap>();
         Ui.Caption(c, "Caption", "A decision of state", Theme.AccentDark).At(0, 0, 600, 24, 48, 40);
         var heading = Ui.Text(c, "Heading", "", Theme.Heading, FontWeight.Bold).At(0, 0, 1200, 44, 48, 72);
         heading.Wrap = false;

@@ -33,6 +33,7 @@ public static partial class GameplayFlow
         // The panel sits in the hub's area under the bars; the end of the game darkens the bars too.
         var scrim = Ui.Scrim(panel, "Scrim");
         CoverCanvas(scrim.SceneObject);
+        scrim.SceneObject.AddBehaviour<FocusTrap>();
 
         var card = Ui.Panel(scrim.SceneObject, "GameOverCard").At(0.5f, 0.5f, 1040, 680);
         var c = card.SceneObject;

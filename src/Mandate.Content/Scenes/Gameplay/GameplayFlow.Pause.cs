@@ -1,6 +1,7 @@
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Flow;
+using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
@@ -22,7 +23,7 @@ public static partial class GameplayFlow
         Ui.Text(c, "Heading", "Paused", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 640, 56, 0, 164);
         Ui.CardText(c, "Body", "The clock is stopped while you are away. It runs again at its old speed when you resume.", 620, 72, 232, Theme.Small);
         var resume = Ui.Button(c, "ResumeButton", "Resume", ButtonStyle.Primary, game.GameResumed, "play").At(0.5f, 1, 200, Theme.ControlHeight, 216, -40);
-        resume.Tooltip = "Back to the game (Esc)";
+        resume.Tooltip = "Back to the game (Esc or " + KeyNames.Of(KeyBindings.Of(KeyAction.Pause)) + ")";
 
         // Restarting throws the term away, so it asks; the menu keeps the term to be continued.
         var ask = NewTermDialogue.Build(scrim, () => HideQuestion(scrim), () =>
@@ -62,6 +63,7 @@ public static partial class GameplayFlow
         public Button? PauseButton;
         public HubKeys? Keys;
         public SceneObject? Question;
+        private int _pausedFrame = -1;
 
         protected override void OnEnable()
         {
@@ -79,6 +81,7 @@ public static partial class GameplayFlow
 
         private void Paused()
         {
+            _pausedFrame = Platform.Time.FrameTime.FrameCount;
             if (Keys is not null)
             {
                 Keys.Enabled = false;
@@ -100,9 +103,16 @@ public static partial class GameplayFlow
             Engine.Current.Ui.Focus(PauseButton);
         }
 
-        private static void OnKey(Key key, KeyModifiers modifiers)
+        private void OnKey(Key key, KeyModifiers modifiers)
         {
-            if (key == Key.Escape && modifiers == KeyModifiers.None && GameController.gameStatus == GameStatus.PAUSED)
+            // The key that paused the game reaches this too: it must not resume it at once.
+            if (modifiers != KeyModifiers.None || GameController.gameStatus != GameStatus.PAUSED || KeysListView.IsOpen || _pausedFrame == Platform.Time.FrameTime.FrameCount)
+            {
+                return;
+            }
+
+            // The pause key resumes as it paused; Space does when no control has the focus.
+            if (key == Key.Escape || KeyBindings.Is(key, KeyAction.Pause) || (key == Key.Space && Engine.Current.Ui.Focused is null))
             {
                 GameController.instance?.GameResumed();
             }

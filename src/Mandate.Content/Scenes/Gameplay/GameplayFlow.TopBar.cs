@@ -4,6 +4,7 @@ using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Flow;
 using Mandate.Game.Screens;
+using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -19,7 +20,7 @@ public static partial class GameplayFlow
     {
         var bar = canvas.FindChild("TopBar") ?? canvas;
         var pause = Ui.Button(bar, "PauseButton", "", ButtonStyle.Secondary, game.GamePaused, "pause").At(0, 0.5f, 64, 56, TopBarItemsX, 0);
-        pause.Tooltip = "Pause the game";
+        pause.Tooltip = "Pause the game (" + KeyNames.Of(KeyBindings.Of(KeyAction.Pause)) + ")";
 
         var block = Ui.Node(bar, "LevelBlock");
         block.Rect.Place(new Vector2(0, 0.5f), new Vector2(272, 72), new Vector2(TopBarItemsX + 88, 0));

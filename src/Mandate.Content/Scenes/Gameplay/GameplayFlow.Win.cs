@@ -68,7 +68,18 @@ public static partial class GameplayFlow
         }
 
         buttons[2].Tooltip = "Back to the menu screen";
-        buttons[3].Tooltip = "Close this card and carry on with the term";
+        buttons[3].Tooltip = "Close this card and carry on with the term (Esc)";
+        if (keys is not null)
+        {
+            var keep = buttons[3];
+            keys.OverlayEscape = () =>
+            {
+                if (canvas.Enabled && keep.IsInteractable)
+                {
+                    keep.onClick.Invoke();
+                }
+            };
+        }
 
         var view = canvas.SceneObject.AddBehaviour<WinView>();
         view.Canvas = canvas;

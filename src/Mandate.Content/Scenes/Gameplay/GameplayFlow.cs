@@ -33,6 +33,10 @@ public static partial class GameplayFlow
         // The hub's keys would open and close panels under a screen that stands over the game.
         var keys = hub.SceneObject.GetBehaviour<HubKeys>();
         var pauseButton = TopBarItems(canvas, game, level, levels, inventory);
+        if (keys is not null)
+        {
+            keys.Pause = pauseButton;
+        }
         GameOverPanel(hub.panels[GameOverController.GameOverPanelEntry], gameOver, keys);
         PauseScreen(scene, game, pause, pauseButton, keys);
         WinScreen(scene, canvas, game, win, levels, keys);

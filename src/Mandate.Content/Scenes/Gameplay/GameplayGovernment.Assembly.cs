@@ -89,7 +89,6 @@ public static partial class GameplayGovernment
         hit.Colour = Colour.Transparent;
         var area = map.AddBehaviour<Button>();
         area.TargetGraphic = hit;
-        area.Focusable = false;
         area.Colours = ColourBlock.Default with { Hover = Colour.White, Pressed = Colour.White };
 
         var seats = map.AddBehaviour<NASeatsManager>();
@@ -132,7 +131,7 @@ public static partial class GameplayGovernment
         var caption = Ui.Text(f, "SeatHoverText", "", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Center).At(0, 0, 712, 28, 24, 128 + SeatGeometry.Height + 4);
         caption.Wrap = false;
         hover.Caption = caption;
-        hover.CaptionIdle = "Point at a block of seats to name it";
+        hover.CaptionIdle = "Point at a block of seats, or use the arrow keys, to name it";
         caption.text = hover.CaptionIdle;
     }
 

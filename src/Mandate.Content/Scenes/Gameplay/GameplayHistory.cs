@@ -67,6 +67,7 @@ public static partial class GameplayHistory
         if (hub.SceneObject.GetBehaviour<HubKeys>() is { } keys)
         {
             keys.Open = [.. keys.Open, OpenRecord];
+            keys.Entries = [.. keys.Entries, RecordEntry];
         }
 
         Previews(area);

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Mandate.Game.Government;
 using Mandate.Platform;
+using Mandate.Platform.Input;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
 /// <summary>Names the block of the seat under the pointer: in the map's tooltip, in its caption, and by lighting its legend row.</summary>
-/// <remarks>Finds the seat by distance to the seats' centres, so the wedges of the hemicycle answer where they are drawn, not by rectangle.</remarks>
+/// <remarks>
+/// Finds the seat by distance to the seats' centres, so the wedges of the hemicycle answer where they are drawn, not by
+/// rectangle. With the map focused, the arrow keys step through the blocks instead.
+/// </remarks>
 public sealed class SeatMapHover : Behaviour
 {
     private Vector2 _lastPointer = new(float.NaN);
@@ -38,12 +42,20 @@ public sealed class SeatMapHover : Behaviour
     /// <summary>The block under the pointer, or -1.</summary>
     public int HoveredBlock => _block;
 
+    protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
+
     protected override void Update()
     {
         var ui = Engine.Current.Ui;
         var pointer = ui.Pointer;
         if (pointer == _lastPointer)
         {
+            if (_block >= 0 && Area is not null && !ReferenceEquals(ui.Focused, Area) && !ReferenceEquals(ui.Hovered, Area))
+            {
+                // The keyboard left the map.
+                Show(-1);
+            }
+
             return;
         }
 
@@ -61,8 +73,30 @@ public sealed class SeatMapHover : Behaviour
 
     protected override void OnDisable()
     {
+        Engine.Current.Ui.KeyPressed -= OnKey;
         _lastPointer = new Vector2(float.NaN);
         Show(-1);
+    }
+
+    private void OnKey(Key key, KeyModifiers modifiers)
+    {
+        if (Area is null || modifiers != KeyModifiers.None || !ReferenceEquals(Engine.Current.Ui.Focused, Area) || Names.Length == 0)
+        {
+            return;
+        }
+
+        var step = key switch
+        {
+            Key.Right or Key.Down => 1,
+            Key.Left or Key.Up => -1,
+            _ => 0,
+        };
+        if (step == 0)
+        {
+            return;
+        }
+
+        Show(_block < 0 ? (step > 0 ? 0 : Names.Length - 1) : (_block + step + Names.Length) % Names.Length);
     }
 
     private int Nearest(Vector2 p)

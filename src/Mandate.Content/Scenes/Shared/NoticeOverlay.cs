@@ -8,8 +8,9 @@ using Mandate.Platform.UI;
 namespace Mandate.Content.Scenes.Shared;
 
 /// <summary>
-/// What the player must hear of the save store on whatever screen is up: a save set aside at start (a card to
-/// read before going on) and progress that cannot be saved (a note at the foot of the screen; the game goes on).
+/// What the player must hear on whatever screen is up: a save set aside at start or a report of the last run's crash
+/// (cards to read before going on, one after the other) and progress that cannot be saved (a note at the foot of the
+/// screen; the game goes on).
 /// </summary>
 /// <remarks>It lives among the objects that survive screen loads, on a canvas above every screen's own.</remarks>
 public sealed class NoticeOverlay : Behaviour
@@ -18,9 +19,11 @@ public sealed class NoticeOverlay : Behaviour
     public const int SortOrder = 1000;
 
     private IReportsWriteFailures? _store;
-    private bool _recoveryShown;
+    private bool _cardsShown;
     private Label? _saveText;
-    private Button? _recoveryOk;
+    private Button? _cardOk;
+    private SceneObject? _cardShown;
+    private Action? _nextCard;
 
     /// <summary>Puts the overlay in place when the first screen has loaded (a scene manager's <c>Loaded</c> handler).</summary>
     public static void Ensure(Scene loaded)
@@ -40,10 +43,10 @@ public sealed class NoticeOverlay : Behaviour
     protected override void OnEnable()
     {
         var services = Engine.Current.Services;
-        if (!_recoveryShown && services.StoreRecoveryNotice is { } notice)
+        if (!_cardsShown)
         {
-            _recoveryShown = true;
-            Recovery(notice);
+            _cardsShown = true;
+            ShowCards(services);
         }
 
         _store = services.Preferences as IReportsWriteFailures;
@@ -70,9 +73,16 @@ public sealed class NoticeOverlay : Behaviour
     {
         // While the card is up, the keyboard stays on it: the screen beneath may take the focus on its first frame.
         var ui = Engine.Current.Ui;
-        if (_recoveryOk is { IsActiveAndEnabled: true } ok && !ReferenceEquals(ui.Focused, ok))
+        if (_cardOk is { IsActiveAndEnabled: true } ok && !ReferenceEquals(ui.Focused, ok))
         {
             ui.Focus(ok);
+        }
+
+        // The next card comes once the one shown is closed, by its button or by Escape.
+        if (_nextCard is { } next && _cardShown is { ActiveSelf: false })
+        {
+            _nextCard = null;
+            next();
         }
 
         // A note about failing writes is stale once a write succeeds again (everything kept is then on disk).
@@ -82,17 +92,34 @@ public sealed class NoticeOverlay : Behaviour
         }
     }
 
-    private void Recovery(string notice)
+    // The set-aside save first: it says what the player now plays on. A crash report follows once it is read.
+    private void ShowCards(EngineServices services)
     {
-        var card = Ui.Dialog(SceneObject, "StoreNotice", 1100, 420);
+        var crash = services.CrashNotice is { } report
+            ? () => Card("CrashNotice", "CrashNoticeOkButton", "Mandate stopped unexpectedly last time", report)
+            : (Action?)null;
+        if (services.StoreRecoveryNotice is { } notice)
+        {
+            Card("StoreNotice", "NoticeOkButton", "Your saved game was set aside", notice);
+            _nextCard = crash;
+            return;
+        }
+
+        crash?.Invoke();
+    }
+
+    private void Card(string name, string okName, string title, string notice)
+    {
+        var card = Ui.Dialog(SceneObject, name, 1100, 420);
         var c = card.SceneObject;
         Ui.Icon(c, "Icon", "warning", Theme.Fall).At(0, 0, 48, 48, 48, 48);
-        Ui.Text(c, "Title", "Your saved game was set aside", Theme.Heading, FontWeight.Bold).At(0, 0, 900, 44, 120, 50);
+        Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold).At(0, 0, 900, 44, 120, 50);
         var text = Ui.Paragraph(c, "Text", notice, Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
         text.MinFontSize = Theme.Small - 4;
         var dialogue = c.Parent!;
         dialogue.AddBehaviour<EscapeCloses>();
-        var ok = _recoveryOk = Ui.Button(c, "NoticeOkButton", "Understood", ButtonStyle.Primary, () => dialogue.SetActive(false)).At(1, 1, 260, Theme.ControlHeight, -48, -40);
+        _cardShown = dialogue;
+        var ok = _cardOk = Ui.Button(c, okName, "Understood", ButtonStyle.Primary, () => dialogue.SetActive(false)).At(1, 1, 260, Theme.ControlHeight, -48, -40);
 
         // Enter reads the card as done, rather than reaching the screen beneath (a conversation, a shortcut).
         Engine.Current.Ui.Focus(ok);

@@ -3,6 +3,7 @@ using Mandate.Content.Style;
 using Mandate.Game.History;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
+using Mandate.Platform.Diagnostics;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -19,13 +20,15 @@ public static class SettingsPanel
         var settings = systems.AddBehaviour<SettingsController>();
         var panel = Ui.Node(area, "SettingsPanel");
         Ui.Appear(panel);
-        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 700);
+        panel.AddBehaviour<FocusTrap>();
+        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 820);
         var body = card.SceneObject;
         Ui.Icon(body, "TitleIcon", "settings", Theme.AccentDark).At(0, 0, 40, 40, 40, 36);
         Ui.Text(body, "Title", "Settings", Theme.Title, FontWeight.Bold).At(0, 0, 600, 56, 96, 28);
         var close = Ui.Button(body, "CloseButton", "", ButtonStyle.Ghost, settings.Save, "close").At(1, 0, 56, 56, -32, 28);
         close.Tooltip = "Close (Esc)";
         Ui.Fill(body, "Rule", Theme.Line).At(0, 0, 800, 2, 40, 108);
+        Ui.Text(body, "Version", "Version " + ProductVersion.Number, Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(1, 0, 220, 32, -104, 40);
 
         settings.MusicSliderVol = Volume(body, "Music", "Music", "The tunes of the menu and of the cabinet room.", 140, settings.MusicVol);
         settings.MasterSliderVol = Volume(body, "Effects", "Sound effects", "Clicks, stamps, crowds and the alarms of a falling figure.", 272, settings.MasterVol);
@@ -43,6 +46,16 @@ public static class SettingsPanel
         previews.Tooltip = "What a chosen decision shows before you confirm it";
         previews.SetValueWithoutNotify((int)DecisionPreview.Mode);
         previews.onValueChanged.AddListener(static v => DecisionPreview.Mode = (PreviewMode)v);
+
+        Ui.Text(body, "KeysTitle", "Keys", Theme.Body, FontWeight.SemiBold).At(0, 0, 400, 36, 40, 560);
+        var keys = Ui.Button(body, "KeysButton", "See and change", ButtonStyle.Secondary, static () => KeysListView.instance?.Open()).At(1, 0, 320, 56, -40, 550);
+        keys.Tooltip = "The list of every key, where you can choose your own (F1 or ?)";
+
+        // Pulses, letter-by-letter lines and long fades can trouble some players; off by default.
+        var motion = Ui.Switch(body, "ReducedMotion", "Reduce motion: no pulsing, lines shown at once", DataController.reducedMotion);
+        motion.At(0, 0, 800, 48, 40, 630);
+        motion.Tooltip = "Stops the endless pulses and shortens the fades";
+        motion.onValueChanged.AddListener(static v => DataController.reducedMotion = v);
 
         Ui.Text(body, "Saved", "Changes are saved as you make them.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 500, 32, 40, -52);
         Ui.Button(body, "SaveButton", "Done", ButtonStyle.Primary, settings.Save).At(1, 1, 200, Theme.ControlHeight, -40, -36);

@@ -1,0 +1,8 @@
+namespace Mandate.Pack;
+
+internal enum TargetSystem
+{
+    Linux,
+    Windows,
+    MacOS,
+}
