@@ -1,3 +1,5 @@
+using Mandate.Game.State;
+using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
@@ -19,6 +21,9 @@ public sealed class GameWinController : Behaviour
             containerGO.Enabled = true;
         }
     }
+
+    /// <summary>The player has seen the term's report and come to its result: a later start does not show them again.</summary>
+    public static void ResultSeen() => Engine.Current.Preferences.SetInt(Term.ResultSeenKey, 1);
 
     public void hide()
     {
