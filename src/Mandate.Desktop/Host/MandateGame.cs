@@ -211,7 +211,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
         var engine = _engine!;
         var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y), _clock!.Now);
+        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y));
         if (_script is not null)
         {
             _script.Step(engine, _automation!);
