@@ -97,7 +97,11 @@ internal sealed partial class MandateGame
         _pendingEngine.Ui.GetClipboard = Clipboard.Get;
         _pendingEngine.Ui.SetClipboard = Clipboard.Set;
         _automation = new UiAutomation(_pendingEngine);
-        _renderer = new UiRenderer(GraphicsDevice, fonts, new SpriteTextures(GraphicsDevice, _log));
+        var sprites = new SpriteTextures(GraphicsDevice, _log);
+        _renderer = new UiRenderer(GraphicsDevice, fonts, sprites);
+
+        // A screen's art goes with it: what the next screen does not draw is let go after its first frame.
+        _pendingEngine.Scenes.Loaded += _ => sprites.Cache.ScreenChanged();
         _input = new InputMapper(_pendingEngine.Ui, Window);
         _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
         ContentCatalog.RegisterScenes(_pendingEngine.Scenes);

@@ -23,6 +23,7 @@ internal sealed partial class UiRenderer : IDisposable
     private DepthStencilState _stencil = DepthStencilState.None;
     private BlendState _blend = BlendState.AlphaBlend;
     private Effect? _effect;
+    private RasterizerState? _begunRasterizer;
     private bool _begun;
     private bool _focusVisible;
 
@@ -52,14 +53,32 @@ internal sealed partial class UiRenderer : IDisposable
         return (s, new Vector2((width - (Canvas.ReferenceWidth * s)) / 2, (height - (Canvas.ReferenceHeight * s)) / 2));
     }
 
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>Draws what the tracker found changed into the screen's layer, then shows the layer.</summary>
+    /// <returns>Whether the whole screen was drawn; false when only the damaged part was.</returns>
+    public bool Draw(Engine engine, int width, int height, DamageTracker damage)
     {
-        // Right after the window is sized the viewport can still be the old one.
-        _device.Viewport = new Viewport(0, 0, width, height);
         (_scale, _offset) = Letterbox(width, height);
         _focusVisible = engine.Ui.FocusVisible;
         _alphaTest.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
-        _device.Clear(ClearOptions.Target | ClearOptions.Stencil, Backdrop, 0, 0);
+        var whole = BeginLayer(width, height) || damage.Full;
+
+        // Right after the window is sized the viewport can still be the old one.
+        _device.Viewport = new Viewport(0, 0, width, height);
+        if (whole)
+        {
+            _device.Clear(ClearOptions.Target | ClearOptions.Stencil, Backdrop, 0, 0);
+        }
+        else
+        {
+            var area = ToWindowClipped(damage.Damage, width, height);
+            if (area.Width <= 0 || area.Height <= 0)
+            {
+                PresentLayer(width, height);
+                return false;
+            }
+
+            BeginPartial(area);
+        }
 
         var canvases = engine.Ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -72,7 +91,9 @@ internal sealed partial class UiRenderer : IDisposable
         }
 
         DrawTooltip(engine.Ui);
-        End();
+        PresentLayer(width, height);
+        _sprites.Cache.Sweep();
+        return whole;
     }
 
     private void DrawTree(SceneObject obj, SceneObject canvasRoot, float alpha, int level)
@@ -228,7 +249,7 @@ internal sealed partial class UiRenderer : IDisposable
 
     private void Use(DepthStencilState stencil, BlendState blend, Effect? effect)
     {
-        if (_begun && ReferenceEquals(stencil, _stencil) && ReferenceEquals(blend, _blend) && ReferenceEquals(effect, _effect))
+        if (_begun && ReferenceEquals(stencil, _stencil) && ReferenceEquals(blend, _blend) && ReferenceEquals(effect, _effect) && ReferenceEquals(_rasterizer, _begunRasterizer))
         {
             return;
         }
@@ -237,7 +258,8 @@ internal sealed partial class UiRenderer : IDisposable
         _stencil = stencil;
         _blend = blend;
         _effect = effect;
-        _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, stencil, RasterizerState.CullNone, effect);
+        _begunRasterizer = _rasterizer;
+        _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, stencil, _rasterizer, effect);
         _begun = true;
     }
 
@@ -252,6 +274,8 @@ internal sealed partial class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        DisposeLayer();
+        _sprites.Dispose();
         _batch.Dispose();
         _shapes.Dispose();
         _pixel.Dispose();

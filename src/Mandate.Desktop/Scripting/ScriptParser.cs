@@ -6,10 +6,13 @@ namespace Mandate.Desktop.Scripting;
 /// <summary>Reads an automation script: one command per line, '#' starts a comment.</summary>
 internal static class ScriptParser
 {
-    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE, quit";
+    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE, mark, quit";
 
     /// <summary>How long 'wait-for' waits, in game seconds, when the script does not say.</summary>
     public const double WaitForDefaultSeconds = 60;
+
+    /// <summary>The longest 'wait' or 'wait-for' a script may ask for, in game seconds: a longer one is a mistake that would hang the run.</summary>
+    public const double LongestWaitSeconds = 600;
 
     /// <summary>The commands, or a message naming the file and line of the first mistake.</summary>
     public static List<ScriptCommand>? Parse(string fileName, string text, out string? error)
@@ -71,6 +74,10 @@ internal static class ScriptParser
                     {
                         problem = $"'wait' needs a number of seconds, not '{ScriptText.Cut(rest)}'";
                     }
+                    else if (s > LongestWaitSeconds)
+                    {
+                        problem = $"'wait' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(rest)}";
+                    }
                     else
                     {
                         commands.Add(new ScriptCommand(number, verb, null, null, s));
@@ -84,13 +91,17 @@ internal static class ScriptParser
                     {
                         problem = $"'wait-for' needs an element name and at most a number of seconds, not '{ScriptText.Cut(rest)}'";
                     }
+                    else if (limit > LongestWaitSeconds)
+                    {
+                        problem = $"'wait-for' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(parts[1])}";
+                    }
                     else
                     {
                         commands.Add(new ScriptCommand(number, verb, parts[0], null, limit));
                     }
 
                     break;
-                case "quit":
+                case "quit" or "mark":
                     commands.Add(new ScriptCommand(number, verb, null, null));
                     break;
                 default:

@@ -65,6 +65,9 @@ public sealed class TimeController : Behaviour, ICalendarClock
     // Set when a fresh term starts while this clock still stands: its position belongs to the term before.
     private bool _termLeft;
 
+    // The screen opened on a term under way at or past its last day: the first day step ends it.
+    private bool _openedPastEnd;
+
     // Set by a lost game: nothing starts the clock again on this screen.
     private bool _lost;
 
@@ -203,12 +206,17 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
 
         KeepPositionInTable();
+        _openedPastEnd = currentMonth >= TermEndPosition && Term.IsUnfinished;
         halfMonth = Engine.Current.Preferences.GetInt(HalfMonthRaisedKey, 0) == currentMonth;
         WriteDateText();
         timeforDay = DayInSeconds;
     }
 
-    private void LeaveTerm() => _termLeft = true;
+    private void LeaveTerm()
+    {
+        _termLeft = true;
+        _openedPastEnd = false;
+    }
 
     private void SavePosition()
     {
@@ -250,6 +258,17 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
     private void StepDay()
     {
+        // A term still under way saved on or past its last day (an edited save) ends now rather than run on without end.
+        if (_openedPastEnd)
+        {
+            _openedPastEnd = false;
+            Engine.Current.Log.Warning("The saved date " + FullDayRepresentation + " lies at or past the end of the term; the term ends.");
+            StopTime();
+            SavePosition();
+            end_now?.SetActive(true);
+            return;
+        }
+
         if (AtEndOfTable())
         {
             return;
@@ -264,7 +283,8 @@ public sealed class TimeController : Behaviour, ICalendarClock
             currentDate = 1;
             currentMonth += 1;
             NormalizeTime();
-            if (currentMonth == TermEndPosition)
+            // What the month change settled may have lost the term: a fallen government has no term to complete.
+            if (currentMonth == TermEndPosition && !_lost)
             {
                 end_now?.SetActive(true);
             }

@@ -5,32 +5,15 @@ namespace Mandate.Game.State;
 // Volumes: a cache of exactly -1 counts as not read yet.
 public sealed partial class DataController
 {
-    private const float Unread = -1f;
+    private readonly StoredFloat _sfxVolume = StoredFloat.Volume("sfx", 1f);
+    private readonly StoredFloat _musicVolume = StoredFloat.Volume("music", 1f);
 
     public float sfxVolume
     {
-        get
-        {
-            if (_sfxVolume == Unread)
-            {
-                _sfxVolume = StoredNumber.ReadFloat("sfx", 1f);
-            }
+        get => _sfxVolume.Value;
 
-            return _sfxVolume;
-        }
-
-        set
-        {
-            // Compared with the field as it stands, so a write before the first read is stored and announced.
-            if (value == _sfxVolume)
-            {
-                return;
-            }
-
-            _sfxVolume = value;
-            Store.SetFloat("sfx", value);
-            SfxVolumeChangedList.Value?.Invoke(value);
-        }
+        // Compared with the cache as it stands, so a write before the first read is stored and announced.
+        set => _sfxVolume.Change(value, SfxVolumeChangedList.Value);
     }
 
     /// <summary>The clock runs on while the window is in the background; off unless the player turned it on.</summary>
@@ -60,26 +43,9 @@ public sealed partial class DataController
 
     public float musicVolume
     {
-        get
-        {
-            if (_musicVolume == Unread)
-            {
-                _musicVolume = StoredNumber.ReadFloat("music", 1f);
-            }
+        get => _musicVolume.Value;
 
-            return _musicVolume;
-        }
-
-        set
-        {
-            if (value == _musicVolume)
-            {
-                return;
-            }
-
-            _musicVolume = value;
-            Store.SetFloat("music", value);
-            MusicVolumeChangedList.Value?.Invoke(value);
-        }
+        // Compared with the cache as it stands, so a write before the first read is stored and announced.
+        set => _musicVolume.Change(value, MusicVolumeChangedList.Value);
     }
 }

@@ -10,12 +10,25 @@ namespace Mandate.Tests.Screens;
 public sealed class FirstRunTests
 {
     [Fact]
+    public void The_language_buttons_can_be_clicked_on_the_splash_s_first_frame_while_the_wait_bar_runs_beside_them()
+    {
+        using var run = new GameRun(frames: 0);
+        run.Frames(1);
+        Assert.Null(run.Ui.WhyNotClickable("EnglishButton"));
+        Assert.Null(run.Ui.WhyNotClickable("UrduButton"));
+        Assert.True(run.Showing("WaitBar"));
+
+        run.Click("EnglishButton");
+        Assert.True(run.Showing("DeveloperNote"));
+        run.Advance(SplashScreen.WaitBarSeconds + 0.1);
+        Assert.False(run.Showing("WaitBar"));
+    }
+
+    [Fact]
     public void A_first_run_asks_language_profile_and_party_and_stores_what_was_entered()
     {
         using var run = new GameRun();
-        run.Advance(SplashScreen.WaitSeconds - 0.2);
-        Assert.False(run.Showing("LanguageSelectionPanel"));
-        run.Advance(0.3);
+        run.Advance(0.1);
         Assert.True(run.Showing("LanguageSelectionPanel"));
 
         run.Click("UrduButton");

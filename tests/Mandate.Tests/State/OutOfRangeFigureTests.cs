@@ -8,7 +8,6 @@ using Mandate.Tests.Screens;
 namespace Mandate.Tests.State;
 
 /// <summary>Stored figures that no play produces: logged once and taken to the nearest sound value, or, at zero, the loss they mean.</summary>
-[Collection("Engine")]
 public sealed class OutOfRangeFigureTests
 {
     [Theory]
