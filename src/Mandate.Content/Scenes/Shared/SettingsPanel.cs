@@ -21,6 +21,7 @@ public static class SettingsPanel
         var panel = Ui.Node(area, "SettingsPanel");
         Ui.Appear(panel);
         panel.AddBehaviour<FocusTrap>();
+        panel.AddBehaviour<HoldsClock>();
         var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 820);
         var body = card.SceneObject;
         Ui.Icon(body, "TitleIcon", "settings", Theme.AccentDark).At(0, 0, 40, 40, 40, 36);
