@@ -27,8 +27,24 @@ public static class StringTables
             ?? throw new InvalidDataException($"The strings table {name} is not embedded in the content.");
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
-                ?? throw new InvalidDataException($"The strings table {name} is empty.");
+            using var document = JsonDocument.Parse(stream);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"The strings table {name} is not an object of keys and texts.");
+            }
+
+            var table = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.String)
+                {
+                    throw new InvalidDataException($"The strings table {name} gives '{entry.Name}' a {entry.Value.ValueKind} instead of a text.");
+                }
+
+                table[entry.Name] = entry.Value.GetString()!;
+            }
+
+            return table;
         }
         catch (JsonException e)
         {
