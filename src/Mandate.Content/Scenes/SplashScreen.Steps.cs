@@ -26,7 +26,9 @@ public static partial class SplashScreen
     private static void LanguageButton(SceneObject card, string name, string title, string noteKey, Localization language, float x)
     {
         var b = Ui.Button(card, name, "", ButtonStyle.Secondary).At(0, 0, 416, 168, x, 216);
-        Ui.Text(b.SceneObject, "Label", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, 368, 44, 24, 32);
+        // A name in Nastaliq needs its taller line; its box keeps the same middle as the Latin one's.
+        var nameHeight = Platform.Text.BidiRuns.NeedsShaping(title) ? 80 : 44;
+        Ui.Text(b.SceneObject, "Label", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, 368, nameHeight, 24, 54 - (nameHeight / 2f));
         Ui.Local(Ui.Paragraph(b.SceneObject, "Note", "", Theme.Small, Theme.OnDarkMuted), noteKey).At(0, 0, 368, 64, 24, 88);
         b.SceneObject.AddBehaviour<LangugaeSetButton>().Language = language;
     }
