@@ -90,7 +90,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // Masks are drawn in the screen's layer, which has a stencil of its own; the window needs none.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };

@@ -139,7 +139,7 @@ internal sealed class DamageTracker
         var behaviours = obj.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is Graphic g && g.IsActiveAndEnabled)
+            if (behaviours[i] is Graphic g && g.IsActiveAndEnabled && !Invisible(g, alpha))
             {
                 HashGraphic(ref h, g);
                 bounds = Extent(g, bounds);
@@ -199,6 +199,18 @@ internal sealed class DamageTracker
         var x1 = MathF.Max(_damage.Right, r.Right);
         var y1 = MathF.Max(_damage.Bottom, r.Bottom);
         _damage = new UiRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // A graphic the renderer skips (fully transparent, with no outline) changes nothing on screen whatever it does.
+    private static bool Invisible(Graphic g, float alpha)
+    {
+        var a = g.Colour.A;
+        if (g.SceneObject.GetBehaviour<Selectable>() is { } control && ReferenceEquals(control.TargetGraphic, g))
+        {
+            a *= control.Tint.A;
+        }
+
+        return Math.Clamp(a, 0, 1) * alpha <= 0.001f && !(g is Image { Outline: > 0 } image && image.OutlineColour.A > 0);
     }
 
     // What a graphic draws beyond its rect: a shadow spreads, and text may run past a box too small for it.
