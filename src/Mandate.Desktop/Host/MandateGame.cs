@@ -260,6 +260,9 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
             SuppressDraw();
             _framesSkipped++;
+
+            // The wait for the next step is slept through rather than spun in MonoGame's loop.
+            Thread.Sleep(TargetElapsedTime);
             return;
         }
 
