@@ -23,4 +23,7 @@ public sealed class NewsObjects
     public bool isReacted;
 
     public List<ReactionValues> reactions = [];
+
+    /// <summary>An item of the term's own, whose reacted mark the term may set: the loaded record is shared and never changed.</summary>
+    public NewsObjects Copy() => (NewsObjects)MemberwiseClone();
 }
