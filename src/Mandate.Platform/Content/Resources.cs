@@ -82,7 +82,7 @@ public static class Resources
             }
 
             Records.Clear();
-            Shared.Clear();
+            Forget(added.ConvertAll(static a => a.Path));
         }
     }
 
@@ -105,17 +105,19 @@ public static class Resources
             Registrations.Remove((assembly, resourcePrefix));
             Registered.Remove((assembly, resourcePrefix));
 
+            var removed = new List<string>();
             foreach (var (path, file) in Files.ToList())
             {
                 if (file.Assembly == assembly && file.ManifestName.StartsWith(resourcePrefix, StringComparison.Ordinal)
                     && !IsStillRegistered(file.Assembly, file.ManifestName))
                 {
                     Files.Remove(path);
+                    removed.Add(path);
                 }
             }
 
             Records.Clear();
-            Shared.Clear();
+            Forget(removed);
         }
     }
 
@@ -256,6 +258,20 @@ public static class Resources
         {
             Records.Clear();
             Shared.Clear();
+        }
+    }
+
+    // The shared records of the folders whose files came or went are read again; the others stay as they are, so a
+    // test's fixtures registered beside the game's content cost the game's folders nothing.
+    private static void Forget(List<string> paths)
+    {
+        foreach (var key in Shared.Keys.ToList())
+        {
+            var prefix = key.Item2 + "/";
+            if (paths.Exists(p => p.StartsWith(prefix, StringComparison.Ordinal) && p.IndexOf('/', prefix.Length) < 0))
+            {
+                Shared.Remove(key);
+            }
         }
     }
 

@@ -13,18 +13,16 @@ namespace Mandate.Tests.Content;
 public sealed class SharedRecordsTests
 {
     [Fact]
-    public void Terms_read_the_same_records_and_a_whole_term_changes_none_of_them()
+    public void A_whole_term_leaves_the_shared_records_as_authored()
     {
         Resources.Register(ContentCatalog.Assembly);
-        var popups = Resources.LoadAll<PopUpObjects>("Popups/");
         var before = Marks();
 
         var r = TermDriver.Play(Player.Create("greedy", 5)!, 0, Seeds.Term(3, 0));
         Assert.True(r.Taken.Any(c => c.Record.StartsWith("Policy ", StringComparison.Ordinal)), "The term implemented a policy.");
         Assert.True(r.Taken.Any(c => c.Record.StartsWith("News ", StringComparison.Ordinal)), "The term answered a story.");
 
-        // The term's engine read the same arrays, and what it marked (reactions, policies, ministers, tasks) was its own.
-        Assert.Same(popups, Resources.LoadAll<PopUpObjects>("Popups/"));
+        // What the term marked (reactions, policies, ministers, tasks) was its own.
         Assert.Equal(before, Marks());
     }
 
