@@ -1,3 +1,5 @@
+using Mandate.Game.State;
+using Mandate.Platform;
 using Mandate.Platform.Objects;
 
 namespace Mandate.Game.Flow;
@@ -7,6 +9,9 @@ public sealed class GameWinController : CanvasScreen
 {
     /// <summary>The registered win screen, or the one on the loaded screen.</summary>
     public static GameWinController? instance => Registered<GameWinController>.Instance;
+
+    /// <summary>The player has seen the term's report and come to its result: a later start does not show them again.</summary>
+    public static void ResultSeen() => Engine.Current.Preferences.SetInt(Term.ResultSeenKey, 1);
 
     public void endedClicked()
     {
