@@ -75,5 +75,76 @@ public sealed class KillTests(ITestOutputHelper output)
 
     }
 
+    [Fact]
+    public void A_popup_killed_while_its_panel_closes_is_applied_once_and_not_asked_again()
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        using (var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store)
+        {
+            store.SetString("Name", "Ayesha Rahman");
+            store.SetString("Party", "AwamiTheykedaarParty");
+            store.SetString("GameIntro", "GameIntro");
+            store.SetString("TutorialCompleted", "TutorialCompleted");
+            foreach (var title in new[] { "TaskMeetingIntro", "EconomyIntro", "PolicyMakingIntro", "MediaIntro", "CabinetIntro", "NationalAssemblyIntro", "PerkIntro" })
+            {
+                store.SetString(title, title);
+            }
+
+            store.SetInt("CurrentDay", 12);
+            store.SetInt("CurrentMonth", 3);
+            store.SetInt("TermUnfinished", 1);
+            store.SetInt("popularity", 60);
+            store.SetInt("influence", 100);
+            store.SetString("NewsRecent", "3@1st-May-2024");
+
+            // PUP0005 on screen; its first decision costs 4 popularity and 4 influence.
+            store.SetString("PopupQueue", "4");
+            store.SetInt("PUP0005", 0);
+        }
+
+        var log = folder.File("writes.log");
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--write-log", log, "--verbose",
+                   "--script", folder.Script("wait-for Decision1Button 60", "click Decision1Button", "wait 0.3", "click SubmitButton", "wait 60")))
+        {
+            game.WaitForError("First screen presented", 120);
+
+            // Killed as soon as the answer's batch is in, well inside the two seconds the panel takes to close.
+            var waited = 0;
+            while (!Answered(log) && waited++ < 600 && !game.HasExited)
+            {
+                Thread.Sleep(20);
+            }
+
+            Assert.True(Answered(log), "the popup was never answered:\n" + game.StandardError);
+            game.Signal(SigKill);
+            game.WaitForExit();
+        }
+
+        // The next run signs whatever popup it is shown.
+        using (var again = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay",
+                   "--script", folder.Script("wait 4", "click-if Decision1Button", "wait 0.3", "click-if SubmitButton", "wait 3", "quit")))
+        {
+            Assert.Equal(0, again.WaitForExit(120));
+        }
+
+        using var after = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
+        Assert.Equal((56, 96, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
+        Assert.Equal(2, ((IJournalStore)after).Journal.Count(static e => e.Source == "Popup PUP0005"));
+    }
+
+    // The answer's popularity is in the store: the write log frames each write, its end written once committed.
+    private static bool Answered(string log)
+    {
+        if (!File.Exists(log))
+        {
+            return false;
+        }
+
+        var lines = File.ReadAllLines(log);
+        var at = Array.FindLastIndex(lines, static l => l == "set\t1\tpopularity\t56");
+        return at >= 0 && Array.IndexOf(lines, "end", at) > at;
+    }
+
     private static int DaySteps(string log) => File.Exists(log) ? File.ReadLines(log).Count(l => l.StartsWith("set\t1\tCurrentDay\t", StringComparison.Ordinal)) : 0;
 }
