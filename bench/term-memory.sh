@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Private memory (resident pages less file-backed ones: RssAnon + RssShmem) of a whole term played in the window at
-# a high time scale, sampled every half second; the peak and the last sample are printed. Needs xvfb-run and sqlite3.
+# Memory of a whole term played in the window at a high time scale, sampled every half second: private memory (pages
+# of this process alone, Private_Clean + Private_Dirty of /proc/PID/smaps_rollup, the figure a system monitor shows)
+# and anonymous memory (RssAnon of /proc/PID/status: heap, stacks, GL buffers; no file behind them). The peak and the
+# last sample of each are printed. Needs xvfb-run and sqlite3.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build -c Release src/Mandate.Desktop >/dev/null
@@ -33,14 +35,16 @@ xvfb-run -a -s "-screen 0 1600x900x24" dotnet "$game" --data-dir "$work/data" --
 sleep 2
 pid=$(pgrep -f -- "^dotnet $game --data-dir $work/data" | head -1 || true)
 [ -n "$pid" ] || { cat "$work/err"; exit 1; }
-peak=0
-last=0
+peak=0; last=0; apeak=0; alast=0
 while kill -0 "$pid" 2>/dev/null; do
-  kb=$(awk '/^RssAnon:/ { s += $2 } END { print s + 0 }' "/proc/$pid/status" 2>/dev/null || echo 0)
-  if [ "$kb" -gt 0 ]; then last=$kb; fi
+  kb=$(awk '/^Private_(Clean|Dirty):/ { s += $2 } END { print s + 0 }' "/proc/$pid/smaps_rollup" 2>/dev/null || echo 0)
+  akb=$(awk '/^RssAnon:/ { s += $2 } END { print s + 0 }' "/proc/$pid/status" 2>/dev/null || echo 0)
+  if [ "$kb" -gt 0 ]; then last=$kb; alast=$akb; fi
   if [ "$kb" -gt "$peak" ]; then peak=$kb; fi
+  if [ "$akb" -gt "$apeak" ]; then apeak=$akb; fi
   sleep 0.5
 done
 wait || true
 echo "won: $(sqlite3 "$work/data/mandate.db" "select value from preferences where key = 'TermUnfinished'" | sed 's/^0$/yes/;s/^1$/no/')"
 echo "private memory: peak $((peak / 1024)) MiB, at the end $((last / 1024)) MiB"
+echo "anonymous memory: peak $((apeak / 1024)) MiB, at the end $((alast / 1024)) MiB"

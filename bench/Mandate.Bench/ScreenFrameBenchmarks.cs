@@ -41,6 +41,8 @@ public class ScreenFrameBenchmarks
 
         // Long enough for the panel to come in, its tints to settle and the pointer's tooltip to show.
         Frames(120);
+        _damage.Update(_engine, 1600, 900);
+        _damage.Drawn(1600, 900);
     }
 
     [Benchmark]
@@ -50,8 +52,15 @@ public class ScreenFrameBenchmarks
         _clock.Advance(1.0 / 60);
     }
 
+    private readonly DamageTracker _damage = new();
+
+    /// <summary>The still-screen and damage check: every drawn element hashed and compared with the drawn frame's.</summary>
     [Benchmark]
-    public ulong StillCheck() => UiRenderer.Fingerprint(_engine, 1600, 900);
+    public ulong StillCheck()
+    {
+        _damage.Update(_engine, 1600, 900);
+        return _damage.Fingerprint;
+    }
 
     [GlobalCleanup]
     public void Cleanup()

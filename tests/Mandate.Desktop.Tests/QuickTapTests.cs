@@ -20,7 +20,7 @@ public sealed partial class QuickTapTests
         using var game = GameProcess.Start(display, "--data-dir", folder.Path, "--size", $"{Width}x{Height}", "--verbose", "--script", folder.Script("wait 7", $"dump-ui {dump}", "quit"));
         game.WaitForError("First screen presented");
 
-        // The language cards come after the splash's wait of 2 s.
+        // The language cards are there from the splash's first frame; the pause lets the window settle.
         Thread.Sleep(3000);
         Tap(display, new System.Numerics.Vector2(736, 636));
 

@@ -28,8 +28,8 @@ public sealed class StartupPictureTests
         }
 
         // The bar where the splash's wait bar will be: begun at its left, the track beyond, nothing above it yet.
-        AssertNear(Accent, bitmap.GetPixel(place.X(720 + 20), place.Y(629)), "the bar's filled start");
-        AssertNear(Track, bitmap.GetPixel(place.X(720 + 400), place.Y(629)), "the bar's track");
+        AssertNear(Accent, bitmap.GetPixel(place.X(720 + 20), place.Y(853)), "the bar's filled start");
+        AssertNear(Track, bitmap.GetPixel(place.X(720 + 400), place.Y(853)), "the bar's track");
         AssertNear(Ground, bitmap.GetPixel(place.X(960), place.Y(220)), "above the bar");
     }
 
@@ -45,7 +45,7 @@ public sealed class StartupPictureTests
 
         AssertNear(Ground, bitmap.GetPixel(width - 3, 2), "the top right corner");
         AssertNear(Ground, bitmap.GetPixel(width - 3, height - 3), "the bottom right corner");
-        AssertNear(Track, bitmap.GetPixel(place.X(720 + 400), place.Y(629)), "the wait bar's track");
+        AssertNear(Track, bitmap.GetPixel(place.X(720 + 400), place.Y(853)), "the wait bar's track");
 
         // The title's light letters, in the band the title takes at the top of the canvas.
         var light = 0;

@@ -12,11 +12,14 @@ using Mandate.Platform.UI;
 
 namespace Mandate.Content.Scenes;
 
-/// <summary>The first screen of the build: a short wait, the language, the developers' note, and on a first run the profile and the party.</summary>
+/// <summary>The first screen of the build: the language, the developers' note, and on a first run the profile and the party.</summary>
 public static partial class SplashScreen
 {
-    /// <summary>Seconds of the opening wait before the language choice.</summary>
-    public const int WaitSeconds = 2;
+    /// <summary>Seconds before the language choice: none, so that the first thing the window shows can be clicked.</summary>
+    public const int WaitSeconds = 0;
+
+    /// <summary>Seconds the wait bar runs on, under the language choice, from where the start-up picture left it.</summary>
+    public const float WaitBarSeconds = 0.8f;
 
     // The steps' cards hang from this line, under the title.
     private const float StepTop = 336;
@@ -61,23 +64,30 @@ public static partial class SplashScreen
             .At(0.5f, 0, 1100, 40, 0, 260);
     }
 
-    // The opening wait: a bar that fills while the chamber opens, gone when the language choice comes. It sits where
-    // the host's start-up picture had its bar, so the one follows on from the other.
+    // The opening wait: a bar under the language choice that fills while the chamber opens, then goes. It sits where
+    // the host's start-up picture had its bar, so the one follows on from the other; the choice above it can be
+    // clicked all the while.
     private static void Waiting(SceneObject canvas)
     {
         var wait = Ui.Node(canvas, "WaitPanel");
-        Ui.Text(wait, "WaitText", "Opening the chamber…", Theme.Body, FontWeight.Medium, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 800, 40, 0, 560);
+        Ui.Text(wait, "WaitText", "Opening the chamber…", Theme.Small, FontWeight.Medium, Theme.OnDarkMuted, TextAlign.Center)
+            .At(0.5f, 0, 800, 32, 0, StartupPicture.BarTop - 44);
         var bar = StartupPicture.BarSize;
         Ui.ProgressBar(wait, "WaitBar", bar.Y, out var fill).At(0.5f, 0, bar.X, bar.Y, 0, StartupPicture.BarTop);
         fill.FillAmount = StartupPicture.ScreenProgress;
-        Tween.Value(StartupPicture.ScreenProgress, 1, WaitSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
+        Tween.Value(StartupPicture.ScreenProgress, 1, WaitBarSeconds, v => fill.FillAmount = v).SetEase(Ease.InOutSine).SetTarget(wait).OnComplete(() => wait.SetActive(false));
     }
 
     /// <summary>A step of the setup: a layer over the whole canvas with its card under the title, taking the keyboard; returns the layer and the card.</summary>
-    private static (SceneObject Panel, SceneObject Card) Step(SceneObject canvas, string name, float width, float height)
+    /// <param name="fadeIn">False for the step the screen opens on, which is there, clickable, in its first frame.</param>
+    private static (SceneObject Panel, SceneObject Card) Step(SceneObject canvas, string name, float width, float height, bool fadeIn = true)
     {
         var panel = Ui.Node(canvas, name);
-        Ui.Appear(panel);
+        if (fadeIn)
+        {
+            Ui.Appear(panel);
+        }
+
         panel.AddBehaviour<FocusTrap>();
         var card = Ui.Panel(panel, "Card").At(0.5f, 0, width, height, 0, StepTop);
         panel.SetActive(false);

@@ -17,12 +17,15 @@ internal sealed class HostOptions
           --seconds S         seconds to run before the screenshot
           --script FILE       run an automation script: click NAME, type NAME TEXT, key KEY, wait SECONDS,
                               wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE,
-                              quit (one command per line, # comments)
+                              mark, quit (one command per line, # comments); mark logs the frames
+                              drawn and the CPU used so far
           --time-scale X      run game time X times faster than real time (default 1)
           --seed N            seed the game's randomness, so a scripted run plays the same term each time
           --size WxH          window size in pixels (default 1600x900)
           --write-log FILE    also append every write to the save store to FILE, framed so that a test
                               can tell what a killed game had written
+          --draw-every-frame  draw every frame, even when nothing changed (for measuring what a frame costs)
+          --whole-frames      draw the whole screen each time instead of only what changed (for comparing)
           --verbose           also write the log to standard error
           --version           show the game's version
           --help              show this text
@@ -51,6 +54,12 @@ internal sealed class HostOptions
     public string? WriteLog { get; private set; }
 
     public bool Verbose { get; private set; }
+
+    /// <summary>Every frame is drawn, a still one too: what a benchmark of the drawing measures.</summary>
+    public bool DrawEveryFrame { get; private set; }
+
+    /// <summary>Every drawn frame is drawn whole, as if everything had changed: the reference a partial frame must match.</summary>
+    public bool WholeFrames { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -93,6 +102,12 @@ internal sealed class HostOptions
                         break;
                     case "--verbose":
                         o.Verbose = true;
+                        break;
+                    case "--draw-every-frame":
+                        o.DrawEveryFrame = true;
+                        break;
+                    case "--whole-frames":
+                        o.WholeFrames = true;
                         break;
                     case "--data-dir":
                         o.DataDir = NonEmptyValue();

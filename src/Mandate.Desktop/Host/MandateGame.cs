@@ -14,6 +14,8 @@ using Mandate.Platform.UI.Automation;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
+#pragma warning disable RS0030 // The host owns the wall clock and the standard streams: it paces its loop, stamps the start-up stages and says why a script or a screenshot failed.
+
 namespace Mandate.Desktop.Host;
 
 /// <summary>The window: feeds input to the engine, runs its frame, draws its element tree, takes screenshots and scripts.</summary>
@@ -39,17 +41,36 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private RealClock? _clock;
     private int _framesDrawn;
     private int _framesSkipped;
+    private int _regionsDrawn;
     private bool _quitHookRan;
     private volatile bool _signalled;
     private bool _primed;
     private bool? _pausedWhileStarting;
     private bool _firstPresented;
     private bool _resizing;
-    private ulong? _drawnFingerprint;
-    private ulong _fingerprint;
+    private readonly DamageTracker _damage;
     private double _drawnAt;
 
     private int _stillFrames;
+
+    // A change confined to a small part of the screen is drawn on every second step at most: 30 times a second.
+    private const int SmallChangeSteps = 2;
+    private int _stepsSinceDrawn;
+
+    // What counts as a small part: this share of the reference canvas.
+    private const float SmallChangeShare = 0.1f;
+
+    private bool SmallChangeDrawnLately()
+    {
+        if (_damage.Full || _options.DrawEveryFrame || _options.Screenshot is not null || _script?.PendingScreenshot is not null)
+        {
+            return false;
+        }
+
+        var d = _damage.Damage;
+        var small = d.Width * d.Height <= SmallChangeShare * Platform.UI.Canvas.ReferenceWidth * Platform.UI.Canvas.ReferenceHeight;
+        return small && _damage.Damaged && _stepsSinceDrawn < SmallChangeSteps;
+    }
 
     // A still screen is drawn again this often all the same, in case the window system lost its pixels.
     private const double StillRedrawSeconds = 5;
@@ -62,6 +83,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     {
         _fonts = fonts;
         _options = options;
+        _damage = new DamageTracker { AlwaysWhole = options.WholeFrames };
         _opening = opening;
         _log = log;
         _script = script;
@@ -70,7 +92,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // Masks are drawn in the screen's layer, which has a stencil of its own; the window needs none.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -193,6 +216,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         if (_script is not null)
         {
             _script.Step(engine, _automation!);
+            LogMarkIfDue();
             if (_script.Finished)
             {
                 if (_script.Failure is not null)
@@ -225,11 +249,25 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private void SkipDrawIfStill()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        _fingerprint = UiRenderer.Fingerprint(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
-        var still = _fingerprint == _drawnFingerprint
+        _damage.Update(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        _stepsSinceDrawn++;
+        var still = _damage.Still
+            && !_options.DrawEveryFrame
             && _options.Screenshot is null
             && _script?.PendingScreenshot is null
             && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
+        if (!still && SmallChangeDrawnLately())
+        {
+            // A small animation (a pulse, a caret) is drawn 30 times a second rather than 60: the eye sees no
+            // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
+            SuppressDraw();
+            _framesSkipped++;
+
+            // The wait for the next step is slept through rather than spun in MonoGame's loop.
+            Thread.Sleep(TargetElapsedTime);
+            return;
+        }
+
         if (!still)
         {
             _stillFrames = 0;
@@ -260,8 +298,13 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         var pp = GraphicsDevice.PresentationParameters;
-        _renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
-        _drawnFingerprint = _fingerprint;
+        if (!_renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
+        {
+            _regionsDrawn++;
+        }
+
+        _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
+        _stepsSinceDrawn = 0;
         _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)
         {
@@ -316,6 +359,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
             // The first screen's build and first draw took a while; the frames after it are not a run to catch up.
             ResetElapsedTime();
+        }
+
+        if (_framesDrawn > 0)
+        {
+            NoteClickableScreen();
         }
     }
 
@@ -374,7 +422,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         _quitHookRan = true;
         _engine.NotifyQuit();
         _log.Line("Quitting hook ran.");
-        _log.Line(string.Create(CultureInfo.InvariantCulture, $"{_framesDrawn} frames drawn, {_framesSkipped} still frames not drawn."));
+        _log.Line(string.Create(CultureInfo.InvariantCulture, $"{_framesDrawn} frames drawn ({_regionsDrawn} of them in part), {_framesSkipped} still frames not drawn."));
     }
 
     protected override void Dispose(bool disposing)
@@ -392,5 +440,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+
+        // The base game releases its device manager too; a second release does nothing.
+        if (disposing)
+        {
+            _graphics.Dispose();
+        }
     }
 }

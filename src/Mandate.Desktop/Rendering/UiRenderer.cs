@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Mandate.Desktop.Text;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
@@ -20,9 +21,15 @@ internal sealed partial class UiRenderer : IDisposable
     private readonly Texture2D _pixel;
     private readonly AlphaTestEffect _alphaTest;
     private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    // The states the batch was begun with: shared ones, this renderer's own or the stencil levels', never owned here.
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private DepthStencilState _stencil = DepthStencilState.None;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private BlendState _blend = BlendState.AlphaBlend;
     private Effect? _effect;
+    private RasterizerState? _begunRasterizer;
+    private DamageTracker? _only;
+    private UiRect _onlyArea;
     private bool _begun;
     private bool _focusVisible;
 
@@ -52,14 +59,34 @@ internal sealed partial class UiRenderer : IDisposable
         return (s, new Vector2((width - (Canvas.ReferenceWidth * s)) / 2, (height - (Canvas.ReferenceHeight * s)) / 2));
     }
 
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>Draws what the tracker found changed into the screen's layer, then shows the layer.</summary>
+    /// <returns>Whether the whole screen was drawn; false when only the damaged part was.</returns>
+    public bool Draw(Engine engine, int width, int height, DamageTracker damage)
     {
-        // Right after the window is sized the viewport can still be the old one.
-        _device.Viewport = new Viewport(0, 0, width, height);
         (_scale, _offset) = Letterbox(width, height);
         _focusVisible = engine.Ui.FocusVisible;
         _alphaTest.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
-        _device.Clear(ClearOptions.Target | ClearOptions.Stencil, Backdrop, 0, 0);
+        var whole = BeginLayer(width, height) || damage.Full;
+
+        // Right after the window is sized the viewport can still be the old one.
+        _device.Viewport = new Viewport(0, 0, width, height);
+        if (whole)
+        {
+            _device.Clear(ClearOptions.Target | ClearOptions.Stencil, Backdrop, 0, 0);
+        }
+        else
+        {
+            var area = ToWindowClipped(damage.Damage, width, height);
+            if (area.Width <= 0 || area.Height <= 0)
+            {
+                PresentLayer(width, height);
+                return false;
+            }
+
+            BeginPartial(area);
+            _only = damage;
+            _onlyArea = damage.Damage;
+        }
 
         var canvases = engine.Ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -71,13 +98,22 @@ internal sealed partial class UiRenderer : IDisposable
             }
         }
 
+        _only = null;
         DrawTooltip(engine.Ui);
-        End();
+        PresentLayer(width, height);
+        _sprites.Cache.Sweep();
+        return whole;
     }
 
     private void DrawTree(SceneObject obj, SceneObject canvasRoot, float alpha, int level)
     {
         if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // Drawing in part: what lies wholly outside the damaged rectangle is left as the layer has it.
+        if (_only is not null && !_only.Touches(obj, _onlyArea))
         {
             return;
         }
@@ -228,7 +264,7 @@ internal sealed partial class UiRenderer : IDisposable
 
     private void Use(DepthStencilState stencil, BlendState blend, Effect? effect)
     {
-        if (_begun && ReferenceEquals(stencil, _stencil) && ReferenceEquals(blend, _blend) && ReferenceEquals(effect, _effect))
+        if (_begun && ReferenceEquals(stencil, _stencil) && ReferenceEquals(blend, _blend) && ReferenceEquals(effect, _effect) && ReferenceEquals(_rasterizer, _begunRasterizer))
         {
             return;
         }
@@ -237,7 +273,8 @@ internal sealed partial class UiRenderer : IDisposable
         _stencil = stencil;
         _blend = blend;
         _effect = effect;
-        _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, stencil, RasterizerState.CullNone, effect);
+        _begunRasterizer = _rasterizer;
+        _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, stencil, _rasterizer, effect);
         _begun = true;
     }
 
@@ -252,10 +289,13 @@ internal sealed partial class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        DisposeLayer();
+        _sprites.Dispose();
         _batch.Dispose();
         _shapes.Dispose();
         _pixel.Dispose();
         _alphaTest.Dispose();
         _noColour.Dispose();
+        StencilStates.DisposeAll();
     }
 }

@@ -6,7 +6,7 @@ namespace Mandate.Desktop.Scripting;
 /// <summary>Reads an automation script: one command per line, '#' starts a comment.</summary>
 internal static class ScriptParser
 {
-    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE, quit";
+    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE, mark, quit";
 
     /// <summary>How long 'wait-for' waits, in game seconds, when the script does not say.</summary>
     public const double WaitForDefaultSeconds = 60;
@@ -101,7 +101,7 @@ internal static class ScriptParser
                     }
 
                     break;
-                case "quit":
+                case "quit" or "mark":
                     commands.Add(new ScriptCommand(number, verb, null, null));
                     break;
                 default:

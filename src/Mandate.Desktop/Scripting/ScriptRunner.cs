@@ -23,6 +23,9 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
 
     public bool Finished { get; private set; }
 
+    /// <summary>Set by 'mark': the host logs its counts and clears it.</summary>
+    public bool MarkDue { get; set; }
+
     /// <summary>Why the script stopped early: the file, the line and what went wrong.</summary>
     public string? Failure { get; private set; }
 
@@ -157,6 +160,9 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
                 engine.Ui.LayoutNow();
                 File.WriteAllText(c.Target!, UiDump.ToJson(automation.DumpUi()));
                 return true;
+            case "mark":
+                MarkDue = true;
+                return false;
             case "quit":
                 Finished = true;
                 return false;

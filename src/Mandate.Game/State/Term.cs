@@ -41,6 +41,7 @@ public static class Term
         "LastTotalForeignReserves", "TotalForeignReserves",
         "NewsRecent", "PlantedStory", "PopupQueue",
         "HalfMonthRaised", "EconomyPromptsWaiting", "FuelPrice", "FuelIncomeProjection", "FuelPopularityProjection",
+        "LedgerMonthOpening", "FuelPriceInForce", "PerksUsable", "PlantedMonth", "FollowUpsDue",
     ];
 
     // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented,

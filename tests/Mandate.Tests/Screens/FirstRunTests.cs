@@ -10,12 +10,25 @@ namespace Mandate.Tests.Screens;
 public sealed class FirstRunTests
 {
     [Fact]
+    public void The_language_buttons_can_be_clicked_on_the_splash_s_first_frame_while_the_wait_bar_runs_beside_them()
+    {
+        using var run = new GameRun(frames: 0);
+        run.Frames(1);
+        Assert.Null(run.Ui.WhyNotClickable("EnglishButton"));
+        Assert.Null(run.Ui.WhyNotClickable("UrduButton"));
+        Assert.True(run.Showing("WaitBar"));
+
+        run.Click("EnglishButton");
+        Assert.True(run.Showing("DeveloperNote"));
+        run.Advance(SplashScreen.WaitBarSeconds + 0.1);
+        Assert.False(run.Showing("WaitBar"));
+    }
+
+    [Fact]
     public void A_first_run_asks_language_profile_and_party_and_stores_what_was_entered()
     {
         using var run = new GameRun();
-        run.Advance(SplashScreen.WaitSeconds - 0.2);
-        Assert.False(run.Showing("LanguageSelectionPanel"));
-        run.Advance(0.3);
+        run.Advance(0.1);
         Assert.True(run.Showing("LanguageSelectionPanel"));
 
         run.Click("UrduButton");
@@ -80,6 +93,8 @@ public sealed class FirstRunTests
     [InlineData("Anne-Marie \"Nan\" St. John")]
     [InlineData("Zoë Ångström-Łukasz")]
     [InlineData("  Two  spaces  ")]
+    [InlineData("محمد علی")]
+    [InlineData("عائشہ O'Neil")]
     public void The_name_is_stored_exactly_as_typed(string name)
     {
         using var run = AtProfile();
@@ -95,8 +110,8 @@ public sealed class FirstRunTests
     [Theory]
     [InlineData("NameField", "Ali 2", "Ali ", "A name takes letters, spaces, apostrophes, hyphens and full stops.")]
     [InlineData("NameField", "Abcdefghijklmnopqrstuvwxyzabcdefghij", "Abcdefghijklmnopqrstuvwxyzabcdef", "A name takes at most 32 characters.")]
-    [InlineData("NameField", "محمد علی", " ", "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.")]
-    [InlineData("NameField", "Ravi रवि", "Ravi ", "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.")]
+    [InlineData("NameField", "Ravi रवि", "Ravi ", "Mandate cannot draw these letters yet: please use Latin, Greek, Cyrillic or Urdu letters.")]
+    [InlineData("NameField", "علی রবি", "علی ", "Mandate cannot draw these letters yet: please use Latin, Greek, Cyrillic or Urdu letters.")]
     [InlineData("NameField", "Ze\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301", "Z", "A letter takes only a few accents or marks.")]
     [InlineData("AgeField", "4x2", "42", "Digits only: type your age as a number, like 45.")]
     [InlineData("AgeField", "forty", "", "Digits only: type your age as a number, like 45.")]

@@ -20,7 +20,8 @@ internal sealed class GameRun : IDisposable
 {
     private readonly HeadlessGame _game;
 
-    public GameRun(IPreferences? store = null, string? screen = null, string? notice = null, string? crashNotice = null)
+    /// <param name="frames">Frames run before the test goes on: 0 leaves the screen's first frame to the test.</param>
+    public GameRun(IPreferences? store = null, string? screen = null, string? notice = null, string? crashNotice = null, int frames = 2)
     {
         _game = new HeadlessGame(store, Audio, new FixedWidthMeasurer { LikeTheGameFont = true }, log: Log, storeNotice: notice, crashNotice: crashNotice);
         ContentCatalog.RegisterScenes(Engine.Scenes);
@@ -34,7 +35,7 @@ internal sealed class GameRun : IDisposable
             _game.Load(screen);
         }
 
-        Frames(2);
+        Frames(frames);
     }
 
     public Engine Engine => _game.Engine;

@@ -13,8 +13,8 @@ public static class StartupPicture
     /// <summary>The bar's size on the reference canvas.</summary>
     public static readonly Vector2 BarSize = new(480, 10);
 
-    /// <summary>The bar's top edge on the reference canvas; it is centred across.</summary>
-    public const float BarTop = 624;
+    /// <summary>The bar's top edge on the reference canvas, under the splash's first card; it is centred across.</summary>
+    public const float BarTop = 848;
 
     /// <summary>How full the bar is while the engine is made, then while the first screen is built; the splash's own
     /// bar goes on from the second, so it never runs back.</summary>

@@ -57,6 +57,21 @@ public sealed partial class UiAutomation
         }
     }
 
+    /// <summary>Why a click on an element found before would not land now; null when it would.</summary>
+    public string? WhyNotClickable(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        try
+        {
+            _ = PointerTarget(target, target.Name, "clicked");
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Clicks a text field to focus it, then types the text into it.</summary>
     public void Type(string nameOrPath, string text)
     {
