@@ -104,7 +104,12 @@ internal sealed class StoreLock : IDisposable
         }
 
         // The handle before this one was on a save since set aside; nothing of SQLite's is open on that file any more.
-        _save?.Dispose();
+        if (_save is not null)
+        {
+            SaveFileLock.Unlock(_save.SafeFileHandle);
+            _save.Dispose();
+        }
+
         _save = file;
         if (SaveFileLock.TryLock(file.SafeFileHandle) == SaveFileLock.Result.HeldElsewhere)
         {
@@ -115,6 +120,11 @@ internal sealed class StoreLock : IDisposable
 
     public void Dispose()
     {
+        if (_save is not null)
+        {
+            SaveFileLock.Unlock(_save.SafeFileHandle);
+        }
+
         _save?.Dispose();
         _file.Dispose();
     }
