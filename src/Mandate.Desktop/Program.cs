@@ -17,6 +17,7 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
