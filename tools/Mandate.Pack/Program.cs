@@ -77,7 +77,8 @@ internal static class Program
             failed |= problems.Count > 0;
             if (problems.Count == 0)
             {
-                Console.WriteLine($"{target.Rid}: checked: the program, {NativeLibrary.All.Count} native libraries, the fonts, the icon and version {version}");
+                var signed = target is { System: TargetSystem.MacOS, Architecture: "arm64" } ? " (each signed)" : "";
+                Console.WriteLine($"{target.Rid}: checked: the program, {NativeLibrary.All.Count} native libraries{signed}, the fonts, the icon and version {version}");
             }
         }
 
