@@ -34,6 +34,12 @@ internal sealed partial class UiRenderer
     private uint _layerFramebuffer;
     private RasterizerState _rasterizer = RasterizerState.CullNone;
 
+    /// <summary>What the kept art takes, for the memory figures.</summary>
+    public long ArtBytes => _sprites.Cache.Bytes;
+
+    /// <summary>How many art textures are kept.</summary>
+    public int ArtCount => _sprites.Cache.Count;
+
     /// <summary>The layer's size in bytes (colour and depth-stencil), for the memory figures.</summary>
     public long LayerBytes => _layer is null ? 0 : (long)_layer.Width * _layer.Height * 8;
 
