@@ -19,6 +19,7 @@ public static class ContentCatalog
     {
         ArgumentNullException.ThrowIfNull(scenes);
         Resources.Register(Assembly);
+        Strings.StringTables.Register();
         scenes.Register("Splash", WithSounds(SplashScreen.Build));
         scenes.Register("Mainmenu", WithSounds(MainmenuScreen.Build));
         scenes.Register("Gameplay", WithSounds(GameplayScreen.Build));

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Mandate.Game.Language;
+using Mandate.Game.State;
+
+namespace Mandate.Content.Strings;
+
+/// <summary>The strings tables embedded with the content (<c>Strings/en.json</c>, <c>Strings/ur.json</c>): key to text.</summary>
+public static class StringTables
+{
+    /// <summary>The resource of each language's table.</summary>
+    public static string ResourceOf(Localization language) => language == Localization.Urdu ? "Strings/ur.json" : "Strings/en.json";
+
+    /// <summary>Reads both tables and registers them for <see cref="Texts"/>.</summary>
+    /// <exception cref="InvalidDataException">A table is missing or is not an object of strings.</exception>
+    public static void Register()
+    {
+        Texts.Register(Localization.English, Read(Localization.English));
+        Texts.Register(Localization.Urdu, Read(Localization.Urdu));
+    }
+
+    /// <summary>The table of <paramref name="language"/> as embedded.</summary>
+    /// <exception cref="InvalidDataException">The table is missing, is not JSON, or holds something other than strings.</exception>
+    public static Dictionary<string, string> Read(Localization language)
+    {
+        var name = ResourceOf(language);
+        using var stream = ContentCatalog.Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidDataException($"The strings table {name} is not embedded in the content.");
+        try
+        {
+            using var document = JsonDocument.Parse(stream);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"The strings table {name} is not an object of keys and texts.");
+            }
+
+            var table = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.String)
+                {
+                    throw new InvalidDataException($"The strings table {name} gives '{entry.Name}' a {entry.Value.ValueKind} instead of a text.");
+                }
+
+                table[entry.Name] = entry.Value.GetString()!;
+            }
+
+            return table;
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"The strings table {name} cannot be read at line {e.LineNumber + 1}: {e.Message}", e);
+        }
+    }
+}
