@@ -52,7 +52,7 @@ public static partial class SplashScreen
         splash.ProfileRefused.AddListener(reason =>
         {
             hint.text = reason;
-            hint.Colour = Theme.Fall;
+            hint.Colour = Theme.FallText;
         });
         splash.SubmitProfileBtn = submit;
         return panel;
@@ -67,11 +67,11 @@ public static partial class SplashScreen
         field.At(0, 0, 928, Theme.ControlHeight, 56, 232);
         field.Tooltip = "Letters, spaces, apostrophes, hyphens and full stops";
         var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
-        var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0, 780, 28, 56, 300);
+        var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 780, 28, 56, 300);
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason switch
         {
             InputRejection.TooLong => "A name takes at most " + Digits(NameLimit) + " characters.",
-            InputRejection.CannotDraw => "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.",
+            InputRejection.CannotDraw => "Mandate cannot draw these letters yet: please use Latin, Greek, Cyrillic or Urdu letters.",
             InputRejection.TooManyMarks => "A letter takes only a few accents or marks.",
             _ => "A name takes letters, spaces, apostrophes, hyphens and full stops.",
         });
@@ -101,7 +101,7 @@ public static partial class SplashScreen
         field.ContentType = ContentType.IntegerNumber;
         field.At(0, 0, 200, Theme.ControlHeight, 56, 372);
         field.Tooltip = "Digits only";
-        var message = Ui.Text(card, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0, 420, 28, 56, 440);
+        var message = Ui.Text(card, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 420, 28, 56, 440);
         message.Wrap = false;
         message.MinFontSize = Theme.Small - 6;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong

@@ -76,9 +76,9 @@ internal sealed class EventsScreen : IDisposable
         T.Frames(2);
     }
 
-    public void Key(Mandate.Platform.Input.Key key)
+    public void Key(Mandate.Platform.Input.Key key, Mandate.Platform.Input.KeyModifiers modifiers = Mandate.Platform.Input.KeyModifiers.None)
     {
-        Ui.Key(key, Mandate.Platform.Input.KeyModifiers.None);
+        Ui.Key(key, modifiers);
         T.Frames(2);
     }
 

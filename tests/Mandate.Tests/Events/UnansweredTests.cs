@@ -8,7 +8,6 @@ using Mandate.Platform.Storage;
 namespace Mandate.Tests.Events;
 
 /// <summary>Questions left unanswered: the month change, and the term's end, settle them by their dearer decision.</summary>
-[Collection("Engine")]
 public sealed class UnansweredTests
 {
     // PUP0006 at position 5: (-10, +3) sums to -7, (-5, -4) to -9, so the second is dearer.

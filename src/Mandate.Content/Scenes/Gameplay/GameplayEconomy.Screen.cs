@@ -22,8 +22,8 @@ public static partial class GameplayEconomy
         Colour.Hex("#1F5FA8"), Colour.Hex("#5FA8E0"), Colour.Hex("#E3A33B"), Colour.Hex("#8A6BBF"),
     ];
 
-    private static readonly Colour Good = Colour.Hex("#2E8B57");
-    private static readonly Colour Bad = Theme.Danger;
+    private static readonly Colour Good = Theme.GoodText;
+    private static readonly Colour Bad = Theme.DangerText;
 
     private static void Screen(SceneObject panel, MainMenuController hub, EconomyController economy)
     {
@@ -92,11 +92,12 @@ public static partial class GameplayEconomy
         value.Wrap = false;
         value.MinFontSize = Theme.Body;
 
-        // Good news in green, bad in red; the arrow and the sign say the direction without colour.
+        // Good news in green, bad in red; the arrow and the sign say the direction, the word the news, without colour.
         var up = riseIsGood ? Good : Bad;
         var down = riseIsGood ? Bad : Good;
-        var rise = Indicator(tile, (riseIsGood ? "Green" : "Red") + "Indicator" + name, "arrow-up", "+ Up", up);
-        var fall = Indicator(tile, (riseIsGood ? "Red" : "Green") + "Indicator" + name, "arrow-down", "\u2212 Down", down);
+        // Said in words as well as colour: whether the move is good or bad news for this total.
+        var rise = Indicator(tile, (riseIsGood ? "Green" : "Red") + "Indicator" + name, "arrow-up", riseIsGood ? "+ Up, good" : "+ Up, bad", up);
+        var fall = Indicator(tile, (riseIsGood ? "Red" : "Green") + "Indicator" + name, "arrow-down", riseIsGood ? "\u2212 Down, bad" : "\u2212 Down, good", down);
         var same = Indicator(tile, "NeutralIndicator" + name, null, "= No change", Theme.InkMuted);
         rise.SetActive(false);
         fall.SetActive(false);
@@ -195,7 +196,7 @@ public static partial class GameplayEconomy
         var edit = Ui.Text(entry, "EditHint", "Click to set", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted).At(0, 0.5f, 128, 28, 364, 0);
         edit.Wrap = false;
 
-        var message = Ui.Text(column, "FuelPriceMessage", "", Theme.Small - 2, FontWeight.SemiBold, Theme.Danger).At(0, 0, 488, 28, 24, 132);
+        var message = Ui.Text(column, "FuelPriceMessage", "", Theme.Small - 2, FontWeight.SemiBold, Theme.DangerText).At(0, 0, 488, 28, 24, 132);
         message.Wrap = false;
         fuel.messageText = message;
         Ui.Paragraph(column, "FuelNote",
