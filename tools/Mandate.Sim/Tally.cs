@@ -20,6 +20,9 @@ internal sealed class Tally
 
     public List<int> LowestInfluence { get; } = [];
 
+    /// <summary>Per term, the lower of popularity and influence at their lows.</summary>
+    public List<int> LowestFigure { get; } = [];
+
     /// <summary>Per option of a record: in how many terms it was offered and taken, how often, and what it moved.</summary>
     public SortedDictionary<(string Record, string Label), OptionTally> Options { get; } = new(Comparer<(string, string)>.Create(static (a, b) =>
     {
@@ -54,6 +57,7 @@ internal sealed class Tally
         FinalInfluence.Add(r.FinalInfluence);
         LowestPopularity.Add(r.LowestPopularity);
         LowestInfluence.Add(r.LowestInfluence);
+        LowestFigure.Add(Math.Min(r.LowestPopularity, r.LowestInfluence));
         Frames += r.Frames;
         Warnings += r.Warnings;
 

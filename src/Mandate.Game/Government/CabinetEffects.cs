@@ -56,6 +56,9 @@ public static class CabinetEffects
         return 0;
     }
 
+    /// <summary>The points this member would take off the costs of this ministry's questions; 0 for a ministry that answers for none.</summary>
+    public static int Eases(string title, string member) => Find(title) is { Records.Length: > 0 } ? Cut(Efficiency(member)) : 0;
+
     /// <summary>The member's efficiency this term.</summary>
     public static int Efficiency(string member)
     {
