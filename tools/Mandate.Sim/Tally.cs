@@ -67,6 +67,12 @@ internal sealed class Tally
             Option(parts[0], parts[1]).OfferedTerms++;
         }
 
+        foreach (var (key, times) in r.OfferCounts)
+        {
+            var parts = key.Split('\u001f');
+            Option(parts[0], parts[1]).OfferedTimes += times;
+        }
+
         var takenHere = new HashSet<(string, string)>();
         foreach (var c in r.Taken)
         {
@@ -125,6 +131,9 @@ internal sealed class Tally
         public int OfferedTerms { get; set; }
 
         public int TakenTerms { get; set; }
+
+        /// <summary>How many times it was offered in all, for an offer made again month after month.</summary>
+        public int OfferedTimes { get; set; }
 
         public int Taken { get; set; }
 
