@@ -105,8 +105,9 @@ public static partial class GameplayHistory
             preview.Effects = static (decision, effects) =>
             {
                 var popups = PopUpController.instance!;
-                var d = popups.AllPopups[popups.OpenPopup].decisions[decision];
-                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
+                var popup = popups.AllPopups[popups.OpenPopup];
+                var d = popup.decisions[decision];
+                effects[0] = (JournalFigure.Popularity, PopUpController.Popularity(popup, d));
                 effects[1] = (JournalFigure.Influence, d.Influence);
                 return 2;
             };
