@@ -23,10 +23,14 @@ public static class GameLanguage
 
     public static bool IsUrdu => Current == Localization.Urdu;
 
+    /// <summary>Sets the interface's reading direction from the stored language; run as each screen is built.</summary>
+    public static void Apply() => Engine.Current.Ui.RightToLeft = IsUrdu;
+
     /// <summary>Stores the language and shows it at once: every text of the screen that comes from the tables is looked up again.</summary>
     public static void Set(Localization language)
     {
         Engine.Current.Preferences.SetInt(Key, (int)language);
+        Engine.Current.Ui.RightToLeft = language == Localization.Urdu;
         var labels = new List<LocalizedLabel>();
         var scenes = Engine.Current.Scenes;
         scenes.Active?.FindAllInScene(labels, includeInactive: true);

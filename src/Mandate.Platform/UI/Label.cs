@@ -19,6 +19,7 @@ public sealed class Label : Graphic, ILayoutController
     private FontWeight _laidWeight;
     private bool _laidWrap;
     private float _laidMin;
+    private bool _mirrored;
 
     public Label() => RaycastTarget = false;
 
@@ -44,6 +45,17 @@ public sealed class Label : Graphic, ILayoutController
     public FontWeight Weight { get => _weight; set { _weight = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
 
     public TextAlign Align { get; set; } = TextAlign.Left;
+
+    /// <summary>
+    /// The alignment the lines are drawn with: <see cref="Align"/>, mirrored when the interface reads from the right and
+    /// so does the text, as laid out last.
+    /// </summary>
+    public TextAlign LineAlign => !_mirrored ? Align : Align switch
+    {
+        TextAlign.Left => TextAlign.Right,
+        TextAlign.Right => TextAlign.Left,
+        _ => TextAlign.Center,
+    };
 
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
 
@@ -89,6 +101,7 @@ public sealed class Label : Graphic, ILayoutController
         }
 
         _laidText = _text;
+        _mirrored = Engine.Current.Ui.RightToLeft && Text.BidiRuns.IsRightToLeft(_text);
         _laidWidth = rect.Width;
         _laidSize = _fontSize;
         _laidWeight = _weight;

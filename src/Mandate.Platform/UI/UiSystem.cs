@@ -45,6 +45,9 @@ public sealed partial class UiSystem
     /// <summary>The control with keyboard focus.</summary>
     public Selectable? Focused { get; private set; }
 
+    /// <summary>Whether the interface reads from the right (the Urdu edition): text that reads so is aligned from the right.</summary>
+    public bool RightToLeft { get; set; }
+
     /// <summary>Engine time at which <see cref="Focused"/> took focus: a focused control's tooltip waits a moment too.</summary>
     public float FocusedSince { get; private set; }
 

@@ -27,6 +27,22 @@ public sealed class LanguageScreenTests
         Assert.Equal(first, run.Ui.Find("LanguageSelectionPanel").GetBehaviour<FocusTrap>()!.First!.SceneObject.Name);
     }
 
+    [Theory]
+    [InlineData(Localization.English, TextAlign.Left)]
+    [InlineData(Localization.Urdu, TextAlign.Right)]
+    public void Urdu_text_is_aligned_from_the_right_in_the_Urdu_edition(Localization language, TextAlign titleAlign)
+    {
+        var store = new MemoryPreferences();
+        store.SetInt("Language", (int)language);
+        using var run = new GameRun(store);
+        run.Advance(0.1);
+
+        Assert.Equal(titleAlign, run.Find<Label>("LanguageSelectionPanel/Card/Title").LineAlign);
+
+        // A Latin text keeps its own alignment in either edition.
+        Assert.Equal(TextAlign.Left, run.Find<Label>("EnglishButton/Label").LineAlign);
+    }
+
     [Fact]
     public void The_note_after_the_choice_is_in_the_chosen_language()
     {
