@@ -13,6 +13,9 @@ public sealed class LocalizedLabel : Behaviour
     /// <summary>The strings table's key of the text.</summary>
     public string Key = string.Empty;
 
+    /// <summary>Shows the text in capitals (a caption); scripts without capitals are unchanged.</summary>
+    public bool UpperCase;
+
     private float _authoredMin = -1;
 
     protected override void OnEnable() => Refresh();
@@ -30,7 +33,7 @@ public sealed class LocalizedLabel : Behaviour
             _authoredMin = label.MinFontSize;
         }
 
-        label.text = Texts.Get(Key);
+        label.text = UpperCase ? Texts.Get(Key).ToUpperInvariant() : Texts.Get(Key);
 
         // Nastaliq's lines are twice as tall as the Latin face's: a box laid out for one line of Latin lets Urdu shrink
         // to fit rather than run over what lies below it.
