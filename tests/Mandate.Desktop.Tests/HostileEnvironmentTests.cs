@@ -156,6 +156,62 @@ public sealed class HostileEnvironmentTests
     }
 
     [Fact]
+    public void A_disk_already_full_at_start_opens_the_save_tells_the_player_and_plays_on()
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        var seed = folder.File("seed");
+        var before = Seed(seed);
+        var data = folder.File("data");
+        var after = folder.File("after");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(after);
+        var dump = folder.File("ui.json");
+
+        // A 1 MiB disk for the save folder, full before the game starts; the files are copied out at the end.
+        var wrapper = Sandbox.Require($"""
+            set -e
+            mount -t tmpfs -o size=1m tmpfs '{data}'
+            cp -a '{seed}/.' '{data}/'
+            head -c 4m /dev/zero > '{data}/filler' 2>/dev/null || true
+            set +e
+            "$@"; code=$?
+            rm -f '{data}/filler'
+            cp -a '{data}/.' '{after}/'
+            exit $code
+            """);
+        var script = folder.Script("wait 3", "click EnglishButton", "wait 1", $"dump-ui {dump}", "quit");
+
+        using var game = GameProcess.Start(display, null, wrapper, "--data-dir", data, "--size", "800x450", "--script", script);
+        var code = game.WaitForExit(120);
+
+        Assert.True(code == 0, $"Exit code {code}. Standard error:\n{game.StandardError}");
+        Assert.Single(Texts(dump), t => t == "Your progress cannot be saved: the save folder is full.");
+        var kept = Keys(after);
+        foreach (var (key, value) in before)
+        {
+            Assert.Equal(value, kept.GetValueOrDefault(key));
+        }
+    }
+
+    [Theory]
+    [InlineData(":4242")]
+    [InlineData("unix:4242.0")]
+    public void A_display_that_does_not_answer_is_said_before_a_save_folder_or_a_store_is_made(string display)
+    {
+        VirtualScreen.Require();
+        Assert.False(File.Exists("/tmp/.X11-unix/X4242"), "Display :4242 exists on this machine; the case needs a display that does not.");
+        using var folder = new TempFolder();
+        var data = folder.File("never-made");
+
+        using var game = GameProcess.Start(display, "--data-dir", data, "--size", "800x450");
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal($"Mandate cannot open its window: no X server answers on DISPLAY={display}.", game.StandardError.Trim());
+        Assert.False(Path.Exists(data), "the save folder was made for a game that could not open its window");
+    }
+
+    [Fact]
     public void A_read_only_home_with_no_save_folder_given_is_named_and_exits_1()
     {
         var display = VirtualScreen.Require();

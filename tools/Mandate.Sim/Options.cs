@@ -16,7 +16,7 @@ internal sealed class Options
                          first (always the first decision), silent (answers nothing, only runs the clock),
                          or all four in turn with the balance goals checked against them; default random
           --seed S       seed of the run: the same seed plays the same terms (default 1)
-          --workers W    processes to play in, one term at a time each (default: one per core)
+          --workers W    threads to play on, one term at a time each (default: one per core)
           --out FILE     also write the report to FILE (Markdown)
           --first K      the index of the first term (default 0), to replay part of a run
           --help         this text
@@ -43,9 +43,6 @@ internal sealed class Options
 
     public bool Help { get; private set; }
 
-    /// <summary>Set in a copy started by the simulator itself: play the terms and write each result as one line.</summary>
-    public bool Worker { get; private set; }
-
     /// <summary>The options, or the reason they are not valid.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -58,9 +55,6 @@ internal sealed class Options
             {
                 case "--help" or "-h":
                     o.Help = true;
-                    continue;
-                case "--worker":
-                    o.Worker = true;
                     continue;
             }
 

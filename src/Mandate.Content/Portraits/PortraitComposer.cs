@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -31,10 +32,10 @@ public static class PortraitComposer
     };
 
     // Members whose first draw came too close to another's face are drawn again, this many times over.
-    private static readonly Dictionary<string, int> Redraws = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, int> Redraws = new Dictionary<string, int>(StringComparer.Ordinal)
     {
         ["Shabnam Akhtar Butt"] = 1,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The parts chosen for a name, as one text: two members with the same text would look alike.</summary>
     public static string Signature(string name)

@@ -47,7 +47,9 @@ public static partial class GameplayScreen
         GameplayFlow.Build(scene, canvas, hub);
         GameplayMenus.Build(scene, canvas, hub);
         Shared.KeysList.Build(scene);
+        Gameplay.StandingAlerts.Build(scene);
         GameplayEvents.Build(events, hub);
+        MonthNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);
         GameplayHistory.Build(scene, canvas, hub, clock);
     }

@@ -60,7 +60,7 @@ public static partial class SplashScreen
         splash.ProfileRefused.AddListener(reason =>
         {
             hint.text = reason;
-            hint.Colour = Theme.Fall;
+            hint.Colour = Theme.FallText;
         });
         splash.SubmitProfileBtn = submit;
         return panel;
@@ -79,7 +79,7 @@ public static partial class SplashScreen
             SetPlaceholder(field, "Splash.Profile.NamePlaceholder");
         });
         var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
-        var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0, 780, 28, 56, 300);
+        var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 780, 28, 56, 300);
         message.MinFontSize = Theme.Small - 10;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason switch
         {
@@ -118,7 +118,7 @@ public static partial class SplashScreen
             field.Tooltip = Texts.Get("Splash.Profile.AgeTooltip");
             SetPlaceholder(field, "Splash.Profile.AgePlaceholder");
         });
-        var message = Ui.Text(card, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0, 420, 28, 56, 440);
+        var message = Ui.Text(card, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 420, 28, 56, 440);
         message.Wrap = false;
         message.MinFontSize = Theme.Small - 10;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong

@@ -12,7 +12,8 @@ public static class Theme
     public static readonly Colour PanelSunken = Colour.Hex("#E3E8F0");
     public static readonly Colour Line = Colour.Hex("#C9D1DE");
     public static readonly Colour Accent = Colour.Hex("#F2A93B");
-    public static readonly Colour AccentDark = Colour.Hex("#B9781A");
+    // Dark enough for text on the light panels (at least 4.5:1 on the sunken ones too).
+    public static readonly Colour AccentDark = Colour.Hex("#8C5A0C");
     public static readonly Colour Ink = Colour.Hex("#1B2333");
     public static readonly Colour InkMuted = Colour.Hex("#5B6578");
     public static readonly Colour OnDark = Colour.Hex("#F4F6FA");
@@ -23,6 +24,18 @@ public static class Theme
     public static readonly Colour Rise = Colour.Hex("#2F7FD8");
     public static readonly Colour Fall = Colour.Hex("#E0662B");
     public static readonly Colour Danger = Colour.Hex("#C8413A");
+
+    // The same three as text on light panels, at least 4.5:1 against them; the bright ones stay for icons, lines and fills.
+    public static readonly Colour RiseText = Colour.Hex("#1D5CAB");
+    public static readonly Colour FallText = Colour.Hex("#A84514");
+    public static readonly Colour DangerText = Colour.Hex("#B03630");
+
+    // And as text on the navy ground.
+    public static readonly Colour RiseOnDark = Colour.Hex("#6FB1FF");
+    public static readonly Colour FallOnDark = Colour.Hex("#FF8A80");
+
+    // Good and bad news of the ledger, as text on light panels: green and red, said in words as well.
+    public static readonly Colour GoodText = Colour.Hex("#1E6B41");
 
     public const float Display = 56;
     public const float Title = 40;

@@ -55,7 +55,9 @@ internal sealed partial class MandateGame
                 }
 
                 // A store that cannot be used ends the run here; Program says why, with its exit code.
+#pragma warning disable RS0030 // Completed, as checked above: this only takes its result.
                 var opened = _opening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
                 if (opened.Failure is not null)
                 {
                     Exit();
@@ -87,7 +89,9 @@ internal sealed partial class MandateGame
     {
         _clock = new RealClock(_options.TimeScale);
         _audio = new MonoGameAudioOutput(_log);
+#pragma warning disable RS0030 // Completed before the engine is made: this only takes its result.
         var fonts = _fonts.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         LogStage("Fonts loaded");
         _pendingEngine = new Engine(new EngineServices(_clock, opened.Preferences, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
         {
@@ -97,7 +101,11 @@ internal sealed partial class MandateGame
         _pendingEngine.Ui.GetClipboard = Clipboard.Get;
         _pendingEngine.Ui.SetClipboard = Clipboard.Set;
         _automation = new UiAutomation(_pendingEngine);
-        _renderer = new UiRenderer(GraphicsDevice, fonts, new SpriteTextures(GraphicsDevice, _log));
+        var sprites = new SpriteTextures(GraphicsDevice, _log);
+        _renderer = new UiRenderer(GraphicsDevice, fonts, sprites);
+
+        // A screen's art goes with it: what the next screen does not draw is let go after its first frame.
+        _pendingEngine.Scenes.Loaded += _ => sprites.Cache.ScreenChanged();
         _input = new InputMapper(_pendingEngine.Ui, Window);
         _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
         ContentCatalog.RegisterScenes(_pendingEngine.Scenes);

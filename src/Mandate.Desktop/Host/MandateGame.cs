@@ -14,6 +14,8 @@ using Mandate.Platform.UI.Automation;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
+#pragma warning disable RS0030 // The host owns the wall clock and the standard streams: it paces its loop, stamps the start-up stages and says why a script or a screenshot failed.
+
 namespace Mandate.Desktop.Host;
 
 /// <summary>The window: feeds input to the engine, runs its frame, draws its element tree, takes screenshots and scripts.</summary>
@@ -51,6 +53,25 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     private int _stillFrames;
 
+    // A change confined to a small part of the screen is drawn on every second step at most: 30 times a second.
+    private const int SmallChangeSteps = 2;
+    private int _stepsSinceDrawn;
+
+    // What counts as a small part: this share of the reference canvas.
+    private const float SmallChangeShare = 0.1f;
+
+    private bool SmallChangeDrawnLately()
+    {
+        if (_damage.Full || _options.DrawEveryFrame || _options.Screenshot is not null || _script?.PendingScreenshot is not null)
+        {
+            return false;
+        }
+
+        var d = _damage.Damage;
+        var small = d.Width * d.Height <= SmallChangeShare * Platform.UI.Canvas.ReferenceWidth * Platform.UI.Canvas.ReferenceHeight;
+        return small && _damage.Damaged && _stepsSinceDrawn < SmallChangeSteps;
+    }
+
     // A still screen is drawn again this often all the same, in case the window system lost its pixels.
     private const double StillRedrawSeconds = 5;
 
@@ -71,7 +92,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // Masks are drawn in the screen's layer, which has a stencil of its own; the window needs none.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -190,7 +212,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
         var engine = _engine!;
         var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y), _clock!.Now);
+        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y));
         if (_script is not null)
         {
             _script.Step(engine, _automation!);
@@ -228,11 +250,24 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         _damage.Update(_engine!, pp.BackBufferWidth, pp.BackBufferHeight);
+        _stepsSinceDrawn++;
         var still = _damage.Still
             && !_options.DrawEveryFrame
             && _options.Screenshot is null
             && _script?.PendingScreenshot is null
             && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
+        if (!still && SmallChangeDrawnLately())
+        {
+            // A small animation (a pulse, a caret) is drawn 30 times a second rather than 60: the eye sees no
+            // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
+            SuppressDraw();
+            _framesSkipped++;
+
+            // The wait for the next step is slept through rather than spun in MonoGame's loop.
+            Thread.Sleep(TargetElapsedTime);
+            return;
+        }
+
         if (!still)
         {
             _stillFrames = 0;
@@ -269,6 +304,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
+        _stepsSinceDrawn = 0;
         _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)
         {
@@ -404,5 +440,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+
+        // The base game releases its device manager too; a second release does nothing.
+        if (disposing)
+        {
+            _graphics.Dispose();
+        }
     }
 }

@@ -5,26 +5,31 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Mandate.Desktop.Rendering;
 
-/// <summary>Art rasterised from SVG at the size it is drawn, once per size, on first use.</summary>
-internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposable
+/// <summary>Art rasterised from SVG at the size it is drawn, on first use, kept in a cache bounded by bytes.</summary>
+internal sealed class SpriteTextures : ITextureSource<Texture2D>, IDisposable
 {
-    private readonly Dictionary<(string Name, int W, int H, bool Fit), Texture2D?> _cache = [];
+    /// <summary>What the kept art may take: a screen's worth and more; past it the least recently drawn goes.</summary>
+    public const long BudgetBytes = 24L * 1024 * 1024;
+
+    private readonly GraphicsDevice _device;
+    private readonly ILog _log;
+    private readonly ArtCache<Texture2D> _cache;
     private readonly Dictionary<string, string?> _svg = new(StringComparer.Ordinal);
 
-    /// <summary>The sprite at a pixel size; null (logged once) when the art is missing or broken.</summary>
-    public Texture2D? Get(string name, int width, int height, bool preserveAspect)
+    public SpriteTextures(GraphicsDevice device, ILog log)
     {
-        if (_cache.TryGetValue((name, width, height, preserveAspect), out var t))
-        {
-            return t;
-        }
-
-        t = Make(name, width, height, preserveAspect);
-        _cache[(name, width, height, preserveAspect)] = t;
-        return t;
+        _device = device;
+        _log = log;
+        _cache = new ArtCache<Texture2D>(this, BudgetBytes);
     }
 
-    private Texture2D? Make(string name, int width, int height, bool preserveAspect)
+    /// <summary>The kept art.</summary>
+    public ArtCache<Texture2D> Cache => _cache;
+
+    /// <summary>The sprite at a pixel size; null (logged once) when the art is missing or broken.</summary>
+    public Texture2D? Get(string name, int width, int height, bool preserveAspect) => _cache.Get(name, width, height, preserveAspect);
+
+    Texture2D? ITextureSource<Texture2D>.Make(string name, int width, int height, bool preserveAspect)
     {
         var svg = Source(name);
         if (svg is null)
@@ -35,16 +40,20 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposa
         try
         {
             var pixels = SvgRasteriser.Rasterise(svg, width, height, preserveAspect, out var w, out var h, "Art/" + name + ".svg");
-            var tex = new Texture2D(device, w, h, false, SurfaceFormat.Color);
+            var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
             tex.SetData(pixels);
             return tex;
         }
         catch (SvgRasterException e)
         {
-            log.Warning($"Art '{name}' could not be drawn: {e.Message}");
+            _log.Warning($"Art '{name}' could not be drawn: {e.Message}");
             return null;
         }
     }
+
+    long ITextureSource<Texture2D>.Bytes(Texture2D texture) => (long)texture.Width * texture.Height * 4;
+
+    void ITextureSource<Texture2D>.Release(Texture2D texture) => texture.Dispose();
 
     private string? Source(string name)
     {
@@ -59,7 +68,7 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposa
         }
         catch (ContentException e)
         {
-            log.Warning(e.Message);
+            _log.Warning(e.Message);
             text = null;
         }
 
@@ -67,13 +76,5 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposa
         return text;
     }
 
-    public void Dispose()
-    {
-        foreach (var t in _cache.Values)
-        {
-            t?.Dispose();
-        }
-
-        _cache.Clear();
-    }
+    public void Dispose() => _cache.Dispose();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -29,6 +30,10 @@ internal sealed partial class UiRenderer
     };
 
     private RenderTarget2D? _layer;
+    private GlBlit? _blit;
+    private bool _blitLooked;
+    private uint _layerFramebuffer;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private RasterizerState _rasterizer = RasterizerState.CullNone;
 
     /// <summary>The layer's size in bytes (colour and depth-stencil), for the memory figures.</summary>
@@ -46,6 +51,17 @@ internal sealed partial class UiRenderer
         }
 
         _device.SetRenderTarget(_layer);
+        if (!_blitLooked)
+        {
+            _blitLooked = true;
+            _blit = GlBlit.Create();
+        }
+
+        if (fresh && _blit is not null)
+        {
+            _layerFramebuffer = _blit.Bound();
+        }
+
         return fresh;
     }
 
@@ -65,6 +81,12 @@ internal sealed partial class UiRenderer
         _rasterizer = RasterizerState.CullNone;
         _device.SetRenderTarget(null);
         _device.Viewport = new Viewport(0, 0, width, height);
+        if (_blit is not null && _layerFramebuffer != 0)
+        {
+            _blit.ToWindow(_layerFramebuffer, width, height);
+            return;
+        }
+
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _batch.Draw(_layer, new XnaRect(0, 0, width, height), XnaColor.White);
         _batch.End();

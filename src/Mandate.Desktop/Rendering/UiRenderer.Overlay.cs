@@ -6,7 +6,9 @@ namespace Mandate.Desktop.Rendering;
 
 internal sealed partial class UiRenderer
 {
-    private static readonly Colour FocusRing = Colour.Hex("#7CC4FF");
+    // Two rings, dark inside and white outside: one of them stands out (3:1 or more) against any control and any ground.
+    private static readonly Colour FocusRingInner = Colour.Hex("#0B1324");
+    private static readonly Colour FocusRingOuter = Colour.White;
 
     /// <summary>What a control draws over its children: the keyboard focus ring.</summary>
     private void DrawOverlay(SceneObject obj, UiRect rect, float alpha, int level)
@@ -24,8 +26,11 @@ internal sealed partial class UiRenderer
 
         Use(StencilStates.Test(level), Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, null);
         var radius = obj.GetBehaviour<Image>()?.CornerRadius ?? 6;
-        var ring = new UiRect(rect.X - 3, rect.Y - 3, rect.Width + 6, rect.Height + 6);
-        DrawRounded(ring, radius + 3, Premultiplied(FocusRing.WithAlpha(alpha)), Math.Max(2, (int)MathF.Round(2 * _scale)), 0);
+        var thickness = Math.Max(2, (int)MathF.Round(2 * _scale));
+        var outer = new UiRect(rect.X - 6, rect.Y - 6, rect.Width + 12, rect.Height + 12);
+        DrawRounded(outer, radius + 6, Premultiplied(FocusRingOuter.WithAlpha(alpha)), thickness, 0);
+        var inner = new UiRect(rect.X - 3, rect.Y - 3, rect.Width + 6, rect.Height + 6);
+        DrawRounded(inner, radius + 3, Premultiplied(FocusRingInner.WithAlpha(alpha)), thickness + 1, 0);
     }
 
     /// <summary>A focused field's selection, tinted over its text, and its blinking caret.</summary>

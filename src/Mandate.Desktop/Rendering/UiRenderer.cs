@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Mandate.Desktop.Text;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
@@ -20,10 +21,15 @@ internal sealed partial class UiRenderer : IDisposable
     private readonly Texture2D _pixel;
     private readonly AlphaTestEffect _alphaTest;
     private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    // The states the batch was begun with: shared ones, this renderer's own or the stencil levels', never owned here.
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private DepthStencilState _stencil = DepthStencilState.None;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private BlendState _blend = BlendState.AlphaBlend;
     private Effect? _effect;
     private RasterizerState? _begunRasterizer;
+    private DamageTracker? _only;
+    private UiRect _onlyArea;
     private bool _begun;
     private bool _focusVisible;
 
@@ -78,6 +84,8 @@ internal sealed partial class UiRenderer : IDisposable
             }
 
             BeginPartial(area);
+            _only = damage;
+            _onlyArea = damage.Damage;
         }
 
         var canvases = engine.Ui.Canvases;
@@ -90,14 +98,22 @@ internal sealed partial class UiRenderer : IDisposable
             }
         }
 
+        _only = null;
         DrawTooltip(engine.Ui);
         PresentLayer(width, height);
+        _sprites.Cache.Sweep();
         return whole;
     }
 
     private void DrawTree(SceneObject obj, SceneObject canvasRoot, float alpha, int level)
     {
         if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // Drawing in part: what lies wholly outside the damaged rectangle is left as the layer has it.
+        if (_only is not null && !_only.Touches(obj, _onlyArea))
         {
             return;
         }
@@ -274,10 +290,12 @@ internal sealed partial class UiRenderer : IDisposable
     public void Dispose()
     {
         DisposeLayer();
+        _sprites.Dispose();
         _batch.Dispose();
         _shapes.Dispose();
         _pixel.Dispose();
         _alphaTest.Dispose();
         _noColour.Dispose();
+        StencilStates.DisposeAll();
     }
 }

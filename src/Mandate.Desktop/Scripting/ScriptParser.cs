@@ -11,6 +11,9 @@ internal static class ScriptParser
     /// <summary>How long 'wait-for' waits, in game seconds, when the script does not say.</summary>
     public const double WaitForDefaultSeconds = 60;
 
+    /// <summary>The longest 'wait' or 'wait-for' a script may ask for, in game seconds: a longer one is a mistake that would hang the run.</summary>
+    public const double LongestWaitSeconds = 600;
+
     /// <summary>The commands, or a message naming the file and line of the first mistake.</summary>
     public static List<ScriptCommand>? Parse(string fileName, string text, out string? error)
     {
@@ -71,6 +74,10 @@ internal static class ScriptParser
                     {
                         problem = $"'wait' needs a number of seconds, not '{ScriptText.Cut(rest)}'";
                     }
+                    else if (s > LongestWaitSeconds)
+                    {
+                        problem = $"'wait' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(rest)}";
+                    }
                     else
                     {
                         commands.Add(new ScriptCommand(number, verb, null, null, s));
@@ -83,6 +90,10 @@ internal static class ScriptParser
                     if (parts.Length is 0 or > 2 || (parts.Length == 2 && (!double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out limit) || limit < 0 || !double.IsFinite(limit))))
                     {
                         problem = $"'wait-for' needs an element name and at most a number of seconds, not '{ScriptText.Cut(rest)}'";
+                    }
+                    else if (limit > LongestWaitSeconds)
+                    {
+                        problem = $"'wait-for' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(parts[1])}";
                     }
                     else
                     {

@@ -65,10 +65,15 @@ public sealed class TimeController : Behaviour, ICalendarClock
     // Set when a fresh term starts while this clock still stands: its position belongs to the term before.
     private bool _termLeft;
 
+    // The screen opened on a term under way at or past its last day: the first day step ends it.
+    private bool _openedPastEnd;
+
     // Set by a lost game: nothing starts the clock again on this screen.
     private bool _lost;
 
     // The speed to go back to when the window comes to the front again; none while not held.
+    private static readonly object WindowHold = new();
+    private readonly HashSet<object> _holders = [];
     private HeldSpeed? _held;
 
     private enum HeldSpeed
@@ -148,9 +153,15 @@ public sealed class TimeController : Behaviour, ICalendarClock
     }
 
     /// <summary>Stops the clock while the window is in the background, remembering its speed; holding twice keeps the first speed.</summary>
-    public void Hold()
+    public void Hold() => Hold(WindowHold);
+
+    /// <summary>Runs the clock again at the speed it had when it was held; a clock that was stopped then stays stopped.</summary>
+    public void Release() => Release(WindowHold);
+
+    /// <summary>Holds the clock for one reason among others (the window in the background, a dialogue over the game): it runs again when the last lets go.</summary>
+    public void Hold(object holder)
     {
-        if (_held is not null)
+        if (!_holders.Add(holder) || _holders.Count > 1)
         {
             return;
         }
@@ -159,9 +170,14 @@ public sealed class TimeController : Behaviour, ICalendarClock
         StopTime();
     }
 
-    /// <summary>Runs the clock again at the speed it had when it was held; a clock that was stopped then stays stopped.</summary>
-    public void Release()
+    /// <summary>Lets go of a hold; the clock runs again at its held speed once nothing holds it.</summary>
+    public void Release(object holder)
     {
+        if (!_holders.Remove(holder) || _holders.Count > 0)
+        {
+            return;
+        }
+
         var held = _held;
         _held = null;
         switch (held)
@@ -203,12 +219,29 @@ public sealed class TimeController : Behaviour, ICalendarClock
         }
 
         KeepPositionInTable();
+        _openedPastEnd = currentMonth >= TermEndPosition && Term.IsUnfinished;
+        if (Term.WonUnseen)
+        {
+            StartCoroutine(ShowUnseenResult());
+        }
         halfMonth = Engine.Current.Preferences.GetInt(HalfMonthRaisedKey, 0) == currentMonth;
         WriteDateText();
         timeforDay = DayInSeconds;
     }
 
-    private void LeaveTerm() => _termLeft = true;
+    // A win whose report was never seen (a kill at the win) is shown again on the screen's first frame.
+    private IEnumerator ShowUnseenResult()
+    {
+        yield return null;
+        StopTime();
+        end_now?.SetActive(true);
+    }
+
+    private void LeaveTerm()
+    {
+        _termLeft = true;
+        _openedPastEnd = false;
+    }
 
     private void SavePosition()
     {
@@ -250,6 +283,17 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
     private void StepDay()
     {
+        // A term still under way saved on or past its last day (an edited save) ends now rather than run on without end.
+        if (_openedPastEnd)
+        {
+            _openedPastEnd = false;
+            Engine.Current.Log.Warning("The saved date " + FullDayRepresentation + " lies at or past the end of the term; the term ends.");
+            StopTime();
+            SavePosition();
+            end_now?.SetActive(true);
+            return;
+        }
+
         if (AtEndOfTable())
         {
             return;
@@ -264,7 +308,8 @@ public sealed class TimeController : Behaviour, ICalendarClock
             currentDate = 1;
             currentMonth += 1;
             NormalizeTime();
-            if (currentMonth == TermEndPosition)
+            // What the month change settled may have lost the term: a fallen government has no term to complete.
+            if (currentMonth == TermEndPosition && !_lost)
             {
                 end_now?.SetActive(true);
             }

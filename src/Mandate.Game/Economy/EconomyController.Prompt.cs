@@ -95,29 +95,89 @@ public sealed partial class EconomyController
             DecisionsGroup.Interactable = false;
         }
 
-        var prompt = AllEconomyPrompts[CurrentPopupIndex];
-        var d = prompt.decisions[DecisionIndex];
-        var store = Engine.Current.Preferences;
-        var waiting = WaitingPrompts();
-        waiting.Remove(CurrentPopupIndex);
+        var d = AllEconomyPrompts[CurrentPopupIndex].decisions[DecisionIndex];
+        Apply(data, CurrentPopupIndex, d, d.decision);
+        StartAttention();
+        StartCoroutine(ClosePrompt());
+    }
 
-        // The effects, the answered mark and the task's done mark land in the store together.
+    /// <summary>Settles every prompt still waiting for an answer with its dearer decision, as if it were confirmed; the month change runs it.</summary>
+    /// <returns>How many were settled.</returns>
+    public int SettleWaiting()
+    {
+        var data = DataController.instance;
+        var waiting = WaitingPrompts();
+        if (data is null || waiting.Count == 0)
+        {
+            return 0;
+        }
+
+        var open = OpenPromptIndex;
+        var settled = new List<SettledDecision>();
+        using (Engine.Current.Preferences.Batch())
+        {
+            foreach (var position in waiting)
+            {
+                if (Unanswered.GameLost)
+                {
+                    break;
+                }
+
+                var prompt = AllEconomyPrompts[position];
+                var d = prompt.decisions[Unanswered.Dearer([Unanswered.Standing(prompt.decisions[0].PublicPopularity, prompt.decisions[0].Influence, prompt.decisions[0].FollowUp), Unanswered.Standing(prompt.decisions[1].PublicPopularity, prompt.decisions[1].Influence, prompt.decisions[1].FollowUp)])];
+
+                // A prompt that waited behind another was never shown: its story is published as it is decided.
+                if (position != open)
+                {
+                    MediaController.instance?.PublishNews(prompt.ConnectedNewsToApply);
+                }
+
+                Apply(data, position, d, Unanswered.CausePrefix + d.decision);
+                settled.Add(new SettledDecision("Prompt", prompt.Prompt, d.decision, d.PublicPopularity, d.Influence));
+            }
+        }
+
+        if (open >= 0 && IsAnswered(open))
+        {
+            _promptOpen = false;
+            _decisionChosen = false;
+            HubPanels.Close(PromptPanelEntry);
+        }
+
+        if (settled.Count > 0)
+        {
+            StartAttention();
+        }
+
+        foreach (var s in settled)
+        {
+            Unanswered.Raise(s);
+        }
+
+        return settled.Count;
+    }
+
+    // The effects, the answered mark, the waiting list and the task's done mark land in the store together.
+    private void Apply(DataController data, int position, EconomyObjects.Decision d, string journalDecision)
+    {
+        var store = Engine.Current.Preferences;
+        var prompt = AllEconomyPrompts[position];
+        var waiting = WaitingPrompts();
+        waiting.Remove(position);
         using (store.Batch())
         {
-            using var cause = Journal.Cause("Prompt " + prompt.EconomyIndex, d.decision);
+            using var cause = Journal.Cause("Prompt " + prompt.EconomyIndex, journalDecision);
             data.AddPopularity(d.PublicPopularity);
             data.AddInfluence(d.Influence);
             data.AddTotalRevenue(d.Revenue_Effect);
             data.AddTotalExpenditure(d.Expenditure_Effect);
             data.AddTotalBorrowings(d.Borrowing_Effect);
             data.AddTotalForeignReserves(d.ForeignReserves_Effect);
-            store.SetInt(AnsweredKey(CurrentPopupIndex), 1);
+            store.SetInt(AnsweredKey(position), 1);
             SaveWaiting(waiting);
             CompleteTask(prompt.CompletesTask);
+            FollowUps.Schedule("Prompt", prompt.EconomyIndex.ToString(), Array.IndexOf(prompt.decisions, d), d.FollowUp);
         }
-
-        StartAttention();
-        StartCoroutine(ClosePrompt());
     }
 
     private void ShowPrompt(int position, bool publish)

@@ -19,6 +19,27 @@ public sealed partial class EconomyController
     /// <summary>True when the prompt at this position was answered in this term.</summary>
     public static bool IsAnswered(int position) => Engine.Current.Preferences.GetInt(AnsweredKey(position), 0) == 1;
 
+    /// <summary>How many prompts wait, counted from the stored list without reading it apart (the hub asks every frame).</summary>
+    public static int WaitingCount()
+    {
+        var text = Engine.Current.Preferences.GetString(WaitingKey, "");
+        if (text.Length == 0)
+        {
+            return 0;
+        }
+
+        var count = 1;
+        foreach (var c in text)
+        {
+            if (c == ',')
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The waiting prompts as stored; entries that are not positions of a loaded prompt are dropped with a warning.</summary>
     public List<int> WaitingPrompts()
     {

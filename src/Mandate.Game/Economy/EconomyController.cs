@@ -121,12 +121,14 @@ public sealed partial class EconomyController : Behaviour
 
     protected override void OnEnable()
     {
+        DataController.OnHalfMonthChangedEvent += FuelLever.Apply;
         DataController.OnHalfMonthChangedEvent += InitiatePrompt;
         DataController.OnEconomyChangedEvent += UpdateEconomy;
     }
 
     protected override void OnDisable()
     {
+        DataController.OnHalfMonthChangedEvent -= FuelLever.Apply;
         DataController.OnHalfMonthChangedEvent -= InitiatePrompt;
         DataController.OnEconomyChangedEvent -= UpdateEconomy;
     }

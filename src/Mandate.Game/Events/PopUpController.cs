@@ -130,6 +130,15 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>Draws and shows the month's popup; run by the month change.</summary>
     public void InitiatePopUp()
     {
+        // What was left unanswered is decided first, the follow-ups due come, then the month's ledger counts; the month that ends the term asks nothing new.
+        Unanswered.SettleAll();
+        FollowUps.ApplyDue();
+        Economy.EconomyController.ApplyLedgerRule();
+        if ((DataController.instance?.currentMonth ?? 0) >= Calendar.TimeController.TermEndPosition)
+        {
+            return;
+        }
+
         var drawn = CurrentPopup();
         if (drawn == 0)
         {
@@ -179,20 +188,7 @@ public sealed partial class PopUpController : Behaviour
         // while the panel closes can neither bring the popup back nor lose what it did.
         using (store.Batch())
         {
-            using var cause = Journal.Cause("Popup " + popup.ID, d.decision);
-            // A figure a decision leaves alone is not touched: adding nothing to a figure at zero would lose the game again.
-            var data = DataController.instance;
-            if (d.PublicPopularity != 0)
-            {
-                data?.AddPopularity(d.PublicPopularity);
-            }
-
-            if (d.Influence != 0)
-            {
-                data?.AddInfluence(d.Influence);
-            }
-
-            TaskCompletion.Complete(d.CompletesTask);
+            Apply(popup, d, d.decision);
             _answered = true;
             store.SetInt(popup.ID.ToString(), AnsweredMark);
             SaveQueue();
@@ -204,6 +200,88 @@ public sealed partial class PopUpController : Behaviour
         EffectText.Show(ResultInfluence, d.Influence, "i influence", Colours);
 
         Invoke(nameof(RemovePanelFromStack), CloseDelay);
+    }
+
+    /// <summary>How many popups wait for an answer the cabinet would give at the month change: not one signed, not a lost-game popup.</summary>
+    public int WaitingToSettle
+    {
+        get
+        {
+            var count = 0;
+            for (var i = HeadSigned ? 1 : 0; i < _queue.Count; i++)
+            {
+                if (_queue[i] is not (PopularityLostPosition or InfluenceLostPosition))
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Settles every popup still waiting for an answer with its dearer decision, as if it were signed; the month change runs it.</summary>
+    /// <returns>How many were settled.</returns>
+    public int SettleWaiting()
+    {
+        var first = HeadSigned ? 1 : 0;
+        var head = _queue.Count > first ? _queue[0] : -1;
+        var settled = new List<SettledDecision>();
+        var store = Engine.Current.Preferences;
+        using (store.Batch())
+        {
+            for (var i = first; i < _queue.Count && !Unanswered.GameLost;)
+            {
+                var position = _queue[i];
+                if (position is PopularityLostPosition or InfluenceLostPosition)
+                {
+                    i++;
+                    continue;
+                }
+
+                var popup = AllPopups[position];
+                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(popup.decisions[0].PublicPopularity, popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(popup.decisions[1].PublicPopularity, popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
+                Apply(popup, d, Unanswered.CausePrefix + d.decision);
+                store.SetInt(popup.ID.ToString(), AnsweredMark);
+                _queue.RemoveAt(i);
+                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, d.PublicPopularity, d.Influence));
+            }
+
+            if (settled.Count > 0)
+            {
+                SaveQueue();
+            }
+        }
+
+        if (settled.Count == 0)
+        {
+            return 0;
+        }
+
+        // The popup on screen was answered for the player: the next one takes its place, or the panel closes.
+        if (first == 0 && (_queue.Count == 0 || _queue[0] != head))
+        {
+            DecisionIndex = -1;
+            if (_queue.Count > 0)
+            {
+                Show(_queue[0], push: false);
+            }
+            else
+            {
+                HubPanels.Close(PopupPanelEntry);
+            }
+        }
+        else
+        {
+            ShowWaiting();
+        }
+
+        foreach (var s in settled)
+        {
+            Unanswered.Raise(s);
+        }
+
+        return settled.Count;
     }
 
     /// <summary>Closes the popup panel; after a lost-game popup the game-over panel opens, otherwise the next waiting popup.</summary>
@@ -331,12 +409,16 @@ public sealed partial class PopUpController : Behaviour
         }
     }
 
-    private void Show(int position)
+    private void Show(int position, bool push = true)
     {
         var p = AllPopups[position];
         CurrentPopupIndex = position;
         _answered = false;
-        MainMenuController.instance?.AddPanelToStackAndLoad(PopupPanelEntry);
+        if (push)
+        {
+            MainMenuController.instance?.AddPanelToStackAndLoad(PopupPanelEntry);
+        }
+
         if (position == PopularityLostPosition)
         {
             Play(static s => s.crowd);
@@ -375,6 +457,29 @@ public sealed partial class PopUpController : Behaviour
         {
             b?.Clear();
         }
+    }
+
+    // The popup on screen is signed and its panel about to close: it is answered already.
+    private bool HeadSigned => _queue.Count > 0 && _answered;
+
+    // A decision's effects under its journal cause; a figure a decision leaves alone is not touched, since adding
+    // nothing to a figure at zero would lose the game again.
+    private static void Apply(PopUpObjects popup, Decision d, string journalDecision)
+    {
+        using var cause = Journal.Cause("Popup " + popup.ID, journalDecision);
+        var data = DataController.instance;
+        if (d.PublicPopularity != 0)
+        {
+            data?.AddPopularity(d.PublicPopularity);
+        }
+
+        if (d.Influence != 0)
+        {
+            data?.AddInfluence(d.Influence);
+        }
+
+        TaskCompletion.Complete(d.CompletesTask);
+        FollowUps.Schedule("Popup", popup.ID.ToString(), popup.decisions.IndexOf(d), d.FollowUp);
     }
 
     private void ShowWaiting() => SetText(WaitingText, Waiting switch

@@ -16,7 +16,9 @@ namespace Mandate.Game.Language;
 public static class Texts
 {
     private static readonly Lock Gate = new();
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "MND0001", Justification = "Content data registered once per process before any engine runs and never changed by play; every engine reads the same tables.")]
     private static FrozenDictionary<string, string> _english = FrozenDictionary<string, string>.Empty;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "MND0001", Justification = "Content data registered once per process before any engine runs and never changed by play; every engine reads the same tables.")]
     private static FrozenDictionary<string, string> _urdu = FrozenDictionary<string, string>.Empty;
 
     /// <summary>Registers the table of a language, replacing any before it.</summary>

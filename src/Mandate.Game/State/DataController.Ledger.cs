@@ -7,184 +7,140 @@ namespace Mandate.Game.State;
 // total that moves it is recorded in the journal.
 public sealed partial class DataController
 {
+    private readonly StoredFloat _taxRevenue = StoredFloat.Ledger("TaxRevenue", 39.5f);
+    private readonly StoredFloat _nonTaxRevenue = StoredFloat.Ledger("NonTaxRevenue", 9.2f);
+    private readonly StoredFloat _provincialRevenue = StoredFloat.Ledger("ProvincialRevenue", 29.7f);
+    private readonly StoredFloat _currentExpenditure = StoredFloat.Ledger("CurrentExpenditure", 38.7f);
+    private readonly StoredFloat _developmentExpenditure = StoredFloat.Ledger("DevelopmentExpenditure", 11.4f);
+    private readonly StoredFloat _publicDebtServicing = StoredFloat.Ledger("PublicDebtServicing", 26.3f);
+    private readonly StoredFloat _provincialExpenditure = StoredFloat.Ledger("ProvincialExpenditure", 31.4f);
+    private readonly StoredFloat _domesticDebt = StoredFloat.Ledger("DomesticDebt", 214.5f);
+    private readonly StoredFloat _externalDebt = StoredFloat.Ledger("ExternalDebt", 200.8f);
+    private readonly StoredFloat _lastTotalForeignReserves = StoredFloat.Ledger("LastTotalForeignReserves", 89.9f);
+    private readonly StoredFloat _totalForeignReserves = StoredFloat.Ledger("TotalForeignReserves", 89.9f);
+
+    // The federal sums are never written: their components' sum at this object's first read, in this order. A total
+    // and its last value start from their components while their keys are missing.
+    private readonly StoredFloat _federalRevenue;
+    private readonly StoredFloat _lastTotalRevenue;
+    private readonly StoredFloat _totalRevenue;
+    private readonly StoredFloat _federalExpenditure;
+    private readonly StoredFloat _lastTotalExpenditure;
+    private readonly StoredFloat _totalExpenditure;
+    private readonly StoredFloat _lastTotalBorrowings;
+    private readonly StoredFloat _totalBorrowings;
+
+    public DataController()
+    {
+        _federalRevenue = StoredFloat.Ledger("FederalRevenue", () => TaxRevenue + NonTaxRevenue);
+        _lastTotalRevenue = StoredFloat.Ledger("LastTotalRevenue", () => FederalRevenue + ProvincialRevenue);
+        _totalRevenue = StoredFloat.Ledger("TotalRevenue", () => FederalRevenue + ProvincialRevenue);
+        _federalExpenditure = StoredFloat.Ledger("FederalExpenditure", () => CurrentExpenditure + DevelopmentExpenditure + PublicDebtServicing);
+        _lastTotalExpenditure = StoredFloat.Ledger("LastTotalExpenditure", () => FederalExpenditure + ProvincialExpenditure);
+        _totalExpenditure = StoredFloat.Ledger("TotalExpenditure", () => FederalExpenditure + ProvincialExpenditure);
+        _lastTotalBorrowings = StoredFloat.Ledger("LastTotalBorrowings", () => DomesticDebt + ExternalDebt);
+        _totalBorrowings = StoredFloat.Ledger("TotalBorrowings", () => DomesticDebt + ExternalDebt);
+    }
     public float TaxRevenue
     {
-        get => Cached(ref _taxRevenue, "TaxRevenue", 39.5f);
-        set => Write(ref _taxRevenue, "TaxRevenue", value);
+        get => _taxRevenue.Value;
+        set => _taxRevenue.Write(value);
     }
 
     public float NonTaxRevenue
     {
-        get => Cached(ref _nonTaxRevenue, "NonTaxRevenue", 9.2f);
-        set => Write(ref _nonTaxRevenue, "NonTaxRevenue", value);
+        get => _nonTaxRevenue.Value;
+        set => _nonTaxRevenue.Write(value);
     }
 
-    /// <summary>Never written: the sum of its components at this object's first read.</summary>
-    public float FederalRevenue
-    {
-        get
-        {
-            if (_federalRevenue < 0)
-            {
-                _federalRevenue = StoredNumber.ReadFloat("FederalRevenue", TaxRevenue + NonTaxRevenue);
-            }
+    public float FederalRevenue => _federalRevenue.Value;
 
-            return _federalRevenue;
-        }
-    }
-
-    public float ProvincialRevenue => Cached(ref _provincialRevenue, "ProvincialRevenue", 29.7f);
+    public float ProvincialRevenue => _provincialRevenue.Value;
 
     public float LastTotalRevenue
     {
-        get
-        {
-            if (_lastTotalRevenue < 0)
-            {
-                _lastTotalRevenue = StoredNumber.ReadFloat("LastTotalRevenue", FederalRevenue + ProvincialRevenue);
-            }
-
-            return _lastTotalRevenue;
-        }
-
-        set => Write(ref _lastTotalRevenue, "LastTotalRevenue", value);
+        get => _lastTotalRevenue.Value;
+        set => _lastTotalRevenue.Write(value);
     }
 
     public float TotalRevenue
     {
-        get
-        {
-            if (_totalRevenue < 0)
-            {
-                _totalRevenue = StoredNumber.ReadFloat("TotalRevenue", FederalRevenue + ProvincialRevenue);
-            }
-
-            return _totalRevenue;
-        }
-
-        set => WriteTotal(ref _totalRevenue, "TotalRevenue", JournalFigure.TotalRevenue, TotalRevenue, value);
+        get => _totalRevenue.Value;
+        set => WriteTotal(_totalRevenue, JournalFigure.TotalRevenue, TotalRevenue, value);
     }
 
     public float CurrentExpenditure
     {
-        get => Cached(ref _currentExpenditure, "CurrentExpenditure", 38.7f);
-        set => Write(ref _currentExpenditure, "CurrentExpenditure", value);
+        get => _currentExpenditure.Value;
+        set => _currentExpenditure.Write(value);
     }
 
     public float DevelopmentExpenditure
     {
-        get => Cached(ref _developmentExpenditure, "DevelopmentExpenditure", 11.4f);
-        set => Write(ref _developmentExpenditure, "DevelopmentExpenditure", value);
+        get => _developmentExpenditure.Value;
+        set => _developmentExpenditure.Write(value);
     }
 
     public float PublicDebtServicing
     {
-        get => Cached(ref _publicDebtServicing, "PublicDebtServicing", 26.3f);
-        set => Write(ref _publicDebtServicing, "PublicDebtServicing", value);
+        get => _publicDebtServicing.Value;
+        set => _publicDebtServicing.Write(value);
     }
 
-    /// <summary>Never written: the sum of its components, added in this order, at this object's first read.</summary>
-    public float FederalExpenditure
-    {
-        get
-        {
-            if (_federalExpenditure < 0)
-            {
-                _federalExpenditure = StoredNumber.ReadFloat("FederalExpenditure", CurrentExpenditure + DevelopmentExpenditure + PublicDebtServicing);
-            }
-
-            return _federalExpenditure;
-        }
-    }
+    public float FederalExpenditure => _federalExpenditure.Value;
 
     public float ProvincialExpenditure
     {
-        get => Cached(ref _provincialExpenditure, "ProvincialExpenditure", 31.4f);
-        set => Write(ref _provincialExpenditure, "ProvincialExpenditure", value);
+        get => _provincialExpenditure.Value;
+        set => _provincialExpenditure.Write(value);
     }
 
     public float LastTotalExpenditure
     {
-        get
-        {
-            if (_lastTotalExpenditure < 0)
-            {
-                _lastTotalExpenditure = StoredNumber.ReadFloat("LastTotalExpenditure", FederalExpenditure + ProvincialExpenditure);
-            }
-
-            return _lastTotalExpenditure;
-        }
-
-        set => Write(ref _lastTotalExpenditure, "LastTotalExpenditure", value);
+        get => _lastTotalExpenditure.Value;
+        set => _lastTotalExpenditure.Write(value);
     }
 
     public float TotalExpenditure
     {
-        get
-        {
-            if (_totalExpenditure < 0)
-            {
-                _totalExpenditure = StoredNumber.ReadFloat("TotalExpenditure", FederalExpenditure + ProvincialExpenditure);
-            }
-
-            return _totalExpenditure;
-        }
-
-        set => WriteTotal(ref _totalExpenditure, "TotalExpenditure", JournalFigure.TotalExpenditure, TotalExpenditure, value);
+        get => _totalExpenditure.Value;
+        set => WriteTotal(_totalExpenditure, JournalFigure.TotalExpenditure, TotalExpenditure, value);
     }
 
     public float DomesticDebt
     {
-        get => Cached(ref _domesticDebt, "DomesticDebt", 214.5f);
-        set => Write(ref _domesticDebt, "DomesticDebt", value);
+        get => _domesticDebt.Value;
+        set => _domesticDebt.Write(value);
     }
 
     public float ExternalDebt
     {
-        get => Cached(ref _externalDebt, "ExternalDebt", 200.8f);
-        set => Write(ref _externalDebt, "ExternalDebt", value);
+        get => _externalDebt.Value;
+        set => _externalDebt.Write(value);
     }
 
     public float LastTotalBorrowings
     {
-        get
-        {
-            if (_lastTotalBorrowings < 0)
-            {
-                _lastTotalBorrowings = StoredNumber.ReadFloat("LastTotalBorrowings", DomesticDebt + ExternalDebt);
-            }
-
-            return _lastTotalBorrowings;
-        }
-
-        set => Write(ref _lastTotalBorrowings, "LastTotalBorrowings", value);
+        get => _lastTotalBorrowings.Value;
+        set => _lastTotalBorrowings.Write(value);
     }
 
     public float TotalBorrowings
     {
-        get
-        {
-            if (_totalBorrowings < 0)
-            {
-                _totalBorrowings = StoredNumber.ReadFloat("TotalBorrowings", DomesticDebt + ExternalDebt);
-            }
-
-            return _totalBorrowings;
-        }
-
-        set => WriteTotal(ref _totalBorrowings, "TotalBorrowings", JournalFigure.TotalBorrowings, TotalBorrowings, value);
+        get => _totalBorrowings.Value;
+        set => WriteTotal(_totalBorrowings, JournalFigure.TotalBorrowings, TotalBorrowings, value);
     }
 
     public float LastTotalForeignReserves
     {
-        get => Cached(ref _lastTotalForeignReserves, "LastTotalForeignReserves", 89.9f);
-        set => Write(ref _lastTotalForeignReserves, "LastTotalForeignReserves", value);
+        get => _lastTotalForeignReserves.Value;
+        set => _lastTotalForeignReserves.Write(value);
     }
 
     public float TotalForeignReserves
     {
-        get => Cached(ref _totalForeignReserves, "TotalForeignReserves", 89.9f);
-        set => WriteTotal(ref _totalForeignReserves, "TotalForeignReserves", JournalFigure.TotalForeignReserves, TotalForeignReserves, value);
+        get => _totalForeignReserves.Value;
+        set => WriteTotal(_totalForeignReserves, JournalFigure.TotalForeignReserves, TotalForeignReserves, value);
     }
 
     public float AddTotalRevenue(float amount)
@@ -223,26 +179,9 @@ public sealed partial class DataController
         return TotalForeignReserves;
     }
 
-    // A figure below zero counts as not read yet: it is read from the store again.
-    private static float Cached(ref float field, string key, float defaultValue)
+    private static void WriteTotal(StoredFloat total, JournalFigure figure, float before, float value)
     {
-        if (field < 0)
-        {
-            field = StoredNumber.ReadFloat(key, defaultValue);
-        }
-
-        return field;
-    }
-
-    private static void WriteTotal(ref float field, string key, JournalFigure figure, float before, float value)
-    {
-        Write(ref field, key, value);
+        total.Write(value);
         Journal.Record(figure, before, value);
-    }
-
-    private static void Write(ref float field, string key, float value)
-    {
-        field = value;
-        Store.SetFloat(key, value);
     }
 }

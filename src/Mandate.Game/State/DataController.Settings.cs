@@ -1,34 +1,19 @@
+using Mandate.Platform;
+
 namespace Mandate.Game.State;
 
 // Volumes: a cache of exactly -1 counts as not read yet.
 public sealed partial class DataController
 {
-    private const float Unread = -1f;
+    private readonly StoredFloat _sfxVolume = StoredFloat.Volume("sfx", 1f);
+    private readonly StoredFloat _musicVolume = StoredFloat.Volume("music", 1f);
 
     public float sfxVolume
     {
-        get
-        {
-            if (_sfxVolume == Unread)
-            {
-                _sfxVolume = StoredNumber.ReadFloat("sfx", 1f);
-            }
+        get => _sfxVolume.Value;
 
-            return _sfxVolume;
-        }
-
-        set
-        {
-            // Compared with the field as it stands, so a write before the first read is stored and announced.
-            if (value == _sfxVolume)
-            {
-                return;
-            }
-
-            _sfxVolume = value;
-            Store.SetFloat("sfx", value);
-            SfxVolumeChangedList.Value?.Invoke(value);
-        }
+        // Compared with the cache as it stands, so a write before the first read is stored and announced.
+        set => _sfxVolume.Change(value, SfxVolumeChangedList.Value);
     }
 
     /// <summary>The clock runs on while the window is in the background; off unless the player turned it on.</summary>
@@ -36,6 +21,17 @@ public sealed partial class DataController
     {
         get => StoredNumber.ReadInt("KeepClockRunningInBackground", 0) == 1;
         set => Store.SetInt("KeepClockRunningInBackground", value ? 1 : 0);
+    }
+
+    /// <summary>Reduced motion: no endless pulses, the tutorial's lines at once, shorter appear animations; off unless turned on.</summary>
+    public static bool reducedMotion
+    {
+        get => StoredNumber.ReadInt("ReducedMotion", 0) == 1;
+        set
+        {
+            Store.SetInt("ReducedMotion", value ? 1 : 0);
+            Engine.Current.Tweens.ReducedMotion = value;
+        }
     }
 
     /// <summary>The sound on/off toggle of every screen: kept across screens and restarts; on until turned off.</summary>
@@ -47,26 +43,9 @@ public sealed partial class DataController
 
     public float musicVolume
     {
-        get
-        {
-            if (_musicVolume == Unread)
-            {
-                _musicVolume = StoredNumber.ReadFloat("music", 1f);
-            }
+        get => _musicVolume.Value;
 
-            return _musicVolume;
-        }
-
-        set
-        {
-            if (value == _musicVolume)
-            {
-                return;
-            }
-
-            _musicVolume = value;
-            Store.SetFloat("music", value);
-            MusicVolumeChangedList.Value?.Invoke(value);
-        }
+        // Compared with the cache as it stands, so a write before the first read is stored and announced.
+        set => _musicVolume.Change(value, MusicVolumeChangedList.Value);
     }
 }

@@ -22,27 +22,6 @@ public sealed partial class DataController : Behaviour
     private int _popularity;
     private int _influence;
     private int _gold = -1;
-    private float _sfxVolume = -1f;
-    private float _musicVolume = -1f;
-    private float _taxRevenue = -1f;
-    private float _nonTaxRevenue = -1f;
-    private float _federalRevenue = -1f;
-    private float _provincialRevenue = -1f;
-    private float _lastTotalRevenue = -1f;
-    private float _totalRevenue = -1f;
-    private float _currentExpenditure = -1f;
-    private float _developmentExpenditure = -1f;
-    private float _publicDebtServicing = -1f;
-    private float _federalExpenditure = -1f;
-    private float _provincialExpenditure = -1f;
-    private float _lastTotalExpenditure = -1f;
-    private float _totalExpenditure = -1f;
-    private float _domesticDebt = -1f;
-    private float _externalDebt = -1f;
-    private float _lastTotalBorrowings = -1f;
-    private float _totalBorrowings = -1f;
-    private float _lastTotalForeignReserves = -1f;
-    private float _totalForeignReserves = -1f;
 
     // Scene objects set by the screen's content; the tutorial and the lost-game display use them.
     public TweenComponent? popularity;
@@ -72,6 +51,7 @@ public sealed partial class DataController : Behaviour
     protected override void Awake()
     {
         Registered<DataController>.Set(this);
+        Engine.Current.Tweens.ReducedMotion = reducedMotion;
 
         // A later screen's state object would otherwise forget the character chosen at the first run.
         if (Store.HasKey(GenderKey))

@@ -15,13 +15,8 @@ public static class KeyBindings
 
     private static readonly KeyAction[] AllActions = Enum.GetValues<KeyAction>();
 
-    static KeyBindings() => ClassState.Register(static () => Changed = null);
-
     /// <summary>Every action, in the order the list of keys shows them.</summary>
     public static IReadOnlyList<KeyAction> Actions => AllActions;
-
-    /// <summary>Raised when a key was changed or the keys were set back.</summary>
-    public static event Action? Changed;
 
     public static Key Default(KeyAction action) => action switch
     {
@@ -117,7 +112,6 @@ public static class KeyBindings
             store.SetString(Prefix + action, key.ToString());
         }
 
-        Changed?.Invoke();
         return true;
     }
 
@@ -132,7 +126,5 @@ public static class KeyBindings
                 store.DeleteKey(Prefix + action);
             }
         }
-
-        Changed?.Invoke();
     }
 }

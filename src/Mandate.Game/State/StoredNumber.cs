@@ -14,8 +14,10 @@ internal static class StoredNumber
     // Returned by reference when the key holds no text; a stored string is never this instance.
     private static readonly string NotText = new('\0', 1);
 
-    // Keys whose stored value was out of its range this run: each is logged once, not at every read.
-    private static readonly EngineLocal<HashSet<string>> Reported = new(static () => []);
+    // Keys whose stored value was out of its range in this game: each is logged once, not at every read.
+    private static readonly EngineLocal<HashSet<string>> ReportedSlot = new(static () => []);
+
+    private static HashSet<string> Reported => ReportedSlot.Value;
 
     /// <summary>A whole number that play keeps within bounds; a stored value outside them is logged and taken to the nearer bound.</summary>
     public static int ReadIntWithin(string key, int defaultValue, int min, int max)
@@ -90,7 +92,7 @@ internal static class StoredNumber
 
     private static void Report(string key, string line)
     {
-        if (Reported.Value.Add(key))
+        if (Reported.Add(key))
         {
             Engine.Current.Log.Warning(line);
         }

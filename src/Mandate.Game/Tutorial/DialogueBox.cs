@@ -216,6 +216,11 @@ public sealed class DialogueBox : Behaviour
 
         _reveal.Prepare(line.Text, LineRows, Engine.Current.Text, LineWidth);
         _revealStart = FrameTime.Time;
+        if (Engine.Current.Tweens.ReducedMotion)
+        {
+            // Reduced motion: the whole line at once, not letter by letter.
+            _reveal.Complete();
+        }
         ContinueButton?.SceneObject.SetActive(true);
         HoldFocus();
     }

@@ -122,31 +122,35 @@ public static class Resources
         where T : class
     {
         var recordFolder = RecordRoot + NormalizeFolder(folder);
+        var records = Records;
+        if (records.TryGetValue((typeof(T), recordFolder), out var cached))
+        {
+            return (T[])cached;
+        }
+
+        // Only the table of files is shared; the records are this engine's, read outside the lock.
+        List<string> paths;
         lock (Gate)
         {
-            if (Records.TryGetValue((typeof(T), recordFolder), out var cached))
-            {
-                return (T[])cached;
-            }
-
-            var paths = PathsIn(recordFolder, RecordExtension);
-            if (paths.Count == 0)
-            {
-                throw new ContentException(
-                    $"The resource folder '{folder}' has no content records: nothing is embedded as '{recordFolder}/*{RecordExtension}'{RegisteredText()}.",
-                    recordFolder,
-                    null);
-            }
-
-            var records = new T[paths.Count];
-            for (var i = 0; i < records.Length; i++)
-            {
-                records[i] = RecordJson.Read<T>(paths[i], ReadBytes(paths[i]));
-            }
-
-            Records[(typeof(T), recordFolder)] = records;
-            return records;
+            paths = PathsIn(recordFolder, RecordExtension);
         }
+
+        if (paths.Count == 0)
+        {
+            throw new ContentException(
+                $"The resource folder '{folder}' has no content records: nothing is embedded as '{recordFolder}/*{RecordExtension}'{RegisteredText()}.",
+                recordFolder,
+                null);
+        }
+
+        var loaded = new T[paths.Count];
+        for (var i = 0; i < loaded.Length; i++)
+        {
+            loaded[i] = RecordJson.Read<T>(paths[i], ReadBytes(paths[i]));
+        }
+
+        records[(typeof(T), recordFolder)] = loaded;
+        return loaded;
     }
 
     /// <summary>The text of the embedded file at <paramref name="path"/> ("Conversations/GameIntro.dlg"), read as UTF-8.</summary>
@@ -285,9 +289,12 @@ public static class Resources
     private static string RegisteredText()
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var (assembly, prefix) in Registered)
+        lock (Gate)
         {
-            names.Add(prefix.Length == 0 ? assembly.GetName().Name ?? "?" : $"{assembly.GetName().Name} ({prefix})");
+            foreach (var (assembly, prefix) in Registered)
+            {
+                names.Add(prefix.Length == 0 ? assembly.GetName().Name ?? "?" : $"{assembly.GetName().Name} ({prefix})");
+            }
         }
 
         return names.Count == 0

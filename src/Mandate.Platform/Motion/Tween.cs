@@ -30,6 +30,9 @@ public sealed class Tween
     private double _time;
     private bool _fresh = true;
 
+    // Under reduced motion a fade or a scale runs this many times faster.
+    private const double ReducedSpeed = 4;
+
     private Tween(TweenRunner runner, Kind kind, float duration, SceneObject? target)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(duration);
@@ -241,13 +244,22 @@ public sealed class Tween
             return;
         }
 
+        var reduced = _runner.ReducedMotion;
+        if (reduced && Loops == -1)
+        {
+            // Held where it began (a fade where it is most opaque, so what it shows stays readable); it goes on from
+            // there if the setting is turned off.
+            Apply(_kind == Kind.Fade && _to > _from ? 1f : 0f);
+            return;
+        }
+
         if (_fresh)
         {
             _fresh = false;
         }
         else
         {
-            _time += dt;
+            _time += reduced && _kind != Kind.Value ? dt * ReducedSpeed : dt;
         }
 
         var t = _time - Delay;

@@ -11,6 +11,13 @@ public sealed class TweenRunner
     private bool _started;
 
     /// <summary>Tweens running or paused.</summary>
+    /// <summary>
+    /// The player's reduced motion: endless tweens (pulses) hold still at their start (a fade at its opaque end), and
+    /// fades and scales play in a quarter of their time. Value tweens that are not endless keep their time: they carry
+    /// figures, not decoration.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     public int ActiveCount
     {
         get

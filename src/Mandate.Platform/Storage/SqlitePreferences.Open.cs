@@ -27,10 +27,12 @@ public sealed partial class SqlitePreferences
         var storeLock = StoreLock.Acquire(folder);
         try
         {
-            StoreFolder.EnsureWritable(folder);
+            var writable = StoreFolder.EnsureWritable(folder);
             var path = Path.Combine(folder, StoreDatabase.FileName);
             var table = new PreferenceTable();
             var journal = new List<JournalEntry>();
+            // Held before anything reads it: a save in use by a copy in another folder (through a link) is not touched.
+            storeLock.HoldSaveFile(path);
             var notice = SetAsideOrphanedJournal(path, folder, timeProvider, log);
             SqliteConnection connection;
             try
@@ -46,11 +48,18 @@ public sealed partial class SqlitePreferences
                 table = new PreferenceTable();
                 journal = [];
                 connection = OpenFresh(path, table, journal, log);
+                storeLock.HoldSaveFile(path);
             }
 
             SqlitePreferences store;
             try
             {
+                // A save made just now is held from here on.
+                if (!storeLock.HoldsSaveFile)
+                {
+                    storeLock.HoldSaveFile(path);
+                }
+
                 store = new SqlitePreferences(folder, connection, table, journal, storeLock, log);
             }
             catch
@@ -60,6 +69,11 @@ public sealed partial class SqlitePreferences
             }
 
             log.Line($"Save store opened: '{path}', {store.Count.ToString(CultureInfo.InvariantCulture)} keys.");
+            if (!writable)
+            {
+                store.StartFull();
+            }
+
             return new StoreOpenResult(store, notice);
         }
         catch

@@ -17,6 +17,7 @@ namespace Mandate.Platform.Storage;
 public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailures, IDisposable
 {
     private const int SqliteFull = 13;
+    private const string DiskFullNotice = "Your progress cannot be saved: the save folder is full.";
     // Boxed once: the kind parameter is bound on every write.
     private static readonly object IntKind = (long)PreferenceKind.Int;
     private static readonly object FloatKind = (long)PreferenceKind.Float;
@@ -379,8 +380,18 @@ public sealed partial class SqlitePreferences : IPreferences, IReportsWriteFailu
         _failing = true;
         _log.Warning($"Could not write to the save store '{_connection.DataSource}': {e.Message}. The game goes on; what cannot be written is kept in memory and written with the next write that succeeds.");
         WriteFailure = e.SqliteErrorCode == SqliteFull
-            ? "Your progress cannot be saved: the save folder is full."
+            ? DiskFullNotice
             : "Your progress cannot be saved: the save file cannot be written.";
+        WriteFailed?.Invoke(WriteFailure);
+    }
+
+    // Opened on a full disk: the player is told at once, as after a write that failed, and the first write that
+    // succeeds (space freed) writes everything kept and lifts the note.
+    private void StartFull()
+    {
+        _failing = true;
+        _log.Warning($"The save folder '{Folder}' is full. The game goes on; what cannot be written is kept in memory and written with the next write that succeeds.");
+        WriteFailure = DiskFullNotice;
         WriteFailed?.Invoke(WriteFailure);
     }
 

@@ -22,9 +22,13 @@ internal static class StoreFolder
         }
     }
 
-    /// <summary>Proves the folder takes new files, before a database in it is trusted with writes.</summary>
-    /// <exception cref="StoreUnavailableException">The folder cannot be written.</exception>
-    public static void EnsureWritable(string folder)
+    // A full disk: ENOSPC on Linux and macOS, ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
+    private static readonly int[] DiskFullResults = [28, unchecked((int)0x80070027), unchecked((int)0x80070070)];
+
+    /// <summary>Proves the folder takes new files, before a database in it is trusted with writes; false when its disk is full.</summary>
+    /// <remarks>A full disk is no reason to refuse a save that can be read: the game opens it and plays on, saying that nothing is saved until space is freed.</remarks>
+    /// <exception cref="StoreUnavailableException">The folder cannot be written for another reason.</exception>
+    public static bool EnsureWritable(string folder)
     {
         var path = Path.Combine(folder, ProbeName);
         var kind = FileKinds.Of(path, out var what);
@@ -38,11 +42,18 @@ internal static class StoreFolder
             using var probe = new FileStream(
                 path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             probe.WriteByte(0);
+            probe.Flush();
+        }
+        catch (IOException e) when (DiskFullResults.Contains(e.HResult))
+        {
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StoreUnavailableException($"The save folder '{folder}' cannot be written: {e.Message}", e);
         }
+
+        return true;
     }
 
     /// <summary>

@@ -19,6 +19,10 @@ internal sealed class StoreLock : IDisposable
 
     private readonly FileStream _file;
 
+    // The save file itself, held too: a second folder whose save is a link to this one (symbolic or hard) has a lock
+    // file of its own, but not a save file of its own.
+    private FileStream? _save;
+
     private StoreLock(FileStream file)
     {
         _file = file;
@@ -69,5 +73,54 @@ internal sealed class StoreLock : IDisposable
         return new StoreLock(file);
     }
 
-    public void Dispose() => _file.Dispose();
+    private static readonly TimeSpan LingeringHold = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>True once the save file itself is held (or found unlockable and left as it is).</summary>
+    public bool HoldsSaveFile => _save is not null;
+
+    /// <summary>Holds the save file with a lock on the file itself; a file held by another copy is refused.</summary>
+    /// <remarks>
+    /// The lock belongs to the file, not to a name, so no link, symbolic or hard, reaches past it. It is a write lock
+    /// on one byte far past anything SQLite locks, held on an open file description (Linux), so it neither meets
+    /// SQLite's own locks nor stops a program that only reads the file (a backup). The handle stays open until the
+    /// store has closed its connection: closing a handle on the file while SQLite uses it would drop SQLite's locks.
+    /// Elsewhere the folder's lock alone keeps a second copy out.
+    /// </remarks>
+    /// <exception cref="StoreInUseException">Another running copy holds the file.</exception>
+    public void HoldSaveFile(string path)
+    {
+        if (!OperatingSystem.IsLinux() || FileKinds.Of(path) != FileKind.File)
+        {
+            return;
+        }
+
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be opened for writing is for the store's own checks to name.
+            return;
+        }
+
+        // The handle before this one was on a save since set aside; nothing of SQLite's is open on that file any more.
+        _save?.Dispose();
+        _save = file;
+        // A process started from this one holds copies of its open files from its fork until its exec, and with
+        // them the lock of a save this process has just closed; such a hold ends within moments, another copy's never.
+        if (SaveFileLock.TryLock(file.SafeFileHandle) == SaveFileLock.Result.HeldElsewhere &&
+            !SpinWait.SpinUntil(() => SaveFileLock.TryLock(file.SafeFileHandle) != SaveFileLock.Result.HeldElsewhere, LingeringHold))
+        {
+            throw new StoreInUseException(
+                $"Mandate is already running with the save file '{path}', which another save folder reaches through a link. Close the other copy first.");
+        }
+    }
+
+    public void Dispose()
+    {
+        _save?.Dispose();
+        _file.Dispose();
+    }
 }

@@ -21,7 +21,8 @@ public static class Tooltip
         var pointed = ui.Pointed;
         var byPointer = pointed?.Tooltip is { Length: > 0 } && now - ui.PointedSince >= Delay && !pointed.IsPressed;
         var focused = ui.Focused;
-        var byKeyboard = ui.FocusVisible && focused is { Tooltip.Length: > 0, IsActiveAndEnabled: true } && now - ui.FocusedSince >= Delay;
+        // A focused control covered by a panel that opened over it keeps quiet.
+        var byKeyboard = ui.FocusVisible && focused is { Tooltip.Length: > 0, IsActiveAndEnabled: true } && now - ui.FocusedSince >= Delay && ui.IsReachable(focused);
         return byKeyboard && (!byPointer || ui.FocusedSince >= ui.PointedSince) ? focused : byPointer ? pointed : null;
     }
 

@@ -271,6 +271,8 @@ public sealed partial class UiSystem
                 return;
             case Key.Enter or Key.Space when Focused is not null:
                 // A submitted button is heard as a clicked one: its click handlers (its sound among them) follow.
+                // A pressed control's tooltip has had its say: it waits for a fresh rest before it shows again.
+                FocusedSince = PointedSince = Time.FrameTime.Time;
                 var submitted = Focused;
                 var handlers = submitted is Button && submitted.IsInteractable && CollectClickHandlers(submitted.SceneObject);
                 submitted.OnSubmit();

@@ -8,7 +8,6 @@ using Mandate.Tests.Storage;
 namespace Mandate.Tests.Desktop;
 
 /// <summary>A game played through the write log keeps its journal in the save's own table, as one played without it does.</summary>
-[Collection("Engine")]
 public sealed class WriteLogJournalTests
 {
     [Fact]

@@ -76,9 +76,9 @@ internal sealed class EventsScreen : IDisposable
         T.Frames(2);
     }
 
-    public void Key(Mandate.Platform.Input.Key key)
+    public void Key(Mandate.Platform.Input.Key key, Mandate.Platform.Input.KeyModifiers modifiers = Mandate.Platform.Input.KeyModifiers.None)
     {
-        Ui.Key(key, Mandate.Platform.Input.KeyModifiers.None);
+        Ui.Key(key, modifiers);
         T.Frames(2);
     }
 
@@ -97,6 +97,44 @@ internal sealed class EventsScreen : IDisposable
         Click("SubmitButton");
         T.Advance(PopUpController.CloseDelay + 0.1);
         return shown;
+    }
+
+    /// <summary>Answers the popup or economy prompt on top with its kinder choice for popularity, the clock stopped meanwhile; false when none is open.</summary>
+    public bool AnswerOpen()
+    {
+        var clock = Mandate.Game.Calendar.TimeController.instance;
+        var fast = clock?.IsFastForwarding ?? false;
+        var running = clock?.IsRunning ?? false;
+        if (Popups.OpenPopup >= 0 && TopEntry == PopUpController.PopupPanelEntry)
+        {
+            clock?.StopTime();
+            var open = Popups.AllPopups[Popups.OpenPopup].decisions;
+            Answer(open[0].PublicPopularity >= open[1].PublicPopularity ? 0 : 1);
+        }
+        else if (Mandate.Game.Economy.EconomyController.instance is { OpenPromptIndex: > 0 } economy && TopEntry == Mandate.Game.Economy.EconomyController.PromptPanelEntry)
+        {
+            clock?.StopTime();
+            var d = economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions;
+            Settle();
+            Click(d[0].PublicPopularity >= d[1].PublicPopularity ? "EconomyDecision1" : "EconomyDecision2");
+            Click("EconomySubmit");
+            T.Advance(Mandate.Game.Economy.EconomyController.CloseDelay + 0.1);
+        }
+        else
+        {
+            return false;
+        }
+
+        if (fast)
+        {
+            clock!.FastForwardTime();
+        }
+        else if (running)
+        {
+            clock!.NormalizeTime();
+        }
+
+        return true;
     }
 
     public void Dispose() => T.Dispose();

@@ -8,7 +8,6 @@ using Mandate.Tests.Storage;
 namespace Mandate.Tests.Events;
 
 /// <summary>An answered popup or news item on a real save file killed or left while its panel closes: applied once, never asked again.</summary>
-[Collection("Engine")]
 public sealed class PopupAnswerKillTests
 {
     // PUP0005, first decision: -4 popularity, -4 influence.

@@ -95,16 +95,18 @@ public sealed class PopupTests
         using (var s = new EventsScreen(store))
         {
             Assert.Equal(19 - 5, s.Popups.AllPopups_Random.Count);
-            for (var month = 5; month < 11; month++)
+            for (var month = 5; month < 10; month++)
             {
                 s.MonthChange();
                 seen.Add(s.Answer(month % 2).ID);
             }
 
+            s.MonthChange();
+            Assert.Equal(-1, s.Popups.OpenPopup);
             Term.StartFresh(0, 0);
         }
 
-        Assert.Equal(11, seen.Distinct().Count());
+        Assert.Equal(10, seen.Distinct().Count());
         Assert.DoesNotContain(PopupIndex.PUP0001, seen);
         Assert.DoesNotContain(PopupIndex.PUP0020, seen);
         Assert.DoesNotContain(PopupIndex.PUP0021, seen);
@@ -116,7 +118,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void A_term_on_the_clock_brings_a_popup_at_every_month_change_to_its_end()
+    public void A_term_on_the_clock_brings_a_popup_at_every_month_change_but_the_one_that_ends_it()
     {
         using var s = new EventsScreen();
         var clock = TimeController.instance!;
@@ -127,9 +129,15 @@ public sealed class PopupTests
         {
             // A term that can no longer reach its end (a loss) must fail the test, not hang it.
             Assert.True(++steps < 5000, "The term did not reach its end.");
-            if (s.Popups.OpenPopup >= 0)
+            var open = s.Popups.OpenPopup;
+            if (open >= 0 && s.TopEntry == PopupEntry)
             {
-                answered.Add(s.Answer(answered.Count % 2).ID);
+                answered.Add(s.Popups.AllPopups[open].ID);
+            }
+
+            // The half-month's prompt is answered too: left open, the month change would decide it.
+            if (s.AnswerOpen())
+            {
                 continue;
             }
 
@@ -138,38 +146,44 @@ public sealed class PopupTests
             s.T.Frame();
         }
 
-        // The eleventh, January's, is on screen as the term ends.
-        answered.Add(s.Popups.AllPopups[s.Popups.OpenPopup].ID);
-        Assert.Equal(11, answered.Distinct().Count());
+        // The month change that ends the term asks nothing new: ten popups, each once.
+        Assert.Equal(-1, s.Popups.OpenPopup);
+        Assert.Equal(10, answered.Distinct().Count());
+        Assert.Equal(10, answered.Count);
         Assert.Equal(11, s.Data.currentMonth);
+        Assert.DoesNotContain(Mandate.Game.History.Journal.Entries, r => r.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Popups_that_arrive_together_wait_their_turn_and_come_back_with_a_continued_term()
+    public void A_popup_drawn_while_a_signed_one_closes_waits_its_turn_and_comes_back_with_a_continued_term()
     {
         var store = EventsScreen.Seen(new MemoryPreferences());
-        PopupIndex first, second;
+        PopupIndex second;
         using (var s = new EventsScreen(store))
         {
             s.MonthChange();
+            var first = s.Popups.AllPopups[s.Popups.OpenPopup].ID;
+            s.Settle();
+            s.Click("Decision1Button");
+            s.Click("SubmitButton");
             s.MonthChange();
-            first = s.Popups.AllPopups[s.Popups.OpenPopup].ID;
+            Assert.Equal(first, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
             Assert.Equal(1, s.Popups.Waiting);
             Assert.Equal("One more decision waits after this one.", s.Text("WaitingText"));
+
+            s.T.Advance(PopUpController.CloseDelay + 0.1);
+            Assert.Equal(PopupEntry, s.TopEntry);
             Assert.Equal(2, s.Hub.panelsStack.Count);
+            second = s.Popups.AllPopups[s.Popups.OpenPopup].ID;
+            Assert.NotEqual(first, second);
             s.Click("Decision1Button");
         }
 
-        // Quit with the first still unanswered: it is asked again, with the second behind it, and nothing chosen.
+        // Quit with the second unanswered: it is asked again, with nothing chosen.
         using (var s = new EventsScreen(store))
         {
-            Assert.Equal(first, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
-            Assert.Equal(1, s.Popups.Waiting);
-            Assert.False(s.Pressable("SubmitButton"));
-            s.Answer(0);
-            Assert.Equal(PopupEntry, s.TopEntry);
-            second = s.Popups.AllPopups[s.Popups.OpenPopup].ID;
-            Assert.NotEqual(first, second);
+            Assert.Equal(second, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+            Assert.Equal(0, s.Popups.Waiting);
             Assert.False(s.Pressable("SubmitButton"));
             s.Answer(1);
             Assert.Single(s.Hub.panelsStack);

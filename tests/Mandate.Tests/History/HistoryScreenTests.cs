@@ -160,6 +160,8 @@ public sealed class HistoryScreenTests
         var days = new List<int> { progress.Shown.Day };
         while (clock.currentMonth < TimeController.TermEndPosition && !s.Ui.Find<Canvas>("ReportCanvas").Enabled)
         {
+            // Questions left open would be decided for the player and could lose the term before its last day.
+            s.AnswerOpen();
             clock.FastForwardTime();
             s.T.Advance(0.1);
             if (progress.Shown.Day != days[^1])

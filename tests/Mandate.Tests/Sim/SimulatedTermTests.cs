@@ -32,14 +32,14 @@ public sealed class SimulatedTermTests
     }
 
     [Fact]
-    public void A_silent_player_answers_nothing_and_the_clock_alone_takes_its_term_to_the_end()
+    public void A_silent_player_answers_nothing_and_the_decisions_taken_in_its_place_lose_the_term()
     {
         var r = TermDriver.Play(Player.Create("silent", 5)!, 0, Seeds.Term(3, 0));
 
         Assert.Empty(r.Notes);
         Assert.Empty(r.Taken);
-        Assert.Equal((TermResult.Won, 11), (r.Outcome, r.Month));
-        Assert.Equal((70, 100), (r.FinalPopularity, r.FinalInfluence));
+        Assert.True(r.Outcome is TermResult.LostPopularity or TermResult.LostInfluence, r.Outcome);
+        Assert.True(r.FinalPopularity < 70 && r.FinalInfluence < 100);
     }
 
     [Fact]

@@ -33,7 +33,10 @@ public static partial class GameplayEconomy
         Ui.Text(card, "PromptHint", "A confirmed decision cannot be taken back.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 1, 640, 32, 40, -56);
         var submit = Ui.Button(card, "EconomySubmit", "Confirm decision", ButtonStyle.Primary, null, "check").At(1, 1, 340, Theme.ControlHeight, -40, -40);
         submit.interactable = false;
-        submit.Tooltip = "Choose a decision first";
+        var tip = submit.SceneObject.AddBehaviour<SubmitTooltip>();
+        tip.Button = submit;
+        tip.Chosen = () => economy.SelectedBtn is not null;
+        submit.Tooltip = SubmitTooltip.ChooseFirst;
         economy.SubmitButton = submit;
     }
 

@@ -22,8 +22,8 @@ public static partial class GameplayEconomy
         Colour.Hex("#1F5FA8"), Colour.Hex("#5FA8E0"), Colour.Hex("#E3A33B"), Colour.Hex("#8A6BBF"),
     ];
 
-    private static readonly Colour Good = Colour.Hex("#2E8B57");
-    private static readonly Colour Bad = Theme.Danger;
+    private static readonly Colour Good = Theme.GoodText;
+    private static readonly Colour Bad = Theme.DangerText;
 
     private static void Screen(SceneObject panel, MainMenuController hub, EconomyController economy)
     {
@@ -34,9 +34,15 @@ public static partial class GameplayEconomy
         close.Tooltip = "Close (Esc)";
         Ui.Fill(card, "Rule", Theme.Line).At(0, 0, 1776, 2, 32, 96);
         var note = Ui.Paragraph(card, "LedgerNote",
-            "Each marker compares a total with the total before its last change. The bars show the budget's make-up as the last policy set it: a decision moves the totals, not the make-up.",
+            "Markers compare each total with the one before its last change; the bars show the make-up the last policy set.",
             Theme.Small - 2, Theme.InkMuted);
-        note.At(0, 0, 1208, 52, 32, 112);
+        note.At(0, 0, 1208, 28, 32, 106);
+
+        // What the month's ledger will do to standing when the month ends.
+        var coming = Ui.Paragraph(card, "LedgerComing", "", Theme.Small - 2, Theme.AccentDark);
+        coming.MinFontSize = Theme.Small - 8;
+        coming.At(0, 0, 1776, 36, 32, 136);
+        card.AddBehaviour<LedgerComingView>().Text = coming;
 
         // Opening the screen answers the icon's call for attention.
         panel.AddBehaviour<EconomyScreenOpened>().Economy = economy;
@@ -86,11 +92,12 @@ public static partial class GameplayEconomy
         value.Wrap = false;
         value.MinFontSize = Theme.Body;
 
-        // Good news in green, bad in red; the arrow and the sign say the direction without colour.
+        // Good news in green, bad in red; the arrow and the sign say the direction, the word the news, without colour.
         var up = riseIsGood ? Good : Bad;
         var down = riseIsGood ? Bad : Good;
-        var rise = Indicator(tile, (riseIsGood ? "Green" : "Red") + "Indicator" + name, "arrow-up", "+ Up", up);
-        var fall = Indicator(tile, (riseIsGood ? "Red" : "Green") + "Indicator" + name, "arrow-down", "\u2212 Down", down);
+        // Said in words as well as colour: whether the move is good or bad news for this total.
+        var rise = Indicator(tile, (riseIsGood ? "Green" : "Red") + "Indicator" + name, "arrow-up", riseIsGood ? "+ Up, good" : "+ Up, bad", up);
+        var fall = Indicator(tile, (riseIsGood ? "Red" : "Green") + "Indicator" + name, "arrow-down", riseIsGood ? "\u2212 Down, bad" : "\u2212 Down, good", down);
         var same = Indicator(tile, "NeutralIndicator" + name, null, "= No change", Theme.InkMuted);
         rise.SetActive(false);
         fall.SetActive(false);
@@ -189,7 +196,7 @@ public static partial class GameplayEconomy
         var edit = Ui.Text(entry, "EditHint", "Click to set", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted).At(0, 0.5f, 128, 28, 364, 0);
         edit.Wrap = false;
 
-        var message = Ui.Text(column, "FuelPriceMessage", "", Theme.Small - 2, FontWeight.SemiBold, Theme.Danger).At(0, 0, 488, 28, 24, 132);
+        var message = Ui.Text(column, "FuelPriceMessage", "", Theme.Small - 2, FontWeight.SemiBold, Theme.DangerText).At(0, 0, 488, 28, 24, 132);
         message.Wrap = false;
         fuel.messageText = message;
         Ui.Paragraph(column, "FuelNote",
@@ -199,7 +206,7 @@ public static partial class GameplayEconomy
         Ui.Fill(column, "Rule", Theme.Line).At(0, 0, 488, 2, 24, 280);
         Ui.Caption(column, "ProjectionCaption", "Projections of the last price", Theme.InkMuted).At(0, 0, 488, 24, 24, 300);
         Ui.Paragraph(column, "ProjectionNote",
-            "Each new price moves these from where they stand, starting from today's figures. They change neither the ledger nor your standing.",
+            "Each new price moves these from where they stand. The last price set counts once, at the next half-month: its income goes into revenue and its mood into popularity, at most 3 points.",
             Theme.Small - 4, Theme.InkMuted).At(0, 0, 488, 72, 24, 332);
 
         Ui.Text(column, "IncomeTitle", "Income, as a share of spending", Theme.Small, FontWeight.SemiBold).At(0, 0, 360, 32, 24, 420);
@@ -213,6 +220,10 @@ public static partial class GameplayEconomy
         var popularity = column.AddBehaviour<PopularityEffect>();
         popularity.popularityText = Ui.Text(column, "PopularityProjectionText", "0%", Theme.Heading, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(0, 0, 128, 40, 384, 506);
         popularity.popularityText.Wrap = false;
-        Ui.Paragraph(column, "PopularityNote", "Kept between 0% and 100%, as popularity itself is.", Theme.Small - 4, Theme.InkMuted).At(0, 0, 488, 48, 24, 556);
+        Ui.Paragraph(column, "PopularityNote", "Kept between 0% and 100%, as popularity itself is.", Theme.Small - 4, Theme.InkMuted).At(0, 0, 488, 28, 24, 556);
+        var when = Ui.Paragraph(column, "FuelWhen", "", Theme.Small - 2, Theme.AccentDark);
+        when.MinFontSize = Theme.Small - 8;
+        when.At(0, 0, 488, 48, 24, 586);
+        column.AddBehaviour<FuelWhenView>().Text = when;
     }
 }

@@ -67,7 +67,10 @@ public static partial class GameplayEvents
 
         var submit = Ui.Button(c, "SubmitButton", "Sign the decision", ButtonStyle.Primary, popups.ConfirmSubmitResponse, "check")
             .At(1, 1, 400, Theme.ControlHeight, -48, -40);
-        submit.Tooltip = "Choose one of the two decisions first";
+        var tip = submit.SceneObject.AddBehaviour<SubmitTooltip>();
+        tip.Button = submit;
+        tip.Chosen = () => popups.SelectedBtn is not null;
+        submit.Tooltip = SubmitTooltip.ChooseFirst;
         popups.SubmitButton = submit;
 
         panel.AddBehaviour<CardEntrance>().Card = c;

@@ -43,7 +43,7 @@ public static partial class GameplayEvents
     {
         ArgumentNullException.ThrowIfNull(systems);
         ArgumentNullException.ThrowIfNull(hub);
-        var colours = new EffectColours { Rise = Theme.Rise, Fall = Theme.Fall, Level = Theme.InkMuted };
+        var colours = new EffectColours { Rise = Theme.RiseText, Fall = Theme.FallText, Level = Theme.InkMuted };
         if (hub.panels[PopUpController.PopupPanelEntry] is { } popupPanel)
         {
             PopupCard(popupPanel, systems.GetBehaviour<PopUpController>()!, colours);

@@ -111,6 +111,8 @@ public static partial class GameplayGovernment
         var majority = Ui.Text(map, "MajorityLabel", "172 to govern", Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0, 0, 160, 22, (SeatGeometry.Width / 2) - 80, SeatGeometry.BaseY - SeatGeometry.Outer - 48);
         majority.Wrap = false;
 
+        BlockLabels(map, centres);
+
         var hover = map.AddBehaviour<SeatMapHover>();
         hover.Centres = centres;
         hover.Reach = (SeatGeometry.Pitch / 2) + 1;
@@ -133,6 +135,47 @@ public static partial class GameplayGovernment
         hover.Caption = caption;
         hover.CaptionIdle = "Point at a block of seats, or use the arrow keys, to name it";
         caption.text = hover.CaptionIdle;
+    }
+
+    // Each block of seats carries its party's initials at its middle, so the blocks are told apart without their colours.
+    private static void BlockLabels(SceneObject map, Vector2[] centres)
+    {
+        var sums = new Vector2[House.Blocks.Count];
+        var counts = new int[House.Blocks.Count];
+        for (var i = 0; i < centres.Length; i++)
+        {
+            var b = NASeatsManager.BlockOf(i);
+            sums[b] += centres[i];
+            counts[b]++;
+        }
+
+        for (var b = 0; b < House.Blocks.Count; b++)
+        {
+            if (counts[b] == 0)
+            {
+                continue;
+            }
+
+            var middle = sums[b] / counts[b];
+            var chip = Ui.Fill(map, "BlockLabel" + b.ToString(CultureInfo.InvariantCulture), Colour.White, 10).At(0, 0, 56, 28, middle.X - 28, middle.Y - 14);
+            chip.Outline = 2;
+            chip.OutlineColour = Theme.Ink;
+            chip.RaycastTarget = false;
+            var text = Ui.Text(chip.SceneObject, "Text", Initials(House.Blocks[b].Party.Name), Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+            text.Wrap = false;
+            text.RaycastTarget = false;
+        }
+    }
+
+    private static string Initials(string name)
+    {
+        var letters = new System.Text.StringBuilder();
+        foreach (var word in name.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            letters.Append(char.ToUpperInvariant(word[0]));
+        }
+
+        return letters.ToString();
     }
 
     private static Image LegendRow(SceneObject frame, int index, House.Block block, Colour colour)

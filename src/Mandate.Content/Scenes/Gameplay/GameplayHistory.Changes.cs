@@ -94,7 +94,7 @@ public static partial class GameplayHistory
                 r.Arrow.Sprite = rise ? "arrow-up" : "arrow-down";
                 r.Arrow.Colour = rise ? Theme.Rise : Theme.Fall;
                 r.Amount.text = HistoryText.Amount(row) + (Figure == JournalFigure.Popularity ? "%" : Figure == JournalFigure.Influence ? "i" : " bn");
-                r.Amount.Colour = rise ? Theme.Rise : Theme.Fall;
+                r.Amount.Colour = rise ? Theme.RiseText : Theme.FallText;
             }
         }
 

@@ -31,7 +31,7 @@ public static class LostGameDisplay
 
         var card = Ui.Panel(display, "LostGameCard").At(0.5f, 0.5f, 960, 520).SceneObject;
         var badge = Ui.Badge(card, "Badge", "arrow-down", Theme.Danger, Theme.OnDark).At(0.5f, 0, 96, 96, 0, 40);
-        Ui.Text(card, "Caption", "TERM LOST", Theme.Small - 4, FontWeight.SemiBold, Theme.Danger, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 152);
+        Ui.Text(card, "Caption", "TERM LOST", Theme.Small - 4, FontWeight.SemiBold, Theme.DangerText, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 152);
         var heading = Ui.Text(card, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 880, 56, 0, 184);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Heading;
@@ -39,7 +39,7 @@ public static class LostGameDisplay
 
         var meterRow = Ui.Node(card, "Meter");
         meterRow.Rect.Place(new Vector2(0.5f, 0), new Vector2(720, 48), new Vector2(0, 340));
-        var figure = Ui.Text(meterRow, "Figure", "", Theme.Heading, FontWeight.Bold, Theme.Danger, TextAlign.Right).At(1, 0.5f, 120, 44);
+        var figure = Ui.Text(meterRow, "Figure", "", Theme.Heading, FontWeight.Bold, Theme.DangerText, TextAlign.Right).At(1, 0.5f, 120, 44);
         figure.Wrap = false;
         var meter = Ui.Meter(meterRow, "Bar", 0, 1, Theme.Danger).At(0, 0.5f, 580, 12);
         meter.SceneObject.FindChild("Background")!.GetBehaviour<Image>()!.Colour = Theme.PanelSunken;

@@ -65,12 +65,15 @@ public static class MemberCards
         }
 
         Ui.Caption(o, "RankingCaption", "RANKING", Theme.InkMuted).At(0, 0, 88, 22, 120, 106);
-        Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 64, 30, 120, 130);
-        var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 120, 130, 64, 30);
+        // The band's red or green is a marker at the pill's edge; the number and the band's word are light text on navy.
+        var pill = Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 88, 30, 120, 130);
+        Ui.Fill(pill.SceneObject, "RankingBand", Theme.OnDarkMuted, 3).At(0, 0.5f, 6, 22, 5, 0);
+        var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 132, 130, 32, 30);
         ranking.Align = TextAlign.Center;
         ranking.Colour = Theme.OnDark;
-        ranking.At(0, 0, 64, 30, 120, 130);
         info.rankingText = ranking;
+        var word = Line(o, "RankingWord", Theme.Small - 4, FontWeight.SemiBold, Theme.OnDarkMuted, 166, 130, 40, 30);
+        word.MinFontSize = Theme.Small - 6;
         Figure(o, "Influence", "INFLUENCE", 216, out var influence);
         info.influencePointText = influence;
         Figure(o, "Seats", "SEATS", 330, out var seats);
@@ -125,6 +128,24 @@ public static class MemberCards
     // The party line: its emblem and name, from the block of the member's party.
     private static void Dress(MembersInfo member, Label party)
     {
+        if (member.rankingText is { } ranking)
+        {
+            // The member's record colours the ranking by its band; here that colour goes to the marker, and the word says it.
+            var low = member.ranking is >= 1 and <= 49;
+            var high = member.ranking is >= 50 and <= 99;
+            if (member.SceneObject.FindChild("RankingPill")?.FindChild("RankingBand")?.GetBehaviour<Image>() is { } band)
+            {
+                band.Colour = low ? MembersInfo.LowRanking : high ? MembersInfo.HighRanking : Theme.OnDarkMuted;
+            }
+
+            if (member.SceneObject.FindChild("RankingWord")?.GetBehaviour<Label>() is { } word)
+            {
+                word.text = low ? "low" : high ? "high" : "";
+            }
+
+            ranking.Colour = Theme.OnDark;
+        }
+
         var block = House.Of(member.partyname);
         party.text = block.Party.Name;
         if (member.SceneObject.FindChild("PartyEmblem")?.GetBehaviour<Image>() is { } emblem)

@@ -17,6 +17,7 @@ public static class ExitDialogue
         var card = Ui.Dialog(parent, "ExitDialogue", 760, 400);
         var dialogue = card.SceneObject.Parent!;
         Ui.Appear(dialogue);
+        dialogue.AddBehaviour<HoldsClock>();
         var c = card.SceneObject;
         Ui.Icon(c, "Icon", "warning", Theme.AccentDark).At(0.5f, 0, 56, 56, 0, 36);
         Ui.Text(c, "Title", "Leave Mandate?", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 680, 56, 0, 104);

@@ -50,6 +50,7 @@ public sealed class KeysListView : Behaviour
     public void ResetKeys()
     {
         KeyBindings.Reset();
+        Refresh();
         Status!.text = "Every key is back on its default.";
     }
 
@@ -73,17 +74,9 @@ public sealed class KeysListView : Behaviour
 
     protected override void Awake() => Registered<KeysListView>.Set(this);
 
-    protected override void OnEnable()
-    {
-        Engine.Current.Ui.KeyPressed += OnKey;
-        KeyBindings.Changed += Refresh;
-    }
+    protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
 
-    protected override void OnDisable()
-    {
-        Engine.Current.Ui.KeyPressed -= OnKey;
-        KeyBindings.Changed -= Refresh;
-    }
+    protected override void OnDisable() => Engine.Current.Ui.KeyPressed -= OnKey;
 
     protected override void Update()
     {

@@ -17,6 +17,7 @@ public static class NewTermDialogue
         var card = Ui.Dialog(parent, "NewTermDialogue", 800, 380);
         var layer = card.SceneObject.Parent!;
         Ui.Appear(layer);
+        layer.AddBehaviour<HoldsClock>();
         var c = card.SceneObject;
         Ui.Icon(c, "Icon", "warning", Theme.AccentDark).At(0.5f, 0, 56, 56, 0, 36);
         Ui.Text(c, "Title", "A term is under way", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 720, 56, 0, 104);

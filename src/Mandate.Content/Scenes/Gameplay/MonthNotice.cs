@@ -1,0 +1,122 @@
+using Mandate.Content.Style;
+using Mandate.Game.Events;
+using Mandate.Platform;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.Time;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+/// <summary>
+/// What a month change did on its own, on screen: a notice across the hub naming what the cabinet decided for the
+/// player and the follow-ups that came, and a line on the hub's standing card saying how many decisions wait and when
+/// the cabinet settles them.
+/// </summary>
+public sealed class MonthNotice : Behaviour
+{
+    /// <summary>Seconds of play the notice stays up unless closed.</summary>
+    public const float ShownSeconds = 12f;
+
+    public SceneObject? Banner;
+    public Label? NoticeText;
+    public Label? WaitingText;
+
+    private readonly List<SettledDecision> _pending = [];
+    private readonly List<ExpectedFollowUp> _arrived = [];
+    private double _hideAt;
+    private int _shownWaiting = -1;
+    private int _shownMonth = -1;
+
+    /// <summary>Builds the notice over the hub and the waiting line on the standing card.</summary>
+    public static void Build(SceneObject canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var card = canvas.FindChild("HubArea")!.FindChild("BasePanel")!.FindChild("StandingCard")!;
+        var waiting = Ui.Text(card, "WaitingDecisions", "", Theme.Small - 2, FontWeight.SemiBold, Theme.AccentDark);
+        waiting.VerticalAlign = VerticalAlign.Top;
+        waiting.At(0, 0, 496, 84, 32, 640);
+
+        var banner = Ui.Panel(canvas, "MonthNotice", Theme.Secondary).At(0.5f, 0, 1400, 104, 0, 184);
+        Ui.Icon(banner.SceneObject, "NoticeIcon", "warning", Theme.Accent).At(0, 0.5f, 40, 40, 28, 0);
+        var text = Ui.Text(banner.SceneObject, "NoticeText", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
+        text.VerticalAlign = VerticalAlign.Middle;
+        text.MinFontSize = Theme.Small - 6;
+        text.At(0, 0.5f, 1200, 92, 88, 0);
+        var close = Ui.Button(banner.SceneObject, "NoticeClose", "", ButtonStyle.Ghost, null, "close").At(1, 0.5f, 56, 56, -20, 0);
+        close.Tooltip = "Close this notice";
+
+        var view = canvas.AddBehaviour<MonthNotice>();
+        view.Banner = banner.SceneObject;
+        view.NoticeText = text;
+        view.WaitingText = waiting;
+        close.onClick.AddListener(view.Hide);
+        banner.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Puts the notice away.</summary>
+    public void Hide()
+    {
+        _pending.Clear();
+        _arrived.Clear();
+        Banner?.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        Unanswered.Settled += Heard;
+        FollowUps.Arrived += Came;
+    }
+
+    protected override void OnDisable()
+    {
+        Unanswered.Settled -= Heard;
+        FollowUps.Arrived -= Came;
+    }
+
+    protected override void Update()
+    {
+        var now = FrameTime.Time;
+        if (Banner is { ActiveSelf: true } && now >= _hideAt)
+        {
+            Hide();
+        }
+
+        var waiting = Unanswered.WaitingCount();
+        var month = Game.Calendar.TimeController.instance?.currentMonth ?? 0;
+        if (waiting != _shownWaiting || month != _shownMonth)
+        {
+            _shownWaiting = waiting;
+            _shownMonth = month;
+            if (WaitingText is not null)
+            {
+                WaitingText.text = UnansweredText.Waiting(waiting, month);
+            }
+        }
+    }
+
+    private void Heard(SettledDecision settled)
+    {
+        _pending.Add(settled);
+        ShowNotice();
+    }
+
+    private void Came(ExpectedFollowUp followUp)
+    {
+        _arrived.Add(followUp);
+        ShowNotice();
+    }
+
+    private void ShowNotice()
+    {
+        if (NoticeText is not null)
+        {
+            var settled = _pending.Count > 0 ? UnansweredText.Notice(_pending) : "";
+            var came = _arrived.Count > 0 ? UnansweredText.FollowUps(_arrived) : "";
+            NoticeText.text = settled.Length > 0 && came.Length > 0 ? settled + "\n" + came : settled + came;
+        }
+
+        Banner?.SetActive(true);
+        _hideAt = FrameTime.Time + ShownSeconds;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Mandate.Content.Style;
+using Mandate.Game.Audio;
+using Mandate.Game.State;
+using Mandate.Platform;
+using Mandate.Platform.Objects;
+using Mandate.Platform.Text;
+using Mandate.Platform.UI;
+
+namespace Mandate.Content.Scenes.Gameplay;
+
+/// <summary>
+/// What the alarms say, for a player who cannot hear them: a fall of popularity (the crowd) or influence (the siren)
+/// shows a note for a few seconds, and a figure low enough for the tense music keeps a warning up until it recovers.
+/// </summary>
+public sealed class StandingAlerts : Behaviour
+{
+    /// <summary>Seconds a note of a fall stays up.</summary>
+    public const float FallSeconds = 4;
+
+    private int _popularity = -1;
+    private int _influence = -1;
+    private float _fallUntil = -1;
+    private string? _fall;
+
+    public SceneObject? Note { get; set; }
+
+    public Label? Text { get; set; }
+
+    public Image? Ground { get; set; }
+
+    /// <summary>Builds the note on its own canvas over the game, where it takes no clicks.</summary>
+    public static StandingAlerts Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = Ui.Canvas(scene, "AlertCanvas", GameplayTutorial.SortOrder - 1);
+        var note = Ui.Fill(root, "StandingAlert", Theme.Danger, 24).At(0.5f, 1, 760, 48, 0, -16);
+        note.Shadow = 12;
+        note.RaycastTarget = false;
+        var icon = Ui.Icon(note.SceneObject, "Icon", "warning", Colour.White).At(0, 0.5f, 28, 28, 20, 0);
+        icon.RaycastTarget = false;
+        var text = Ui.Text(note.SceneObject, "Text", "", Theme.Small, FontWeight.SemiBold, Colour.White);
+        text.Wrap = false;
+        text.MinFontSize = Theme.Small - 4;
+        text.Inset(60, 0, 20, 0);
+        text.RaycastTarget = false;
+        note.SceneObject.SetActive(false);
+        var alerts = root.AddBehaviour<StandingAlerts>();
+        alerts.Note = note.SceneObject;
+        alerts.Text = text;
+        alerts.Ground = note;
+        return alerts;
+    }
+
+    protected override void OnEnable()
+    {
+        DataController.PopularityChanged += Changed;
+        DataController.InfluenceChanged += Changed;
+    }
+
+    protected override void OnDisable()
+    {
+        DataController.PopularityChanged -= Changed;
+        DataController.InfluenceChanged -= Changed;
+    }
+
+    protected override void Start()
+    {
+        if (DataController.instance is { } data)
+        {
+            _popularity = data.Popularity;
+            _influence = data.Influence;
+        }
+
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (_fall is not null && Platform.Time.FrameTime.Time >= _fallUntil)
+        {
+            _fall = null;
+            Show();
+        }
+    }
+
+    private void Changed()
+    {
+        if (DataController.instance is not { } data)
+        {
+            return;
+        }
+
+        if (_popularity >= 0 && data.Popularity < _popularity)
+        {
+            Fell("Popularity fell to " + Digits(data.Popularity) + "%: the crowd is restless");
+        }
+
+        if (_influence >= 0 && data.Influence < _influence)
+        {
+            Fell("Influence fell to " + Digits(data.Influence) + "i: sirens in the house");
+        }
+
+        _popularity = data.Popularity;
+        _influence = data.Influence;
+        Show();
+    }
+
+    private void Fell(string what)
+    {
+        _fall = "\u2193 " + what;
+        _fallUntil = Platform.Time.FrameTime.Time + FallSeconds;
+    }
+
+    private void Show()
+    {
+        var text = _fall ?? Low();
+        Note?.SetActive(text is not null);
+        if (text is not null && Text is not null && Text.text != text)
+        {
+            Text.text = text;
+        }
+    }
+
+    // The tense music's warning: a figure under its line, in words.
+    private string? Low()
+    {
+        var low = GameplaySoundController.TenseBelow;
+        var popularityLow = _popularity >= 0 && _popularity < low;
+        var influenceLow = _influence >= 0 && _influence < low;
+        return (popularityLow, influenceLow) switch
+        {
+            (true, true) => "Popularity " + Digits(_popularity) + "% and influence " + Digits(_influence) + "i are low: the government is in danger",
+            (true, false) => "Popularity is low at " + Digits(_popularity) + "%: at 0% the government falls",
+            (false, true) => "Influence is low at " + Digits(_influence) + "i: at 0i the government falls",
+            _ => null,
+        };
+    }
+
+    private static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
