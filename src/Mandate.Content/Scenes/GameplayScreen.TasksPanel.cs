@@ -142,7 +142,7 @@ public static partial class GameplayScreen
             Summary!.text = shown == 0
                 ? "No duties are announced yet."
                 : string.Format(CultureInfo.InvariantCulture, "{0} open · {1} overdue · {2} done of {3} announced", open, overdue, done, shown);
-            Later!.text = waiting == 0 ? "Every duty of the term is announced." : string.Format(CultureInfo.InvariantCulture, "{0} more come later in the term", waiting);
+            Later!.text = waiting == 0 ? Mandate.Game.Language.Texts.Tr("Every duty of the term is announced.") : Mandate.Game.Language.Texts.TrFormat("{0} more come later in the term", waiting);
         }
 
         private static string MonthName(int month, int year) =>

@@ -5,6 +5,7 @@ using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 
@@ -94,7 +95,7 @@ public static partial class MainmenuScreen
         var card = Ui.Button(content, "Level" + Digits(k + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, LevelWidth, 420, LevelInset + (k * (LevelWidth + LevelGap)), 10);
         var (title, text) = Campaign.Levels[k];
         var c = card.SceneObject;
-        Ui.Caption(c, "Number", "Level " + Digits(k + 1), Theme.Accent).At(0, 0, 200, 24, 28, 32);
+        Ui.Caption(c, "Number", Texts.TrFormat("Level {0}", Digits(k + 1)), Theme.Accent).At(0, 0, 200, 24, 28, 32);
         Ui.Icon(c, "Icon", "calendar", Theme.OnDarkMuted).At(0, 0, 56, 56, 28, 80);
         var t = Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, LevelWidth - 56, 84, 28, 160);
         t.VerticalAlign = VerticalAlign.Top;
@@ -133,6 +134,6 @@ public static partial class MainmenuScreen
 
         marker.SceneObject.SetActive(true);
         marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2(LevelInset + (level * (LevelWidth + LevelGap)) - 6, 4));
-        next.text = "Playing next: level " + Digits(level + 1) + ", " + Campaign.Levels[level].Title + ".";
+        next.text = Texts.TrFormat("Playing next: level {0}, {1}.", Digits(level + 1), Texts.Tr(Campaign.Levels[level].Title));
     }
 }

@@ -22,7 +22,7 @@ public static partial class Ui
     private static Label Local(Label label, string key, bool upperCase)
     {
         ArgumentNullException.ThrowIfNull(label);
-        var local = label.SceneObject.AddBehaviour<LocalizedLabel>();
+        var local = label.SceneObject.GetBehaviour<LocalizedLabel>() ?? label.SceneObject.AddBehaviour<LocalizedLabel>();
         local.Key = key;
         local.UpperCase = upperCase;
         local.Refresh();

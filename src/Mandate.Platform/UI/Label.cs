@@ -5,6 +5,9 @@ namespace Mandate.Platform.UI;
 /// <summary>Text in a rect: size, weight, colour, alignment and wrapping, with overflow detection.</summary>
 public sealed class Label : Graphic, ILayoutController
 {
+    // How far shaped (Nastaliq) text may shrink below its size to fit its box.
+    private const float ShapedShrink = 0.5f;
+
     private readonly List<TextLine> _lines = [];
     private string _text = "";
     private float _fontSize = 24;
@@ -108,18 +111,26 @@ public sealed class Label : Graphic, ILayoutController
         _laidWrap = _wrap;
         _laidMin = _minFontSize;
 
+        // Nastaliq's lines are twice as tall as the Latin face's: a box laid out for a line of Latin lets shaped text
+        // shrink to fit rather than run over what lies below it.
+        var least = _minFontSize;
+        if (Text.BidiRuns.NeedsShaping(_text))
+        {
+            least = least > 0 ? Math.Min(least, _fontSize * ShapedShrink) : _fontSize * ShapedShrink;
+        }
+
         var size = _fontSize;
         while (true)
         {
             TextWidth = TextLayout.Wrap(measurer, _text, _weight, size, rect.Width, _wrap, _lines);
             TextHeight = _lines.Count * LineHeightAt(measurer, size);
             var fits = TextHeight <= rect.Height + 0.5f && TextWidth <= rect.Width + 0.5f;
-            if (fits || _minFontSize <= 0 || size <= _minFontSize)
+            if (fits || least <= 0 || size <= least)
             {
                 break;
             }
 
-            size = Math.Max(_minFontSize, size - 1);
+            size = Math.Max(least, size - 1);
         }
 
         DrawnFontSize = size;

@@ -48,6 +48,9 @@ public sealed partial class UiSystem
     /// <summary>Whether the interface reads from the right (the Urdu edition): text that reads so is aligned from the right.</summary>
     public bool RightToLeft { get; set; }
 
+    /// <summary>Gives a text written in English in the player's language (tooltips are shown through it); none shows it as written.</summary>
+    public Func<string, string>? Translate { get; set; }
+
     /// <summary>Engine time at which <see cref="Focused"/> took focus: a focused control's tooltip waits a moment too.</summary>
     public float FocusedSince { get; private set; }
 

@@ -5,6 +5,7 @@ using Mandate.Game.Government;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -73,14 +74,14 @@ public static partial class GameplayGovernment
         frame.Outline = 2;
         frame.OutlineColour = Theme.Line;
         var f = frame.SceneObject;
-        Ui.Caption(f, "SeatMapCaption", "The house: " + House.Seats.ToString(CultureInfo.InvariantCulture) + " seats", Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
+        Ui.Caption(f, "SeatMapCaption", Texts.TrFormat("The house: {0} seats", House.Seats), Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
         var gov = House.GovernmentSeats;
-        var govText = Ui.Text(f, "GovernmentSeatsText", "Government " + gov.ToString(CultureInfo.InvariantCulture) + " of " + House.Seats.ToString(CultureInfo.InvariantCulture), Theme.Heading, FontWeight.Bold).At(0, 0, 460, 40, 24, 48);
+        var govText = Ui.Text(f, "GovernmentSeatsText", Texts.TrFormat("Government {0} of {1}", gov, House.Seats), Theme.Heading, FontWeight.Bold).At(0, 0, 460, 40, 24, 48);
         govText.Wrap = false;
         var spare = gov - House.Majority;
         var margin = gov >= House.Majority
-            ? "Majority at " + House.Majority.ToString(CultureInfo.InvariantCulture) + ": " + spare.ToString(CultureInfo.InvariantCulture) + " seats to spare"
-            : "Majority at " + House.Majority.ToString(CultureInfo.InvariantCulture) + ": " + (House.Majority - gov).ToString(CultureInfo.InvariantCulture) + " seats short";
+            ? Texts.TrFormat("Majority at {0}: {1} seats to spare", House.Majority, spare)
+            : Texts.TrFormat("Majority at {0}: {1} seats short", House.Majority, House.Majority - gov);
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
 
         var map = Ui.Node(f, "SeatMap");
@@ -189,7 +190,7 @@ public static partial class GameplayGovernment
         var name = Ui.Text(row.SceneObject, "Name", block.Party.Name, Theme.Small - 2, FontWeight.SemiBold).At(0, 0.5f, 196, 40, 68, 0);
         name.Wrap = false;
         name.MinFontSize = Theme.Small - 6;
-        var side = (block.Government ? "Gov " : "Opp ") + block.Seats.ToString(CultureInfo.InvariantCulture);
+        var side = Texts.TrFormat(block.Government ? "Gov {0}" : "Opp {0}", block.Seats);
         var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small - 2, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
         seats.Wrap = false;
         return row;
