@@ -38,7 +38,7 @@ public static partial class MainmenuScreen
             Ui.Icon(c, "Picture", picture, Colour.White).At(0.5f, 0, 200, 200, 0, 58);
             Ui.Text(c, "Title", title, Theme.Title, FontWeight.Bold, Theme.OnDark, TextAlign.Center).At(0.5f, 0, 800, 56, 0, 300);
             Ui.Paragraph(c, "Text", text, Theme.Body, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 760, 100, 0, 372);
-            Ui.Text(c, "Record", Digits(LevelsWon(m)) + " of " + Digits(Campaign.Levels.Count) + " levels won", Theme.Small, FontWeight.SemiBold, Theme.Accent, TextAlign.Center)
+            Ui.Text(c, "Record", Texts.TrFormat("{0} of {1} levels won", Digits(LevelsWon(m)), Digits(Campaign.Levels.Count)), Theme.Small, FontWeight.SemiBold, Theme.Accent, TextAlign.Center)
                 .At(0.5f, 1, 600, 32, 0, -48);
         }
 

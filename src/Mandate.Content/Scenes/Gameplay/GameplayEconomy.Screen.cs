@@ -181,7 +181,7 @@ public static partial class GameplayEconomy
         var fuel = entry.AddBehaviour<FuelPriceController>();
         fuel.fuelPriceTextPrefab = static parent =>
         {
-            var label = Ui.Text(parent, "FuelPriceText", "$20 Billion", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+            var label = Ui.Text(parent, "FuelPriceText", NumberText.FuelPrice(20), Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             label.Wrap = false;
             label.MinFontSize = Theme.Body;
             label.Rect.Place(Vector2.Zero, new Vector2(320, 72), new Vector2(160, 36), new Vector2(0.5f));

@@ -123,7 +123,7 @@ public static partial class GameplayGovernment
         for (var b = 0; b < House.Blocks.Count; b++)
         {
             var block = House.Blocks[b];
-            names[b] = block.Party.Name + ": " + block.Seats.ToString(CultureInfo.InvariantCulture) + " seats, " + (block.Government ? "in government" : "in opposition");
+            names[b] = Texts.TrFormat(block.Government ? "{0}: {1} seats, in government" : "{0}: {1} seats, in opposition", Texts.Tr(block.Party.Name), block.Seats);
             rows[b] = LegendRow(f, b, block, seats.BlockColour(b));
         }
 
@@ -134,7 +134,7 @@ public static partial class GameplayGovernment
         var caption = Ui.Text(f, "SeatHoverText", "", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Center).At(0, 0, 712, 28, 24, 128 + SeatGeometry.Height + 4);
         caption.Wrap = false;
         hover.Caption = caption;
-        hover.CaptionIdle = "Point at a block of seats, or use the arrow keys, to name it";
+        hover.CaptionIdle = Texts.Tr("Point at a block of seats, or use the arrow keys, to name it");
         caption.text = hover.CaptionIdle;
     }
 
@@ -162,7 +162,7 @@ public static partial class GameplayGovernment
             chip.Outline = 2;
             chip.OutlineColour = Theme.Ink;
             chip.RaycastTarget = false;
-            var text = Ui.Text(chip.SceneObject, "Text", Initials(House.Blocks[b].Party.Name), Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+            var text = Ui.Text(chip.SceneObject, "Text", Texts.Tr(Initials(House.Blocks[b].Party.Name)), Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             text.Wrap = false;
             text.RaycastTarget = false;
         }
