@@ -96,6 +96,9 @@ public sealed class Label : Graphic, ILayoutController
     internal void LayoutText(ITextMeasurer measurer)
     {
         var rect = Rect.LocalRect;
+
+        // Read from the right, a label in a mirrored layout starts at its right edge, and so does right-to-left text anywhere.
+        _mirrored = Rect.Mirrored || (Engine.Current.Ui.RightToLeft && Text.BidiRuns.IsRightToLeft(_text));
         if (ReferenceEquals(_laidText, _text) && _laidWidth == rect.Width && _laidSize == _fontSize && _laidWeight == _weight
             && _laidWrap == _wrap && _laidMin == _minFontSize)
         {
@@ -104,7 +107,6 @@ public sealed class Label : Graphic, ILayoutController
         }
 
         _laidText = _text;
-        _mirrored = Engine.Current.Ui.RightToLeft && Text.BidiRuns.IsRightToLeft(_text);
         _laidWidth = rect.Width;
         _laidSize = _fontSize;
         _laidWeight = _weight;

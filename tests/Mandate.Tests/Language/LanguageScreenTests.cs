@@ -28,20 +28,30 @@ public sealed class LanguageScreenTests
         Assert.Equal(first, run.Ui.Find("LanguageSelectionPanel").GetBehaviour<FocusTrap>()!.First!.SceneObject.Name);
     }
 
-    [Theory]
-    [InlineData(Localization.English, TextAlign.Left)]
-    [InlineData(Localization.Urdu, TextAlign.Right)]
-    public void Urdu_text_is_aligned_from_the_right_in_the_Urdu_edition(Localization language, TextAlign titleAlign)
+    [Fact]
+    public void The_Urdu_edition_reads_from_the_right_its_layout_mirrored()
     {
-        var store = new MemoryPreferences();
-        store.SetInt("Language", (int)language);
-        using var run = new GameRun(store);
-        run.Advance(0.1);
+        UiRect Rect(GameRun run, string name) => run.Ui.Find(name).Rect.WorldRect;
+        var english = new MemoryPreferences();
+        english.SetInt("Language", (int)Localization.English);
+        var urdu = new MemoryPreferences();
+        urdu.SetInt("Language", (int)Localization.Urdu);
+        using var e = new GameRun(english);
+        using var u = new GameRun(urdu);
+        e.Advance(0.1);
+        u.Advance(0.1);
 
-        Assert.Equal(titleAlign, run.Find<Label>("LanguageSelectionPanel/Card/Title").LineAlign);
+        Assert.Equal((TextAlign.Left, TextAlign.Left), (e.Find<Label>("LanguageSelectionPanel/Card/Title").LineAlign, e.Find<Label>("EnglishButton/Label").LineAlign));
+        Assert.Equal((TextAlign.Right, TextAlign.Right), (u.Find<Label>("LanguageSelectionPanel/Card/Title").LineAlign, u.Find<Label>("EnglishButton/Label").LineAlign));
 
-        // A Latin text keeps its own alignment in either edition.
-        Assert.Equal(TextAlign.Left, run.Find<Label>("EnglishButton/Label").LineAlign);
+        // Each element sits where its mirror image across the card would: the first button on the right.
+        var card = Rect(e, "LanguageSelectionPanel/Card");
+        foreach (var name in new[] { "EnglishButton", "UrduButton", "LanguageSelectionPanel/Card/Title" })
+        {
+            var (left, right) = (Rect(e, name), Rect(u, name));
+            Assert.Equal(card.X + card.Right - left.Right, right.X, 2);
+            Assert.Equal((left.Y, left.Width), (right.Y, right.Width));
+        }
     }
 
     [Fact]

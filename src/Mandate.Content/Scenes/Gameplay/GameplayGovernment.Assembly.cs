@@ -85,6 +85,9 @@ public static partial class GameplayGovernment
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
 
         var map = Ui.Node(f, "SeatMap");
+
+        // The house is drawn as it sits, whichever way the interface reads.
+        map.Rect.KeepsGeometry = true;
         map.Rect.Place(Vector2.Zero, new Vector2(SeatGeometry.Width, SeatGeometry.Height), new Vector2((760 - SeatGeometry.Width) / 2, 128));
         var hit = map.AddBehaviour<Image>();
         hit.Colour = Colour.Transparent;
