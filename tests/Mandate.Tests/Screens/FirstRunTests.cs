@@ -64,7 +64,7 @@ public sealed class FirstRunTests
         run.Click("NextPartyButton");
         run.Click("PartyPage2/LeadButton");
         Assert.False(run.Store.HasKey("Party"));
-        Assert.Equal("Your party: Awami Theykedaar Party", run.Find<Label>("ChosenParty").text);
+        Assert.Equal("آپ کی جماعت: عوامی ٹھیکیدار پارٹی", run.Find<Label>("ChosenParty").text);
 
         var loader = SceneMngmtController.instance;
         run.Click("ConfirmPartyButton");
