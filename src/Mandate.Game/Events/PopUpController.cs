@@ -10,6 +10,7 @@ using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -529,11 +530,12 @@ public sealed partial class PopUpController : Behaviour
         }
     }
 
+    // Texts from the records and the game's own are shown in the player's language; a number passes through.
     private static void SetText(Label? label, string text)
     {
         if (label is not null)
         {
-            label.text = text;
+            label.text = Texts.Tr(text);
         }
     }
 }

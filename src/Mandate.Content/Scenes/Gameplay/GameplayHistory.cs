@@ -90,6 +90,9 @@ public static partial class GameplayHistory
         var plot = Ui.Node(block, "Sparkline");
         plot.Rect.Place(Vector2.Zero, new Vector2(120, 32), new Vector2(176, 4));
         var chart = plot.AddBehaviour<HistoryChart>();
+
+        // Time runs from left to right in every edition.
+        plot.Rect.KeepsGeometry = true;
         chart.Figure = figure;
         chart.Compact = true;
     }
