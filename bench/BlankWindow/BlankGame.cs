@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+
+#pragma warning disable RS0030 // A benchmark of the window itself: it times real frames and reports them.
 
 namespace Mandate.BlankWindow;
 
@@ -18,7 +21,9 @@ internal sealed class BlankGame : Game
     private bool _presented;
     private int _frames;
     private int _marks;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Released in UnloadContent, when MonoGame lets go of the device.")]
     private SpriteBatch? _batch;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Released in UnloadContent, when MonoGame lets go of the device.")]
     private Texture2D? _pixel;
 
     public BlankGame(double seconds)

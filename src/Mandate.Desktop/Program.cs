@@ -14,10 +14,45 @@ internal static class Program
     private const int BadUsage = 2;
     private const int CannotStart = 1;
 
+    // The command line's own streams: its usage, and the sentence that says why the game cannot start.
+#pragma warning disable RS0030 // The program owns the standard streams.
+    private static readonly TextWriter Out = Console.Out;
+    private static readonly TextWriter Err = Console.Error;
+#pragma warning restore RS0030
+
     [STAThread]
     private static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args, out var error);
+        if (ReadCommandLine(args, out var options, out var script) is { } refused)
+        {
+            return refused;
+        }
+
+        if (DisplayCheck.Before() is { } noDisplay)
+        {
+            Err.WriteLine("Mandate cannot open its window: " + noDisplay);
+            return CannotStart;
+        }
+
+        var dataDir = DataFolder(options, out var chosen, out var folderError);
+        if (dataDir is null)
+        {
+            Err.WriteLine("Mandate: " + folderError);
+            return CannotStart;
+        }
+
+        // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
+        using var log = new FileLog(options.Verbose);
+        log.Line(BuildInfo.Banner);
+        var crash = CrashHandler.Install(dataDir, log);
+        return Start(options, script, dataDir, chosen, log, crash);
+    }
+
+    /// <summary>The options and the script to run; an exit code instead when the command line is refused or only asks for help.</summary>
+    private static int? ReadCommandLine(string[] args, out HostOptions options, out ScriptRunner? script)
+    {
+        script = null;
+        options = HostOptions.Parse(args, out var error)!;
         if (options is null)
         {
             return Usage(error!);
@@ -25,13 +60,13 @@ internal static class Program
 
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Out.WriteLine(HostOptions.Usage);
             return 0;
         }
 
         if (options.ShowVersion)
         {
-            Console.WriteLine("Mandate " + ProductVersion.Number);
+            Out.WriteLine("Mandate " + ProductVersion.Number);
             return 0;
         }
 
@@ -47,42 +82,31 @@ internal static class Program
             return Usage($"--screenshot {options.Screenshot}: that path {FileKinds.Describe(shotKind, shotWhat)}; give the name of a PNG file to write.");
         }
 
-        ScriptRunner? script = null;
-        if (options.Script is not null)
+        return options.Script is null ? null : ReadScript(options.Script, out script);
+    }
+
+    private static int? ReadScript(string path, out ScriptRunner? script)
+    {
+        script = null;
+        var text = ScriptFile.Read(path, out var readError);
+        if (text is null)
         {
-            var text = ScriptFile.Read(options.Script, out var readError);
-            if (text is null)
-            {
-                return Usage(readError!);
-            }
-
-            var commands = ScriptParser.Parse(options.Script, text, out var scriptError);
-            if (commands is null)
-            {
-                return Usage(scriptError!);
-            }
-
-            script = new ScriptRunner(options.Script, commands);
+            return Usage(readError!);
         }
 
-        if (DisplayCheck.Before() is { } noDisplay)
+        var commands = ScriptParser.Parse(path, text, out var scriptError);
+        if (commands is null)
         {
-            Console.Error.WriteLine("Mandate cannot open its window: " + noDisplay);
-            return CannotStart;
+            return Usage(scriptError!);
         }
 
-        var dataDir = DataFolder(options, out var chosen, out var folderError);
-        if (dataDir is null)
-        {
-            Console.Error.WriteLine("Mandate: " + folderError);
-            return CannotStart;
-        }
+        script = new ScriptRunner(path, commands);
+        return null;
+    }
 
-        // The log file is opened only once the folder's lock is held, so a second copy never writes into it.
-        using var log = new FileLog(options.Verbose);
-        log.Line(BuildInfo.Banner);
-        var crash = CrashHandler.Install(dataDir, log);
-
+    /// <summary>Starts the workers, runs the window, and on the way out lets go of the store and waits for the icon's drawing.</summary>
+    private static int Start(HostOptions options, ScriptRunner? script, string dataDir, bool chosen, FileLog log, CrashHandler crash)
+    {
         // The store opens on a worker while the window is made: the window shows its start-up picture meanwhile, and
         // a store that cannot be used is said, with the same line and exit code, before the first screen is built.
         var opening = Task.Run(() => StartupStore.Open(dataDir, chosen, options.WriteLog, log));
@@ -148,7 +172,7 @@ internal static class Program
             }
             catch (Mandate.Desktop.Text.FontLoadException e)
             {
-                Console.Error.WriteLine("Mandate cannot draw its text: " + e.Message);
+                Err.WriteLine("Mandate cannot draw its text: " + e.Message);
                 log.Warning(e.Message);
                 return CannotStart;
             }
@@ -159,7 +183,7 @@ internal static class Program
             catch (Exception e) when (e is Mandate.Platform.Content.ContentException or Mandate.Platform.Dialogue.DialogueParseException)
             {
                 // Broken content names its file and field; the player gets that sentence, the log the whole trace.
-                Console.Error.WriteLine("Mandate stopped: " + e.Message);
+                Err.WriteLine("Mandate stopped: " + e.Message);
                 log.Warning(e.ToString());
                 return CannotStart;
             }
@@ -172,12 +196,15 @@ internal static class Program
     /// </summary>
     private static int? StoreFailed(Task<StartupStore> opening)
     {
-        if (opening.GetAwaiter().GetResult().Failure is not { } failure)
+#pragma warning disable RS0030 // Start-up: the store opened on a worker is met once the window is up or has failed.
+        var opened = opening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        if (opened.Failure is not { } failure)
         {
             return null;
         }
 
-        Console.Error.WriteLine(failure);
+        Err.WriteLine(failure);
         return CannotStart;
     }
 
@@ -185,6 +212,7 @@ internal static class Program
     // window failed is waited for. A store that failed to open for a reason of its own was met, and thrown, by the game.
     private static void Close(Task<StartupStore> opening)
     {
+#pragma warning disable RS0030 // On the way out: the store is let go only after the window, so it is waited for.
         try
         {
             opening.Wait();
@@ -195,13 +223,16 @@ internal static class Program
         }
 
         opening.Result.Dispose();
+#pragma warning restore RS0030
     }
 
     private static void WaitOut(Task task)
     {
         try
         {
+#pragma warning disable RS0030 // On the way out: native drawing on a worker must end before the process does.
             _ = task.Wait(TimeSpan.FromSeconds(10));
+#pragma warning restore RS0030
         }
         catch (AggregateException)
         {
@@ -212,16 +243,16 @@ internal static class Program
     private static int NoWindow(FileLog log, string reason)
     {
         // MonoGame's own words go to the log; a display that was named and did not answer is said plainly.
-        Console.Error.WriteLine("Mandate cannot open its window: " + DisplayCheck.Explain(reason));
+        Err.WriteLine("Mandate cannot open its window: " + DisplayCheck.Explain(reason));
         log.Warning("Cannot open the window: " + reason);
         return CannotStart;
     }
 
     private static int Usage(string message)
     {
-        Console.Error.WriteLine("Mandate: " + message);
-        Console.Error.WriteLine();
-        Console.Error.WriteLine(HostOptions.Usage);
+        Err.WriteLine("Mandate: " + message);
+        Err.WriteLine();
+        Err.WriteLine(HostOptions.Usage);
         return BadUsage;
     }
 

@@ -139,6 +139,7 @@ public sealed class Engine : IDisposable
     /// <summary>Tells every live behaviour with application hooks that the program was paused or resumed.</summary>
     public void NotifyPause(bool paused)
     {
+        Enter();
         foreach (var hooks in LiveHooks())
         {
             hooks.OnApplicationPause(paused);
@@ -148,6 +149,7 @@ public sealed class Engine : IDisposable
     /// <summary>Tells every live behaviour with application hooks that the program is ending.</summary>
     public void NotifyQuit()
     {
+        Enter();
         foreach (var hooks in LiveHooks())
         {
             hooks.OnApplicationQuit();

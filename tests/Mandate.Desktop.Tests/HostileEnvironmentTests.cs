@@ -194,6 +194,23 @@ public sealed class HostileEnvironmentTests
         }
     }
 
+    [Theory]
+    [InlineData(":4242")]
+    [InlineData("unix:4242.0")]
+    public void A_display_that_does_not_answer_is_said_before_a_save_folder_or_a_store_is_made(string display)
+    {
+        VirtualScreen.Require();
+        Assert.False(File.Exists("/tmp/.X11-unix/X4242"), "Display :4242 exists on this machine; the case needs a display that does not.");
+        using var folder = new TempFolder();
+        var data = folder.File("never-made");
+
+        using var game = GameProcess.Start(display, "--data-dir", data, "--size", "800x450");
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal($"Mandate cannot open its window: no X server answers on DISPLAY={display}.", game.StandardError.Trim());
+        Assert.False(Path.Exists(data), "the save folder was made for a game that could not open its window");
+    }
+
     [Fact]
     public void A_read_only_home_with_no_save_folder_given_is_named_and_exits_1()
     {

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Mandate.Sim;
 using Mandate.Sim.Players;
 
+#pragma warning disable RS0030 // A command-line tool: it writes its report to the console and times its runs.
+
 // Each game has its own engine and shares nothing with another, so the terms of a run are played on worker threads
 // in this one process; the report is made of the results in the order of the terms, whatever the workers.
 var (options, error) = Options.Parse(args);

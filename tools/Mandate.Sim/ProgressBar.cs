@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 
+#pragma warning disable RS0030 // A command-line tool: it times its run and draws its progress on standard error.
+
 namespace Mandate.Sim;
 
 /// <summary>One line on standard error that fills as terms end, redrawn at most ten times a second.</summary>

@@ -49,7 +49,7 @@ public static partial class GameplayScreen
         Shared.KeysList.Build(scene);
         Gameplay.StandingAlerts.Build(scene);
         GameplayEvents.Build(events, hub);
-        UnansweredNotice.Build(canvas);
+        MonthNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);
         GameplayHistory.Build(scene, canvas, hub, clock);
     }

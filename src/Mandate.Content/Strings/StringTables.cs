@@ -18,6 +18,9 @@ public static class StringTables
         Texts.Register(Localization.Urdu, Read(Localization.Urdu));
     }
 
+    // The published game turns off reflection-based JSON by default; the resolver is named so a table reads there too.
+    private static readonly JsonSerializerOptions Json = new() { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
+
     /// <summary>The table of <paramref name="language"/> as embedded.</summary>
     /// <exception cref="InvalidDataException">The table is missing, is not JSON, or holds something other than strings.</exception>
     public static Dictionary<string, string> Read(Localization language)
@@ -27,7 +30,7 @@ public static class StringTables
             ?? throw new InvalidDataException($"The strings table {name} is not embedded in the content.");
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(stream, Json)
                 ?? throw new InvalidDataException($"The strings table {name} is empty.");
         }
         catch (JsonException e)

@@ -1,5 +1,7 @@
 using Mandate.Desktop.Host;
 
+#pragma warning disable RS0030 // A crash report is stamped with the time of day, and standard error says where it is.
+
 namespace Mandate.Desktop.Diagnostics;
 
 /// <summary>

@@ -33,6 +33,17 @@ internal static class DisplayCheck
             return "no display is available (DISPLAY is not set). Run it on a desktop, or under xvfb-run.";
         }
 
+        // A display on this machine that nobody listens on is said now, before a save folder or a store is made.
+        var x11Answers = x11 && LocalDisplay.Answers(Environment.GetEnvironmentVariable("DISPLAY")!, LocalDisplay.Kind.X11);
+        var waylandAnswers = wayland && LocalDisplay.Answers(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")!, LocalDisplay.Kind.Wayland);
+        if (!x11Answers && !waylandAnswers)
+        {
+            return Unanswered();
+        }
+
+        x11 = x11Answers;
+        wayland = waylandAnswers;
+
         // SDL's own order when both are named: X11 (XWayland on a Wayland desktop) first.
         var drivers = x11 && wayland ? "x11,wayland" : x11 ? "x11" : "wayland";
         SdlLibrary.Export<SetHintFn>("SDL_SetHint")?.Invoke("SDL_VIDEODRIVER", drivers);

@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Mandate.Platform.Diagnostics;
+
+#pragma warning disable RS0030 // The log stamps its lines with the time of day and echoes them to standard error with --verbose.
 
 namespace Mandate.Desktop.Host;
 
@@ -15,6 +18,7 @@ internal sealed class FileLog : ILog, IDisposable
     private const int EarlyLimit = 500;
 
     private readonly bool _verbose;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "The process's standard error, or the caller's writer: never this log's to close.")]
     private TextWriter? _stderr;
     private readonly Func<string, ILogFile> _open;
 

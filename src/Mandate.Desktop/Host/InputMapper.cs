@@ -8,12 +8,13 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Mandate.Desktop.Host;
 
 /// <summary>Turns the window's mouse, wheel, keyboard and typed text into the engine's input events on the reference canvas.</summary>
-/// <remarks>Mouse buttons come as the window's events (<see cref="MouseButtonEvents"/>), so a quick tap is never lost between two frames.</remarks>
+/// <remarks>
+/// Mouse buttons (<see cref="MouseButtonEvents"/>) and keys come as the window's events, so a quick tap is never lost
+/// between two frames at any frame rate. A held key repeats as the system repeats it (its own delay and rate), for
+/// the keys that repeat in a text field or a list: Backspace, Delete and the arrows.
+/// </remarks>
 internal sealed class InputMapper
 {
-    private const double RepeatDelay = 0.45;
-    private const double RepeatInterval = 0.04;
-
     private static readonly (XnaKeys Xna, PlatformKey Key)[] KeyMap =
     [
         (XnaKeys.Tab, PlatformKey.Tab), (XnaKeys.Enter, PlatformKey.Enter), (XnaKeys.Space, PlatformKey.Space),
@@ -34,96 +35,104 @@ internal sealed class InputMapper
         (XnaKeys.Y, PlatformKey.Y), (XnaKeys.Z, PlatformKey.Z),
     ];
 
+    private static readonly XnaKeys[] ShiftKeys = [XnaKeys.LeftShift, XnaKeys.RightShift];
+    private static readonly XnaKeys[] ControlKeys = [XnaKeys.LeftControl, XnaKeys.RightControl];
+    private static readonly XnaKeys[] AltKeys = [XnaKeys.LeftAlt, XnaKeys.RightAlt];
+
     private readonly UiSystem _ui;
-    private KeyboardState _lastKeys;
     private readonly PointerInput _pointer;
-    private bool _first = true;
     private char _pendingHighSurrogate;
-    private PlatformKey _repeatKey;
-    private double _repeatAt;
+
+    // The window's key events since the last frame, in the order they came: a press and its release between two
+    // frames are both here, where a once-a-frame look at the keyboard would see neither.
+    private readonly List<(XnaKeys Key, bool Down)> _keyEvents = [];
+
+    // Keys down as the events tell it: a key-down event for a key already down is the system's auto-repeat.
+    private readonly HashSet<XnaKeys> _down = [];
 
     public InputMapper(UiSystem ui, GameWindow window)
     {
         _ui = ui;
         _pointer = new PointerInput(ui) { ButtonsQueued = MouseButtonEvents.Install() };
         window.TextInput += OnTextInput;
+        window.KeyDown += (_, e) => _keyEvents.Add((e.Key, true));
+        window.KeyUp += (_, e) => _keyEvents.Add((e.Key, false));
     }
 
     /// <summary>Raised for F11, which the host keeps for itself.</summary>
     public event Action? ToggleFullScreen;
 
-    public void Poll(bool windowActive, float scale, System.Numerics.Vector2 offset, double now)
+    public void Poll(bool windowActive, float scale, System.Numerics.Vector2 offset)
     {
-        var keys = Keyboard.GetState();
         var mouse = Mouse.GetState();
-        if (_first)
-        {
-            _first = false;
-            _lastKeys = keys;
-        }
-
         while (MouseButtonEvents.TryTake(out var e))
         {
             _pointer.Push(e.Down, e.X, e.Y);
         }
 
         _pointer.Poll(windowActive, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, scale, offset);
-        if (windowActive)
+        foreach (var (key, down) in _keyEvents)
         {
-            PollKeys(keys, now);
+            KeyEvent(key, down, windowActive);
         }
 
-        _lastKeys = keys;
+        _keyEvents.Clear();
+        if (!windowActive)
+        {
+            // The releases of keys let go elsewhere never come here.
+            _down.Clear();
+        }
     }
 
-    private void PollKeys(KeyboardState keys, double now)
+    private void KeyEvent(XnaKeys xna, bool down, bool windowActive)
+    {
+        if (!down)
+        {
+            _down.Remove(xna);
+            return;
+        }
+
+        var repeat = !_down.Add(xna);
+        if (!windowActive || Map(xna) is not { } key || (repeat && !IsRepeating(key)))
+        {
+            return;
+        }
+
+        Press(key, Modifiers());
+    }
+
+    private KeyModifiers Modifiers()
     {
         var mods = KeyModifiers.None;
-        if (keys.IsKeyDown(XnaKeys.LeftShift) || keys.IsKeyDown(XnaKeys.RightShift))
+        if (ShiftKeys.Any(_down.Contains))
         {
             mods |= KeyModifiers.Shift;
         }
 
-        if (keys.IsKeyDown(XnaKeys.LeftControl) || keys.IsKeyDown(XnaKeys.RightControl))
+        if (ControlKeys.Any(_down.Contains))
         {
             mods |= KeyModifiers.Control;
         }
 
-        if (keys.IsKeyDown(XnaKeys.LeftAlt) || keys.IsKeyDown(XnaKeys.RightAlt))
+        if (AltKeys.Any(_down.Contains))
         {
             mods |= KeyModifiers.Alt;
         }
 
-        var anyHeld = false;
-        foreach (var (xna, key) in KeyMap)
-        {
-            if (!keys.IsKeyDown(xna))
-            {
-                continue;
-            }
+        return mods;
+    }
 
-            if (_lastKeys.IsKeyUp(xna))
+    private static PlatformKey? Map(XnaKeys xna)
+    {
+        foreach (var (x, key) in KeyMap)
+        {
+            if (x == xna)
             {
-                Press(key, mods);
-                _repeatKey = key;
-                _repeatAt = now + RepeatDelay;
-                anyHeld = true;
-            }
-            else if (key == _repeatKey)
-            {
-                anyHeld = true;
-                if (now >= _repeatAt && IsRepeating(key))
-                {
-                    Press(key, mods);
-                    _repeatAt = now + RepeatInterval;
-                }
+                return key;
             }
         }
 
-        if (!anyHeld)
-        {
-            _repeatKey = PlatformKey.None;
-        }
+        return null;
     }
 
     private static bool IsRepeating(PlatformKey key) =>

@@ -55,7 +55,9 @@ internal sealed partial class MandateGame
                 }
 
                 // A store that cannot be used ends the run here; Program says why, with its exit code.
+#pragma warning disable RS0030 // Completed, as checked above: this only takes its result.
                 var opened = _opening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
                 if (opened.Failure is not null)
                 {
                     Exit();
@@ -87,7 +89,9 @@ internal sealed partial class MandateGame
     {
         _clock = new RealClock(_options.TimeScale);
         _audio = new MonoGameAudioOutput(_log);
+#pragma warning disable RS0030 // Completed before the engine is made: this only takes its result.
         var fonts = _fonts.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         LogStage("Fonts loaded");
         _pendingEngine = new Engine(new EngineServices(_clock, opened.Preferences, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
         {

@@ -14,6 +14,8 @@ using Mandate.Platform.UI.Automation;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
+#pragma warning disable RS0030 // The host owns the wall clock and the standard streams: it paces its loop, stamps the start-up stages and says why a script or a screenshot failed.
+
 namespace Mandate.Desktop.Host;
 
 /// <summary>The window: feeds input to the engine, runs its frame, draws its element tree, takes screenshots and scripts.</summary>
@@ -209,7 +211,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
         var engine = _engine!;
         var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y), _clock!.Now);
+        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y));
         if (_script is not null)
         {
             _script.Step(engine, _automation!);
@@ -434,5 +436,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+
+        // The base game releases its device manager too; a second release does nothing.
+        if (disposing)
+        {
+            _graphics.Dispose();
+        }
     }
 }

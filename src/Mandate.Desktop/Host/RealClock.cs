@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Mandate.Platform.Time;
 
+#pragma warning disable RS0030 // The one wall clock the game runs on.
+
 namespace Mandate.Desktop.Host;
 
 /// <summary>The wall clock, read once per frame, optionally running faster for tests and demos.</summary>

@@ -27,7 +27,9 @@ internal static class WindowIcon
     {
         try
         {
+#pragma warning disable RS0030 // Start-up: the icon is set once, when the window is first shown; its drawing began long before.
             var pixels = prepared.GetAwaiter().GetResult();
+#pragma warning restore RS0030
             var (w, h) = (Size, Size);
             var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
             try

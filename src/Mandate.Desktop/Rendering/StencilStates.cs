@@ -18,6 +18,20 @@ internal static class StencilStates
     /// <summary>Lower the stencil from level + 1 back to level where drawn.</summary>
     public static DepthStencilState Decrement(int level) => Get(Decrements, level + 1, StencilOperation.Decrement);
 
+    /// <summary>Releases every state made, with the device they were made for; a later draw makes them again.</summary>
+    public static void DisposeAll()
+    {
+        foreach (var cache in (Dictionary<int, DepthStencilState>[])[Tests, Increments, Decrements])
+        {
+            foreach (var s in cache.Values)
+            {
+                s.Dispose();
+            }
+
+            cache.Clear();
+        }
+    }
+
     private static DepthStencilState Get(Dictionary<int, DepthStencilState> cache, int reference, StencilOperation pass)
     {
         if (cache.TryGetValue(reference, out var s))

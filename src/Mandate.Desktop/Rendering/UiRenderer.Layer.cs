@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -32,6 +33,7 @@ internal sealed partial class UiRenderer
     private GlBlit? _blit;
     private bool _blitLooked;
     private uint _layerFramebuffer;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private RasterizerState _rasterizer = RasterizerState.CullNone;
 
     /// <summary>The layer's size in bytes (colour and depth-stencil), for the memory figures.</summary>

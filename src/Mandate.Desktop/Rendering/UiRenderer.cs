@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Mandate.Desktop.Text;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
@@ -20,7 +21,10 @@ internal sealed partial class UiRenderer : IDisposable
     private readonly Texture2D _pixel;
     private readonly AlphaTestEffect _alphaTest;
     private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    // The states the batch was begun with: shared ones, this renderer's own or the stencil levels', never owned here.
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private DepthStencilState _stencil = DepthStencilState.None;
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private BlendState _blend = BlendState.AlphaBlend;
     private Effect? _effect;
     private RasterizerState? _begunRasterizer;
@@ -281,5 +285,6 @@ internal sealed partial class UiRenderer : IDisposable
         _pixel.Dispose();
         _alphaTest.Dispose();
         _noColour.Dispose();
+        StencilStates.DisposeAll();
     }
 }

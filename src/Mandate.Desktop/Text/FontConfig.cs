@@ -36,7 +36,9 @@ internal static class FontConfig
                 return null;
             }
 
+#pragma warning disable RS0030 // Start-up, on the fonts' worker: the process has exited, so its output is complete.
             var path = output.GetAwaiter().GetResult().Trim();
+#pragma warning restore RS0030
             return process.ExitCode == 0 && path.Length > 0 && File.Exists(path) ? path : null;
         }
         catch (Win32Exception)

@@ -220,9 +220,21 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
         KeepPositionInTable();
         _openedPastEnd = currentMonth >= TermEndPosition && Term.IsUnfinished;
+        if (Term.WonUnseen)
+        {
+            StartCoroutine(ShowUnseenResult());
+        }
         halfMonth = Engine.Current.Preferences.GetInt(HalfMonthRaisedKey, 0) == currentMonth;
         WriteDateText();
         timeforDay = DayInSeconds;
+    }
+
+    // A win whose report was never seen (a kill at the win) is shown again on the screen's first frame.
+    private IEnumerator ShowUnseenResult()
+    {
+        yield return null;
+        StopTime();
+        end_now?.SetActive(true);
     }
 
     private void LeaveTerm()

@@ -124,7 +124,7 @@ public sealed partial class EconomyController
                 }
 
                 var prompt = AllEconomyPrompts[position];
-                var d = prompt.decisions[Unanswered.Dearer([(prompt.decisions[0].PublicPopularity, prompt.decisions[0].Influence), (prompt.decisions[1].PublicPopularity, prompt.decisions[1].Influence)])];
+                var d = prompt.decisions[Unanswered.Dearer([Unanswered.Standing(prompt.decisions[0].PublicPopularity, prompt.decisions[0].Influence, prompt.decisions[0].FollowUp), Unanswered.Standing(prompt.decisions[1].PublicPopularity, prompt.decisions[1].Influence, prompt.decisions[1].FollowUp)])];
 
                 // A prompt that waited behind another was never shown: its story is published as it is decided.
                 if (position != open)
@@ -176,6 +176,7 @@ public sealed partial class EconomyController
             store.SetInt(AnsweredKey(position), 1);
             SaveWaiting(waiting);
             CompleteTask(prompt.CompletesTask);
+            FollowUps.Schedule("Prompt", prompt.EconomyIndex.ToString(), Array.IndexOf(prompt.decisions, d), d.FollowUp);
         }
     }
 

@@ -47,5 +47,9 @@ public sealed class EconomyObjects
         public int PublicPopularity;
 
         public int Influence;
+
+        /// <summary>What the decision brings one to three months later; none for most.</summary>
+        [ContentOptional]
+        public FollowUp? FollowUp;
     }
 }

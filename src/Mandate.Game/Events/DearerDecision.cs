@@ -2,7 +2,7 @@ namespace Mandate.Game.Events;
 
 /// <summary>Which decision the cabinet takes for a player who leaves a question unanswered: the dearer one.</summary>
 /// <remarks>
-/// Dearer is the lower sum of the popularity and influence changes; on a tie, the one that does more harm to the
+/// Dearer is the lower sum of the popularity and influence changes (a follow-up's counted with the decision's); on a tie, the one that does more harm to the
 /// figure that is lower when it is settled (popularity when the two are level); on a second tie, the first.
 /// Leaving a question open therefore never pays better than answering it.
 /// </remarks>

@@ -18,4 +18,8 @@ public sealed class Decision
     /// <summary>A task of the year ("TSK004") that this decision carries out; empty for none.</summary>
     [ContentOptional]
     public string CompletesTask = "";
+
+    /// <summary>What the decision brings one to three months later; none for most.</summary>
+    [ContentOptional]
+    public FollowUp? FollowUp;
 }

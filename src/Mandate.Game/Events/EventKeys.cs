@@ -16,6 +16,9 @@ public static class EventKeys
     /// <summary>The planted story on show, by its position in the planted-news list.</summary>
     public const string PlantedStory = "PlantedStory";
 
+    /// <summary>The month position in which a story was last planted: one story a month.</summary>
+    public const string PlantedMonth = "PlantedMonth";
+
     /// <summary>Prefix of one key per implemented policy ("PolicyDone.3").</summary>
     public const string ImplementedPrefix = "PolicyDone.";
 

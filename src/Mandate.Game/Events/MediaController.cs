@@ -156,17 +156,78 @@ public sealed partial class MediaController : Behaviour
 
     public void ClosePlugNewsSection() => PlugNewsMenu?.SetActive(false);
 
-    /// <summary>Plants the story at <paramref name="index"/>: it costs its influence and adds its popularity every time.</summary>
+    /// <summary>Plants the story at <paramref name="index"/>: it costs its influence and adds its popularity; one story a month.</summary>
     public void SelectStuntNews(int index)
     {
+        if (!CanPlant)
+        {
+            return;
+        }
+
         var s = allPlugNewsInGame[index];
         ShowPlanted(s);
         PlugNewsMenu?.SetActive(false);
-        Engine.Current.Preferences.SetInt(EventKeys.PlantedStory, index);
-        using var cause = Journal.Cause("Story " + s.ID, s.Headline);
-        var data = DataController.instance;
-        data?.AddPopularity(s.PublicPopularity);
-        data?.AddInfluence(-s.Influence);
+        var store = Engine.Current.Preferences;
+        using (store.Batch())
+        {
+            store.SetInt(EventKeys.PlantedStory, index);
+            store.SetInt(EventKeys.PlantedMonth, DataController.instance?.currentMonth ?? 0);
+            using var cause = Journal.Cause("Story " + s.ID, s.Headline);
+            var data = DataController.instance;
+            data?.AddPopularity(s.PublicPopularity);
+            data?.AddInfluence(-s.Influence);
+        }
+
+        RefreshPlanting();
+    }
+
+    /// <summary>True when no story was planted yet this month.</summary>
+    public static bool CanPlant =>
+        Engine.Current.Preferences.GetInt(EventKeys.PlantedMonth, -1) != (DataController.instance?.currentMonth ?? 0);
+
+    /// <summary>What the planted-story box says of the next planting.</summary>
+    public static string PlantingText()
+    {
+        if (CanPlant)
+        {
+            return "One story a month: this month's is still yours to plant.";
+        }
+
+        var next = CultureInfo.InvariantCulture.Calendar.AddMonths(
+            new DateTime(Calendar.TimeController.FirstDay.Year, Calendar.TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified),
+            (DataController.instance?.currentMonth ?? 0) + 1);
+        return "One story a month: the next may be planted from " + next.ToString("d MMMM", CultureInfo.InvariantCulture) + ".";
+    }
+
+    /// <summary>The button that opens the stories and the line under it; set by the screen.</summary>
+    public Button? PlantButton;
+
+    public Label? PlantingLine;
+
+    // The month last seen, so the box is written again only when the month moves.
+    private int _plantingMonth = -1;
+
+    protected override void Update()
+    {
+        var month = Calendar.TimeController.instance?.currentMonth ?? 0;
+        if (month != _plantingMonth)
+        {
+            _plantingMonth = month;
+            RefreshPlanting();
+        }
+    }
+
+    private void RefreshPlanting()
+    {
+        if (PlantButton is not null)
+        {
+            PlantButton.interactable = CanPlant;
+        }
+
+        if (PlantingLine is not null)
+        {
+            PlantingLine.text = PlantingText();
+        }
     }
 
     protected override void Awake()

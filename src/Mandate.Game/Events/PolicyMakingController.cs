@@ -100,6 +100,7 @@ public partial class PolicyMakingController : Behaviour
                 data.TotalForeignReserves = p.foreignReserves;
                 p.is_Implemented = true;
                 Engine.Current.Preferences.SetInt(EventKeys.Implemented((int)_policyID), 1);
+                FollowUps.Schedule("Policy", p.ID.ToString(), 0, p.FollowUp);
             }
 
             NewsIndex(p.mediaID);

@@ -45,4 +45,8 @@ public sealed class PolicyMakingObjects
     public bool is_Implemented;
 
     public NewsIndex mediaID;
+
+    /// <summary>What implementing the policy brings one to three months later; none for most.</summary>
+    [Mandate.Platform.Content.ContentOptional]
+    public FollowUp? FollowUp;
 }

@@ -130,8 +130,9 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>Draws and shows the month's popup; run by the month change.</summary>
     public void InitiatePopUp()
     {
-        // What was left unanswered is decided first, then the month's ledger counts; the month that ends the term asks nothing new.
+        // What was left unanswered is decided first, the follow-ups due come, then the month's ledger counts; the month that ends the term asks nothing new.
         Unanswered.SettleAll();
+        FollowUps.ApplyDue();
         Economy.EconomyController.ApplyLedgerRule();
         if ((DataController.instance?.currentMonth ?? 0) >= Calendar.TimeController.TermEndPosition)
         {
@@ -239,7 +240,7 @@ public sealed partial class PopUpController : Behaviour
                 }
 
                 var popup = AllPopups[position];
-                var d = popup.decisions[Unanswered.Dearer([(popup.decisions[0].PublicPopularity, popup.decisions[0].Influence), (popup.decisions[1].PublicPopularity, popup.decisions[1].Influence)])];
+                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(popup.decisions[0].PublicPopularity, popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(popup.decisions[1].PublicPopularity, popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
                 Apply(popup, d, Unanswered.CausePrefix + d.decision);
                 store.SetInt(popup.ID.ToString(), AnsweredMark);
                 _queue.RemoveAt(i);
@@ -478,6 +479,7 @@ public sealed partial class PopUpController : Behaviour
         }
 
         TaskCompletion.Complete(d.CompletesTask);
+        FollowUps.Schedule("Popup", popup.ID.ToString(), popup.decisions.IndexOf(d), d.FollowUp);
     }
 
     private void ShowWaiting() => SetText(WaitingText, Waiting switch

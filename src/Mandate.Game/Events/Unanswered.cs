@@ -52,6 +52,10 @@ public static class Unanswered
     /// <summary>True once the game is lost: nothing is settled for a government that has fallen.</summary>
     internal static bool GameLost => DataController.LostBy != 0;
 
+    /// <summary>What a decision does to standing, now and through its follow-up: the figures the dearer rule weighs.</summary>
+    internal static (int Popularity, int Influence) Standing(int popularity, int influence, FollowUp? followUp) =>
+        (popularity + (followUp?.PublicPopularity ?? 0), influence + (followUp?.Influence ?? 0));
+
     /// <summary>The dearer decision for the figures as they stand.</summary>
     internal static int Dearer(IReadOnlyList<(int Popularity, int Influence)> effects)
     {

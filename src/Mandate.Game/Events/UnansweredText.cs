@@ -19,6 +19,19 @@ public static class UnansweredText
         return "Left unanswered: the cabinet decided for you. " + string.Join("; ", parts) + ".";
     }
 
+    /// <summary>"Follow-up of “Release reserve wheat”: bread is cheap again (popularity +4)." for each follow-up that came.</summary>
+    public static string FollowUps(IReadOnlyList<ExpectedFollowUp> arrived)
+    {
+        ArgumentNullException.ThrowIfNull(arrived);
+        var parts = new List<string>(arrived.Count);
+        foreach (var a in arrived)
+        {
+            parts.Add(Events.FollowUps.CausePrefix + "\u201C" + a.Decision + "\u201D: " + a.FollowUp.Text.TrimEnd('.') + " (" + Events.FollowUps.Effects(a.FollowUp) + ").");
+        }
+
+        return string.Join(' ', parts);
+    }
+
     /// <summary>The hub's line: how many questions wait and the day the cabinet decides them; empty when none waits.</summary>
     /// <param name="waiting">Questions waiting for an answer.</param>
     /// <param name="month">The month position now; the cabinet decides on the first day of the next.</param>

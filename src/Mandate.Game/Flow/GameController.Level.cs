@@ -16,11 +16,18 @@ public sealed partial class GameController
         _gameStatus = GameStatus.GAMEOVER;
         _gameWinController?.display();
         GameEndedList.Value?.Invoke();
+        // A win shown again (its report never seen before a kill) was credited when it came.
+        if (!Term.IsUnfinished)
+        {
+            return;
+        }
+
         var store = Engine.Current.Preferences;
         using (store.Batch())
         {
             DataController.instance?.SetUnlockLevel(Term.Level, Term.Mode);
             Term.End();
+            store.SetInt(Term.ResultSeenKey, 0);
         }
     }
 

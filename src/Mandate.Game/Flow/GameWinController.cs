@@ -1,32 +1,17 @@
+using Mandate.Game.State;
+using Mandate.Platform;
 using Mandate.Platform.Objects;
-using Mandate.Platform.UI;
 
 namespace Mandate.Game.Flow;
 
 /// <summary>The win screen of a won level.</summary>
-public sealed class GameWinController : Behaviour
+public sealed class GameWinController : CanvasScreen
 {
-    /// <summary>The win screen's canvas, enabled and disabled as a whole.</summary>
-    public Canvas? containerGO;
-
     /// <summary>The registered win screen, or the one on the loaded screen.</summary>
     public static GameWinController? instance => Registered<GameWinController>.Instance;
 
-    public void display()
-    {
-        if (containerGO is not null)
-        {
-            containerGO.Enabled = true;
-        }
-    }
-
-    public void hide()
-    {
-        if (containerGO is not null)
-        {
-            containerGO.Enabled = false;
-        }
-    }
+    /// <summary>The player has seen the term's report and come to its result: a later start does not show them again.</summary>
+    public static void ResultSeen() => Engine.Current.Preferences.SetInt(Term.ResultSeenKey, 1);
 
     public void endedClicked()
     {

@@ -1,6 +1,5 @@
 using Mandate.Game.Calendar;
 using Mandate.Platform.Objects;
-using Mandate.Platform.UI;
 
 namespace Mandate.Game.Flow;
 
@@ -10,35 +9,16 @@ namespace Mandate.Game.Flow;
 /// "paused" would cost the player the game while away. Resuming runs the clock again at the speed it had when the
 /// game was paused; a clock that was stopped then (a conversation, a lost game) stays stopped.
 /// </remarks>
-public sealed class PauseController : Behaviour
+public sealed class PauseController : CanvasScreen
 {
-    /// <summary>The pause screen's canvas, enabled and disabled as a whole.</summary>
-    public Canvas? containerGO;
-
     /// <summary>The registered pause screen, or the one on the loaded screen.</summary>
     public static PauseController? instance => Registered<PauseController>.Instance;
-
-    public void display()
-    {
-        if (containerGO is not null)
-        {
-            containerGO.Enabled = true;
-        }
-    }
-
-    public void hide()
-    {
-        if (containerGO is not null)
-        {
-            containerGO.Enabled = false;
-        }
-    }
 
     public void pauseClicked()
     {
         // A second pause while paused must not forget the speed of the first.
         var clock = TimeController.instance;
-        if (containerGO is null || !containerGO.Enabled)
+        if (!IsShown)
         {
             _speedBeforePause = clock is null || !clock.IsRunning ? Speed.Stopped : clock.IsFastForwarding ? Speed.Fast : Speed.Normal;
         }

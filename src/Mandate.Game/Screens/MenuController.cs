@@ -71,6 +71,18 @@ public sealed class MenuController : Behaviour
         _inventoryController = Scene.Find<IInventoryController>() as Behaviour;
         _tutorialController = Scene.Find<ITutorialOpener>();
         _ = _inventoryController;
+
+        // A game killed at its win has not shown its report and result: the menu takes the player to them first.
+        if (Term.WonUnseen && Engine.Current.Scenes.Active?.Name == nameof(Scenes.Mainmenu))
+        {
+            StartCoroutine(ShowUnseenResult());
+        }
+    }
+
+    private System.Collections.IEnumerator ShowUnseenResult()
+    {
+        yield return null;
+        ContinueTerm();
     }
 
     private MainMenuController? Hub => _mainMenuController ??= MainMenuController.instance;

@@ -25,10 +25,13 @@ public static class Term
     /// <summary>The seed of the term's own random draws.</summary>
     public const string SeedKey = "TermSeed";
 
+    /// <summary>0 from a win until the player has seen its report and result, then 1; a game killed in between shows them on its next start.</summary>
+    public const string ResultSeenKey = "TermResultSeen";
+
     // Values of one term, by exact key.
     private static readonly string[] Keys =
     [
-        UnfinishedKey, ModeKey, LevelKey, SeedKey, DataController.LostKey,
+        UnfinishedKey, ModeKey, LevelKey, SeedKey, DataController.LostKey, ResultSeenKey,
         "CurrentDay", "CurrentMonth",
         "popularity", "influence",
         "TaxRevenue", "NonTaxRevenue", "FederalRevenue", "ProvincialRevenue", "LastTotalRevenue", "TotalRevenue",
@@ -38,7 +41,7 @@ public static class Term
         "LastTotalForeignReserves", "TotalForeignReserves",
         "NewsRecent", "PlantedStory", "PopupQueue",
         "HalfMonthRaised", "EconomyPromptsWaiting", "FuelPrice", "FuelIncomeProjection", "FuelPopularityProjection",
-        "LedgerMonthOpening", "FuelPriceInForce",
+        "LedgerMonthOpening", "FuelPriceInForce", "PerksUsable", "PlantedMonth", "FollowUpsDue",
     ];
 
     // Families of term values, one key per record: popups shown, tasks done, news reacted to, policies implemented,
@@ -79,6 +82,10 @@ public static class Term
                 : store.HasKey("CurrentMonth") || store.HasKey("CurrentDay");
         }
     }
+
+    /// <summary>True when the term was won and its report and result were not seen yet (the game was killed at the win).</summary>
+    /// <remarks>A term won before the mark was kept counts as seen.</remarks>
+    public static bool WonUnseen => Exists && !IsUnfinished && Engine.Current.Preferences.GetInt(ResultSeenKey, 1) == 0;
 
     /// <summary>True when the store holds a term at all, under way or over; false after the whole store was wiped.</summary>
     public static bool Exists => Engine.Current.Preferences.HasKey(UnfinishedKey);

@@ -6,7 +6,6 @@ using Mandate.Platform.Input;
 namespace Mandate.Tests.Economy;
 
 /// <summary>The fuel price as a lever: the last price set counts once at the half-month, against the price in force.</summary>
-[Collection("Engine")]
 public sealed class FuelLeverTests
 {
     [Theory]

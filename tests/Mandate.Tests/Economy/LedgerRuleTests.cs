@@ -5,7 +5,6 @@ using Mandate.Platform.Storage;
 namespace Mandate.Tests.Economy;
 
 /// <summary>The ledger's monthly rule: what a month's ledger does to standing, applied at the month change.</summary>
-[Collection("Engine")]
 public sealed class LedgerRuleTests
 {
     private static readonly LedgerReading Open = LedgerReading.Opening;

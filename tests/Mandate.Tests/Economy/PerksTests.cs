@@ -10,14 +10,14 @@ public sealed class PerksTests
     public void A_perk_comes_at_each_month_change_whatever_panel_is_open_and_the_counter_follows()
     {
         using var g = new EconomyGame();
-        Assert.Equal("Remaining Perks : 0", g.Text("PerksCounter"));
+        Assert.Equal("Perks : 0 usable \u00b7 0 banked", g.Text("PerksCounter"));
         Assert.False(g.Ui.Find<Button>("ApplyPerkButton").interactable);
 
         g.Click("CabinetButton");
         for (var month = 1; month <= 3; month++)
         {
             g.Data.changeMonth();
-            Assert.Equal("Remaining Perks : " + month, g.Text("PerksCounter"));
+            Assert.Equal($"Perks : {month} usable \u00b7 {month} banked", g.Text("PerksCounter"));
         }
 
         Assert.Equal(3, g.Store.GetInt("Perks"));
@@ -25,14 +25,14 @@ public sealed class PerksTests
     }
 
     [Fact]
-    public void Spending_a_perk_lifts_popularity_opens_the_introduction_once_and_stops_at_zero()
+    public void Spending_a_perk_lifts_popularity_costs_influence_opens_the_introduction_once_and_stops_at_zero()
     {
         var store = new Platform.Storage.MemoryPreferences();
         store.SetInt("Perks", 2);
         store.SetInt("popularity", 60);
         using var g = new EconomyGame(store, introductionsSeen: false);
         g.Click("ApplyPerkButton");
-        Assert.Equal((1, 65, "65%"), (g.Data.Perks, g.Data.Popularity, g.Text("PopularityText")));
+        Assert.Equal((1, 65, "65%", 100 - PerksController.InfluencePerPerk), (g.Data.Perks, g.Data.Popularity, g.Text("PopularityText"), g.Data.Influence));
         Assert.Equal(TutorialController.PerkIntro, Platform.Dialogue.DialogueSystem.ActiveTitle);
         TutorialController.Instance!.CloseDialogueBox(TutorialController.PerkIntro);
         g.T.Advance(1);
@@ -44,12 +44,53 @@ public sealed class PerksTests
 
         var perks = Platform.Objects.Scene.Find<PerksController>()!;
         perks.ApplyPerk();
-        Assert.Equal((0, 70, "Remaining Perks : 0"), (g.Data.Perks, g.Data.Popularity, g.Text("PerksCounter")));
+        Assert.Equal((0, 70, "Perks : 0 usable \u00b7 0 banked"), (g.Data.Perks, g.Data.Popularity, g.Text("PerksCounter")));
+    }
+
+    [Fact]
+    public void A_new_term_uses_at_most_three_banked_perks_and_the_ones_it_earns_and_keeps_the_rest_counted()
+    {
+        var store = new Platform.Storage.MemoryPreferences();
+        store.SetInt("Perks", 7);
+        store.SetInt("popularity", 40);
+        using (var g = new EconomyGame(store))
+        {
+            Assert.Equal("Perks : 3 usable \u00b7 7 banked", g.Text("PerksCounter"));
+            for (var i = 0; i < 3; i++)
+            {
+                g.Click("ApplyPerkButton");
+            }
+
+            Assert.Equal((4, 55, 94), (g.Data.Perks, g.Data.Popularity, g.Data.Influence));
+            Assert.Equal("Perks : 0 usable \u00b7 4 banked", g.Text("PerksCounter"));
+            Assert.False(g.Ui.Find<Button>("ApplyPerkButton").interactable);
+            Platform.Objects.Scene.Find<PerksController>()!.ApplyPerk();
+            Assert.Equal(4, g.Data.Perks);
+
+            // A perk earned in the term is usable in it.
+            g.Data.changeMonth();
+            Assert.Equal("Perks : 1 usable \u00b7 5 banked", g.Text("PerksCounter"));
+        }
+
+        // A continued term keeps its count; a fresh one may use three of the bank again.
+        using (var g = new EconomyGame(store))
+        {
+            Assert.Equal("Perks : 1 usable \u00b7 5 banked", g.Text("PerksCounter"));
+            Assert.True(Game.State.Term.Holds(PerksController.UsableKey));
+            Game.State.Term.StartFresh(0, 0);
+        }
+
+        using (var g = new EconomyGame(store))
+        {
+            Assert.Equal("Perks : 3 usable \u00b7 5 banked", g.Text("PerksCounter"));
+        }
     }
 
     [Theory]
     [InlineData(3, 100, 100, false)]
     [InlineData(3, 98, 100, true)]
+    [InlineData(3, 50, PerksController.InfluencePerPerk, false)]
+    [InlineData(3, 50, PerksController.InfluencePerPerk + 1, true)]
     [InlineData(0, 50, 100, false)]
     [InlineData(3, 50, 0, false)]
     public void A_perk_is_offered_only_when_it_would_count(int perks, int popularity, int influence, bool offered)

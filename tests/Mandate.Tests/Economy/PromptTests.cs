@@ -31,6 +31,19 @@ public sealed class PromptTests
                 continue;
             }
 
+            // The month's popup is answered too, with its kinder choice: left open, the month change would decide it.
+            var hub = Game.Screens.MainMenuController.instance!;
+            if (PopUpController.instance is { OpenPopup: > 0 } popups && hub.panels.IndexOf(hub.panelsStack.Peek()) == PopUpController.PopupPanelEntry)
+            {
+                var d = popups.AllPopups[popups.OpenPopup].decisions;
+                g.Clock.StopTime();
+                g.T.Advance(0.5);
+                g.Click(d[0].PublicPopularity >= d[1].PublicPopularity ? "Decision1Button" : "Decision2Button");
+                g.Click("SubmitButton");
+                g.T.Advance(PopUpController.CloseDelay + 0.1);
+                continue;
+            }
+
             g.Clock.FastForwardTime();
             g.T.Advance(0.25);
         }

@@ -72,30 +72,40 @@ public sealed class MediaTests
     }
 
     [Fact]
-    public void A_planted_story_costs_its_influence_and_buys_its_popularity_every_time()
+    public void A_planted_story_costs_its_influence_and_buys_its_popularity_once_a_month()
     {
         using var s = new EventsScreen();
         s.Click("MediaAndNewsButton");
         var story = s.Media.allPlugNewsInGame[1];
         Assert.Equal(story.Influence.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Text("Stunt2/InfluencePoint"));
+        Assert.Equal("One story a month: this month's is still yours to plant.", s.Text("PlantingLine"));
 
-        for (var i = 1; i <= 2; i++)
-        {
-            s.Click("PlugNewsButton");
-            Assert.True(s.Showing("PlugNewsMenu"));
-            s.Click("Stunt2");
-            Assert.False(s.Showing("PlugNewsMenu"));
-            Assert.Equal((70 + (i * story.PublicPopularity), 100 - (i * story.Influence)), (s.Data.Popularity, s.Data.Influence));
-        }
-
+        s.Click("PlugNewsButton");
+        Assert.True(s.Showing("PlugNewsMenu"));
+        s.Click("Stunt2");
+        Assert.False(s.Showing("PlugNewsMenu"));
+        Assert.Equal((70 + story.PublicPopularity, 100 - story.Influence), (s.Data.Popularity, s.Data.Influence));
         Assert.Equal(story.Headline, s.Text("PlantedStory/PlugNewsHeader"));
         Assert.Equal(1, s.Ui.Find<ButtonHandler>("Stunt2").index);
+
+        // The month's story is planted: the menu stays shut, and a press that reaches the media desk plants nothing.
+        Assert.False(s.Pressable("PlugNewsButton"));
+        Assert.Equal("One story a month: the next may be planted from 1 March.", s.Text("PlantingLine"));
+        s.Media.SelectStuntNews(1);
+        Assert.Equal((70 + story.PublicPopularity, 100 - story.Influence), (s.Data.Popularity, s.Data.Influence));
 
         // A handler that serves another screen plants nothing.
         var handler = s.Ui.Find<ButtonHandler>("Stunt1");
         handler.ComponentCheck = (AllComponents)1;
         handler.OnClick();
+        Assert.Equal(100 - story.Influence, s.Data.Influence);
+
+        // The next month brings the next story.
+        s.MonthChange();
+        Assert.True(MediaController.CanPlant);
+        s.Media.SelectStuntNews(1);
         Assert.Equal(100 - (2 * story.Influence), s.Data.Influence);
+        Assert.True(Mandate.Game.State.Term.Holds(EventKeys.PlantedMonth));
     }
 
     [Fact]

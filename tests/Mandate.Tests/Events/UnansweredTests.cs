@@ -8,7 +8,6 @@ using Mandate.Platform.Storage;
 namespace Mandate.Tests.Events;
 
 /// <summary>Questions left unanswered: the month change, and the term's end, settle them by their dearer decision.</summary>
-[Collection("Engine")]
 public sealed class UnansweredTests
 {
     // PUP0006 at position 5: (-10, +3) sums to -7, (-5, -4) to -9, so the second is dearer.
@@ -57,7 +56,7 @@ public sealed class UnansweredTests
         Assert.True(s.Popups.OpenPopup > 0);
         Assert.Equal(s.Popups.OpenPopup.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         Assert.Equal(2, s.Hub.panelsStack.Count);
-        Assert.True(s.Showing("UnansweredNotice"));
+        Assert.True(s.Showing("MonthNotice"));
         Assert.Equal("Left unanswered: the cabinet decided for you. \u201C" + Pup0006Dearer + "\u201D (popularity \u22125, influence \u22124).", s.Text("NoticeText"));
 
         // Answered, the new popup is not settled again, and nothing is applied twice.
@@ -67,8 +66,8 @@ public sealed class UnansweredTests
         Assert.DoesNotContain(Journal.Entries.Skip(journal), r => r.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal));
 
         // The notice goes by itself after a while of play.
-        s.T.Advance(Mandate.Content.Scenes.Gameplay.UnansweredNotice.ShownSeconds + 0.5);
-        Assert.False(s.Showing("UnansweredNotice"));
+        s.T.Advance(Mandate.Content.Scenes.Gameplay.MonthNotice.ShownSeconds + 0.5);
+        Assert.False(s.Showing("MonthNotice"));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Mandate.Platform.UI;
 namespace Mandate.Tests.Government;
 
 /// <summary>The assembly's member lists by keyboard: Tab reaches every member, scrolling the list to each in turn.</summary>
-[Collection("Engine")]
 public sealed class AssemblyKeyboardTests
 {
     [Theory]

@@ -57,8 +57,9 @@ public sealed class JournalTests
         },
         ["a perk"] = s =>
         {
-            s.Data.AddPerks(1);
-            Mandate.Platform.Objects.Scene.Find<PerksController>()!.ApplyPerk();
+            var perks = Mandate.Platform.Objects.Scene.Find<PerksController>()!;
+            perks.AddPerk();
+            perks.ApplyPerk();
             return ("Perk", "Spend a perk");
         },
         ["a change with no cause"] = s =>

@@ -11,7 +11,6 @@ using Mandate.Tests.Tutorial;
 namespace Mandate.Tests.Motion;
 
 /// <summary>The reduced motion setting: endless pulses hold still, fades and scales are short, the tutorial's lines come at once.</summary>
-[Collection("Engine")]
 public sealed class ReducedMotionTests
 {
     [Theory]

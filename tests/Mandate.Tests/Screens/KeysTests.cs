@@ -8,7 +8,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.Screens;
 
 /// <summary>The keys a player expects, through the real game screen: pause, the list of keys, and keys of one's own.</summary>
-[Collection("Engine")]
 public sealed class KeysTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.Screens;
 
 /// <summary>Every modal of the game screen takes the focus onto its first choice and keeps Tab inside it until it closes.</summary>
-[Collection("Engine")]
 public sealed class ModalFocusTests
 {
     [Theory]

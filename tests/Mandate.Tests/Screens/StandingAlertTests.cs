@@ -4,7 +4,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.Screens;
 
 /// <summary>Every alarm of a falling or low figure has a note on screen, for a player who cannot hear it.</summary>
-[Collection("Engine")]
 public sealed class StandingAlertTests
 {
     [Theory]

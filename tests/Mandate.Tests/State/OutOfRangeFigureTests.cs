@@ -16,7 +16,7 @@ public sealed class OutOfRangeFigureTests
     [InlineData("influence", 250, "InfluenceText", "200i")]
     [InlineData("TermLevel", 99, "LevelText", "Level : 10")]
     [InlineData("TermLevel", -4, "LevelText", "Level : 1")]
-    [InlineData("Perks", -5, "PerksCounter", "Remaining Perks : 0")]
+    [InlineData("Perks", -5, "PerksCounter", "Perks : 0 usable \u00b7 0 banked")]
     public void A_stored_figure_out_of_its_range_is_shown_at_the_nearest_sound_value_and_logged(string key, int stored, string label, string shown)
     {
         var store = InTerm();

@@ -6,7 +6,6 @@ using Mandate.Tests.Screens;
 namespace Mandate.Tests.Terms;
 
 /// <summary>A term under way saved on or past its last day ends on the first day step, with its report and its result.</summary>
-[Collection("Engine")]
 public sealed class DatePastTermEndTests
 {
     [Theory]

@@ -28,6 +28,12 @@ public sealed class DecisionPreviewView : Behaviour
 
     public SceneObject? Row { get; set; }
 
+    /// <summary>What the chosen decision brings later ("later: popularity +4 in May"), empty for nothing; optional.</summary>
+    public Func<int, string>? Later { get; set; }
+
+    /// <summary>The line under the chips that says it.</summary>
+    public Label? LaterText { get; set; }
+
     public List<(SceneObject Chip, Image Arrow, Label Text)> Chips { get; } = [];
 
     /// <summary>What the chips say now, for tests: each chip's figure text and its arrow.</summary>
@@ -48,6 +54,11 @@ public sealed class DecisionPreviewView : Behaviour
         // On the card, not on the row: the row is hidden while nothing is chosen, and a hidden object has no frames.
         var view = parent.AddBehaviour<DecisionPreviewView>();
         view.Row = row;
+        var later = Ui.Text(row, "Later", "", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark);
+        later.Wrap = false;
+        later.MinFontSize = Theme.Small - 8;
+        later.At(0, 0, 900, 26, 108, 42);
+        view.LaterText = later;
         for (var i = 0; i < chips; i++)
         {
             var chip = Ui.Fill(row, "Chip" + (i + 1).ToString(CultureInfo.InvariantCulture), Theme.PanelSunken, 14).At(0, 0.5f, chipWidth, 36, 108 + (i * (chipWidth + 8)), 0).SceneObject;
@@ -82,7 +93,13 @@ public sealed class DecisionPreviewView : Behaviour
             count = DecisionPreview.Moved(_effects.AsSpan(0, read), _moved);
         }
 
-        Row!.SetActive(show && count > 0);
+        var later = show && Later is not null ? Later(chosen) : "";
+        if (LaterText is not null)
+        {
+            LaterText.text = later;
+        }
+
+        Row!.SetActive(show && (count > 0 || later.Length > 0));
         for (var i = 0; i < Chips.Count; i++)
         {
             var (chip, arrow, text) = Chips[i];

@@ -79,12 +79,13 @@ public static partial class GameplayEconomy
         perks.CharacterPicture = Ui.Icon(frame.SceneObject, "CharacterPicture", "perks/pm-female", Colour.White).At(0.5f, 0.5f, 88, 88);
         perks.Male = "perks/pm-male";
         perks.Female = "perks/pm-female";
-        var counter = Ui.Text(block, "PerksCounter", "Remaining Perks : 0", Theme.Body, FontWeight.SemiBold).At(0, 0, 376, 32, 120, 56);
+        var counter = Ui.Text(block, "PerksCounter", PerksController.CounterText(0, 0), Theme.Body, FontWeight.SemiBold).At(0, 0, 376, 32, 120, 56);
         counter.Wrap = false;
         perks.PerksCounter = counter;
-        var apply = Ui.Button(block, "ApplyPerkButton", "Use a perk: +" + PerksController.PopularityPerPerk + " popularity", ButtonStyle.Secondary, perks.ApplyPerk, "star")
+        var apply = Ui.Button(block, "ApplyPerkButton", "+" + PerksController.PopularityPerPerk + " popularity, \u2212" + PerksController.InfluencePerPerk + " influence", ButtonStyle.Secondary, perks.ApplyPerk, "star")
             .At(0, 0, 376, 56, 120, 100);
-        apply.Tooltip = "A day among the people. One perk comes at the turn of every month; they are kept from term to term.";
+        apply.Tooltip = "A day among the people, away from the assembly. One perk comes at the turn of every month; they are kept from term to term, "
+            + "but a new term can use only " + PerksController.BankedUsable + " of those it opens with.";
         perks.ApplyPerkButton = apply;
     }
 }

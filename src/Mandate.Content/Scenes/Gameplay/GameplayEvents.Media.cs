@@ -101,12 +101,16 @@ public static partial class GameplayEvents
         media.PlugNewsHeader = header;
         var body = Ui.Paragraph(box, "PlugNewsDescription", "A friendly story costs influence and buys popularity, every time.", Theme.Small - 2, Theme.Ink);
         body.MinFontSize = Theme.Small - 6;
-        body.At(0, 0, 568, 104, 24, 120);
+        body.At(0, 0, 568, 84, 24, 120);
         media.PlugNewsDescription = body;
-        var source = Ui.Text(box, "PlugNewsSource", "", Theme.Small - 4, FontWeight.Medium, Theme.InkMuted).At(0, 0, 300, 24, 24, 240);
+        var source = Ui.Text(box, "PlugNewsSource", "", Theme.Small - 4, FontWeight.Medium, Theme.InkMuted).At(0, 0, 300, 24, 24, 212);
         source.Wrap = false;
         media.PlugNewsSource = source;
-        Ui.Button(box, "PlugNewsButton", "Plant a story", ButtonStyle.Primary, media.PlugNews).At(1, 1, 240, 56, -24, -16);
+        media.PlantButton = Ui.Button(box, "PlugNewsButton", "Plant a story", ButtonStyle.Primary, media.PlugNews).At(1, 1, 240, 56, -24, -16);
+        var line = Ui.Paragraph(box, "PlantingLine", "", Theme.Small - 6, Theme.InkMuted);
+        line.MinFontSize = Theme.Small - 8;
+        line.At(0, 0, 312, 44, 24, 240);
+        media.PlantingLine = line;
 
         var menu = Ui.Panel(card, "PlugNewsMenu", radius: Theme.ControlRadius).At(0, 0, 616, 688, 1192, 120).SceneObject;
         Ui.Caption(menu, "Caption", "Plant a story", Theme.AccentDark).At(0, 0, 400, 24, 24, 24);

@@ -11,7 +11,7 @@ namespace Mandate.Content.Scenes.Gameplay;
 public static partial class GameplayHistory
 {
     private const float ChartCardWidth = 576;
-    private const float ChartCardHeight = 328;
+    private const float ChartCardHeight = 284;
 
     private static SceneObject RecordPanel(SceneObject area, MainMenuController hub)
     {
@@ -29,6 +29,14 @@ public static partial class GameplayHistory
             var tile = Ui.Fill(card, name.Replace(" ", "", StringComparison.Ordinal) + "Chart", Theme.PanelSunken, 16).At(0, 0, ChartCardWidth, ChartCardHeight, x, y).SceneObject;
             Chart(tile, figure, name, new Vector2(ChartCardWidth, ChartCardHeight));
         }
+
+        // What decisions have on their way, under the charts.
+        var expected = Ui.Fill(card, "Expected", Theme.PanelSunken, 16).At(0, 0, (3 * ChartCardWidth) + 32, 96, 32, 120 + (2 * (ChartCardHeight + 16))).SceneObject;
+        Ui.Caption(expected, "Caption", "Expected", Theme.InkMuted).At(0, 0, 300, 24, 24, 12);
+        var list = Ui.Paragraph(expected, "ExpectedText", "", Theme.Small - 2, Theme.Ink);
+        list.MinFontSize = Theme.Small - 8;
+        list.At(0, 0, (3 * ChartCardWidth) - 16, 52, 24, 38);
+        expected.AddBehaviour<ExpectedView>().Text = list;
 
         return panel;
     }

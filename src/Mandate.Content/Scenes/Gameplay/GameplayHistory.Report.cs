@@ -34,6 +34,7 @@ public static partial class GameplayHistory
 
         // Escape closes it as the button does, down to the win card.
         scrim.AddBehaviour<EscapeCloses>();
+        scrim.AddBehaviour<SeenOnClose>();
         view.Verdict = verdict;
 
         Ui.Caption(card, "FiguresCaption", "OPENING AND FINAL FIGURES", Theme.InkMuted).At(0, 0, 520, 24, 40, 208);
@@ -167,6 +168,10 @@ public static partial class GameplayHistory
 
             Canvas.Enabled = true;
             Scrim?.SetActive(true);
+            if (Scrim?.GetBehaviour<SeenOnClose>() is { } seen)
+            {
+                seen.Shown = true;
+            }
 
             // The keyboard goes to the report, so Enter cannot press the win card's buttons beneath it.
             _before = Engine.Current.Ui.Focused;

@@ -110,6 +110,11 @@ public static partial class GameplayHistory
                 effects[1] = (JournalFigure.Influence, d.Influence);
                 return 2;
             };
+            preview.Later = static decision =>
+            {
+                var popups = PopUpController.instance!;
+                return FollowUps.Later(popups.AllPopups[popups.OpenPopup].decisions[decision].FollowUp, TimeController.instance?.currentMonth ?? 0);
+            };
         }
 
         if (Find(area, "PromptBackdrop")?.FindChild("Card") is { } promptCard)
@@ -128,6 +133,11 @@ public static partial class GameplayHistory
                 effects[4] = (JournalFigure.TotalBorrowings, Math.Round(d.Borrowing_Effect, 2));
                 effects[5] = (JournalFigure.TotalForeignReserves, Math.Round(d.ForeignReserves_Effect, 2));
                 return 6;
+            };
+            preview.Later = static decision =>
+            {
+                var economy = EconomyController.instance!;
+                return FollowUps.Later(economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions[decision].FollowUp, TimeController.instance?.currentMonth ?? 0);
             };
         }
     }

@@ -9,10 +9,11 @@ using Mandate.Platform.UI;
 namespace Mandate.Content.Scenes.Gameplay;
 
 /// <summary>
-/// The cost of inaction on screen: a notice across the hub naming what the cabinet decided for the player, and a line
-/// in the top bar saying how many decisions wait and when the cabinet settles them.
+/// What a month change did on its own, on screen: a notice across the hub naming what the cabinet decided for the
+/// player and the follow-ups that came, and a line on the hub's standing card saying how many decisions wait and when
+/// the cabinet settles them.
 /// </summary>
-public sealed class UnansweredNotice : Behaviour
+public sealed class MonthNotice : Behaviour
 {
     /// <summary>Seconds of play the notice stays up unless closed.</summary>
     public const float ShownSeconds = 12f;
@@ -22,20 +23,21 @@ public sealed class UnansweredNotice : Behaviour
     public Label? WaitingText;
 
     private readonly List<SettledDecision> _pending = [];
+    private readonly List<ExpectedFollowUp> _arrived = [];
     private double _hideAt;
     private int _shownWaiting = -1;
     private int _shownMonth = -1;
 
-    /// <summary>Builds the notice over the hub and the waiting line in the top bar.</summary>
+    /// <summary>Builds the notice over the hub and the waiting line on the standing card.</summary>
     public static void Build(SceneObject canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var bar = canvas.FindChild("TopBar")!;
-        var waiting = Ui.Text(bar, "WaitingDecisions", "", Theme.Small - 2, FontWeight.SemiBold, Theme.Accent);
-        waiting.VerticalAlign = VerticalAlign.Middle;
-        waiting.At(0, 0.5f, 700, 80, 1040, 0);
+        var card = canvas.FindChild("HubArea")!.FindChild("BasePanel")!.FindChild("StandingCard")!;
+        var waiting = Ui.Text(card, "WaitingDecisions", "", Theme.Small - 2, FontWeight.SemiBold, Theme.AccentDark);
+        waiting.VerticalAlign = VerticalAlign.Top;
+        waiting.At(0, 0, 496, 84, 32, 640);
 
-        var banner = Ui.Panel(canvas, "UnansweredNotice", Theme.Secondary).At(0.5f, 0, 1400, 104, 0, 184);
+        var banner = Ui.Panel(canvas, "MonthNotice", Theme.Secondary).At(0.5f, 0, 1400, 104, 0, 184);
         Ui.Icon(banner.SceneObject, "NoticeIcon", "warning", Theme.Accent).At(0, 0.5f, 40, 40, 28, 0);
         var text = Ui.Text(banner.SceneObject, "NoticeText", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
         text.VerticalAlign = VerticalAlign.Middle;
@@ -44,7 +46,7 @@ public sealed class UnansweredNotice : Behaviour
         var close = Ui.Button(banner.SceneObject, "NoticeClose", "", ButtonStyle.Ghost, null, "close").At(1, 0.5f, 56, 56, -20, 0);
         close.Tooltip = "Close this notice";
 
-        var view = canvas.AddBehaviour<UnansweredNotice>();
+        var view = canvas.AddBehaviour<MonthNotice>();
         view.Banner = banner.SceneObject;
         view.NoticeText = text;
         view.WaitingText = waiting;
@@ -56,12 +58,21 @@ public sealed class UnansweredNotice : Behaviour
     public void Hide()
     {
         _pending.Clear();
+        _arrived.Clear();
         Banner?.SetActive(false);
     }
 
-    protected override void OnEnable() => Unanswered.Settled += Heard;
+    protected override void OnEnable()
+    {
+        Unanswered.Settled += Heard;
+        FollowUps.Arrived += Came;
+    }
 
-    protected override void OnDisable() => Unanswered.Settled -= Heard;
+    protected override void OnDisable()
+    {
+        Unanswered.Settled -= Heard;
+        FollowUps.Arrived -= Came;
+    }
 
     protected override void Update()
     {
@@ -87,9 +98,22 @@ public sealed class UnansweredNotice : Behaviour
     private void Heard(SettledDecision settled)
     {
         _pending.Add(settled);
+        ShowNotice();
+    }
+
+    private void Came(ExpectedFollowUp followUp)
+    {
+        _arrived.Add(followUp);
+        ShowNotice();
+    }
+
+    private void ShowNotice()
+    {
         if (NoticeText is not null)
         {
-            NoticeText.text = UnansweredText.Notice(_pending);
+            var settled = _pending.Count > 0 ? UnansweredText.Notice(_pending) : "";
+            var came = _arrived.Count > 0 ? UnansweredText.FollowUps(_arrived) : "";
+            NoticeText.text = settled.Length > 0 && came.Length > 0 ? settled + "\n" + came : settled + came;
         }
 
         Banner?.SetActive(true);
