@@ -47,9 +47,8 @@ public static partial class GameplayTutorial
         var body = Ui.Text(c, "Body", "Munshi stops here, and no department will introduce itself again. The clock starts at once.", Theme.Body, FontWeight.Regular, Theme.InkMuted);
         body.VerticalAlign = VerticalAlign.Top;
         body.At(0, 0, 680, 80, 40, 96);
-        var keep = Ui.Button(c, "KeepGoingButton", "Keep going", ButtonStyle.Ghost, () => panel.SetActive(false)).At(1, 1, 200, Theme.ControlHeight, -264, -40);
+        Ui.Button(c, "KeepGoingButton", "Keep going", ButtonStyle.Ghost, () => panel.SetActive(false)).At(1, 1, 200, Theme.ControlHeight, -264, -40);
         var confirm = Ui.Button(c, "SkipConfirmButton", "Skip tutorial", ButtonStyle.Primary, munshi.EndTutorial).At(1, 1, 200, Theme.ControlHeight, -40, -40);
-        panel.AddBehaviour<FocusTrap>().First = keep;
 
         // A skipped tutorial leaves no note of its first week behind.
         confirm.onClick.AddListener(() => canvas.FindChild("FirstWeekNotes")?.SetActive(false));
