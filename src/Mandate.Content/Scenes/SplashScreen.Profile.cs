@@ -71,7 +71,7 @@ public static partial class SplashScreen
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason switch
         {
             InputRejection.TooLong => "A name takes at most " + Digits(NameLimit) + " characters.",
-            InputRejection.CannotDraw => "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.",
+            InputRejection.CannotDraw => "Mandate cannot draw these letters yet: please use Latin, Greek, Cyrillic or Urdu letters.",
             InputRejection.TooManyMarks => "A letter takes only a few accents or marks.",
             _ => "A name takes letters, spaces, apostrophes, hyphens and full stops.",
         });

@@ -18,17 +18,23 @@ public static partial class SplashScreen
         Ui.Local(Ui.Text(card, "Hint", "", Theme.Body, FontWeight.Regular, Theme.InkMuted), "Splash.Language.Hint").At(0, 0, 860, 36, 48, 136);
 
         // Each language is named in itself, whichever edition is showing.
-        LanguageButton(card, "EnglishButton", "English", "Splash.Language.EnglishNote", Localization.English, 48);
-        LanguageButton(card, "UrduButton", "اردو", "Splash.Language.UrduNote", Localization.Urdu, 496);
+        var english = LanguageButton(card, "EnglishButton", "English", "Splash.Language.EnglishNote", Localization.English, 48);
+        var urdu = LanguageButton(card, "UrduButton", "اردو", "Splash.Language.UrduNote", Localization.Urdu, 496);
+
+        // The stored language comes first: Enter keeps it.
+        panel.GetBehaviour<FocusTrap>()!.First = GameLanguage.IsUrdu ? urdu : english;
         return panel;
     }
 
-    private static void LanguageButton(SceneObject card, string name, string title, string noteKey, Localization language, float x)
+    private static Button LanguageButton(SceneObject card, string name, string title, string noteKey, Localization language, float x)
     {
         var b = Ui.Button(card, name, "", ButtonStyle.Secondary).At(0, 0, 416, 168, x, 216);
-        Ui.Text(b.SceneObject, "Label", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, 368, 44, 24, 32);
+        // A name in Nastaliq needs its taller line; its box keeps the same middle as the Latin one's.
+        var nameHeight = Platform.Text.BidiRuns.NeedsShaping(title) ? 80 : 44;
+        Ui.Text(b.SceneObject, "Label", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, 368, nameHeight, 24, 54 - (nameHeight / 2f));
         Ui.Local(Ui.Paragraph(b.SceneObject, "Note", "", Theme.Small, Theme.OnDarkMuted), noteKey).At(0, 0, 368, 64, 24, 88);
         b.SceneObject.AddBehaviour<LangugaeSetButton>().Language = language;
+        return b;
     }
 
     private static SceneObject NotePanel(SceneObject canvas, SplashLoadingController splash)

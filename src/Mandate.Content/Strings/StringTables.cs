@@ -18,9 +18,6 @@ public static class StringTables
         Texts.Register(Localization.Urdu, Read(Localization.Urdu));
     }
 
-    // The published game turns off reflection-based JSON by default; the resolver is named so a table reads there too.
-    private static readonly JsonSerializerOptions Json = new() { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
-
     /// <summary>The table of <paramref name="language"/> as embedded.</summary>
     /// <exception cref="InvalidDataException">The table is missing, is not JSON, or holds something other than strings.</exception>
     public static Dictionary<string, string> Read(Localization language)
@@ -30,8 +27,24 @@ public static class StringTables
             ?? throw new InvalidDataException($"The strings table {name} is not embedded in the content.");
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(stream, Json)
-                ?? throw new InvalidDataException($"The strings table {name} is empty.");
+            using var document = JsonDocument.Parse(stream);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"The strings table {name} is not an object of keys and texts.");
+            }
+
+            var table = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.String)
+                {
+                    throw new InvalidDataException($"The strings table {name} gives '{entry.Name}' a {entry.Value.ValueKind} instead of a text.");
+                }
+
+                table[entry.Name] = entry.Value.GetString()!;
+            }
+
+            return table;
         }
         catch (JsonException e)
         {

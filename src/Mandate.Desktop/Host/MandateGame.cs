@@ -92,7 +92,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // Masks are drawn in the screen's layer, which has a stencil of its own; the window needs none.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -261,6 +262,9 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
             SuppressDraw();
             _framesSkipped++;
+
+            // The wait for the next step is slept through rather than spun in MonoGame's loop.
+            Thread.Sleep(TargetElapsedTime);
             return;
         }
 

@@ -108,11 +108,19 @@ internal sealed class DamageTracker
     private ulong _tooltip;
     private ulong _drawnTooltip;
 
-    private void Walk(ref Fnv total, SceneObject obj, SceneObject canvasRoot, SceneObject? parent, int place, float alpha)
+    /// <summary>
+    /// Whether anything of the element or below it may draw within the canvas rectangle, by the walk just made; an
+    /// element the walk did not reach (it draws nothing) does not.
+    /// </summary>
+    public bool Touches(SceneObject obj, UiRect area) =>
+        _current.TryGetValue(obj, out var e) && e.Subtree.X < area.Right && area.X < e.Subtree.Right && e.Subtree.Y < area.Bottom && area.Y < e.Subtree.Bottom;
+
+    // Returns the bounds of everything the element and its children draw, or an empty rect.
+    private UiRect Walk(ref Fnv total, SceneObject obj, SceneObject canvasRoot, SceneObject? parent, int place, float alpha)
     {
         if (!obj.ActiveInHierarchy || (!ReferenceEquals(obj, canvasRoot) && obj.GetBehaviour<Canvas>() is not null))
         {
-            return;
+            return default;
         }
 
         if (obj.GetBehaviour<CanvasGroup>() is { Enabled: true } group)
@@ -122,7 +130,7 @@ internal sealed class DamageTracker
 
         if (alpha <= 0.001f)
         {
-            return;
+            return default;
         }
 
         var h = new Fnv();
@@ -139,7 +147,7 @@ internal sealed class DamageTracker
         var behaviours = obj.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is Graphic g && g.IsActiveAndEnabled)
+            if (behaviours[i] is Graphic g && g.IsActiveAndEnabled && !Invisible(g, alpha))
             {
                 HashGraphic(ref h, g);
                 bounds = Extent(g, bounds);
@@ -160,9 +168,8 @@ internal sealed class DamageTracker
         }
 
         bounds = new UiRect(bounds.X - Margin, bounds.Y - Margin, bounds.Width + (2 * Margin), bounds.Height + (2 * Margin));
-        var entry = new Entry(h.Value, bounds);
+        var entry = new Entry(h.Value, bounds, bounds);
         total.Add(h.Value);
-        _current[obj] = entry;
         if (!_drawn.TryGetValue(obj, out var was))
         {
             Add(bounds);
@@ -173,11 +180,28 @@ internal sealed class DamageTracker
             Add(bounds);
         }
 
+        var subtree = bounds;
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(ref total, children[i], canvasRoot, obj, i, alpha);
+            var below = Walk(ref total, children[i], canvasRoot, obj, i, alpha);
+            if (below.Width > 0 && below.Height > 0)
+            {
+                subtree = Union(subtree, below);
+            }
         }
+
+        _current[obj] = entry with { Subtree = subtree };
+        return subtree;
+    }
+
+    private static UiRect Union(UiRect a, UiRect b)
+    {
+        var x0 = MathF.Min(a.X, b.X);
+        var y0 = MathF.Min(a.Y, b.Y);
+        var x1 = MathF.Max(a.Right, b.Right);
+        var y1 = MathF.Max(a.Bottom, b.Bottom);
+        return new UiRect(x0, y0, x1 - x0, y1 - y0);
     }
 
     private void Add(UiRect r)
@@ -194,11 +218,19 @@ internal sealed class DamageTracker
             return;
         }
 
-        var x0 = MathF.Min(_damage.X, r.X);
-        var y0 = MathF.Min(_damage.Y, r.Y);
-        var x1 = MathF.Max(_damage.Right, r.Right);
-        var y1 = MathF.Max(_damage.Bottom, r.Bottom);
-        _damage = new UiRect(x0, y0, x1 - x0, y1 - y0);
+        _damage = Union(_damage, r);
+    }
+
+    // A graphic the renderer skips (fully transparent, with no outline) changes nothing on screen whatever it does.
+    private static bool Invisible(Graphic g, float alpha)
+    {
+        var a = g.Colour.A;
+        if (g.SceneObject.GetBehaviour<Selectable>() is { } control && ReferenceEquals(control.TargetGraphic, g))
+        {
+            a *= control.Tint.A;
+        }
+
+        return Math.Clamp(a, 0, 1) * alpha <= 0.001f && !(g is Image { Outline: > 0 } image && image.OutlineColour.A > 0);
     }
 
     // What a graphic draws beyond its rect: a shadow spreads, and text may run past a box too small for it.
@@ -278,5 +310,5 @@ internal sealed class DamageTracker
         }
     }
 
-    private readonly record struct Entry(ulong Hash, UiRect Bounds);
+    private readonly record struct Entry(ulong Hash, UiRect Bounds, UiRect Subtree);
 }

@@ -68,16 +68,24 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        var texture = _sprites.Get(image.Sprite!, dest.Width, dest.Height, image.PreserveAspect);
+        // Under a scale other than 1 the art is rasterised at a step of it and drawn shrunk to the size asked.
+        var s = image.Rect.WorldScale;
+        var scale = MathF.Max(s.X, s.Y);
+        var shrink = scale / ScaleSteps.Art(scale);
+        var w = Math.Max(1, (int)MathF.Round(dest.Width / shrink));
+        var h = Math.Max(1, (int)MathF.Round(dest.Height / shrink));
+        var texture = _sprites.Get(image.Sprite!, w, h, image.PreserveAspect);
         if (texture is null)
         {
             return;
         }
 
         // The texture was rasterised for this size; centre it when the aspect was kept.
-        var x = dest.X + ((dest.Width - texture.Width) / 2);
-        var y = dest.Y + ((dest.Height - texture.Height) / 2);
-        _batch.Draw(texture, new XnaRect(x, y, texture.Width, texture.Height), Premultiplied(colour));
+        var tw = shrink == 1 ? texture.Width : (int)MathF.Round(texture.Width * shrink);
+        var th = shrink == 1 ? texture.Height : (int)MathF.Round(texture.Height * shrink);
+        var x = dest.X + ((dest.Width - tw) / 2);
+        var y = dest.Y + ((dest.Height - th) / 2);
+        _batch.Draw(texture, new XnaRect(x, y, tw, th), Premultiplied(colour));
     }
 
     /// <summary>A rounded rectangle as nine slices of a cached corner texture, so corners stay round at any size.</summary>

@@ -13,7 +13,7 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        var scale = label.Rect.WorldScale;
+        var scale = ScaleSteps.Text(label.Rect.WorldScale);
         var size = label.DrawnFontSize;
         var lineHeight = label.LineHeightAt(_fonts, size) * scale.Y;
         var blockHeight = lines.Count * lineHeight;

@@ -28,6 +28,8 @@ internal sealed partial class UiRenderer : IDisposable
     private BlendState _blend = BlendState.AlphaBlend;
     private Effect? _effect;
     private RasterizerState? _begunRasterizer;
+    private DamageTracker? _only;
+    private UiRect _onlyArea;
     private bool _begun;
     private bool _focusVisible;
 
@@ -82,6 +84,8 @@ internal sealed partial class UiRenderer : IDisposable
             }
 
             BeginPartial(area);
+            _only = damage;
+            _onlyArea = damage.Damage;
         }
 
         var canvases = engine.Ui.Canvases;
@@ -94,6 +98,7 @@ internal sealed partial class UiRenderer : IDisposable
             }
         }
 
+        _only = null;
         DrawTooltip(engine.Ui);
         PresentLayer(width, height);
         _sprites.Cache.Sweep();
@@ -103,6 +108,12 @@ internal sealed partial class UiRenderer : IDisposable
     private void DrawTree(SceneObject obj, SceneObject canvasRoot, float alpha, int level)
     {
         if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // Drawing in part: what lies wholly outside the damaged rectangle is left as the layer has it.
+        if (_only is not null && !_only.Touches(obj, _onlyArea))
         {
             return;
         }

@@ -22,4 +22,18 @@ public static class GameLanguage
     }
 
     public static bool IsUrdu => Current == Localization.Urdu;
+
+    /// <summary>Stores the language and shows it at once: every text of the screen that comes from the tables is looked up again.</summary>
+    public static void Set(Localization language)
+    {
+        Engine.Current.Preferences.SetInt(Key, (int)language);
+        var labels = new List<LocalizedLabel>();
+        var scenes = Engine.Current.Scenes;
+        scenes.Active?.FindAllInScene(labels, includeInactive: true);
+        scenes.Survivors.FindAllInScene(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            label.Refresh();
+        }
+    }
 }

@@ -73,6 +73,8 @@ internal sealed class StoreLock : IDisposable
         return new StoreLock(file);
     }
 
+    private static readonly TimeSpan LingeringHold = TimeSpan.FromMilliseconds(500);
+
     /// <summary>True once the save file itself is held (or found unlockable and left as it is).</summary>
     public bool HoldsSaveFile => _save is not null;
 
@@ -106,7 +108,10 @@ internal sealed class StoreLock : IDisposable
         // The handle before this one was on a save since set aside; nothing of SQLite's is open on that file any more.
         _save?.Dispose();
         _save = file;
-        if (SaveFileLock.TryLock(file.SafeFileHandle) == SaveFileLock.Result.HeldElsewhere)
+        // A process started from this one holds copies of its open files from its fork until its exec, and with
+        // them the lock of a save this process has just closed; such a hold ends within moments, another copy's never.
+        if (SaveFileLock.TryLock(file.SafeFileHandle) == SaveFileLock.Result.HeldElsewhere &&
+            !SpinWait.SpinUntil(() => SaveFileLock.TryLock(file.SafeFileHandle) != SaveFileLock.Result.HeldElsewhere, LingeringHold))
         {
             throw new StoreInUseException(
                 $"Mandate is already running with the save file '{path}', which another save folder reaches through a link. Close the other copy first.");

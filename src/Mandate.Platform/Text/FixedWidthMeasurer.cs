@@ -9,9 +9,9 @@ public sealed class FixedWidthMeasurer : ITextMeasurer
 
     public float LineHeight(FontWeight weight, float size) => size * 1.25f;
 
-    /// <summary>When set, the measurer lacks what the game's font lacks among the scripts the tests type: Arabic (Urdu) and Devanagari.</summary>
+    /// <summary>When set, the measurer lacks what the game's fonts lack among the scripts the tests type: Devanagari and Bengali (Urdu it has).</summary>
     public bool LikeTheGameFont { get; init; }
 
     public bool CanDraw(System.Text.Rune rune) =>
-        !LikeTheGameFont || rune.Value is not ((>= 0x0600 and <= 0x08FF) or (>= 0x0900 and <= 0x097F) or (>= 0xFB50 and <= 0xFEFF));
+        !LikeTheGameFont || rune.Value is not (>= 0x0900 and <= 0x09FF);
 }

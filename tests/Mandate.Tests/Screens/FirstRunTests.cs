@@ -93,6 +93,8 @@ public sealed class FirstRunTests
     [InlineData("Anne-Marie \"Nan\" St. John")]
     [InlineData("Zoë Ångström-Łukasz")]
     [InlineData("  Two  spaces  ")]
+    [InlineData("محمد علی")]
+    [InlineData("عائشہ O'Neil")]
     public void The_name_is_stored_exactly_as_typed(string name)
     {
         using var run = AtProfile();
@@ -108,8 +110,8 @@ public sealed class FirstRunTests
     [Theory]
     [InlineData("NameField", "Ali 2", "Ali ", "A name takes letters, spaces, apostrophes, hyphens and full stops.")]
     [InlineData("NameField", "Abcdefghijklmnopqrstuvwxyzabcdefghij", "Abcdefghijklmnopqrstuvwxyzabcdef", "A name takes at most 32 characters.")]
-    [InlineData("NameField", "محمد علی", " ", "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.")]
-    [InlineData("NameField", "Ravi रवि", "Ravi ", "Mandate cannot draw these letters yet: please use Latin, Greek or Cyrillic letters.")]
+    [InlineData("NameField", "Ravi रवि", "Ravi ", "Mandate cannot draw these letters yet: please use Latin, Greek, Cyrillic or Urdu letters.")]
+    [InlineData("NameField", "علی রবি", "علی ", "Mandate cannot draw these letters yet: please use Latin, Greek, Cyrillic or Urdu letters.")]
     [InlineData("NameField", "Ze\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301", "Z", "A letter takes only a few accents or marks.")]
     [InlineData("AgeField", "4x2", "42", "Digits only: type your age as a number, like 45.")]
     [InlineData("AgeField", "forty", "", "Digits only: type your age as a number, like 45.")]

@@ -1,0 +1,77 @@
+using Mandate.Game.State;
+using Mandate.Platform.Storage;
+using Mandate.Platform.UI;
+using Mandate.Tests.Screens;
+
+namespace Mandate.Tests.Language;
+
+/// <summary>The language as a player meets it: chosen on the splash, changed in the settings, shown at once.</summary>
+public sealed class LanguageScreenTests
+{
+    [Theory]
+    [InlineData(null, "Choose your language", "EnglishButton")]
+    [InlineData(Localization.English, "Choose your language", "EnglishButton")]
+    [InlineData(Localization.Urdu, "اپنی زبان منتخب کیجیے", "UrduButton")]
+    public void The_splash_speaks_the_stored_language_and_offers_it_first(Localization? stored, string title, string first)
+    {
+        var store = new MemoryPreferences();
+        if (stored is { } language)
+        {
+            store.SetInt("Language", (int)language);
+        }
+
+        using var run = new GameRun(store);
+        run.Advance(0.1);
+
+        Assert.Equal(title, run.Find<Label>("LanguageSelectionPanel/Card/Title").text);
+        Assert.Equal(first, run.Ui.Find("LanguageSelectionPanel").GetBehaviour<FocusTrap>()!.First!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void The_note_after_the_choice_is_in_the_chosen_language()
+    {
+        using var run = new GameRun();
+        run.Advance(0.1);
+
+        run.Click("UrduButton");
+        Assert.Equal("حلف اٹھانے سے پہلے", run.Find<Label>("DeveloperNote/Card/Title").text);
+        Assert.Equal("آگے چلیے", run.Find<Label>("ContinueButton/Label").text);
+
+        run.Click("NoteBackButton");
+        run.Click("EnglishButton");
+        Assert.Equal("Before you take the oath", run.Find<Label>("DeveloperNote/Card/Title").text);
+    }
+
+    [Fact]
+    public void The_language_switched_in_the_settings_is_stored_and_shown_at_once()
+    {
+        var store = GameRun.Sworn();
+        using var run = new GameRun(store, "Mainmenu");
+        run.Click("SettingsButton");
+        Assert.Equal("Language", run.Find<Label>("LanguageTitle").text);
+
+        run.Click("LanguageChoice");
+        run.Click("Item 1");
+        Assert.Equal((int)Localization.Urdu, store.GetInt("Language", -1));
+        Assert.Equal("زبان", run.Find<Label>("LanguageTitle").text);
+
+        run.Click("LanguageChoice");
+        run.Click("Item 0");
+        Assert.Equal((int)Localization.English, store.GetInt("Language", -1));
+        Assert.Equal("Language", run.Find<Label>("LanguageTitle").text);
+    }
+
+    [Theory]
+    [InlineData(Localization.English, "8th-February-2024")]
+    [InlineData(Localization.Urdu, "8 فروری 2024")]
+    public void The_date_line_is_written_in_the_language(Localization language, string date)
+    {
+        var store = GameRun.Sworn();
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        store.SetInt("Language", (int)language);
+        using var run = new GameRun(store, "Gameplay");
+
+        Assert.Equal(date, run.Find<Label>("DateText").text);
+    }
+}
