@@ -50,8 +50,8 @@ public static partial class GameplayScreen
         Shared.KeysList.Build(scene);
         Gameplay.StandingAlerts.Build(scene);
         GameplayEvents.Build(events, hub);
-        MonthNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);
+        MonthNotice.Build(canvas);
         GameplayHistory.Build(scene, canvas, hub, clock);
     }
 }

@@ -6,6 +6,7 @@ using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 
@@ -221,7 +222,7 @@ public sealed partial class EconomyController
 
         if (PromptLineContainer is not null)
         {
-            PromptLineContainer.text = p.Prompt;
+            PromptLineContainer.text = Texts.Tr(p.Prompt);
         }
 
         ShowDecision(Decision_1_Container, Decision_1_Effects, p.decisions[0]);
@@ -251,7 +252,7 @@ public sealed partial class EconomyController
     {
         if (label is not null)
         {
-            label.text = d.decision;
+            label.text = Texts.Tr(d.decision);
         }
 
         if (effects is not null)

@@ -10,6 +10,7 @@ using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -202,11 +203,14 @@ public sealed partial class PopUpController : Behaviour
 
         Play(static s => s.signature_Paper);
         SetSubmit(false);
-        EffectText.Show(ResultPopularity, d.PublicPopularity, "% popularity", Colours);
+        EffectText.Show(ResultPopularity, Popularity(popup, d), "% popularity", Colours);
         EffectText.Show(ResultInfluence, d.Influence, "i influence", Colours);
 
         Invoke(nameof(RemovePanelFromStack), CloseDelay);
     }
+
+    /// <summary>A decision's popularity change as the cabinet stands now: the minister of the popup's ministry eases a cost.</summary>
+    public static int Popularity(PopUpObjects popup, Decision d) => Government.CabinetEffects.Popularity(popup.ID.ToString(), d.PublicPopularity);
 
     /// <summary>How many popups wait for an answer the cabinet would give at the month change: not one signed, not a lost-game popup.</summary>
     public int WaitingToSettle
@@ -246,11 +250,12 @@ public sealed partial class PopUpController : Behaviour
                 }
 
                 var popup = AllPopups[position];
-                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(popup.decisions[0].PublicPopularity, popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(popup.decisions[1].PublicPopularity, popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
+                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(Popularity(popup, popup.decisions[0]), popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(Popularity(popup, popup.decisions[1]), popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
+                var popularity = Popularity(popup, d);
                 Apply(popup, d, Unanswered.CausePrefix + d.decision);
                 store.SetInt(popup.ID.ToString(), AnsweredMark);
                 _queue.RemoveAt(i);
-                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, d.PublicPopularity, d.Influence));
+                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, popularity, d.Influence));
             }
 
             if (settled.Count > 0)
@@ -486,9 +491,10 @@ public sealed partial class PopUpController : Behaviour
     {
         using var cause = Journal.Cause("Popup " + popup.ID, journalDecision);
         var data = DataController.instance;
-        if (d.PublicPopularity != 0)
+        var popularity = Popularity(popup, d);
+        if (popularity != 0)
         {
-            data?.AddPopularity(d.PublicPopularity);
+            data?.AddPopularity(popularity);
         }
 
         if (d.Influence != 0)
@@ -524,11 +530,12 @@ public sealed partial class PopUpController : Behaviour
         }
     }
 
+    // Texts from the records and the game's own are shown in the player's language; a number passes through.
     private static void SetText(Label? label, string text)
     {
         if (label is not null)
         {
-            label.text = text;
+            label.text = Texts.Tr(text);
         }
     }
 }

@@ -108,7 +108,7 @@ public sealed class MainMenuController : Behaviour
         var data = DataController.instance;
         if (InfluenceText is not null && data is not null)
         {
-            InfluenceText.text = data.Influence.ToString(CultureInfo.InvariantCulture) + "i";
+            InfluenceText.text = Economy.NumberText.Influence(data.Influence);
         }
     }
 

@@ -23,6 +23,18 @@ public sealed class EventContentTests
     public EventContentTests() => Resources.Register(ContentCatalog.Assembly);
 
     [Fact]
+    public void Every_popup_and_prompt_offers_a_decision_that_raises_a_figure_now_or_later()
+    {
+        static bool Raises(int popularity, int influence, FollowUp? later) =>
+            popularity > 0 || influence > 0 || later is { } f && (f.PublicPopularity > 0 || f.Influence > 0 || f.Revenue > 0 || f.Reserves > 0);
+
+        var popups = Resources.LoadAll<PopUpObjects>("Popups/").Where(p => p.decisions.Any(d => d.PublicPopularity != 0 || d.Influence != 0));
+        var none = popups.Where(p => !p.decisions.Any(d => Raises(d.PublicPopularity, d.Influence, d.FollowUp))).Select(p => p.ID.ToString())
+            .Concat(Resources.LoadAll<EconomyObjects>("EconomyPrompts/").Skip(1).Where(p => !p.decisions.Any(d => Raises(d.PublicPopularity, d.Influence, d.FollowUp))).Select(p => p.EconomyIndex.ToString()));
+        Assert.Empty(none);
+    }
+
+    [Fact]
     public void Every_folder_holds_one_file_per_identifier_in_identifier_order()
     {
         foreach (var (folder, count, prefix, digits) in Folders)

@@ -90,6 +90,9 @@ public static partial class GameplayHistory
         var plot = Ui.Node(block, "Sparkline");
         plot.Rect.Place(Vector2.Zero, new Vector2(120, 32), new Vector2(176, 4));
         var chart = plot.AddBehaviour<HistoryChart>();
+
+        // Time runs from left to right in every edition.
+        plot.Rect.KeepsGeometry = true;
         chart.Figure = figure;
         chart.Compact = true;
     }
@@ -105,8 +108,9 @@ public static partial class GameplayHistory
             preview.Effects = static (decision, effects) =>
             {
                 var popups = PopUpController.instance!;
-                var d = popups.AllPopups[popups.OpenPopup].decisions[decision];
-                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
+                var popup = popups.AllPopups[popups.OpenPopup];
+                var d = popup.decisions[decision];
+                effects[0] = (JournalFigure.Popularity, PopUpController.Popularity(popup, d));
                 effects[1] = (JournalFigure.Influence, d.Influence);
                 return 2;
             };
