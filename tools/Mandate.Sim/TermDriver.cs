@@ -157,6 +157,9 @@ internal sealed partial class TermDriver : IDisposable
             case 2:
                 _result.Outcome = TermResult.LostInfluence;
                 return true;
+            case 3:
+                _result.Outcome = TermResult.LostConfidence;
+                return true;
         }
 
         if (GameController.gameStatus == GameStatus.GAMEOVER && !Term.IsUnfinished)

@@ -6,6 +6,7 @@ using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
 using Mandate.Game.Language;
+using Mandate.Game.State;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -83,6 +84,13 @@ public static partial class GameplayGovernment
             ? Texts.TrFormat("Majority at {0}: {1} seats to spare", House.Majority, spare)
             : Texts.TrFormat("Majority at {0}: {1} seats short", House.Majority, House.Majority - gov);
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
+
+        // The coalition's next confidence vote: who wavers, and the count today against the majority line.
+        var outlook = Ui.Text(f, "ConfidenceOutlook", "", Theme.Small - 6, FontWeight.Medium, Theme.DangerText);
+        outlook.VerticalAlign = VerticalAlign.Top;
+        outlook.MinFontSize = Theme.Small - 10;
+        outlook.At(0, 0, 256, 104, 488, 16);
+        outlook.SceneObject.AddBehaviour<ConfidenceOutlookText>().Label = outlook;
 
         var map = Ui.Node(f, "SeatMap");
 
@@ -197,5 +205,28 @@ public static partial class GameplayGovernment
         var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small - 2, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
         seats.Wrap = false;
         return row;
+    }
+
+    /// <summary>Writes the next confidence vote's outlook whenever the panel shows and whenever influence moves.</summary>
+    private sealed class ConfidenceOutlookText : Behaviour
+    {
+        public Label? Label;
+
+        protected override void OnEnable()
+        {
+            DataController.InfluenceChanged += Refresh;
+            Refresh();
+        }
+
+        protected override void OnDisable() => DataController.InfluenceChanged -= Refresh;
+
+        private void Refresh()
+        {
+            var data = DataController.instance;
+            if (Label is not null && data is not null)
+            {
+                Label.text = Texts.Tr(ConfidenceVote.Outlook(data.currentMonth, data.Influence));
+            }
+        }
     }
 }
