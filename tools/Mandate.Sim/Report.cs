@@ -22,6 +22,10 @@ internal static class Report
         s.AppendLine("|---:|---:|---:|---:|---:|---:|---:|");
         s.AppendLine(c, $"| {t.Terms} | {Share(t.Count(TermResult.Won), t.Terms)} | {Share(t.Count(TermResult.LostPopularity), t.Terms)} | {Share(t.Count(TermResult.LostInfluence), t.Terms)} | {Share(t.Count(TermResult.LostConfidence), t.Terms)} | {t.Count(TermResult.Stuck)} | {t.Count(TermResult.Error)} |");
         s.AppendLine();
+        s.AppendLine("| Grade | A | B | C | D | E |");
+        s.AppendLine("|---|---:|---:|---:|---:|---:|");
+        s.AppendLine("| Terms | " + string.Join(" | ", "ABCDE".Select(g => Share(t.Grades.TryGetValue(g, out var n) ? n : 0, t.Terms))) + " |");
+        s.AppendLine();
 
         if (t.LossMonths.Count > 0)
         {

@@ -23,6 +23,9 @@ internal sealed class TermResult
     /// <summary>The month position at the end (0 for February 2024, 11 for January 2025).</summary>
     public int Month { get; set; }
 
+    /// <summary>The grade the end-of-term report gives, 'A' to 'E'.</summary>
+    public char Grade { get; set; } = 'E';
+
     public int FinalPopularity { get; set; }
 
     public int FinalInfluence { get; set; }
