@@ -79,16 +79,11 @@ public static partial class GameplayScreen
 
         protected override void OnEnable()
         {
-            YearlyTasks.TasksChanged += Refresh;
+            WhileEnabled(() => YearlyTasks.TasksChanged += Refresh, () => YearlyTasks.TasksChanged -= Refresh);
             Refresh();
 
             // Opening the panel is the look at the deadlines: the overdue duties are reported.
             TaskLine?.CheckOverDueTask();
-        }
-
-        protected override void OnDisable()
-        {
-            YearlyTasks.TasksChanged -= Refresh;
         }
 
         // A duty goes overdue on a day, not only at a month's turn.

@@ -256,9 +256,7 @@ public sealed partial class MediaController : Behaviour
         }
     }
 
-    protected override void OnEnable() => Term.TermStarted += Forget;
-
-    protected override void OnDisable() => Term.TermStarted -= Forget;
+    protected override void OnEnable() => WhileEnabled(() => Term.TermStarted += Forget, () => Term.TermStarted -= Forget);
 
     // A continued term comes back as it was left; only a fresh one opens with the first story, a second in.
     protected override void Start()

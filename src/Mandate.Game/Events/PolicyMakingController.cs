@@ -125,12 +125,11 @@ public partial class PolicyMakingController : Behaviour
     {
         DialogueSystem.RegisterFunction(OpenDialogueBoxFunction, this, OpenDialogueBox);
         DialogueSystem.RegisterFunction(ShowPolicyPanelFunction, this, OpenDialogueBox);
-        Term.TermStarted += Forget;
+        WhileEnabled(() => Term.TermStarted += Forget, () => Term.TermStarted -= Forget);
     }
 
     protected override void OnDisable()
     {
-        Term.TermStarted -= Forget;
         if (!unregisterOnDisable)
         {
             return;

@@ -329,18 +329,10 @@ public sealed partial class PopUpController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.OnMonthChangedEvent += InitiatePopUp;
-        DataController.OnInfluenceLostEvent += InfluenceLost;
-        DataController.OnPopularityLostEvent += PopularityLost;
-        Term.TermStarted += Refill;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.OnMonthChangedEvent -= InitiatePopUp;
-        DataController.OnInfluenceLostEvent -= InfluenceLost;
-        DataController.OnPopularityLostEvent -= PopularityLost;
-        Term.TermStarted -= Refill;
+        WhileEnabled(() => DataController.OnMonthChangedEvent += InitiatePopUp, () => DataController.OnMonthChangedEvent -= InitiatePopUp);
+        WhileEnabled(() => DataController.OnInfluenceLostEvent += InfluenceLost, () => DataController.OnInfluenceLostEvent -= InfluenceLost);
+        WhileEnabled(() => DataController.OnPopularityLostEvent += PopularityLost, () => DataController.OnPopularityLostEvent -= PopularityLost);
+        WhileEnabled(() => Term.TermStarted += Refill, () => Term.TermStarted -= Refill);
     }
 
     protected override void Start()

@@ -113,9 +113,7 @@ public static partial class GameplayFlow
         public LevelManager? Levels;
         public HubKeys? Keys;
 
-        protected override void OnEnable() => GameController.gameEnded += Ended;
-
-        protected override void OnDisable() => GameController.gameEnded -= Ended;
+        protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += Ended, () => GameController.gameEnded -= Ended);
 
         private void Ended()
         {

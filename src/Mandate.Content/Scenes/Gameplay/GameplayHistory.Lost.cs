@@ -45,11 +45,9 @@ public static partial class GameplayHistory
         // follows the journal while the display is up.
         protected override void OnEnable()
         {
-            Journal.Changed += Fill;
+            WhileEnabled(() => Journal.Changed += Fill, () => Journal.Changed -= Fill);
             Fill();
         }
-
-        protected override void OnDisable() => Journal.Changed -= Fill;
 
         private void Fill()
         {

@@ -130,9 +130,7 @@ public static partial class GameplayHistory
         private Selectable? _before;
         private bool _open;
 
-        protected override void OnEnable() => GameController.gameEnded += Ended;
-
-        protected override void OnDisable() => GameController.gameEnded -= Ended;
+        protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += Ended, () => GameController.gameEnded -= Ended);
 
         /// <summary>Fills the report from the journal and shows it.</summary>
         public void Show()

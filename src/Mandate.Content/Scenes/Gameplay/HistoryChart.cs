@@ -80,12 +80,11 @@ public sealed class HistoryChart : Behaviour
     protected override void OnEnable()
     {
         DrawIfChanged();
-        Engine.Current.Ui.KeyPressed += OnKey;
+        WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
     }
 
     protected override void OnDisable()
     {
-        Engine.Current.Ui.KeyPressed -= OnKey;
         _stepped = -1;
     }
 

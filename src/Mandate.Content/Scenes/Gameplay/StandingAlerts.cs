@@ -54,14 +54,8 @@ public sealed class StandingAlerts : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.PopularityChanged += Changed;
-        DataController.InfluenceChanged += Changed;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.PopularityChanged -= Changed;
-        DataController.InfluenceChanged -= Changed;
+        WhileEnabled(() => DataController.PopularityChanged += Changed, () => DataController.PopularityChanged -= Changed);
+        WhileEnabled(() => DataController.InfluenceChanged += Changed, () => DataController.InfluenceChanged -= Changed);
     }
 
     protected override void Start()
