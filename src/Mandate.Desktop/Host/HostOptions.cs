@@ -21,7 +21,8 @@ internal sealed class HostOptions
                               drawn and the CPU used so far
           --time-scale X      run game time X times faster than real time (default 1)
           --seed N            seed the game's randomness, so a scripted run plays the same term each time
-          --size WxH          window size in pixels (default 1600x900)
+          --size WxH          window size in pixels (default: the size, place and full screen it had when the
+                              game last closed, else 1600x900; at most 90% of the screen either way)
           --write-log FILE    also append every write to the save store to FILE, framed so that a test
                               can tell what a killed game had written
           --draw-every-frame  draw every frame, even when nothing changed (for measuring what a frame costs)
@@ -50,6 +51,9 @@ internal sealed class HostOptions
     public int Width { get; private set; } = 1600;
 
     public int Height { get; private set; } = 900;
+
+    /// <summary>Whether --size was given: then the window takes that size as asked, not the one it had last time.</summary>
+    public bool SizeGiven { get; private set; }
 
     public string? WriteLog { get; private set; }
 
@@ -171,6 +175,7 @@ internal sealed class HostOptions
                 break;
             case "--size":
                 (Width, Height) = Size(value);
+                SizeGiven = true;
                 break;
         }
     }

@@ -121,11 +121,12 @@ public sealed partial class Slider : Selectable
     {
         switch (key)
         {
+            // Read from the right, a slider grows leftwards: the arrow keys move the way they point.
             case Key.Left or Key.Down:
-                value = _range.Value - KeyStep;
+                value = Rect.Mirrored && key == Key.Left ? _range.Value + KeyStep : _range.Value - KeyStep;
                 return true;
             case Key.Right or Key.Up:
-                value = _range.Value + KeyStep;
+                value = Rect.Mirrored && key == Key.Right ? _range.Value - KeyStep : _range.Value + KeyStep;
                 return true;
             default:
                 return false;
@@ -136,7 +137,7 @@ public sealed partial class Slider : Selectable
     {
         var track = (_handleRect?.SceneObject.Parent ?? _fillRect?.SceneObject.Parent ?? SceneObject).Rect.WorldRect;
         var t = _direction == Axis.Horizontal
-            ? (track.Width > 0 ? (p.X - track.X) / track.Width : 0)
+            ? (track.Width > 0 ? (Rect.Mirrored ? track.Right - p.X : p.X - track.X) / track.Width : 0)
             : (track.Height > 0 ? (track.Bottom - p.Y) / track.Height : 0);
         normalizedValue = t;
     }

@@ -483,7 +483,7 @@ public sealed class HistoryChart : Behaviour
     private string Now(double value) => Figure switch
     {
         JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
-        JournalFigure.Influence => value.ToString("0", CultureInfo.InvariantCulture) + "i",
+        JournalFigure.Influence => Mandate.Game.Economy.NumberText.Influence((float)value),
         _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
     };
 
