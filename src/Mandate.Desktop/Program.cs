@@ -30,6 +30,7 @@ internal static class Program
             return refused;
         }
 
+        SoftwareGl.Configure();
         if (DisplayCheck.Before() is { } noDisplay)
         {
             Err.WriteLine("Mandate cannot open its window: " + noDisplay);
