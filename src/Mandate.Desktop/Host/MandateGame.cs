@@ -289,14 +289,18 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    // When the next step is due, by the wall clock: one step after the last, or after now when the loop fell behind.
+    // When the next step is due, by the wall clock: one step after the last, at most one step from now.
     private long _stepDue;
 
     private void NoteStepBegun()
     {
         var now = Stopwatch.GetTimestamp();
         var step = (long)(TargetElapsedTime.TotalSeconds * Stopwatch.Frequency);
-        _stepDue = _stepDue == 0 || now - _stepDue > step ? now + step : _stepDue + step;
+        var due = _stepDue + step;
+
+        // MonoGame catches up on a late frame with several updates in a row: each of them is due a step from now, not
+        // a step after the last, or the loop would sleep through the steps it just ran and fall further behind.
+        _stepDue = _stepDue == 0 || now - due > step || due > now + step ? now + step : due;
     }
 
     // MonoGame waits out the rest of a step by sleeping a millisecond at a time and spinning on the clock through the
