@@ -12,7 +12,7 @@ namespace Mandate.Desktop.Host;
 internal static partial class SoftwareGl
 {
     private const string RasterizerThreads = "LP_NUM_THREADS";
-    private const int Threads = 1;
+    private const string Threads = "1";
 
     public static void Configure()
     {
@@ -22,7 +22,7 @@ internal static partial class SoftwareGl
         }
 
         // The driver reads the C environment, which Environment.SetEnvironmentVariable does not change on Linux.
-        _ = SetEnv(RasterizerThreads, Math.Min(Threads, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        _ = SetEnv(RasterizerThreads, Threads, 0);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
