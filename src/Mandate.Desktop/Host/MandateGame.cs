@@ -95,6 +95,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // Masks are drawn in the screen's layer, which has a stencil of its own; the window needs none.
             PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = true,
+            // Full screen covers the desktop as it is, without changing the screen's mode.
+            HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
         IsMouseVisible = true;
@@ -102,6 +104,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = "Mandate";
+        if (!options.SizeGiven)
+        {
+            FitToScreen(options.Width, options.Height, null, placeNow: false);
+        }
+
         Window.ClientSizeChanged += OnResized;
         // A scripted run drives a window that may never get the focus (a virtual screen has no window manager): it is
         // neither held nor slowed. Otherwise a window in the background draws a few frames a second.
@@ -145,6 +152,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         // MonoGame made the GL context before it called this: the work that would have slowed that starts now.
         _icon = _startTheRest();
         base.Initialize();
+        PlaceOnScreen();
         LogStage("Window open");
         _startup = new StartupFrame(GraphicsDevice);
         SetIconWhenReady();
@@ -439,25 +447,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     }
 
     // The back buffer follows the window, so the canvas is letterboxed into the new size at once.
-    private void OnResized(object? sender, EventArgs e)
-    {
-        var bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || _graphics.IsFullScreen)
-        {
-            return;
-        }
-
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
-        {
-            return;
-        }
-
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _resizing = false;
-    }
+    private void OnResized(object? sender, EventArgs e) => MatchBackBufferToWindow();
 
     private void RunQuitHook()
     {
@@ -467,6 +457,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _quitHookRan = true;
+        KeepPlacement(_engine.Preferences);
         _engine.NotifyQuit();
         _log.Line("Quitting hook ran.");
         _log.Line(string.Create(CultureInfo.InvariantCulture, $"{_framesDrawn} frames drawn ({_regionsDrawn} of them in part), {_framesSkipped} still frames not drawn."));
