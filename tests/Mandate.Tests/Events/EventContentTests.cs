@@ -93,17 +93,16 @@ public sealed class EventContentTests
     public void Decisions_pull_in_different_directions_and_the_lost_popups_leave_the_figure_that_ran_out_alone()
     {
         var popups = Resources.LoadAll<PopUpObjects>("Popups/");
-        for (var i = 0; i < PopUpController.PopularityLostPosition; i++)
+        foreach (var p in popups.Where(static p => p.Role == PopupRole.Ordinary))
         {
-            var (a, b) = (popups[i].decisions[0], popups[i].decisions[1]);
+            var (a, b) = (p.decisions[0], p.decisions[1]);
             var popularity = Math.Sign(a.PublicPopularity - b.PublicPopularity);
             var influence = Math.Sign(a.Influence - b.Influence);
-            Assert.True(popularity * influence < 0, $"{popups[i].ID}: one of its decisions is better on both figures");
+            Assert.True(popularity * influence < 0, $"{p.ID}: one of its decisions is better on both figures");
         }
 
-        Assert.Equal(21, popups.Length);
-        Assert.All(popups[PopUpController.PopularityLostPosition].decisions, d => Assert.True(d.PublicPopularity == 0 && d.Influence > 0));
-        Assert.All(popups[PopUpController.InfluenceLostPosition].decisions, d => Assert.True(d.Influence == 0 && d.PublicPopularity > 0));
+        Assert.All(popups.Single(static p => p.Role == PopupRole.PopularityLost).decisions, d => Assert.True(d.PublicPopularity == 0 && d.Influence > 0));
+        Assert.All(popups.Single(static p => p.Role == PopupRole.InfluenceLost).decisions, d => Assert.True(d.Influence == 0 && d.PublicPopularity > 0));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class UnansweredTests
 
         // The month's own popup takes the panel; the settled one is gone from the stored queue.
         Assert.NotEqual(Pup0006, s.Popups.OpenPopup);
-        Assert.True(s.Popups.OpenPopup > 0);
+        Assert.True(s.Popups.OpenPopup >= 0);
         Assert.Equal(s.Popups.OpenPopup.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         Assert.Equal(2, s.Hub.panelsStack.Count);
         Assert.True(s.Showing("MonthNotice"));

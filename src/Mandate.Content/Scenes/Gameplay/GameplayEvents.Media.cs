@@ -138,7 +138,7 @@ public static partial class GameplayEvents
         effects.Wrap = false;
         var cost = Ui.Text(o, "InfluencePoint", "", Theme.Body, FontWeight.Bold, Theme.Accent, TextAlign.Right).At(1, 0.5f, 72, 40, -56, 0);
         cost.Wrap = false;
-        Ui.Text(o, "Unit", "i", Theme.Body, FontWeight.Bold, Theme.Accent).At(1, 0.5f, 24, 40, -28, 0).Wrap = false;
+        Ui.Text(o, "Unit", Mandate.Game.Economy.NumberText.InfluenceUnit, Theme.Body, FontWeight.Bold, Theme.Accent).At(1, 0.5f, 24, 40, -28, 0).Wrap = false;
         var share = o.AddBehaviour<PlugNewsDataShare>();
         share.StuntName = name;
         share.influencePoint = cost;

@@ -28,7 +28,7 @@ public static partial class GameplayEvents
             setter.PolicyMakerId = (PolicyMakingID)i;
             tile.onClick.AddListener(setter.OnClick);
             Ui.Icon(tile.SceneObject, "TileIcon", "policy", Theme.Accent).At(0, 0, 32, 32, 24, 24);
-            Ui.Text(tile.SceneObject, "TileNumber", "POL" + (i + 1).ToString("0000", System.Globalization.CultureInfo.InvariantCulture), Theme.Small - 6, FontWeight.SemiBold, Theme.OnDarkMuted)
+            Ui.Text(tile.SceneObject, "TileNumber", Mandate.Game.Language.Texts.TrFormat("POL{0}", (i + 1).ToString("0000", System.Globalization.CultureInfo.InvariantCulture)), Theme.Small - 6, FontWeight.SemiBold, Theme.OnDarkMuted)
                 .At(0, 0, 200, 24, 68, 28).Wrap = false;
             var name = Ui.Text(tile.SceneObject, "TileName", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
             name.VerticalAlign = VerticalAlign.Top;

@@ -72,10 +72,10 @@ public static partial class GameplayGovernment
             tile.OutlineColour = Theme.Line;
             var t = tile.SceneObject;
             Line(t, "Title", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 16, 8, 300).Rect.SizeDelta = new Vector2(300, 36);
-            t.FindChild("Title")!.GetBehaviour<Label>()!.text = ministries[i].Title;
+            t.FindChild("Title")!.GetBehaviour<Label>()!.text = Mandate.Game.Language.Texts.Tr(ministries[i].Title);
             var remit = Line(t, "Remit", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted, 16, 44, 320);
             remit.Rect.SizeDelta = new Vector2(320, 32);
-            remit.text = ministries[i].Remit;
+            remit.text = Mandate.Game.Language.Texts.Tr(ministries[i].Remit);
             var holder = Line(t, "Holder", Theme.Small - 2, FontWeight.SemiBold, Theme.InkMuted, 344, 24, 184);
             holder.Align = TextAlign.Right;
             holder.text = MinistryRoster.Vacant;
@@ -127,7 +127,7 @@ public static partial class GameplayGovernment
             var x = i % 2 * 748;
             var y = i / 2 * 80;
             var b = Ui.Button(titlesPanel, "MinistryButton" + (i + 1).ToString("00", CultureInfo.InvariantCulture), "", ButtonStyle.Secondary, () => selection.GetButtonName(title)).At(0, 0, 732, 72, x, y);
-            b.Tooltip = "Appoint the minister for " + title;
+            b.Tooltip = Mandate.Game.Language.Texts.TrFormat("Appoint the minister for {0}", Mandate.Game.Language.Texts.Tr(title));
             var label = Ui.Text(b.SceneObject, "Title", title, Theme.Body, FontWeight.SemiBold, Theme.OnDark).At(0, 0.5f, 520, 40, 24, 0);
             label.Wrap = false;
             var sw = Ui.Node(b.SceneObject, "Switch");
