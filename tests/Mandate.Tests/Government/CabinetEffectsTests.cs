@@ -13,7 +13,7 @@ namespace Mandate.Tests.Government;
 /// <summary>A minister's efficiency eases the popularity cost of their ministry's popups.</summary>
 public sealed class CabinetEffectsTests
 {
-    // PUP0008 (position 7) belongs to Finance: "Agree to the sales tax" is -10 popularity, +4 influence.
+    // PUP0008 (position 7) belongs to Finance: "Agree to the sales tax" is -6 popularity, "Ask for more time" +1.
     private const int Pup0008 = 7;
 
     [Theory]
@@ -26,11 +26,11 @@ public sealed class CabinetEffectsTests
     public void Efficiency_takes_up_to_two_points_off(int efficiency, int cut) => Assert.Equal(cut, CabinetEffects.Cut(efficiency));
 
     [Theory]
-    // No minister: the authored cost. A fair one takes one point off, a strong one two; a gain is never touched and a small cost stops at zero.
-    [InlineData(null, 0, -10, -10)]
-    [InlineData(CabinetEffects.FairEfficiency, 0, -10, -9)]
-    [InlineData(CabinetEffects.HighEfficiency, 0, -10, -8)]
-    [InlineData(CabinetEffects.HighEfficiency, 1, -5, -3)]
+    // No minister: the authored cost. A fair one takes one point off, a strong one two; a gain is never touched.
+    [InlineData(null, 0, -6, -6)]
+    [InlineData(CabinetEffects.FairEfficiency, 0, -6, -5)]
+    [InlineData(CabinetEffects.HighEfficiency, 0, -6, -4)]
+    [InlineData(CabinetEffects.HighEfficiency, 1, 1, 1)]
     public void The_finance_minister_eases_the_lenders_popup_in_the_preview_and_when_signed(int? efficiency, int choice, int authored, int expected)
     {
         var store = EventsScreen.Seen(new MemoryPreferences());
@@ -47,7 +47,7 @@ public sealed class CabinetEffectsTests
         s.Settle();
         s.Click("Decision" + (choice + 1) + "Button");
         var view = s.Ui.Find("PopupCard").GetBehaviour<DecisionPreviewView>()!;
-        Assert.Contains(("Popularity " + HistoryText.Signed(expected), "arrow-down"), view.Shown);
+        Assert.Contains(("Popularity " + HistoryText.Signed(expected), expected > 0 ? "arrow-up" : "arrow-down"), view.Shown);
 
         var before = s.Data.Popularity;
         s.Click("SubmitButton");
