@@ -23,4 +23,8 @@ public sealed class NewsObjects
     public bool isReacted;
 
     public List<ReactionValues> reactions = [];
+
+    /// <summary>For the authors, not shown: why a player who weighs the figures answers this story the same way every term.</summary>
+    [ContentOptional]
+    public string SameEveryTerm = "";
 }

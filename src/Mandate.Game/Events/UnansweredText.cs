@@ -1,5 +1,7 @@
 using System.Globalization;
 using Mandate.Game.Calendar;
+using Mandate.Game.Language;
+using Mandate.Game.State;
 
 namespace Mandate.Game.Events;
 
@@ -42,17 +44,19 @@ public static class UnansweredText
             return "";
         }
 
-        var count = waiting == 1 ? "One decision waits" : waiting.ToString(CultureInfo.InvariantCulture) + " decisions wait";
-        return count + " for you. Unanswered, the cabinet takes the dearer choice on " + DueDay(month) + ".";
+        return waiting == 1
+            ? Texts.TrFormat("One decision waits for you. Unanswered, the cabinet takes the dearer choice on {0}.", DueDay(month))
+            : Texts.TrFormat("{0} decisions wait for you. Unanswered, the cabinet takes the dearer choice on {1}.", waiting.ToString(CultureInfo.InvariantCulture), DueDay(month));
     }
 
     /// <summary>A question card's line: "Left unanswered, the cabinet takes the dearer choice on 1 April."</summary>
-    public static string Deadline(int month) => "Left unanswered, the cabinet takes the dearer choice on " + DueDay(month) + ".";
+    public static string Deadline(int month) => Texts.TrFormat("Left unanswered, the cabinet takes the dearer choice on {0}.", DueDay(month));
 
     private static string DueDay(int month)
     {
         var first = new DateTime(TimeController.FirstDay.Year, TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified);
-        return CultureInfo.InvariantCulture.Calendar.AddMonths(first, month + 1).ToString("d MMMM", CultureInfo.InvariantCulture);
+        var due = CultureInfo.InvariantCulture.Calendar.AddMonths(first, month + 1);
+        return GameLanguage.Current == Localization.Urdu ? "1 " + LocalDates.UrduMonth(due.Month) : due.ToString("d MMMM", CultureInfo.InvariantCulture);
     }
 
     private static string Effects(int popularity, int influence)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Content;
@@ -73,13 +74,14 @@ public static class CabinetEffects
         var ministry = Find(title);
         if (ministry is null || ministry.Records.Length == 0)
         {
-            return "This ministry answers for none of the month's questions: its minister changes no decision's cost.";
+            return Texts.Tr("This ministry answers for none of the month's questions: its minister changes no decision's cost.");
         }
 
-        var count = ministry.Records.Length == 1 ? "the one question of the month" : "the " + ministry.Records.Length.ToString(CultureInfo.InvariantCulture) + " questions of the month";
-        return "A minister here eases the popularity cost of " + count + " this ministry answers for: efficiency "
-            + HighEfficiency.ToString(CultureInfo.InvariantCulture) + " or more takes 2 points off, "
-            + FairEfficiency.ToString(CultureInfo.InvariantCulture) + " or more 1.";
+        var high = HighEfficiency.ToString(CultureInfo.InvariantCulture);
+        var fair = FairEfficiency.ToString(CultureInfo.InvariantCulture);
+        return ministry.Records.Length == 1
+            ? Texts.TrFormat("A minister here eases the popularity cost of the one question of the month this ministry answers for: efficiency {0} or more takes 2 points off, {1} or more 1.", high, fair)
+            : Texts.TrFormat("A minister here eases the popularity cost of the {0} questions of the month this ministry answers for: efficiency {1} or more takes 2 points off, {2} or more 1.", ministry.Records.Length.ToString(CultureInfo.InvariantCulture), high, fair);
     }
 
     private static Ministry? MinistryOf(string popup)
