@@ -237,7 +237,7 @@ public sealed partial class MediaController : Behaviour
     protected override void Awake()
     {
         Registered<MediaController>.Set(this);
-        allNewsInGame = Resources.LoadAll<NewsObjects>("MediaNews/");
+        allNewsInGame = [.. Resources.LoadAll<NewsObjects>("MediaNews/").Select(static n => n.Copy())];
         allPlugNewsInGame = Resources.LoadAll<PlugNewsObjects>("PlugNews/");
         if (PlugNewsStuntPrefab is null || PlugNewsParent is null)
         {

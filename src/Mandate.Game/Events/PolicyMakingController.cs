@@ -142,7 +142,7 @@ public partial class PolicyMakingController : Behaviour
 
     protected override void Start()
     {
-        policyObjects = Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/");
+        policyObjects = [.. Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/").Select(static p => p.Copy())];
         _tutorialInstance = TutorialController.Instance;
         var store = Engine.Current.Preferences;
         for (var k = 0; k < policyObjects.Length; k++)
