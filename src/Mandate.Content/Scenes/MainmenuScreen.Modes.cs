@@ -1,11 +1,11 @@
 using System.Numerics;
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 
@@ -128,7 +128,7 @@ public static partial class MainmenuScreen
         if (level >= Campaign.Levels.Count)
         {
             marker.SceneObject.SetActive(false);
-            next.text = "Every level of this mode is won. Choose one to play it again.";
+            next.text = Texts.Tr("Every level of this mode is won. Choose one to play it again.");
             return;
         }
 
