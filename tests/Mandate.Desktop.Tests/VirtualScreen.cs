@@ -43,9 +43,9 @@ internal static class VirtualScreen
     /// An X screen of the test's own, for a test that sends input to the screen itself: on the shared one another
     /// test's window may be on top where it clicks. Skips when Xvfb is not installed.
     /// </summary>
-    public static PrivateScreen RequirePrivate()
+    public static PrivateScreen RequirePrivate(string size = "2560x1440")
     {
-        var started = StartXvfb(200 + (Environment.ProcessId % 50));
+        var started = StartXvfb(200 + (Environment.ProcessId % 50), size);
         if (started is null)
         {
             Assert.Skip("Xvfb is not installed: apt-get install -y xvfb xauth (the .ci/run script does this).");
@@ -54,7 +54,7 @@ internal static class VirtualScreen
         return new PrivateScreen(started.Value.Display, started.Value.Server);
     }
 
-    private static (string Display, Process Server)? StartXvfb(int first)
+    private static (string Display, Process Server)? StartXvfb(int first, string size = "2560x1440")
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
@@ -69,7 +69,7 @@ internal static class VirtualScreen
                 continue;
             }
 
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 2560x1440x24 -nolisten tcp")
+            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 {size}x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

@@ -106,6 +106,34 @@ public sealed class WindowTests
         Assert.Equal(0, first.WaitForExit());
     }
 
+    [Fact]
+    public void The_window_opens_within_its_screen_and_comes_back_at_the_size_and_full_screen_it_was_left_at()
+    {
+        using var screen = VirtualScreen.RequirePrivate("1366x768");
+        using var folder = new TempFolder();
+        (int, int) Run(string[] options, params string[] steps)
+        {
+            var shot = folder.File("window.png");
+            File.Delete(shot);
+            using (var game = GameProcess.Start(screen.Display, [.. options, "--data-dir", folder.Path, "--scene", "Mainmenu", "--script", folder.Script(["wait 1", .. steps, "wait 1", $"screenshot {shot}", "quit"])]))
+            {
+                Assert.True(game.WaitForExit() == 0, game.StandardError);
+            }
+
+            using var bitmap = SKBitmap.Decode(shot);
+            return (bitmap.Width, bitmap.Height);
+        }
+
+        // Nothing kept yet: the usual 1600x900 would run off this screen, so it opens at nine tenths of it.
+        Assert.Equal((1228, 691), Run([]));
+        Assert.Equal((1000, 600), Run(["--size", "1000x600"]));
+        Assert.Equal((1000, 600), Run([]));
+        Assert.Equal((1366, 768), Run([], "key F11"));
+        Assert.Equal((1366, 768), Run([]));
+        Assert.Equal((1000, 600), Run([], "key F11"));
+        Assert.Equal((1000, 600), Run([]));
+    }
+
     private static void AssertNear(string hex, SKColor actual, int tolerance = 12)
     {
         var expected = SKColor.Parse(hex);

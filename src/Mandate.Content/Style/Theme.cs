@@ -15,7 +15,7 @@ public static class Theme
     // Dark enough for text on the light panels (at least 4.5:1 on the sunken ones too).
     public static readonly Colour AccentDark = Colour.Hex("#8C5A0C");
     public static readonly Colour Ink = Colour.Hex("#1B2333");
-    public static readonly Colour InkMuted = Colour.Hex("#5B6578");
+    public static readonly Colour InkMuted = Colour.Hex("#4F596B");
     public static readonly Colour OnDark = Colour.Hex("#F4F6FA");
     public static readonly Colour OnDarkMuted = Colour.Hex("#A9B4C8");
     public static readonly Colour Secondary = Colour.Hex("#22304A");

@@ -59,9 +59,6 @@ internal sealed class InputMapper
         window.KeyUp += (_, e) => _keyEvents.Add((e.Key, false));
     }
 
-    /// <summary>Raised for F11, which the host keeps for itself.</summary>
-    public event Action? ToggleFullScreen;
-
     public void Poll(bool windowActive, float scale, System.Numerics.Vector2 offset)
     {
         var mouse = Mouse.GetState();
@@ -140,12 +137,6 @@ internal sealed class InputMapper
 
     private void Press(PlatformKey key, KeyModifiers mods)
     {
-        if (key == PlatformKey.F11)
-        {
-            ToggleFullScreen?.Invoke();
-            return;
-        }
-
         _ui.Enqueue(InputEvent.Press(key, mods));
     }
 

@@ -107,7 +107,15 @@ internal sealed partial class MandateGame
         // A screen's art goes with it: what the next screen does not draw is let go after its first frame.
         _pendingEngine.Scenes.Loaded += _ => sprites.Cache.ScreenChanged();
         _input = new InputMapper(_pendingEngine.Ui, Window);
-        _input.ToggleFullScreen += () => _graphics.ToggleFullScreen();
+        // F11 goes through the engine's keys like any other, so that a script's F11 is the player's.
+        _pendingEngine.Ui.KeyPressed += (key, modifiers) =>
+        {
+            if (key == Platform.Input.Key.F11 && modifiers == Platform.Input.KeyModifiers.None)
+            {
+                SetFullScreen(!_graphics.IsFullScreen);
+            }
+        };
+        RestorePlacement(opened.Preferences);
         ContentCatalog.RegisterScenes(_pendingEngine.Scenes);
         LogStage("Engine ready");
     }

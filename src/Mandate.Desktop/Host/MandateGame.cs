@@ -95,6 +95,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // Masks are drawn in the screen's layer, which has a stencil of its own; the window needs none.
             PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = true,
+            // Full screen covers the desktop as it is, without changing the screen's mode.
+            HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
         IsMouseVisible = true;
@@ -102,6 +104,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = "Mandate";
+        if (!options.SizeGiven)
+        {
+            FitToScreen(options.Width, options.Height, null, placeNow: false);
+        }
+
         Window.ClientSizeChanged += OnResized;
         // A scripted run drives a window that may never get the focus (a virtual screen has no window manager): it is
         // neither held nor slowed. Otherwise a window in the background draws a few frames a second.
@@ -145,6 +152,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         // MonoGame made the GL context before it called this: the work that would have slowed that starts now.
         _icon = _startTheRest();
         base.Initialize();
+        PlaceOnScreen();
         LogStage("Window open");
         _startup = new StartupFrame(GraphicsDevice);
         SetIconWhenReady();
@@ -210,6 +218,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        NoteStepBegun();
         var engine = _engine!;
         var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y));
@@ -262,9 +271,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
             SuppressDraw();
             _framesSkipped++;
-
-            // The wait for the next step is slept through rather than spun in MonoGame's loop.
-            Thread.Sleep(TargetElapsedTime);
+            SleepUntilStepDue();
             return;
         }
 
@@ -280,7 +287,36 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         // MonoGame's loop spins through the last two milliseconds before each step; sleeping past them here costs
         // nothing a player could see, as the screen does not change. A screen still for a while is looked at less
         // often: the first input or change brings the full rate back on the next step.
-        Thread.Sleep(_stillFrames > StillFramesBeforeResting ? RestingStep : TargetElapsedTime);
+        if (_stillFrames > StillFramesBeforeResting)
+        {
+            Thread.Sleep(RestingStep);
+        }
+        else
+        {
+            SleepUntilStepDue();
+        }
+    }
+
+    // When the next step is due, by the wall clock: one step after the last, or after now when the loop fell behind.
+    private long _stepDue;
+
+    private void NoteStepBegun()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var step = (long)(TargetElapsedTime.TotalSeconds * Stopwatch.Frequency);
+        _stepDue = _stepDue == 0 || now - _stepDue > step ? now + step : _stepDue + step;
+    }
+
+    // MonoGame waits out the rest of a step by sleeping a millisecond at a time and spinning on the clock through the
+    // last two; the thread sleeps once to the due time instead, a little past it rather than short of it, so the loop
+    // finds its step due and runs it at once. The steps keep their rate: the next due time is counted from this one.
+    private void SleepUntilStepDue()
+    {
+        var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _stepDue).TotalMilliseconds;
+        if (left > 0)
+        {
+            Thread.Sleep((int)Math.Ceiling(left));
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -298,7 +334,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         var pp = GraphicsDevice.PresentationParameters;
-        if (!_renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
+
+        // A screenshot reads the whole back buffer, so its frame is copied there whole; so is every frame when each
+        // is to be presented.
+        _renderer!.ShowInPart = _script?.PendingScreenshot is null && _options.Screenshot is null && !_options.DrawEveryFrame;
+        if (!_renderer.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
         {
             _regionsDrawn++;
         }
@@ -344,7 +384,18 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        // A frame drawn in part shows only its rectangle: a swap would hand the window system the whole window.
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_renderer is null || _engine is null || !_renderer.ShowPart(pp.BackBufferWidth, pp.BackBufferHeight))
+        {
+            base.EndDraw();
+        }
+
+        if (_engine is not null)
+        {
+            SleepUntilStepDue();
+        }
+
         if (!_firstPresented)
         {
             _firstPresented = true;
@@ -392,25 +443,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     }
 
     // The back buffer follows the window, so the canvas is letterboxed into the new size at once.
-    private void OnResized(object? sender, EventArgs e)
-    {
-        var bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || _graphics.IsFullScreen)
-        {
-            return;
-        }
-
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
-        {
-            return;
-        }
-
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _resizing = false;
-    }
+    private void OnResized(object? sender, EventArgs e) => MatchBackBufferToWindow();
 
     private void RunQuitHook()
     {
@@ -420,6 +453,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _quitHookRan = true;
+        KeepPlacement(_engine.Preferences);
         _engine.NotifyQuit();
         _log.Line("Quitting hook ran.");
         _log.Line(string.Create(CultureInfo.InvariantCulture, $"{_framesDrawn} frames drawn ({_regionsDrawn} of them in part), {_framesSkipped} still frames not drawn."));

@@ -44,8 +44,17 @@ public static class UnansweredText
         }
 
         var count = waiting == 1 ? Texts.Tr("One decision waits") : Texts.TrFormat("{0} decisions wait", waiting);
-        var due = CultureInfo.InvariantCulture.Calendar.AddMonths(new DateTime(TimeController.FirstDay.Year, TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified), month + 1);
-        return Texts.TrFormat("{0} for you. Unanswered, the cabinet takes the dearer choice on {1}.", count, LocalDates.DayAndMonth(due.Day, due.Month));
+        return Texts.TrFormat("{0} for you. Unanswered, the cabinet takes the dearer choice on {1}.", count, DueDay(month));
+    }
+
+    /// <summary>A question card's line: "Left unanswered, the cabinet takes the dearer choice on 1 April."</summary>
+    public static string Deadline(int month) => Texts.TrFormat("Left unanswered, the cabinet takes the dearer choice on {0}.", DueDay(month));
+
+    private static string DueDay(int month)
+    {
+        var first = new DateTime(TimeController.FirstDay.Year, TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified);
+        var due = CultureInfo.InvariantCulture.Calendar.AddMonths(first, month + 1);
+        return LocalDates.DayAndMonth(due.Day, due.Month);
     }
 
     private static string Effects(int popularity, int influence)

@@ -6,7 +6,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.Screens;
 
 /// <summary>Small faults a first term showed: tooltips that outstay their control, a sign button that says the wrong thing.</summary>
-[Collection("Engine")]
 public sealed class RoughEdgeTests
 {
     [Fact]
@@ -46,5 +45,35 @@ public sealed class RoughEdgeTests
             g.T.Advance(Tooltip.Delay / 2);
             Assert.NotSame(entry, Tooltip.Due(g.T.Ui, Platform.Time.FrameTime.Time));
         }
+    }
+
+    [Fact]
+    public void The_first_weeks_note_keeps_off_panels_rises_over_munshi_and_goes_with_a_skipped_tutorial()
+    {
+        using var g = new Hub.GameScreen(introductionsSeen: false);
+        var manager = Platform.Objects.Scene.Find<Game.Tutorial.TutorialManager>()!;
+        manager.StartTutorial();
+        g.T.Frames(2);
+        var notes = g.Ui.Find("FirstWeekNotes");
+        var group = notes.GetBehaviour<CanvasGroup>()!;
+        Assert.True(g.Showing("Step1"));
+        Assert.Equal(1f, group.Alpha);
+
+        g.Click("CabinetButton");
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+        Game.Screens.MainMenuController.instance!.RemoveLastPanelFormStack();
+        Platform.Dialogue.DialogueSystem.StopConversation();
+        g.T.Frames(2);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(0f, notes.Rect.AnchoredPosition.Y);
+
+        Game.Tutorial.TutorialController.Instance!.OpenDialogueBox("TaskMeetingIntro");
+        g.T.Frames(2);
+        Assert.Equal(-HubViewOnly.RiseWhileSpeaking, notes.Rect.AnchoredPosition.Y);
+
+        g.Ui.Find<Button>("SkipConfirmButton").onClick.Invoke();
+        g.T.Frames(2);
+        Assert.False(g.Showing("Step1"));
     }
 }

@@ -104,11 +104,20 @@ public sealed class MembersHeading : Behaviour
 {
     public Label? Text { get; set; }
 
+    /// <summary>What a minister of this ministry changes, read before one is chosen.</summary>
+    public Label? Effect { get; set; }
+
     protected override void OnEnable()
     {
+        var title = MinistryPanelController.instance?.Ministrytitle ?? "";
         if (Text is not null)
         {
-            Text.text = Texts.TrFormat("Who takes {0}?", Texts.Tr(MinistryPanelController.instance?.Ministrytitle ?? ""));
+            Text.text = Texts.TrFormat("Who takes {0}?", Texts.Tr(title));
+        }
+
+        if (Effect is not null)
+        {
+            Effect.text = CabinetEffects.AppointmentText(title);
         }
     }
 }

@@ -25,8 +25,8 @@ public static partial class GameplayEconomy
         var perks = GameplayEvents.BeforeTaskLine(scene).AddBehaviour<PerksController>();
         systems.AddBehaviour<PrimeMinister>();
 
-        Screen(hub.panels[EconomyController.EconomyPanelEntry]!, hub, economy);
-        PromptCard(hub.panels[EconomyController.PromptPanelEntry]!, economy);
+        Screen(hub.Panel(HubPanel.Economy)!, hub, economy);
+        PromptCard(hub.Panel(HubPanel.EconomyPrompt)!, economy);
         if (canvas.FindDescendant("StandingCard") is { } card)
         {
             PerkDisplay(card, perks);

@@ -153,9 +153,14 @@ public static partial class GameplayGovernment
         var heading = Ui.Text(m, "MembersHeading", "", Theme.Heading, FontWeight.SemiBold).At(0, 0, 1100, 44, 16, 4);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Body - 2;
-        m.AddBehaviour<MembersHeading>().Text = heading;
+        var effect = Ui.Text(m, "AppointmentEffect", "", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1180, 32, 16, 52);
+        effect.Wrap = false;
+        effect.MinFontSize = Theme.Small - 6;
+        var membersHeading = m.AddBehaviour<MembersHeading>();
+        membersHeading.Text = heading;
+        membersHeading.Effect = effect;
         Ui.BackButton(m, () => m.SetActive(false), "Other ministries", "BackToMinistries").At(1, 0, 280, 52, -16, 0);
-        var listFrame = Ui.Fill(m, "MembersFrame", Theme.PanelSunken, 14).Inset(8, 64, 8, 8);
+        var listFrame = Ui.Fill(m, "MembersFrame", Theme.PanelSunken, 14).Inset(8, 92, 8, 8);
         var content = Ui.ScrollList(listFrame.SceneObject, "AppointableList").Content!.SceneObject;
         var grid = content.AddBehaviour<GridLayoutGroup>();
         grid.CellSize = new Vector2(MemberCards.Width, MemberCards.Height);

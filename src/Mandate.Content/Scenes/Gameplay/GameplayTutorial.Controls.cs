@@ -50,6 +50,9 @@ public static partial class GameplayTutorial
         Ui.Button(c, "KeepGoingButton", "Keep going", ButtonStyle.Ghost, () => panel.SetActive(false)).At(1, 1, 200, Theme.ControlHeight, -264, -40);
         var confirm = Ui.Button(c, "SkipConfirmButton", "Skip tutorial", ButtonStyle.Primary, munshi.EndTutorial).At(1, 1, 200, Theme.ControlHeight, -40, -40);
 
+        // A skipped tutorial leaves no note of its first week behind.
+        confirm.onClick.AddListener(() => canvas.FindChild("FirstWeekNotes")?.SetActive(false));
+
         // The confirmation also dismisses the whole skip control, with the clock running.
         skip.AddBehaviour<add_listner>().submit = confirm;
         munshi.skipTutorialPanel = panel;

@@ -30,6 +30,7 @@ public static partial class GameplayTutorial
     private static void FirstWeekNotes(SceneObject canvas, TutorialManager manager)
     {
         var notes = Ui.Node(canvas, "FirstWeekNotes");
+        notes.AddBehaviour<HubViewOnly>().Group = notes.AddBehaviour<CanvasGroup>();
         for (var n = 0; n < Notes.Length; n++)
         {
             var (title, first, then) = Notes[n];
