@@ -1,12 +1,12 @@
 using System.Numerics;
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
 using Mandate.Game.History;
-using Mandate.Game.Language;
 using Mandate.Game.State;
 
 namespace Mandate.Content.Scenes;
@@ -140,7 +140,7 @@ public static partial class MainmenuScreen
         if (level >= Campaign.Levels.Count)
         {
             marker.SceneObject.SetActive(false);
-            next.text = "Every level of this mode is won. Choose one to play it again.";
+            next.text = Texts.Tr("Every level of this mode is won. Choose one to play it again.");
             return;
         }
 

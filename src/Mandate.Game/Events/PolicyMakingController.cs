@@ -1,4 +1,5 @@
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
@@ -7,7 +8,6 @@ using Mandate.Platform.Dialogue;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 

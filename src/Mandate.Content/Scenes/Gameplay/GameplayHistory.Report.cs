@@ -177,14 +177,14 @@ public static partial class GameplayHistory
             Grade!.text = grade.ToString();
             Ending!.text = Mandate.Game.Language.Texts.Tr(ending.Title);
             Picture!.Sprite = ending.Picture;
-            Verdict!.text = Mandate.Game.Language.Texts.Tr(ending.Text) + " " + TermRecord.Verdict(opening[0], opening[1], final[0], final[1]);
+            Verdict!.text = Mandate.Game.Language.Texts.Tr(ending.Text) + " " + Mandate.Game.Language.Texts.Tr(TermRecord.Verdict(opening[0], opening[1], final[0], final[1]));
             var decisions = TermRecord.Decisions(rows);
             var counts = TermRecord.CountByKind(decisions);
             Counts!.text = counts.Count == 0
-                ? "None: the term ran itself."
-                : decisions.Count.ToString(CultureInfo.InvariantCulture) + " in all: " + string.Join(", ", counts.Select(c => c.Count.ToString(CultureInfo.InvariantCulture) + " " + KindName(c.Kind, c.Count)));
-            FillRanked(Best, TermRecord.Best(decisions, RankedRows), "No decision lifted your standing.");
-            FillRanked(Worst, TermRecord.Worst(decisions, RankedRows), "No decision cost you standing.");
+                ? Mandate.Game.Language.Texts.Tr("None: the term ran itself.")
+                : Mandate.Game.Language.Texts.TrFormat("{0} in all: {1}", decisions.Count, string.Join(Mandate.Game.Language.Texts.Tr(", "), counts.Select(c => c.Count.ToString(CultureInfo.InvariantCulture) + " " + Mandate.Game.Language.Texts.Tr(KindName(c.Kind, c.Count)))));
+            FillRanked(Best, TermRecord.Best(decisions, RankedRows), Mandate.Game.Language.Texts.Tr("No decision lifted your standing."));
+            FillRanked(Worst, TermRecord.Worst(decisions, RankedRows), Mandate.Game.Language.Texts.Tr("No decision cost you standing."));
             foreach (var chart in Charts)
             {
                 chart.Redraw();
@@ -230,7 +230,7 @@ public static partial class GameplayHistory
             for (var i = 0; i < labels.Length; i++)
             {
                 labels[i].text = i < ranked.Count
-                    ? (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + ranked[i].Title + ": " + StandingEffect(ranked[i])
+                    ? (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + Mandate.Game.Language.Texts.Tr(ranked[i].Title) + ": " + StandingEffect(ranked[i])
                     : i == 0 ? none : "";
             }
         }

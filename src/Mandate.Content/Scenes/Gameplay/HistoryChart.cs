@@ -288,7 +288,7 @@ public sealed class HistoryChart : Behaviour
             {
                 if (decisions > 2)
                 {
-                    tip += string.Format(CultureInfo.InvariantCulture, "; and {0} more", decisions - 2);
+                    tip += Mandate.Game.Language.Texts.TrFormat("; and {0} more", decisions - 2);
                 }
 
                 Marker(plot, scale.X(day), scale.Y(level), tip);
