@@ -47,7 +47,7 @@ public static partial class SplashScreen
         }, "back").At(1, 1, 180, Theme.ControlHeight, -392, -40);
         submit = Ui.Button(card, "SubmitProfileButton", "Next: your party", ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
         hint.Wrap = true;
-        hint.MinFontSize = Theme.Small - 6;
+        hint.MinFontSize = Theme.Small;
         hint.Colour = Theme.InkMuted;
         splash.ProfileRefused.AddListener(reason =>
         {
@@ -66,8 +66,8 @@ public static partial class SplashScreen
         field.MaxElementLength = ProfileRules.MaxCharacterLength;
         field.At(0, 0, 928, Theme.ControlHeight, 56, 232);
         field.Tooltip = "Letters, spaces, apostrophes, hyphens and full stops";
-        var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
-        var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 780, 28, 56, 300);
+        var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
+        var message = Ui.Text(card, "NameMessage", "", Theme.Small, FontWeight.Medium, Theme.FallText).At(0, 0, 780, 28, 56, 300);
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason switch
         {
             InputRejection.TooLong => "A name takes at most " + Digits(NameLimit) + " characters.",
@@ -101,9 +101,9 @@ public static partial class SplashScreen
         field.ContentType = ContentType.IntegerNumber;
         field.At(0, 0, 200, Theme.ControlHeight, 56, 372);
         field.Tooltip = "Digits only";
-        var message = Ui.Text(card, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 420, 28, 56, 440);
+        var message = Ui.Text(card, "AgeMessage", "", Theme.Small, FontWeight.Medium, Theme.FallText).At(0, 0, 420, 28, 56, 440);
         message.Wrap = false;
-        message.MinFontSize = Theme.Small - 6;
+        message.MinFontSize = Theme.Small;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong
             ? "An age takes at most " + Digits(AgeLimit) + " digits."
             : "Digits only: type your age as a number, like 45.");

@@ -21,7 +21,7 @@ public static partial class GameplayHistory
     {
         var canvas = Ui.OverlayCanvas(scene, "ReportCanvas", GameplayFlow.WinSortOrder + 1, out var scrim);
         var card = Ui.Panel(scrim, "ReportCard").At(0.5f, 0.5f, 1680, 960).SceneObject;
-        Ui.Text(card, "Caption", "END OF TERM", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark).At(0, 0, 400, 24, 40, 32);
+        Ui.Text(card, "Caption", "END OF TERM", Theme.Small, FontWeight.SemiBold, Theme.AccentDark).At(0, 0, 400, 24, 40, 32);
         var heading = Ui.Text(card, "Heading", "How your term went", Theme.Title, FontWeight.Bold).At(0, 0, 1200, 56, 40, 60);
         heading.Wrap = false;
         var verdict = Ui.Text(card, "Verdict", "", Theme.Body, FontWeight.Medium, Theme.Ink);
@@ -46,7 +46,7 @@ public static partial class GameplayHistory
             name.Wrap = false;
             var value = Ui.Text(card, "FigureValue" + (i + 1), "", Theme.Small, FontWeight.Regular, Theme.Ink, TextAlign.Right).At(0, 0, 300, 32, 260, y);
             value.Wrap = false;
-            value.MinFontSize = Theme.Small - 6;
+            value.MinFontSize = Theme.Small;
             view.FigureRows[i] = value;
         }
 
@@ -79,7 +79,7 @@ public static partial class GameplayHistory
         {
             var row = Ui.Text(card, name + (i + 1), "", Theme.Small, FontWeight.Regular).At(0, 0, 520, 56, x, 584 + (i * 64));
             row.VerticalAlign = VerticalAlign.Top;
-            row.MinFontSize = Theme.Small - 6;
+            row.MinFontSize = Theme.Small;
             rows[i] = row;
         }
 

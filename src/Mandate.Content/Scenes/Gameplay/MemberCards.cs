@@ -46,15 +46,15 @@ public static class MemberCards
 
         var nameWidth = kind == Kind.Appointable ? 236 : Width - 136;
         info.nameText = Line(o, "NameText", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 120, 10, nameWidth, 30);
-        info.nameText.MinFontSize = Theme.Small - 4;
+        info.nameText.MinFontSize = Theme.Small;
         Ui.Icon(o, "PartyEmblem", "emblems/independents", Colour.White).At(0, 0, 22, 22, 120, 46);
-        var party = Line(o, "PartyText", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, 150, 44, nameWidth - 30, 26);
+        var party = Line(o, "PartyText", Theme.Small, FontWeight.Medium, Theme.InkMuted, 150, 44, nameWidth - 30, 26);
 
         var tag = Ui.Fill(o, "MinisterTag", Theme.Accent, 12).At(0, 0, 104, 26, 120, 76);
-        Ui.Text(tag.SceneObject, "Label", "MINISTER", Theme.Small - 6, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
+        Ui.Text(tag.SceneObject, "Label", "MINISTER", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
         tag.SceneObject.SetActive(false);
         info.minister_Tag = tag;
-        info.ministryText = Line(o, "MinistryText", Theme.Small - 2, FontWeight.SemiBold, Theme.AccentDark, 232, 76, Width - 248, 26);
+        info.ministryText = Line(o, "MinistryText", Theme.Small, FontWeight.SemiBold, Theme.AccentDark, 232, 76, Width - 248, 26);
 
         if (kind == Kind.Minister)
         {
@@ -64,25 +64,25 @@ public static class MemberCards
             return o;
         }
 
-        Ui.Caption(o, "RankingCaption", "RANKING", Theme.InkMuted).At(0, 0, 88, 22, 120, 106);
+        Caption(o, "RankingCaption", "Ranking").At(0, 0, 88, 26, 120, 102);
         // The band's red or green is a marker at the pill's edge; the number and the band's word are light text on navy.
-        var pill = Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 88, 30, 120, 130);
+        var pill = Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 94, 30, 120, 130);
         Ui.Fill(pill.SceneObject, "RankingBand", Theme.OnDarkMuted, 3).At(0, 0.5f, 6, 22, 5, 0);
-        var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 132, 130, 32, 30);
+        var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 130, 130, 28, 30);
         ranking.Align = TextAlign.Center;
         ranking.Colour = Theme.OnDark;
         info.rankingText = ranking;
-        var word = Line(o, "RankingWord", Theme.Small - 4, FontWeight.SemiBold, Theme.OnDarkMuted, 166, 130, 40, 30);
-        word.MinFontSize = Theme.Small - 6;
-        Figure(o, "Influence", "INFLUENCE", 216, out var influence);
+        var word = Line(o, "RankingWord", Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted, 160, 130, 52, 30);
+        word.MinFontSize = Theme.Small;
+        Figure(o, "Influence", "Influence", 224, out var influence);
         info.influencePointText = influence;
-        Figure(o, "Seats", "SEATS", 330, out var seats);
+        Figure(o, "Seats", "Seats", 340, out var seats);
         info.mnaHoldsText = seats;
 
-        info.effeciency = Score(o, "Efficiency", 16, 84);
-        info.diplomicy = Score(o, "Diplomacy", 140, 94);
-        info.vote = Score(o, "Vote", 272, 44);
-        info.people = Score(o, "People", 352, 60);
+        info.effeciency = Score(o, "Efficiency", 12, 96);
+        info.diplomicy = Score(o, "Diplomacy", 144, 102);
+        info.vote = Score(o, "Vote", 282, 46);
+        info.people = Score(o, "People", 364, 72);
         info.onUpdated = m => Dress(m, party);
 
         if (kind == Kind.Assembly)
@@ -108,21 +108,28 @@ public static class MemberCards
     {
         var label = Ui.Text(parent, name, "", size, weight, colour).At(0, 0, w, h, x, y);
         label.Wrap = false;
-        label.MinFontSize = size - 4;
+        label.MinFontSize = Math.Max(Theme.Small, size - 4);
         return label;
     }
 
     private static void Figure(SceneObject parent, string name, string caption, float x, out Label value)
     {
-        Ui.Caption(parent, name + "Caption", caption, Theme.InkMuted).At(0, 0, 104, 22, x, 106);
+        Caption(parent, name + "Caption", caption).At(0, 0, 104, 26, x, 102);
         value = Line(parent, name + "Text", Theme.Small, FontWeight.Bold, Theme.Ink, x, 130, 104, 30);
     }
 
     private static Label Score(SceneObject parent, string caption, float x, float captionWidth)
     {
-        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
+        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
         c.Wrap = false;
-        return Line(parent, caption + "Score", Theme.Small - 2, FontWeight.Bold, Theme.Ink, x + captionWidth, 166, 32, 26);
+        return Line(parent, caption + "Score", Theme.Small, FontWeight.Bold, Theme.Ink, x + captionWidth, 166, 32, 26);
+    }
+
+    private static Label Caption(SceneObject parent, string name, string text)
+    {
+        var label = Ui.Text(parent, name, text, Theme.Small, FontWeight.SemiBold, Theme.InkMuted);
+        label.Wrap = false;
+        return label;
     }
 
     // The party line: its emblem and name, from the block of the member's party.

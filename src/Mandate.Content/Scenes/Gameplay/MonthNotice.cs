@@ -33,7 +33,7 @@ public sealed class MonthNotice : Behaviour
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var card = canvas.FindChild("HubArea")!.FindChild("BasePanel")!.FindChild("StandingCard")!;
-        var waiting = Ui.Text(card, "WaitingDecisions", "", Theme.Small - 2, FontWeight.SemiBold, Theme.AccentDark);
+        var waiting = Ui.Text(card, "WaitingDecisions", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark);
         waiting.VerticalAlign = VerticalAlign.Top;
         waiting.At(0, 0, 496, 84, 32, 640);
 
@@ -41,7 +41,7 @@ public sealed class MonthNotice : Behaviour
         Ui.Icon(banner.SceneObject, "NoticeIcon", "warning", Theme.Accent).At(0, 0.5f, 40, 40, 28, 0);
         var text = Ui.Text(banner.SceneObject, "NoticeText", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
         text.VerticalAlign = VerticalAlign.Middle;
-        text.MinFontSize = Theme.Small - 6;
+        text.MinFontSize = Theme.Small;
         text.At(0, 0.5f, 1200, 92, 88, 0);
         var close = Ui.Button(banner.SceneObject, "NoticeClose", "", ButtonStyle.Ghost, null, "close").At(1, 0.5f, 56, 56, -20, 0);
         close.Tooltip = "Close this notice";
