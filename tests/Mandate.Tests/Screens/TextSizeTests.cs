@@ -103,6 +103,12 @@ public sealed class TextSizeTests
         Assert.True(low.Count == 0, string.Join("\n", low));
     }
 
+    [Theory]
+    [InlineData("Chaudhry Liaqat Warraich", "C. L. Warraich")]
+    [InlineData("Sana Hashmi", "Sana Hashmi")]
+    public void A_cabinet_holders_long_name_keeps_its_last_word_and_initials_so_it_fits_at_full_size(string name, string shown) =>
+        Assert.Equal(shown, Mandate.Content.Scenes.Gameplay.MinistryRoster.ShortName(name));
+
     private static void Check(UiAutomation ui, string where, List<string> low)
     {
         foreach (var n in ui.DumpUi())

@@ -63,7 +63,7 @@ public static partial class GameplayEvents
         figures.Wrap = false;
         media.ReactionValue = figures;
         var answered = Ui.Text(page, "ReactedNotice", "Answered: the government's line is on the record.", Theme.Small, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right)
-            .At(1, 0, 420, 24, -24, 660);
+            .At(1, 0, 560, 28, -24, 658);
         answered.Wrap = false;
         media.ReactedNotice = answered.SceneObject;
         answered.SceneObject.SetActive(false);

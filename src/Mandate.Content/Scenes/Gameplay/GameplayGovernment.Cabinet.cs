@@ -71,14 +71,14 @@ public static partial class GameplayGovernment
             tile.Outline = 2;
             tile.OutlineColour = Theme.Line;
             var t = tile.SceneObject;
-            Line(t, "Title", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 16, 8, 300).Rect.SizeDelta = new Vector2(300, 36);
+            Line(t, "Title", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 16, 8, 292).Rect.SizeDelta = new Vector2(292, 36);
             t.FindChild("Title")!.GetBehaviour<Label>()!.text = ministries[i].Title;
             // The remit runs the tile's width under the title and the holder.
             var remit = Line(t, "Remit", Theme.Small, FontWeight.Regular, Theme.InkMuted, 16, 46, TileWidth - 32);
             remit.Rect.SizeDelta = new Vector2(TileWidth - 32, 32);
             remit.text = ministries[i].Remit;
-            var holder = Line(t, "Holder", Theme.Small, FontWeight.SemiBold, Theme.InkMuted, 344, 8, 184);
-            holder.Rect.SizeDelta = new Vector2(184, 36);
+            var holder = Line(t, "Holder", Theme.Small, FontWeight.SemiBold, Theme.InkMuted, 316, 8, TileWidth - 332);
+            holder.Rect.SizeDelta = new Vector2(TileWidth - 332, 36);
             holder.Align = TextAlign.Right;
             holder.text = MinistryRoster.Vacant;
             holders[i] = holder;
