@@ -88,6 +88,13 @@ public partial class PolicyMakingController
         CostText.Colour = Colours.For(change);
     }
 
+    /// <summary>What a policy does to popularity and influence, as its tile says it: "Popularity −3 · Influence +3".</summary>
+    public static string StandingLine(PolicyMakingObjects policy)
+    {
+        ArgumentNullException.ThrowIfNull(policy);
+        return "Popularity " + Economy.EffectsText.Signed(policy.publicPopularity) + "  \u00B7  Influence " + Economy.EffectsText.Signed(policy.Influence);
+    }
+
     private void ShowTiles()
     {
         for (var i = 0; i < policyObjects.Length; i++)
@@ -100,6 +107,11 @@ public partial class PolicyMakingController
             if (i < TileMarks.Length)
             {
                 TileMarks[i]?.SetActive(policyObjects[i].is_Implemented);
+            }
+
+            if (i < TileCosts.Length)
+            {
+                SetText(TileCosts[i], policyObjects[i].is_Implemented ? "" : StandingLine(policyObjects[i]));
             }
         }
     }

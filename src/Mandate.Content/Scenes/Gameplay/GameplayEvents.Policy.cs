@@ -19,6 +19,7 @@ public static partial class GameplayEvents
         grid.Rect.Stretch(32, 120, 32, 24);
         var names = new Label?[Policies];
         var marks = new SceneObject?[Policies];
+        var costs = new Label?[Policies];
         for (var i = 0; i < Policies; i++)
         {
             var x = i % 4 * (TileWidth + 16);
@@ -28,8 +29,9 @@ public static partial class GameplayEvents
             setter.PolicyMakerId = (PolicyMakingID)i;
             tile.onClick.AddListener(setter.OnClick);
             Ui.Icon(tile.SceneObject, "TileIcon", "policy", Theme.Accent).At(0, 0, 32, 32, 24, 24);
-            Ui.Text(tile.SceneObject, "TileNumber", "POL" + (i + 1).ToString("0000", System.Globalization.CultureInfo.InvariantCulture), Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted)
-                .At(0, 0, 200, 24, 68, 28).Wrap = false;
+            var cost = Ui.Text(tile.SceneObject, "TileCost", "", Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted).At(0, 0, TileWidth - 84, 28, 68, 26);
+            cost.Wrap = false;
+            costs[i] = cost;
             var name = Ui.Text(tile.SceneObject, "TileName", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
             name.VerticalAlign = VerticalAlign.Top;
             name.MinFontSize = Theme.Small;
@@ -43,6 +45,7 @@ public static partial class GameplayEvents
 
         policies.TileNames = names;
         policies.TileMarks = marks;
+        policies.TileCosts = costs;
         policies.Colours = colours;
         PolicyPanel(card, policies);
     }

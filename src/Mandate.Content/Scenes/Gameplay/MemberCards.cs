@@ -13,6 +13,9 @@ public static class MemberCards
     public const float Height = 200;
     public const float MinisterHeight = 112;
 
+    // The four scores are drawn afresh at every look, so the card says what they are: a rating of the day, not a record.
+    private const string ScoresTip = "See the member. Efficiency, Diplomacy, Vote, People: the whips' ratings of the day (5 to 48), fresh at each look";
+
     private static readonly ColourBlock CardColours = ColourBlock.Default with { Hover = new Colour(0.95f, 0.97f, 1f), Pressed = new Colour(0.88f, 0.9f, 0.95f) };
 
     /// <summary>The kind of entry: which interaction panel the card opens, and whether it carries an appoint button.</summary>
@@ -79,21 +82,21 @@ public static class MemberCards
         Figure(o, "Seats", "Seats", 340, out var seats);
         info.mnaHoldsText = seats;
 
-        info.effeciency = Score(o, "Efficiency", 12, 96);
-        info.diplomicy = Score(o, "Diplomacy", 144, 102);
-        info.vote = Score(o, "Vote", 282, 46);
-        info.people = Score(o, "People", 364, 72);
+        info.effeciency = Score(o, "Efficiency", 10, 96);
+        info.diplomicy = Score(o, "Diplomacy", 142, 102);
+        info.vote = Score(o, "Vote", 280, 46);
+        info.people = Score(o, "People", 362, 70);
         info.onUpdated = m => Dress(m, party);
 
         if (kind == Kind.Assembly)
         {
             card.onClick.AddListener(info.NAPanelOpenOnButton);
-            card.Tooltip = "See the member";
+            card.Tooltip = ScoresTip;
             return o;
         }
 
         card.onClick.AddListener(info.PanelOpenOnButton);
-        card.Tooltip = "See the member";
+        card.Tooltip = ScoresTip;
         var appointment = o.AddBehaviour<AppointmentButton>();
         var appoint = Ui.Button(o, "AppointButton", "Appoint", ButtonStyle.Primary, appointment.AppointMinister).At(1, 0, 104, 48, -12, 14);
         appoint.Tooltip = "Make this member the minister";
@@ -122,7 +125,7 @@ public static class MemberCards
     {
         var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
         c.Wrap = false;
-        return Line(parent, caption + "Score", Theme.Small, FontWeight.Bold, Theme.Ink, x + captionWidth, 166, 32, 26);
+        return Line(parent, caption + "Score", Theme.Small, FontWeight.Bold, Theme.Ink, x + captionWidth + 4, 166, 28, 26);
     }
 
     private static Label Caption(SceneObject parent, string name, string text)
