@@ -20,6 +20,7 @@ public class HistoryScreenBenchmarks
 {
     private HistoryBench _screen = null!;
     private int _next;
+    private PerksController? _perks;
 
     [GlobalSetup(Target = nameof(OpenRecord))]
     public void SetupRecord()
@@ -60,9 +61,13 @@ public class HistoryScreenBenchmarks
     {
         _screen?.Dispose();
         _screen = HistoryBench.Start(0);
+
+        // Perks brought from earlier terms, spent as a player spends them when popularity runs low.
+        Game.State.DataController.instance!.AddPerks(40);
+        _perks = Platform.Objects.Scene.Find<PerksController>();
     }
 
-    /// <summary>A term from its first day to its end, a day per frame, every popup and prompt answered and journalled.</summary>
+    /// <summary>A term from its first day to its end, a day per frame, every popup and prompt answered (the side kinder to the standing, perks spent when popularity runs low) and journalled.</summary>
     [Benchmark]
     public int WholeTerm()
     {
@@ -73,14 +78,21 @@ public class HistoryScreenBenchmarks
             clock.FastForwardTime();
             if (PopUpController.instance is { OpenPopup: >= 0 } popups && popups.ChosenDecision < 0)
             {
-                popups.SubmitResponse(frames % 2);
+                var d = popups.AllPopups[popups.OpenPopup].decisions;
+                popups.SubmitResponse(Kinder(d[0].PublicPopularity, d[0].Influence, d[1].PublicPopularity, d[1].Influence));
                 popups.ConfirmSubmitResponse();
             }
 
             if (EconomyController.instance is { OpenPromptIndex: >= 0 } economy && economy.DecisionsGroup?.Interactable != false)
             {
-                economy.SubmitResponse(frames % 2);
+                var d = economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions;
+                economy.SubmitResponse(Kinder(d[0].PublicPopularity, d[0].Influence, d[1].PublicPopularity, d[1].Influence));
                 economy.ConfirmSubmitResponse();
+            }
+
+            while (_perks is not null && Game.State.DataController.instance is { Popularity: < 50 } data && PerksController.CanApply(data))
+            {
+                _perks.ApplyPerk();
             }
 
             _screen.Engine.Frame();
@@ -89,6 +101,15 @@ public class HistoryScreenBenchmarks
         }
 
         return Journal.Entries.Count;
+    }
+
+    // The side that leaves the weaker figure (popularity out of 100, influence out of 200) the stronger, so that the
+    // term is played to its end rather than lost half-way.
+    private static int Kinder(int popularity0, int influence0, int popularity1, int influence1)
+    {
+        var data = Game.State.DataController.instance!;
+        float Weakest(int p, int i) => MathF.Min(data.Popularity + p, (data.Influence + i) / 2f);
+        return Weakest(popularity1, influence1) > Weakest(popularity0, influence0) ? 1 : 0;
     }
 
     [GlobalCleanup]

@@ -32,6 +32,7 @@ public static class ContentCatalog
     // Every screen's buttons get their sounds in one pass once it is built, whichever builder made them.
     private static Action<Scene> WithSounds(Action<Scene> build) => scene =>
     {
+        Mandate.Game.Language.GameLanguage.Apply();
         build(scene);
         ScreenSounds.TuneButtons(scene);
     };

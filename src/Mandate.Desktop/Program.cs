@@ -14,20 +14,23 @@ internal static class Program
     private const int BadUsage = 2;
     private const int CannotStart = 1;
 
-    // The command line's own streams: its usage, and the sentence that says why the game cannot start.
+    // The command line's own streams: its usage, and the sentence that says why the game cannot start. Read when
+    // used, not at start: on Windows they exist only once the program has attached to its parent's console.
 #pragma warning disable RS0030 // The program owns the standard streams.
-    private static readonly TextWriter Out = Console.Out;
-    private static readonly TextWriter Err = Console.Error;
+    private static TextWriter Out => Console.Out;
+    private static TextWriter Err => Console.Error;
 #pragma warning restore RS0030
 
     [STAThread]
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (ReadCommandLine(args, out var options, out var script) is { } refused)
         {
             return refused;
         }
 
+        SoftwareGl.Configure();
         if (DisplayCheck.Before() is { } noDisplay)
         {
             Err.WriteLine("Mandate cannot open its window: " + noDisplay);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Mandate.Platform;
 
 /// <summary>The values that would otherwise be class-level: one set per engine, so two games in one process share nothing.</summary>
@@ -27,9 +29,10 @@ public sealed class GameContext
     {
         var cells = _cells;
         var index = local.Index;
-        if ((uint)index < (uint)cells.Length && cells[index] is ContextCell<T> cell)
+        if ((uint)index < (uint)cells.Length && cells[index] is { } cell)
         {
-            return cell;
+            // A slot belongs to one EngineLocal<T>, so its cell is of that T: no type test on the way.
+            return Unsafe.As<ContextCell<T>>(cell);
         }
 
         return AddCell(local);

@@ -94,11 +94,11 @@ public sealed class FullGameTests
         Assert.Equal((1, 1), (store.GetInt("PolicyDone.0"), store.GetInt("Cabinet.Count")));
         Assert.True(store.HasKey("NewsReacted.0") && store.HasKey("PlantedStory"), "the reaction and the planted story are kept");
         var popups = Enumerable.Range(1, 40).Count(i => store.HasKey($"PUP{i:0000}"));
-        Assert.True(popups >= 11, $"{popups} popups were shown; a term has eleven month changes");
+        // Eleven month changes, and the last of them ends the term instead of asking something new.
+        Assert.True(popups >= 10, $"{popups} popups were shown; a term asks at ten of its eleven month changes");
         Assert.True(store.HasKey("EconomyPromptAnswered.1"), "the first prompt was answered");
 
-        // Played with the write log on, the term keeps its history all the same: the popups signed before the last
-        // month (whose popup comes with the end of the term) are in it.
+        // Played with the write log on, the term keeps its history all the same: every popup of the term is in it.
         var journal = ((IJournalStore)store).Journal;
         var signed = journal.Where(static e => e.Source.StartsWith("Popup ", StringComparison.Ordinal)).Select(static e => e.Act).Distinct().Count();
         Assert.True(signed >= 10, $"the journal holds {signed} popup decisions of {journal.Count} rows");

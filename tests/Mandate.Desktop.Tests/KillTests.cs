@@ -16,39 +16,39 @@ public sealed class KillTests(ITestOutputHelper output)
         var display = VirtualScreen.Require();
         var kills = int.TryParse(Environment.GetEnvironmentVariable("MANDATE_KILLS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 6;
         using var folder = new TempFolder();
+        var log = folder.File("writes.log");
         using (var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store)
         {
-            store.SetString("Name", "Ayesha Rahman");
-            store.SetString("Party", "AwamiTheykedaarParty");
-            store.SetString("GameIntro", "GameIntro");
-            store.SetString("TutorialCompleted", "TutorialCompleted");
+            Swear(store, log);
         }
 
         // Each run comes in as a player does, through the menu: Continue while the term is under way, else a new term.
+        // A continued term may open on a popup or a prompt, which covers the clock's buttons: the loop answers it
+        // first and sets the clock going as soon as it can.
         List<string> lines =
         [
             "wait-for ContinueButton|PlayButton 60", "click-if ContinueButton", "wait 3",
             "click-if PlayButton", "wait 0.4", "click-if Mode1Button", "wait 0.4", "click-if ContinueToInventoryButton", "wait 0.4",
-            "click-if TakeOfficeButton", "wait-for FastForwardButton 60", "click FastForwardButton",
+            "click-if TakeOfficeButton",
         ];
         for (var i = 0; i < 200; i++)
         {
             lines.AddRange([
-                "wait-for Decision1Button|EconomyDecision1|SeeResultButton|NextLevelButton|FastForwardButton 600",
+                "wait-for Decision1Button|EconomyDecision1|SeeResultButton|NextLevelButton|StartAfreshButton|FastForwardButton 600",
                 "click-if EconomyDecision2", "click-if EconomySubmit", "click-if Decision2Button", "click-if SubmitButton",
                 "click-if SeeResultButton", "click-if NextLevelButton", "click-if StartAfreshButton", "click-if FastForwardButton", "wait 0.5",
             ]);
         }
 
         var script = folder.Script([.. lines]);
-        var log = folder.File("writes.log");
         var random = new Random(15);
         var days = new List<int>();
         var inside = 0;
         for (var kill = 1; kill <= kills; kill++)
         {
             var delay = TimeSpan.FromSeconds(0.2 + (random.NextDouble() * 4));
-            var daysBefore = DaySteps(log);
+            var progressBefore = Progress(log);
+            string said;
             using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Mainmenu", "--seed", kill.ToString(CultureInfo.InvariantCulture),
                        "--time-scale", "6", "--write-log", log, "--verbose", "--script", script))
             {
@@ -57,6 +57,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 Assert.False(game.HasExited, $"kill {kill}: the game ended by itself before its kill:\n{game.StandardError}");
                 game.Signal(SigKill);
                 game.WaitForExit();
+                said = game.StandardError;
             }
 
             var writes = new WriteLog(log);
@@ -65,15 +66,137 @@ public sealed class KillTests(ITestOutputHelper output)
             Assert.True(mismatch is null, $"kill {kill} after {delay.TotalSeconds:0.00} s: {mismatch}");
             inside += writes.EndsOpen ? 1 : 0;
 
-            // A run given time enough to come through the menu plays days of the term.
-            Assert.True(delay.TotalSeconds < 3 || DaySteps(log) > daysBefore, $"kill {kill}: {delay.TotalSeconds:0.00} s of play and not one day passed");
+            // A run given time enough to come through the menu plays days of the term, or ends it (won, lost or started afresh).
+            Assert.True(delay.TotalSeconds < 3 || Progress(log) > progressBefore, $"kill {kill}: {delay.TotalSeconds:0.00} s of play, not one day passed and the term went on:\n{said}");
             writes.Settle(log);
             days.Add((store.GetInt("CurrentMonth") * 31) + store.GetInt("CurrentDay"));
+
+            // Starting afresh after a lost term clears the player too; the next run's player goes through the setup again.
+            if (!store.HasKey("Name"))
+            {
+                Swear(store, log);
+            }
         }
 
         output.WriteLine($"{kills} kills, {new WriteLog(log).Writes} writes checked, {inside} kills between a write's start and its commit; day positions {string.Join(", ", days)}");
 
     }
 
-    private static int DaySteps(string log) => File.Exists(log) ? File.ReadLines(log).Count(l => l.StartsWith("set\t1\tCurrentDay\t", StringComparison.Ordinal)) : 0;
+    [Fact]
+    public void A_popup_killed_while_its_panel_closes_is_applied_once_and_not_asked_again()
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        using (var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store)
+        {
+            store.SetString("Name", "Ayesha Rahman");
+            store.SetString("Party", "AwamiTheykedaarParty");
+            store.SetString("GameIntro", "GameIntro");
+            store.SetString("TutorialCompleted", "TutorialCompleted");
+            foreach (var title in new[] { "TaskMeetingIntro", "EconomyIntro", "PolicyMakingIntro", "MediaIntro", "CabinetIntro", "NationalAssemblyIntro", "PerkIntro" })
+            {
+                store.SetString(title, title);
+            }
+
+            store.SetInt("CurrentDay", 12);
+            store.SetInt("CurrentMonth", 3);
+            store.SetInt("TermUnfinished", 1);
+            store.SetInt("popularity", 60);
+            store.SetInt("influence", 100);
+            store.SetString("NewsRecent", "3@1st-May-2024");
+
+            // PUP0005 on screen; its first decision costs 4 popularity and 4 influence.
+            store.SetString("PopupQueue", "4");
+            store.SetInt("PUP0005", 0);
+        }
+
+        var log = folder.File("writes.log");
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--write-log", log, "--verbose",
+                   "--script", folder.Script("wait-for Decision1Button 60", "click Decision1Button", "wait 0.3", "click SubmitButton", "wait 60")))
+        {
+            game.WaitForError("First screen presented", 120);
+
+            // Killed as soon as the answer's batch is in, well inside the two seconds the panel takes to close.
+            var waited = 0;
+            while (!Answered(log) && waited++ < 600 && !game.HasExited)
+            {
+                Thread.Sleep(20);
+            }
+
+            Assert.True(Answered(log), "the popup was never answered:\n" + game.StandardError);
+            game.Signal(SigKill);
+            game.WaitForExit();
+        }
+
+        // The next run signs whatever popup it is shown.
+        using (var again = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay",
+                   "--script", folder.Script("wait 4", "click-if Decision1Button", "wait 0.3", "click-if SubmitButton", "wait 3", "quit")))
+        {
+            Assert.Equal(0, again.WaitForExit(120));
+        }
+
+        using var after = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
+        Assert.Equal((56, 96, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
+        Assert.Equal(2, ((IJournalStore)after).Journal.Count(static e => e.Source == "Popup PUP0005"));
+    }
+
+    // The answer's popularity is in the store: the write log frames each write, its end written once committed.
+    private static bool Answered(string log)
+    {
+        if (!File.Exists(log))
+        {
+            return false;
+        }
+
+        var lines = File.ReadAllLines(log);
+        var at = Array.FindLastIndex(lines, static l => l == "set\t1\tpopularity\t56");
+        return at >= 0 && Array.IndexOf(lines, "end", at) > at;
+    }
+
+    // Day steps, wins, losses and fresh starts in the write log. A lost term shown again on the next start writes its
+    // loss again: only a term's first loss counts.
+    private static int Progress(string log)
+    {
+        var steps = 0;
+        var lost = false;
+        foreach (var line in File.Exists(log) ? File.ReadLines(log) : [])
+        {
+            if (line.StartsWith("set\t1\tCurrentDay\t", StringComparison.Ordinal) || line is "set\t1\tTermUnfinished\t0")
+            {
+                steps++;
+            }
+            else if (line.StartsWith("set\t1\tTermLost\t", StringComparison.Ordinal))
+            {
+                var now = line is not "set\t1\tTermLost\t0";
+                steps += now && !lost ? 1 : 0;
+                lost = now;
+            }
+            else if (line is "clear" or "delete\tTermLost")
+            {
+                steps += line is "clear" ? 1 : 0;
+                lost = false;
+            }
+        }
+
+        return steps;
+    }
+
+    // A player who went through the setup, with the tutorial behind them; the writes go into the write log as one
+    // group, as the game would have logged them, so that the log's replay still matches the store.
+    private static void Swear(SqlitePreferences store, string log)
+    {
+        (string Key, string Value)[] player =
+        [
+            ("Name", "Ayesha Rahman"), ("Party", "AwamiTheykedaarParty"), ("GameIntro", "GameIntro"), ("TutorialCompleted", "TutorialCompleted"),
+        ];
+        using (store.Batch())
+        {
+            foreach (var (key, value) in player)
+            {
+                store.SetString(key, value);
+            }
+        }
+
+        File.AppendAllLines(log, ["begin", .. player.Select(static p => $"set\t3\t{p.Key}\t{p.Value}"), "end"]);
+    }
 }

@@ -62,6 +62,14 @@ internal static class ArchiveCheck
                         problems.Add($"{program} {unsigned}");
                     }
 
+                    foreach (var (path, library) in entries.Where(e => e.Key.StartsWith(root, StringComparison.Ordinal) && e.Key.EndsWith(".dylib", StringComparison.Ordinal)).OrderBy(e => e.Key, StringComparer.Ordinal))
+                    {
+                        if (MachSignature.LibraryProblem(library.Bytes) is { } problem)
+                        {
+                            problems.Add($"{path} {problem}");
+                        }
+                    }
+
                     break;
             }
         }

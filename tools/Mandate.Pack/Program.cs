@@ -77,7 +77,8 @@ internal static class Program
             failed |= problems.Count > 0;
             if (problems.Count == 0)
             {
-                Console.WriteLine($"{target.Rid}: checked: the program, {NativeLibrary.All.Count} native libraries, the fonts, the icon and version {version}");
+                var signed = target is { System: TargetSystem.MacOS, Architecture: "arm64" } ? " (each signed)" : "";
+                Console.WriteLine($"{target.Rid}: checked: the program, {NativeLibrary.All.Count} native libraries{signed}, the fonts, the icon and version {version}");
             }
         }
 
@@ -105,9 +106,11 @@ internal static class Program
             Directory.Delete(folder, recursive: true);
         }
 
+        // Built as a release: the symbols name the game's sources as /_/src/..., not the folder they were built in, so
+        // a player's crash report shows no builder's paths.
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false };
         foreach (var a in (string[])["publish", Path.Combine(root, "src", "Mandate.Desktop", "Mandate.Desktop.csproj"), "-c", "Release", "-r", target.Rid,
-            "--self-contained", "-o", folder, "-p:MandateIcon=" + icon, "-nologo", "-v", "quiet"])
+            "--self-contained", "-o", folder, "-p:MandateIcon=" + icon, "-p:ContinuousIntegrationBuild=true", "-nologo", "-v", "quiet"])
         {
             info.ArgumentList.Add(a);
         }

@@ -1,60 +1,119 @@
 using System.Globalization;
 using System.Text;
+using Mandate.Game.Audio;
 
 namespace Mandate.Sim;
 
-/// <summary>The balance the content is tuned to, checked against the three players' runs.</summary>
+/// <summary>The balance a term is tuned to, checked against the players' runs.</summary>
 internal static class Goals
 {
+    /// <summary>A share of losses in one month above this says the term is decided by a date, not by the player.</summary>
+    public const double MonthShareOfLosses = 0.35;
+
     /// <summary>
-    /// Records that a player who decides by the figures meets in the same state in every term, before anything random
-    /// has happened, so one answer is taken every time whatever the figures; their options say in their own words
-    /// whom each pleases and whom it costs, so the constant answer is a trade the player can read.
+    /// Options that a player who decides by the figures takes in nearly every term or in nearly none, each for a reason
+    /// of the game itself, which its record gives in its own words as well.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> Explained = new Dictionary<string, string>
     {
-        ["News MD0001"] = "the opening story, a second after the start",
-        ["News MD0021"] = "the story of the February policy POL0002, met before the first popup",
+        ["Cabinet"] = "a minister can only ease their ministry's questions, so a vacant ministry is always worth filling",
+        ["News MD0001"] = "the opening story, a second after the start, met in the same state every term",
+        ["News MD0021"] = "the story of the February policy POL0002, met before the first popup in the same state every term",
     };
+
+    /// <summary>Whether every goal holds; the table in <see cref="Write"/> says which.</summary>
+    public static bool Met(IReadOnlyDictionary<string, Tally> t) => Rows(t).All(static r => r.Met);
 
     public static string Write(IReadOnlyDictionary<string, Tally> t)
     {
         ArgumentNullException.ThrowIfNull(t);
-        var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
         s.AppendLine("### Balance goals");
         s.AppendLine();
         s.AppendLine("| Goal | Measured | Met |");
         s.AppendLine("|---|---:|:---:|");
-        var random = Won(t["random"]);
-        var greedy = Won(t["greedy"]);
-        var first = Won(t["first"]);
-        var low = Tally.Quantile(t["greedy"].LowestPopularity, 0.5);
-        var all = Report.Habits(t["greedy"]).ToList();
-        var habits = all.Where(h => !Explained.Keys.Any(k => h.StartsWith(k + " ", StringComparison.Ordinal))).ToList();
-        var explained = all.Except(habits).ToList();
-        Row(s, "`random` wins 30% to 70% of terms", random.ToString("0.0%", c), random is >= 0.3 and <= 0.7);
-        Row(s, "`greedy` wins 90% or more", greedy.ToString("0.0%", c), greedy >= 0.9);
-        Row(s, "`first` wins no more than 80%", first.ToString("0.0%", c), first <= 0.8);
-        Row(s, "`greedy`'s lowest popularity over a term has a median below 45", low.ToString(c), low < 45);
-        Row(s, "no decision of a popup, prompt or story taken by `greedy` in more than 90% of the terms that offer it", Habits(habits, explained), habits.Count == 0);
-        if (t.TryGetValue("silent", out var silent))
+        foreach (var (goal, measured, met) in Rows(t))
         {
-            s.AppendLine();
-            s.AppendLine(string.Format(c, "Not a goal, for the record: a `silent` player, who answers nothing and only runs the clock, wins {0:0.0%} of its terms.", Won(silent)));
+            s.AppendLine("| " + goal + " | " + measured + " | " + (met ? "yes" : "**no**") + " |");
         }
 
         return s.ToString();
     }
 
-    private static string Habits(List<string> habits, List<string> explained)
+    public static List<(string Goal, string Measured, bool Met)> Rows(IReadOnlyDictionary<string, Tally> t)
     {
-        var text = habits.Count == 0 ? "none" : string.Join(", ", habits);
-        return explained.Count == 0 ? text : text + "; met in one state every term, their options say why: " + string.Join(", ", explained);
+        ArgumentNullException.ThrowIfNull(t);
+        var c = CultureInfo.InvariantCulture;
+        var rows = new List<(string, string, bool)>();
+        var silent = Won(t["silent"]);
+        var random = Won(t["random"]);
+        var greedy = Won(t["greedy"]);
+        var planner = Won(t["planner"]);
+        var low = Tally.Quantile(t["greedy"].LowestFigure, 0.5);
+        var tense = Share(t["greedy"].LowestFigure, static v => v < GameplaySoundController.TenseBelow);
+        rows.Add(("`silent` wins at most 5%", silent.ToString("0.0%", c), silent <= 0.05));
+        rows.Add(("`random` wins 15% to 35%", random.ToString("0.0%", c), random is >= 0.15 and <= 0.35));
+        rows.Add(("`greedy` wins 70% to 90%", greedy.ToString("0.0%", c), greedy is >= 0.7 and <= 0.9));
+        rows.Add(("`greedy`'s median lowest figure (the lower of popularity and influence at their lows) is 15 to 25", low.ToString(c), low is >= 15 and <= 25));
+        rows.Add(("`planner` wins at least 5 points more than `greedy`", string.Format(c, "{0:0.0%} against {1:0.0%}", planner, greedy), planner - greedy >= 0.05 - 1e-9));
+        foreach (var name in new[] { "random", "greedy" })
+        {
+            var (month, share) = BusiestLossMonth(t[name]);
+            rows.Add(($"no month holds more than 35% of `{name}`'s losses", month < 0 ? "no losses" : string.Format(c, "{0:0%} in month {1}", share, month), share <= MonthShareOfLosses));
+        }
+
+        rows.Add(($"the tense music (a figure under {GameplaySoundController.TenseBelow}) plays in at least 40% of `greedy`'s terms", tense.ToString("0.0%", c), tense >= 0.4));
+        var (outside, explained) = OutsideShare(t["greedy"]);
+        rows.Add(("every option of every offer is taken by `greedy` in 10% to 90% of the terms that offer it (of the offers, for one made month after month), but at most 5 named with their reason",
+            (outside.Count == 0 ? "none outside" : outside.Count.ToString(c) + " outside: " + string.Join(", ", outside)) + (explained.Count == 0 ? "" : "; named: " + string.Join(", ", explained)),
+            outside.Count == 0 && Explained.Count <= 5));
+        return rows;
     }
 
-    private static double Won(Tally t) => t.Terms == 0 ? 0 : (double)t.Count(TermResult.Won) / t.Terms;
+    /// <summary>The options of the run taken in under 10% or over 90% of the terms that offered them, less those named in <see cref="Explained"/>, with their share.</summary>
+    public static (List<string> Outside, List<string> Explained) OutsideShare(Tally t)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        var outside = new List<string>();
+        var explained = new List<string>();
+        foreach (var ((record, label), o) in t.Options)
+        {
+            if (o.OfferedTerms == 0)
+            {
+                continue;
+            }
 
-    private static void Row(StringBuilder s, string goal, string measured, bool met) =>
-        s.AppendLine("| " + goal + " | " + measured + " | " + (met ? "yes" : "**no**") + " |");
+            // An option that can come back month after month (a perk, a planted story, "not now") is measured by the
+            // offers it answered; one a term can take once (a decision, a reaction, a policy) by the terms.
+            var share = Repeats(record, label) && o.OfferedTimes > 0 ? (double)o.Taken / o.OfferedTimes : (double)o.TakenTerms / o.OfferedTerms;
+            if (share is >= 0.1 and <= 0.9)
+            {
+                continue;
+            }
+
+            var name = record + " " + label;
+            (Explained.ContainsKey(record) ? explained : outside).Add(name + " " + share.ToString("0%", CultureInfo.InvariantCulture));
+        }
+
+        return (outside, explained);
+    }
+
+    private static bool Repeats(string record, string label) =>
+        record is "Perk" or "Cabinet" || record.StartsWith("Planted", StringComparison.Ordinal) || label == "not now";
+
+    private static (int Month, double Share) BusiestLossMonth(Tally t)
+    {
+        var total = t.LossMonths.Values.Sum(static m => m.Popularity + m.Influence);
+        if (total == 0)
+        {
+            return (-1, 0);
+        }
+
+        var busiest = t.LossMonths.MaxBy(static m => m.Value.Popularity + m.Value.Influence);
+        return (busiest.Key, (double)(busiest.Value.Popularity + busiest.Value.Influence) / total);
+    }
+
+    private static double Share(List<int> values, Func<int, bool> pick) => values.Count == 0 ? 0 : (double)values.Count(pick) / values.Count;
+
+    private static double Won(Tally t) => t.Terms == 0 ? 0 : (double)t.Count(TermResult.Won) / t.Terms;
 }

@@ -20,6 +20,9 @@ internal sealed class Tally
 
     public List<int> LowestInfluence { get; } = [];
 
+    /// <summary>Per term, the lower of popularity and influence at their lows.</summary>
+    public List<int> LowestFigure { get; } = [];
+
     /// <summary>Per option of a record: in how many terms it was offered and taken, how often, and what it moved.</summary>
     public SortedDictionary<(string Record, string Label), OptionTally> Options { get; } = new(Comparer<(string, string)>.Create(static (a, b) =>
     {
@@ -54,6 +57,7 @@ internal sealed class Tally
         FinalInfluence.Add(r.FinalInfluence);
         LowestPopularity.Add(r.LowestPopularity);
         LowestInfluence.Add(r.LowestInfluence);
+        LowestFigure.Add(Math.Min(r.LowestPopularity, r.LowestInfluence));
         Frames += r.Frames;
         Warnings += r.Warnings;
 
@@ -61,6 +65,12 @@ internal sealed class Tally
         {
             var parts = key.Split('\u001f');
             Option(parts[0], parts[1]).OfferedTerms++;
+        }
+
+        foreach (var (key, times) in r.OfferCounts)
+        {
+            var parts = key.Split('\u001f');
+            Option(parts[0], parts[1]).OfferedTimes += times;
         }
 
         var takenHere = new HashSet<(string, string)>();
@@ -121,6 +131,9 @@ internal sealed class Tally
         public int OfferedTerms { get; set; }
 
         public int TakenTerms { get; set; }
+
+        /// <summary>How many times it was offered in all, for an offer made again month after month.</summary>
+        public int OfferedTimes { get; set; }
 
         public int Taken { get; set; }
 

@@ -36,7 +36,7 @@ internal sealed partial class TermDriver
                 for (var i = 0; i < 2; i++)
                 {
                     var d = record.decisions[i];
-                    options[i] = new Option(key, "decision " + (i + 1).ToString(CultureInfo.InvariantCulture), d.PublicPopularity, d.Influence);
+                    options[i] = WithLater(new Option(key, "decision " + (i + 1).ToString(CultureInfo.InvariantCulture), PopUpController.Popularity(record, d), d.Influence), d.FollowUp);
                 }
 
                 Choose(key, new Offer("popup", options));
@@ -72,7 +72,7 @@ internal sealed partial class TermDriver
                 for (var i = 0; i < 2; i++)
                 {
                     var d = record.decisions[i];
-                    options[i] = new Option(key, "decision " + (i + 1).ToString(CultureInfo.InvariantCulture), d.PublicPopularity, d.Influence);
+                    options[i] = WithLedger(WithLater(new Option(key, "decision " + (i + 1).ToString(CultureInfo.InvariantCulture), d.PublicPopularity, d.Influence), d.FollowUp), AfterPrompt(d));
                 }
 
                 Choose(key, new Offer("prompt", options));

@@ -112,7 +112,7 @@ internal sealed partial class TermDriver
             if (!p.is_Implemented)
             {
                 open.Add(k);
-                options.Add(new Option("Policy " + p.ID, "implement", p.publicPopularity, p.Influence));
+                options.Add(WithLedger(WithLater(new Option("Policy " + p.ID, "implement", p.publicPopularity, p.Influence), p.FollowUp), AfterPolicy(p)));
             }
         }
 
@@ -147,7 +147,7 @@ internal sealed partial class TermDriver
 
         var options = new[]
         {
-            new Option("Perk", "use", PerksController.PopularityPerPerk, 0),
+            new Option("Perk", "use", PerksController.PopularityPerPerk, -PerksController.InfluencePerPerk),
             new Option("Perk", "keep", 0, 0),
         };
         var pick = Decide(new Offer("perk", options));
@@ -186,17 +186,17 @@ internal sealed partial class TermDriver
         }
 
         var ministry = check.ministryButtons[vacant].SceneObject.Name;
-        var members = loader.PartyMembers.Count;
-        var member = _player.Choose(new Offer("member", [.. Enumerable.Repeat(new Option("Member", "", 0, 0), members)]), 0, 0);
+        var title = check.ministryButtons[vacant].SceneObject.FindChild("Title")?.GetBehaviour<Label>()?.text ?? "";
         _visit.Enqueue(() => Click("CabinetButton"));
         _visit.Enqueue(() => Click("AppointMinisterButton"));
         _visit.Enqueue(() => Click(ministry));
-        _visit.Enqueue(() => AppointMember(member, options[0]));
+        _visit.Enqueue(() => AppointMember(title, options[0]));
         _visit.Enqueue(Escape);
     }
 
-    // The member's own appoint button; one scrolled out of sight is pressed as its button would be.
-    private Step AppointMember(int position, Option option)
+    // The member chosen among the cards on screen, each with what their efficiency would ease; then their own appoint
+    // button, and one scrolled out of sight is pressed as its button would be.
+    private Step AppointMember(string ministry, Option option)
     {
         var cabinet = MinistriesMemberController.instance;
         if (cabinet?.TargetPanel is not { } list || list.Children.Count == 0)
@@ -204,6 +204,14 @@ internal sealed partial class TermDriver
             return Step.NotReady;
         }
 
+        var cards = new Option[list.Children.Count];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var name = list.Children[i].GetBehaviour<MembersInfo>()?.Name ?? "";
+            cards[i] = new Option("Member", "", 0, 0) { Eases = CabinetEffects.Eases(ministry, name) };
+        }
+
+        var position = _player.Choose(new Offer("member", cards), 0, 0);
         var entry = list.Children[Math.Min(position, list.Children.Count - 1)];
         if (TryClick(entry.Name + "/AppointButton", option))
         {

@@ -273,7 +273,9 @@ internal sealed partial class TermDriver : IDisposable
     {
         foreach (var o in offer.Options)
         {
-            _offered.Add(o.Record + "\u001f" + o.Label);
+            var key = o.Record + "\u001f" + o.Label;
+            _offered.Add(key);
+            _result.OfferCounts[key] = _result.OfferCounts.GetValueOrDefault(key) + 1;
         }
 
         var data = Data;

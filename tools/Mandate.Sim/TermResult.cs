@@ -46,6 +46,9 @@ internal sealed class TermResult
 
     public List<Choice> Taken { get; set; } = [];
 
+    /// <summary>How many times each option ("record\u001flabel") was offered in the term.</summary>
+    public Dictionary<string, int> OfferCounts { get; set; } = [];
+
     /// <summary>One option taken: its record and label, and what it moved the two figures by.</summary>
     public sealed record Choice(string Record, string Label, int Popularity, int Influence);
 }

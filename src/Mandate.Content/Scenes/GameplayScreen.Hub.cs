@@ -16,14 +16,14 @@ public static partial class GameplayScreen
 {
     private const float HubTop = 176;
 
-    private static readonly (string Name, string Title, string Icon, string Empty, string Blurb)[] Departments =
+    private static readonly (HubPanel Panel, string Name, string Title, string Icon, string Empty, string Blurb)[] Departments =
     [
-        ("Cabinet", "Cabinet division", "cabinet", "No ministers are appointed yet. The cabinet is formed from the alliance members of the assembly.", "Appoint ministers from your alliance. A good cabinet steadies the house; a bad one makes headlines."),
-        ("PolicyMaking", "Policy making", "policy", "No policies are drafted yet. Policies change the ledger and your standing when they are implemented.", "Draft and implement policies. Each moves the ledger, and the public and the assembly react."),
-        ("NationalAssembly", "National assembly", "assembly", "The assembly's seat map is not drawn yet. Members, parties and alliances will show here.", "See who sits where: parties, alliances and the members you may need on a close vote."),
-        ("TasksAndMeetings", "Tasks and meetings", "tasks", "The year's duties are announced month by month in the task line above.", "The duties of the year, month by month: the budget speech, the finance award, the visits."),
-        ("Economy", "Economy", "economy", "The national ledger is not on the table yet: revenue, expenditure, borrowings and reserves will show here.", "Revenue, expenditure, borrowings and reserves. Twice a month the ministry asks for a decision."),
-        ("MediaAndNews", "Media and news", "media", "No stories are published yet. The news and the public's reactions will show here.", "Every decision makes the news. Choose how to answer it, or plant a story of your own."),
+        (HubPanel.Cabinet, "Cabinet", "Cabinet division", "cabinet", "No ministers are appointed yet. The cabinet is formed from the alliance members of the assembly.", "Appoint ministers from your alliance. A good cabinet steadies the house; a bad one makes headlines."),
+        (HubPanel.PolicyMaking, "PolicyMaking", "Policy making", "policy", "No policies are drafted yet. Policies change the ledger and your standing when they are implemented.", "Draft and implement policies. Each moves the ledger, and the public and the assembly react."),
+        (HubPanel.NationalAssembly, "NationalAssembly", "National assembly", "assembly", "The assembly's seat map is not drawn yet. Members, parties and alliances will show here.", "See who sits where: parties, alliances and the members you may need on a close vote."),
+        (HubPanel.TasksAndMeetings, "TasksAndMeetings", "Tasks and meetings", "tasks", "The year's duties are announced month by month in the task line above.", "The duties of the year, month by month: the budget speech, the finance award, the visits."),
+        (HubPanel.Economy, "Economy", "Economy", "economy", "The national ledger is not on the table yet: revenue, expenditure, borrowings and reserves will show here.", "Revenue, expenditure, borrowings and reserves. Twice a month the ministry asks for a decision."),
+        (HubPanel.MediaAndNews, "MediaAndNews", "Media and news", "media", "No stories are published yet. The news and the public's reactions will show here.", "Every decision makes the news. Choose how to answer it, or plant a story of your own."),
     ];
 
     private static MainMenuController Hub(SceneObject canvas, DataController data)
@@ -36,7 +36,7 @@ public static partial class GameplayScreen
         var menu = hubObject.AddBehaviour<MenuController>();
 
         var basePanel = Ui.Node(area, "BasePanel");
-        hub.panels.Add(basePanel);
+        hub.SetPanel(HubPanel.Base, basePanel);
         Standing(basePanel, hub, data);
         // Each department opens its panel, then its introduction the first time (tasks and meetings does that itself).
         Action[] open =
@@ -51,23 +51,20 @@ public static partial class GameplayScreen
         DepartmentButtons(basePanel, open);
 
         // The economy screen is built with the rest of the economy (GameplayEconomy).
-        for (var i = 0; i < Departments.Length; i++)
+        foreach (var d in Departments)
         {
-            hub.panels.Add(Departments[i].Name == "Economy" ? Ui.Node(area, "EconomyPanel") : DepartmentPanel(area, Departments[i], hub));
+            hub.SetPanel(d.Panel, d.Panel == HubPanel.Economy ? Ui.Node(area, "EconomyPanel") : DepartmentPanel(area, d, hub));
         }
 
-        // Entries 7 and 8 are free; 10 to 12 are filled by the popups, the economy prompts and the game's end.
-        hub.panels.Add(null);
-        hub.panels.Add(null);
-        hub.panels.Add(null);
-        hub.panels.Add(Ui.Node(area, "PopupPanel"));
-        hub.panels.Add(Ui.Node(area, "EconomyPromptPanel"));
-        hub.panels.Add(Ui.Node(area, "GameOverPanel"));
+        // The settings, exit and record panels are registered by their own builders.
+        hub.SetPanel(HubPanel.Popup, Ui.Node(area, "PopupPanel"));
+        hub.SetPanel(HubPanel.EconomyPrompt, Ui.Node(area, "EconomyPromptPanel"));
+        hub.SetPanel(HubPanel.GameOver, Ui.Node(area, "GameOverPanel"));
 
         // Number keys open the departments; Escape closes the top panel.
         var keys = hubObject.AddBehaviour<HubKeys>();
         keys.Open = open;
-        keys.Entries = [1, 2, 3, 4, 5, 6];
+        keys.Entries = [.. Departments.Select(static d => (int)d.Panel)];
         keys.Hub = hub;
         return hub;
     }
@@ -122,7 +119,7 @@ public static partial class GameplayScreen
         const float h = 356;
         for (var i = 0; i < Departments.Length; i++)
         {
-            var (name, title, icon, _, blurb) = Departments[i];
+            var (_, name, title, icon, _, blurb) = Departments[i];
             var x = 32 + (i % 3 * (w + 16));
             var y = 64 + (i / 3 * (h + 16));
             var b = Ui.Button(grid.SceneObject, name + "Button", "", ButtonStyle.Secondary, open[i]).At(0, 0, w, h, x, y);
@@ -137,7 +134,7 @@ public static partial class GameplayScreen
         }
     }
 
-    private static SceneObject DepartmentPanel(SceneObject area, (string Name, string Title, string Icon, string Empty, string Blurb) dept, MainMenuController hub)
+    private static SceneObject DepartmentPanel(SceneObject area, (HubPanel Panel, string Name, string Title, string Icon, string Empty, string Blurb) dept, MainMenuController hub)
     {
         var panel = Ui.Node(area, dept.Name + "Panel");
         var card = Ui.Panel(panel, "Card").Inset(40, 32, 40, 40);

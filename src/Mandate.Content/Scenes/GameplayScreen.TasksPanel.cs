@@ -140,12 +140,13 @@ public static partial class GameplayScreen
 
             Content!.Rect.SizeDelta = new Vector2(0, shown * TaskRowHeight);
             Summary!.text = shown == 0
-                ? "No duties are announced yet."
-                : string.Format(CultureInfo.InvariantCulture, "{0} open · {1} overdue · {2} done of {3} announced", open, overdue, done, shown);
-            Later!.text = waiting == 0 ? "Every duty of the term is announced." : string.Format(CultureInfo.InvariantCulture, "{0} more come later in the term", waiting);
+                ? Mandate.Game.Language.Texts.Tr("No duties are announced yet.")
+                : Mandate.Game.Language.Texts.TrFormat("{0} open · {1} overdue · {2} done of {3} announced", open, overdue, done, shown);
+            Later!.text = waiting == 0 ? Mandate.Game.Language.Texts.Tr("Every duty of the term is announced.") : Mandate.Game.Language.Texts.TrFormat("{0} more come later in the term", waiting);
         }
 
-        private static string MonthName(int month, int year) =>
-            new DateTime(year, Math.Clamp(month, 1, 12), 1, 0, 0, 0, DateTimeKind.Unspecified).ToString("MMMM yyyy", CultureInfo.InvariantCulture);
+        private static string MonthName(int month, int year) => Mandate.Game.Language.GameLanguage.IsUrdu
+            ? Mandate.Game.Language.LocalDates.UrduMonth(month) + " " + year.ToString(CultureInfo.InvariantCulture)
+            : new DateTime(year, Math.Clamp(month, 1, 12), 1, 0, 0, 0, DateTimeKind.Unspecified).ToString("MMMM yyyy", CultureInfo.InvariantCulture);
     }
 }

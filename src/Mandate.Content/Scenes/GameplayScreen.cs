@@ -3,6 +3,7 @@ using Mandate.Content.Sound;
 using Mandate.Content.Style;
 using Mandate.Game.Audio;
 using Mandate.Game.Calendar;
+using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform.Audio;
 using Mandate.Platform.Objects;
@@ -39,7 +40,7 @@ public static partial class GameplayScreen
         TopBar(canvas, data, clock, sounds);
         TaskLine(canvas, taskLine);
         var hub = Hub(canvas, data);
-        TasksBoard(hub.panels[4]!, tasks, taskLine);
+        TasksBoard(hub.Panel(HubPanel.TasksAndMeetings)!, tasks, taskLine);
         GameplayGovernment.Build(canvas, hub);
         EndOfTerm(canvas, clock);
         LostGameDisplay.Build(canvas.FindChild("HubArea")!, canvas.FindChild("TopBar")!.FindChild("TimeControls")!, data);
@@ -49,8 +50,8 @@ public static partial class GameplayScreen
         Shared.KeysList.Build(scene);
         Gameplay.StandingAlerts.Build(scene);
         GameplayEvents.Build(events, hub);
-        MonthNotice.Build(canvas);
         GameplayEconomy.Build(scene, canvas, hub);
+        MonthNotice.Build(canvas);
         GameplayHistory.Build(scene, canvas, hub, clock);
     }
 }

@@ -100,7 +100,7 @@ public static partial class MainmenuScreen
             var y = 392 + (m * 120);
             Ui.Icon(card, "ModeIcon" + Digits(m), Campaign.Modes[m].Picture, Colour.White).At(0, 0, 72, 72, 48, y);
             Ui.Text(card, "ModeName" + Digits(m), Campaign.Modes[m].Title, Theme.Body, FontWeight.SemiBold).At(0, 0, 660, 36, 144, y);
-            Ui.Text(card, "ModeRecord" + Digits(m), Digits(won) + " of " + Digits(Campaign.Levels.Count) + " levels won", Theme.Small, FontWeight.Regular, Theme.InkMuted)
+            Ui.Text(card, "ModeRecord" + Digits(m), Mandate.Game.Language.Texts.TrFormat("{0} of {1} levels won", Digits(won), Digits(Campaign.Levels.Count)), Theme.Small, FontWeight.Regular, Theme.InkMuted)
                 .At(0, 0, 660, 32, 144, y + 38);
         }
 

@@ -6,6 +6,7 @@ using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 
@@ -83,7 +84,7 @@ public static partial class MainmenuScreen
 
             Choose(index, inventory, chosenMarks);
             message.text = "Unlocked and chosen: the " + title.ToLowerInvariant() + ".";
-        }).At(1, 0.5f, 180, 56, -24, 0).Tooltip = "Unlock with " + Digits(price) + "i of influence (none is spent)";
+        }).At(1, 0.5f, 180, 56, -24, 0).Tooltip = Texts.TrFormat("Unlock with {0}i of influence (none is spent)", Digits(price));
 
         card.onClick.AddListener(() =>
         {

@@ -5,6 +5,7 @@ using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 
@@ -37,7 +38,7 @@ public static partial class MainmenuScreen
             Ui.Icon(c, "Picture", picture, Colour.White).At(0.5f, 0, 200, 200, 0, 58);
             Ui.Text(c, "Title", title, Theme.Title, FontWeight.Bold, Theme.OnDark, TextAlign.Center).At(0.5f, 0, 800, 56, 0, 300);
             Ui.Paragraph(c, "Text", text, Theme.Body, Theme.OnDarkMuted, TextAlign.Center).At(0.5f, 0, 760, 100, 0, 372);
-            Ui.Text(c, "Record", Digits(LevelsWon(m)) + " of " + Digits(Campaign.Levels.Count) + " levels won", Theme.Small, FontWeight.SemiBold, Theme.Accent, TextAlign.Center)
+            Ui.Text(c, "Record", Texts.TrFormat("{0} of {1} levels won", Digits(LevelsWon(m)), Digits(Campaign.Levels.Count)), Theme.Small, FontWeight.SemiBold, Theme.Accent, TextAlign.Center)
                 .At(0.5f, 1, 600, 32, 0, -48);
         }
 
@@ -94,7 +95,7 @@ public static partial class MainmenuScreen
         var card = Ui.Button(content, "Level" + Digits(k + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, LevelWidth, 420, LevelInset + (k * (LevelWidth + LevelGap)), 10);
         var (title, text) = Campaign.Levels[k];
         var c = card.SceneObject;
-        Ui.Caption(c, "Number", "Level " + Digits(k + 1), Theme.Accent).At(0, 0, 200, 24, 28, 32);
+        Ui.Caption(c, "Number", Texts.TrFormat("Level {0}", Digits(k + 1)), Theme.Accent).At(0, 0, 200, 24, 28, 32);
         Ui.Icon(c, "Icon", "calendar", Theme.OnDarkMuted).At(0, 0, 56, 56, 28, 80);
         var t = Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, LevelWidth - 56, 84, 28, 160);
         t.VerticalAlign = VerticalAlign.Top;
@@ -133,6 +134,6 @@ public static partial class MainmenuScreen
 
         marker.SceneObject.SetActive(true);
         marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2(LevelInset + (level * (LevelWidth + LevelGap)) - 6, 4));
-        next.text = "Playing next: level " + Digits(level + 1) + ", " + Campaign.Levels[level].Title + ".";
+        next.text = Texts.TrFormat("Playing next: level {0}, {1}.", Digits(level + 1), Texts.Tr(Campaign.Levels[level].Title));
     }
 }

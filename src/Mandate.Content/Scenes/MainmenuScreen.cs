@@ -14,23 +14,18 @@ using Mandate.Platform.UI;
 namespace Mandate.Content.Scenes;
 
 /// <summary>The menu screen: the main menu, then mode, level and election symbol on the way to the game; settings, shop, rate us and exit.</summary>
-/// <remarks>
-/// Panel list: 0 the main menu, 2 the levels of a mode, 3 the election symbols, 4 settings, 5 the exit dialogue (the back
-/// button's), 6 the shop, 7 the question before a new term replaces one under way, 9 the modes (the play button's); 1
-/// and 8 are empty.
-/// </remarks>
 public static partial class MainmenuScreen
 {
     /// <summary>Seconds the loading picture shows before the game screen.</summary>
     public const int LoadSeconds = 2;
 
-    public const int LevelPanel = 2;
-    public const int InventoryPanel = 3;
-    public const int SettingsPanelEntry = 4;
-    public const int ExitPanel = 5;
-    public const int ShopPanel = 6;
-    public const int NewTermPanel = 7;
-    public const int ModePanel = 9;
+    public const int LevelPanel = (int)HubPanel.MenuLevels;
+    public const int InventoryPanel = (int)HubPanel.MenuInventory;
+    public const int SettingsPanelEntry = (int)HubPanel.MenuSettings;
+    public const int ExitPanel = (int)HubPanel.MenuExit;
+    public const int ShopPanel = (int)HubPanel.MenuShop;
+    public const int NewTermPanel = (int)HubPanel.MenuNewTerm;
+    public const int ModePanel = (int)HubPanel.MenuModes;
 
     private const float BarHeight = 112;
 
@@ -64,19 +59,17 @@ public static partial class MainmenuScreen
 
         TopBar(bar, hub, shared, shop);
         SoundToggle(bar.FindChild("TopBar")!, sounds);
-        var panels = new SceneObject?[10];
-        panels[0] = Home(area, menu, shop, rateUs, pulse);
+        hub.SetPanel(HubPanel.MenuHome, Home(area, menu, shop, rateUs, pulse));
         var (levelPanel, modeName) = Levels(area, hub, levels);
-        panels[LevelPanel] = levelPanel;
-        panels[ModePanel] = ModeChoice(area, hub, modes, modeName);
-        panels[InventoryPanel] = Inventory(area, hub, inventory);
-        panels[NewTermPanel] = NewTermDialogue.Build(canvas, hub.RemoveLastPanelFormStack, inventory.Play);
-        panels[SettingsPanelEntry] = SettingsPanel.Build(area, systems);
-        panels[ShopPanel] = Shop(area, hub, shop);
-        shared.containerGO = panels[ShopPanel];
+        hub.SetPanel(HubPanel.MenuLevels, levelPanel);
+        hub.SetPanel(HubPanel.MenuModes, ModeChoice(area, hub, modes, modeName));
+        hub.SetPanel(HubPanel.MenuInventory, Inventory(area, hub, inventory));
+        hub.SetPanel(HubPanel.MenuNewTerm, NewTermDialogue.Build(canvas, hub.RemoveLastPanelFormStack, inventory.Play));
+        hub.SetPanel(HubPanel.MenuSettings, SettingsPanel.Build(area, systems));
+        hub.SetPanel(HubPanel.MenuShop, Shop(area, hub, shop));
+        shared.containerGO = hub.Panel(HubPanel.MenuShop);
         var rate = RateUs(canvas, rateUs);
-        panels[ExitPanel] = ExitDialogue.Build(canvas, systems, "Your progress is kept as you go: the levels won, the symbols unlocked and your coins.");
-        hub.panels.AddRange(panels);
+        hub.SetPanel(HubPanel.MenuExit, ExitDialogue.Build(canvas, systems, "Your progress is kept as you go: the levels won, the symbols unlocked and your coins."));
 
         var keys = hubObject.AddBehaviour<HubKeys>();
         keys.Hub = hub;

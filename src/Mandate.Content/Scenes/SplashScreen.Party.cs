@@ -4,6 +4,7 @@ using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 
@@ -70,7 +71,7 @@ public static partial class SplashScreen
             return page;
         }
 
-        var lead = Ui.Button(page, "LeadButton", "Lead the " + party.Name, ButtonStyle.Secondary).At(0, 0, 440, Theme.ControlHeight, 328, 340);
+        var lead = Ui.Button(page, "LeadButton", Texts.TrFormat("Lead the {0}", Texts.Tr(party.Name)), ButtonStyle.Secondary).At(0, 0, 440, Theme.ControlHeight, 328, 340);
         lead.SceneObject.AddBehaviour<PartySelectionBtnHandler>().party = value;
         var check = Ui.Icon(lead.SceneObject, "Chosen", "check", Theme.Accent).At(1, 0.5f, 28, 28, -20, 0);
         check.Enabled = false;
@@ -82,7 +83,7 @@ public static partial class SplashScreen
                 b.SceneObject.FindChild("Chosen")!.GetBehaviour<Image>()!.Enabled = ReferenceEquals(b, lead);
             }
 
-            chosen.text = "Your party: " + party.Name;
+            chosen.text = Texts.TrFormat("Your party: {0}", Texts.Tr(party.Name));
             chosen.Colour = Theme.Ink;
             confirm().interactable = true;
         });

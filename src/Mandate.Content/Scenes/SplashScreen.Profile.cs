@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
@@ -15,16 +16,15 @@ public static partial class SplashScreen
     /// <summary>The most digits of an age.</summary>
     public const int AgeLimit = 3;
 
-    /// <summary>The gender choices; the first (0) is male, the others are not.</summary>
-    public static IReadOnlyList<string> Genders { get; } = ["Male", "Female", "Other"];
+    /// <summary>The gender choices in the current language; the first (0) is male, the others are not.</summary>
+    public static IReadOnlyList<string> Genders => [Texts.Get("Splash.Profile.Male"), Texts.Get("Splash.Profile.Female"), Texts.Get("Splash.Profile.Other")];
 
     private static SceneObject ProfilePanel(SceneObject canvas, SplashLoadingController splash)
     {
         var (panel, card) = Step(canvas, "ProfilePanel", 1040, 640);
-        Ui.Caption(card, "Caption", "Step 3 · Your profile", Theme.InkMuted).At(0, 0, 600, 24, 56, 40);
-        Ui.Text(card, "Title", "Who is taking the oath?", Theme.Title, FontWeight.Bold).At(0, 0, 920, 56, 56, 72);
-        Ui.Text(card, "Hint", "Your name goes on the oath of office; the age and gender are for the record.", Theme.Body, FontWeight.Regular, Theme.InkMuted)
-            .At(0, 0, 928, 36, 56, 136);
+        Ui.LocalCaption(card, "Caption", "Splash.Profile.Caption", Theme.InkMuted).At(0, 0, 928, 40, 56, 26);
+        Ui.Local(Ui.Text(card, "Title", "", Theme.Title, FontWeight.Bold), "Splash.Profile.Title").At(0, 0, 920, 56, 56, 72);
+        Ui.Local(Ui.Text(card, "Hint", "", Theme.Body, FontWeight.Regular, Theme.InkMuted), "Splash.Profile.Hint").At(0, 0, 928, 36, 56, 136);
 
         // The fields gate the submit button; the hint goes once it is pressable. Tab meets the fields first.
         Label? hint = null;
@@ -32,23 +32,31 @@ public static partial class SplashScreen
         void Check()
         {
             splash.SubmitButtonCheck();
-            hint!.text = submit!.interactable ? "" : "Enter your name and age to go on.";
+            hint!.text = submit!.interactable ? "" : Texts.Get("Splash.Profile.SubmitHint");
             hint.Colour = Theme.InkMuted;
         }
 
-        NameRow(card, splash, Check);
-        AgeRow(card, splash, Check);
-        GenderRow(card, splash);
-        hint = Ui.Text(card, "SubmitHint", "Enter your name and age to go on.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 380, 56, 56, -44);
-        Ui.Button(card, "ProfileBackButton", "Note", ButtonStyle.Ghost, () =>
+        NameRow(panel, card, splash, Check);
+        AgeRow(panel, card, splash, Check);
+        GenderRow(panel, card, splash);
+        hint = Ui.Text(card, "SubmitHint", Texts.Get("Splash.Profile.SubmitHint"), Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 380, 56, 56, -44);
+        Ui.LocalButton(Ui.Button(card, "ProfileBackButton", Texts.Get("Splash.Profile.Back"), ButtonStyle.Ghost, () =>
         {
             panel.SetActive(false);
             splash.DeveloperNote?.SetActive(true);
-        }, "back").At(1, 1, 180, Theme.ControlHeight, -392, -40);
-        submit = Ui.Button(card, "SubmitProfileButton", "Next: your party", ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
+        }, "back").At(1, 1, 180, Theme.ControlHeight, -392, -40), "Splash.Profile.Back");
+        submit = Ui.Button(card, "SubmitProfileButton", Texts.Get("Splash.Profile.Submit"), ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
+        Ui.LocalButton(submit, "Splash.Profile.Submit");
         hint.Wrap = true;
         hint.MinFontSize = Theme.Small;
         hint.Colour = Theme.InkMuted;
+        Ui.OnShow(panel, () =>
+        {
+            if (!submit.interactable)
+            {
+                hint.text = Texts.Get("Splash.Profile.SubmitHint");
+            }
+        });
         splash.ProfileRefused.AddListener(reason =>
         {
             hint.text = reason;
@@ -58,22 +66,27 @@ public static partial class SplashScreen
         return panel;
     }
 
-    private static void NameRow(SceneObject card, SplashLoadingController splash, Action check)
+    private static void NameRow(SceneObject panel, SceneObject card, SplashLoadingController splash, Action check)
     {
-        Ui.Text(card, "NameCaption", "Name", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 400, 28, 56, 200);
-        var field = Ui.Field(card, "NameField", "Your name, as it goes on the oath", NameLimit);
+        FieldCaption(card, "NameCaption", "Splash.Profile.NameCaption").At(0, 0, 928, 40, 56, 190);
+        var field = Ui.Field(card, "NameField", Texts.Get("Splash.Profile.NamePlaceholder"), NameLimit);
         field.ContentType = ContentType.Name;
         field.MaxElementLength = ProfileRules.MaxCharacterLength;
         field.At(0, 0, 928, Theme.ControlHeight, 56, 232);
-        field.Tooltip = "Letters, spaces, apostrophes, hyphens and full stops";
+        Ui.OnShow(panel, () =>
+        {
+            field.Tooltip = Texts.Get("Splash.Profile.NameTooltip");
+            SetPlaceholder(field, "Splash.Profile.NamePlaceholder");
+        });
         var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
         var message = Ui.Text(card, "NameMessage", "", Theme.Small, FontWeight.Medium, Theme.FallText).At(0, 0, 780, 28, 56, 300);
+        message.MinFontSize = Theme.Small;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason switch
         {
-            InputRejection.TooLong => "A name takes at most " + Digits(NameLimit) + " characters.",
-            InputRejection.CannotDraw => "Mandate cannot draw these letters yet: please use Latin, Greek, Cyrillic or Urdu letters.",
-            InputRejection.TooManyMarks => "A letter takes only a few accents or marks.",
-            _ => "A name takes letters, spaces, apostrophes, hyphens and full stops.",
+            InputRejection.TooLong => Texts.Format("Splash.Profile.NameTooLong", Digits(NameLimit)),
+            InputRejection.CannotDraw => Texts.Get("Splash.Profile.NameCannotDraw"),
+            InputRejection.TooManyMarks => Texts.Get("Splash.Profile.NameTooManyMarks"),
+            _ => Texts.Get("Splash.Profile.NameRefused"),
         });
         field.onValueChanged.AddListener(v =>
         {
@@ -94,19 +107,23 @@ public static partial class SplashScreen
         });
     }
 
-    private static void AgeRow(SceneObject card, SplashLoadingController splash, Action check)
+    private static void AgeRow(SceneObject panel, SceneObject card, SplashLoadingController splash, Action check)
     {
-        Ui.Text(card, "AgeCaption", "Age", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 200, 28, 56, 340);
-        var field = Ui.Field(card, "AgeField", "Years", AgeLimit);
+        FieldCaption(card, "AgeCaption", "Splash.Profile.AgeCaption").At(0, 0, 200, 40, 56, 330);
+        var field = Ui.Field(card, "AgeField", Texts.Get("Splash.Profile.AgePlaceholder"), AgeLimit);
         field.ContentType = ContentType.IntegerNumber;
         field.At(0, 0, 200, Theme.ControlHeight, 56, 372);
-        field.Tooltip = "Digits only";
+        Ui.OnShow(panel, () =>
+        {
+            field.Tooltip = Texts.Get("Splash.Profile.AgeTooltip");
+            SetPlaceholder(field, "Splash.Profile.AgePlaceholder");
+        });
         var message = Ui.Text(card, "AgeMessage", "", Theme.Small, FontWeight.Medium, Theme.FallText).At(0, 0, 420, 28, 56, 440);
         message.Wrap = false;
         message.MinFontSize = Theme.Small;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong
-            ? "An age takes at most " + Digits(AgeLimit) + " digits."
-            : "Digits only: type your age as a number, like 45.");
+            ? Texts.Format("Splash.Profile.AgeTooLong", Digits(AgeLimit))
+            : Texts.Get("Splash.Profile.AgeRefused"));
         field.onValueChanged.AddListener(v =>
         {
             if (field.LastRejection is null)
@@ -124,13 +141,39 @@ public static partial class SplashScreen
         });
     }
 
-    private static void GenderRow(SceneObject card, SplashLoadingController splash)
+    private static void GenderRow(SceneObject panel, SceneObject card, SplashLoadingController splash)
     {
-        Ui.Text(card, "GenderCaption", "Gender", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 400, 28, 520, 340);
+        FieldCaption(card, "GenderCaption", "Splash.Profile.GenderCaption").At(0, 0, 464, 40, 520, 330);
         var choice = Ui.Choice(card, "GenderDropDown", Genders);
         choice.At(0, 0, 464, Theme.ControlHeight, 520, 372);
         choice.onValueChanged.AddListener(v => splash.gender = v);
+
+        // The choices in the language chosen a step before; the chosen one stays chosen.
+        Ui.OnShow(panel, () =>
+        {
+            var chosen = choice.value;
+            choice.ClearOptions();
+            choice.AddOptions(Genders);
+            choice.SetValueWithoutNotify(chosen);
+            choice.RefreshShownValue();
+        });
         splash.GenderDropDown = choice;
+    }
+
+    // A field's caption as wide as the field and sitting on it, so Urdu, aligned from the right, starts over the field's text.
+    private static Label FieldCaption(SceneObject card, string name, string key)
+    {
+        var caption = Ui.Local(Ui.Text(card, name, "", Theme.Small, FontWeight.SemiBold, Theme.InkMuted), key);
+        caption.VerticalAlign = VerticalAlign.Bottom;
+        return caption;
+    }
+
+    private static void SetPlaceholder(InputField field, string key)
+    {
+        if (field.Placeholder?.SceneObject.GetBehaviour<Label>() is { } placeholder)
+        {
+            placeholder.text = Texts.Get(key);
+        }
     }
 
     private static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);

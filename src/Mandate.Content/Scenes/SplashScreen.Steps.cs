@@ -13,7 +13,7 @@ public static partial class SplashScreen
     private static SceneObject LanguagePanel(SceneObject canvas)
     {
         var (panel, card) = Step(canvas, "LanguageSelectionPanel", 960, 440, fadeIn: false);
-        Ui.Local(Ui.Caption(card, "Caption", "", Theme.InkMuted), "Splash.Language.Caption").At(0, 0, 600, 34, 48, 34);
+        Ui.LocalCaption(card, "Caption", "Splash.Language.Caption", Theme.InkMuted).At(0, 0, 864, 40, 48, 26);
         Ui.Local(Ui.Text(card, "Title", "", Theme.Title, FontWeight.Bold), "Splash.Language.Title").At(0, 0, 860, 56, 48, 72);
         Ui.Local(Ui.Text(card, "Hint", "", Theme.Body, FontWeight.Regular, Theme.InkMuted), "Splash.Language.Hint").At(0, 0, 860, 36, 48, 136);
 
@@ -40,7 +40,7 @@ public static partial class SplashScreen
     private static SceneObject NotePanel(SceneObject canvas, SplashLoadingController splash)
     {
         var (panel, card) = Step(canvas, "DeveloperNote", 1120, 660);
-        Ui.Local(Ui.Caption(card, "Caption", "", Theme.InkMuted), "Splash.Note.Caption").At(0, 0, 700, 34, 56, 34);
+        Ui.LocalCaption(card, "Caption", "Splash.Note.Caption", Theme.InkMuted).At(0, 0, 1008, 40, 56, 26);
         Ui.Local(Ui.Text(card, "Title", "", Theme.Title, FontWeight.Bold), "Splash.Note.Title").At(0, 0, 1000, 56, 56, 72);
         Ui.Local(Ui.Paragraph(card, "Text", "", Theme.Body, Theme.Ink), "Splash.Note.Text").At(0, 0, 1008, 360, 56, 148);
         Ui.Local(Ui.Text(card, "Signature", "", Theme.Body, FontWeight.SemiBold, Theme.InkMuted), "Splash.Note.Signature").At(0, 1, 500, 36, 56, -58);

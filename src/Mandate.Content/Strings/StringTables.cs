@@ -16,13 +16,42 @@ public static class StringTables
     {
         Texts.Register(Localization.English, Read(Localization.English));
         Texts.Register(Localization.Urdu, Read(Localization.Urdu));
+        Texts.RegisterPhrases(ReadPhrases());
+    }
+
+    /// <summary>The phrase books' resources: each an object of a text as written in English to its Urdu.</summary>
+    public static IEnumerable<string> PhraseBooks() =>
+        ContentCatalog.Assembly.GetManifestResourceNames().Where(n => n.StartsWith("Strings/ur/", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+
+    /// <summary>Every phrase book as one: English to Urdu.</summary>
+    /// <exception cref="InvalidDataException">A book is not JSON, holds something other than texts, or gives one English text two Urdu ones.</exception>
+    public static Dictionary<string, string> ReadPhrases()
+    {
+        var phrases = new Dictionary<string, string>(StringComparer.Ordinal);
+        var from = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var book in PhraseBooks())
+        {
+            foreach (var (english, urdu) in Read(book))
+            {
+                if (phrases.TryGetValue(english, out var before) && before != urdu)
+                {
+                    throw new InvalidDataException($"The phrase books {from[english]} and {book} give \"{english}\" two different Urdu texts.");
+                }
+
+                phrases[english] = urdu;
+                from[english] = book;
+            }
+        }
+
+        return phrases;
     }
 
     /// <summary>The table of <paramref name="language"/> as embedded.</summary>
     /// <exception cref="InvalidDataException">The table is missing, is not JSON, or holds something other than strings.</exception>
-    public static Dictionary<string, string> Read(Localization language)
+    public static Dictionary<string, string> Read(Localization language) => Read(ResourceOf(language));
+
+    private static Dictionary<string, string> Read(string name)
     {
-        var name = ResourceOf(language);
         using var stream = ContentCatalog.Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidDataException($"The strings table {name} is not embedded in the content.");
         try

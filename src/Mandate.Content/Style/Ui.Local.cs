@@ -1,4 +1,5 @@
 using Mandate.Game.Language;
+using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
 namespace Mandate.Content.Style;
@@ -7,11 +8,24 @@ namespace Mandate.Content.Style;
 public static partial class Ui
 {
     /// <summary>Makes the label show the text of <paramref name="key"/> in the current language.</summary>
-    public static Label Local(Label label, string key)
+    public static Label Local(Label label, string key) => Local(label, key, upperCase: false);
+
+    /// <summary>A caption (<see cref="Caption"/>) showing the text of <paramref name="key"/> in capitals, in the current language.</summary>
+    /// <remarks>Its text sits on the bottom of its box, so a box tall enough for Nastaliq keeps Latin where it was.</remarks>
+    public static Label LocalCaption(SceneObject parent, string name, string key, Colour colour)
+    {
+        var label = Local(Caption(parent, name, "", colour), key, upperCase: true);
+        label.VerticalAlign = VerticalAlign.Bottom;
+        return label;
+    }
+
+    private static Label Local(Label label, string key, bool upperCase)
     {
         ArgumentNullException.ThrowIfNull(label);
-        label.SceneObject.AddBehaviour<LocalizedLabel>().Key = key;
-        label.text = Texts.Get(key);
+        var local = label.SceneObject.GetBehaviour<LocalizedLabel>() ?? label.SceneObject.AddBehaviour<LocalizedLabel>();
+        local.Key = key;
+        local.UpperCase = upperCase;
+        local.Refresh();
         return label;
     }
 
@@ -25,5 +39,13 @@ public static partial class Ui
         }
 
         return button;
+    }
+
+    /// <summary>Runs <paramref name="step"/> now and each time <paramref name="panel"/> is shown, so what it sets follows the language.</summary>
+    public static void OnShow(SceneObject panel, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var show = panel.GetBehaviour<LocalizedOnShow>() ?? panel.AddBehaviour<LocalizedOnShow>();
+        show.Add(step);
     }
 }

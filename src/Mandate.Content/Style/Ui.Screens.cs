@@ -127,8 +127,19 @@ public static partial class Ui
     /// <summary>A caption in small capitals, as the cards of the screens head their sections.</summary>
     public static Label Caption(SceneObject parent, string name, string text, Colour colour)
     {
-        var label = Text(parent, name, text.ToUpperInvariant(), Theme.Small, FontWeight.SemiBold, colour);
+        var label = Text(parent, name, text, Theme.Small, FontWeight.SemiBold, colour);
         label.Wrap = false;
+        if (label.SceneObject.GetBehaviour<Mandate.Game.Language.LocalizedLabel>() is { } local)
+        {
+            local.UpperCase = true;
+            label.text = text.ToUpperInvariant();
+            local.Refresh();
+        }
+        else
+        {
+            label.text = text.ToUpperInvariant();
+        }
+
         return label;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mandate.Game.Audio;
+using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -62,7 +63,29 @@ public static partial class Ui
         label.Weight = weight;
         label.Colour = colour ?? Theme.Ink;
         label.Align = align;
+
+        // A text written here in English is shown in the player's language, and follows it when it changes.
+        if (HasLatinLetters(text))
+        {
+            var local = o.AddBehaviour<LocalizedLabel>();
+            local.Source = text;
+            local.Refresh();
+        }
+
         return label;
+    }
+
+    private static bool HasLatinLetters(string text)
+    {
+        foreach (var c in text)
+        {
+            if (char.IsAsciiLetter(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>An icon from the art, tinted.</summary>

@@ -73,101 +73,122 @@ internal sealed class HostOptions
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new HostOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        try
         {
-            var a = args[i];
-            string Value()
+            for (var i = 0; i < args.Count; i++)
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                var a = args[i];
+                if (!o.TakeFlag(a))
                 {
-                    throw new FormatException($"{a} needs a value.");
+                    o.TakeValue(a, ValueAfter(args, ref i));
                 }
-
-                return args[++i];
-            }
-
-            // A path given as "" would mean the current folder, or nothing at all: neither is what was meant.
-            string NonEmptyValue()
-            {
-                var value = Value();
-                return value.Trim().Length > 0 ? value : throw new FormatException($"{a} needs a value, not an empty one.");
-            }
-
-            try
-            {
-                switch (a)
-                {
-                    case "--help" or "-h":
-                        o.Help = true;
-                        break;
-                    case "--version":
-                        o.ShowVersion = true;
-                        break;
-                    case "--verbose":
-                        o.Verbose = true;
-                        break;
-                    case "--draw-every-frame":
-                        o.DrawEveryFrame = true;
-                        break;
-                    case "--whole-frames":
-                        o.WholeFrames = true;
-                        break;
-                    case "--data-dir":
-                        o.DataDir = NonEmptyValue();
-                        break;
-                    case "--scene":
-                        o.Scene = NonEmptyValue();
-                        break;
-                    case "--screenshot":
-                        o.Screenshot = NonEmptyValue();
-                        break;
-                    case "--write-log":
-                        o.WriteLog = NonEmptyValue();
-                        break;
-                    case "--script":
-                        o.Script = NonEmptyValue();
-                        break;
-                    case "--frames":
-                        o.Frames = WholeNumber(a, Value());
-                        break;
-                    case "--seconds":
-                        o.Seconds = PositiveNumber(a, Value());
-                        break;
-                    case "--time-scale":
-                        o.TimeScale = PositiveNumber(a, Value());
-                        break;
-                    case "--seed":
-                        o.Seed = PositiveInt(a, Value());
-                        break;
-                    case "--size":
-                        (o.Width, o.Height) = Size(Value());
-                        o.SizeGiven = true;
-                        break;
-                    default:
-                        throw new FormatException($"Unknown option '{a}'.");
-                }
-            }
-            catch (FormatException e)
-            {
-                error = e.Message;
-                return null;
             }
         }
-
-        if ((o.Frames is not null || o.Seconds is not null) && o.Screenshot is null)
+        catch (FormatException e)
         {
-            error = "--frames and --seconds go with --screenshot.";
+            error = e.Message;
             return null;
         }
 
-        if (o.Frames is not null && o.Seconds is not null)
+        error = o.Conflict();
+        return error is null ? o : null;
+    }
+
+    // The value after an option that takes one; the next option is not a value.
+    private static string ValueAfter(IReadOnlyList<string> args, ref int i)
+    {
+        var a = args[i];
+        if (!IsValued(a))
         {
-            error = "Give either --frames or --seconds, not both.";
-            return null;
+            throw new FormatException($"Unknown option '{a}'.");
         }
 
-        return o;
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new FormatException($"{a} needs a value.");
+        }
+
+        return args[++i];
+    }
+
+    private static bool IsValued(string option) => option is "--data-dir" or "--scene" or "--screenshot" or "--write-log" or "--script"
+        or "--frames" or "--seconds" or "--time-scale" or "--seed" or "--size";
+
+    // A path given as "" would mean the current folder, or nothing at all: neither is what was meant.
+    private static string NonEmpty(string option, string value) =>
+        value.Trim().Length > 0 ? value : throw new FormatException($"{option} needs a value, not an empty one.");
+
+    private bool TakeFlag(string option)
+    {
+        switch (option)
+        {
+            case "--help" or "-h":
+                Help = true;
+                return true;
+            case "--version":
+                ShowVersion = true;
+                return true;
+            case "--verbose":
+                Verbose = true;
+                return true;
+            case "--draw-every-frame":
+                DrawEveryFrame = true;
+                return true;
+            case "--whole-frames":
+                WholeFrames = true;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void TakeValue(string option, string value)
+    {
+        switch (option)
+        {
+            case "--data-dir":
+                DataDir = NonEmpty(option, value);
+                break;
+            case "--scene":
+                Scene = NonEmpty(option, value);
+                break;
+            case "--screenshot":
+                Screenshot = NonEmpty(option, value);
+                break;
+            case "--write-log":
+                WriteLog = NonEmpty(option, value);
+                break;
+            case "--script":
+                Script = NonEmpty(option, value);
+                break;
+            case "--frames":
+                Frames = WholeNumber(option, value);
+                break;
+            case "--seconds":
+                Seconds = PositiveNumber(option, value);
+                break;
+            case "--time-scale":
+                TimeScale = PositiveNumber(option, value);
+                break;
+            case "--seed":
+                Seed = PositiveInt(option, value);
+                break;
+            case "--size":
+                (Width, Height) = Size(value);
+                SizeGiven = true;
+                break;
+        }
+    }
+
+    /// <summary>What is wrong with the options taken together, or null.</summary>
+    private string? Conflict()
+    {
+        if ((Frames is not null || Seconds is not null) && Screenshot is null)
+        {
+            return "--frames and --seconds go with --screenshot.";
+        }
+
+        return Frames is not null && Seconds is not null ? "Give either --frames or --seconds, not both." : null;
     }
 
     private static int PositiveInt(string option, string text) =>

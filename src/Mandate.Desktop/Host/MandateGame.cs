@@ -218,6 +218,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        NoteStepBegun();
         var engine = _engine!;
         var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y));
@@ -270,9 +271,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
             SuppressDraw();
             _framesSkipped++;
-
-            // The wait for the next step is slept through rather than spun in MonoGame's loop.
-            Thread.Sleep(TargetElapsedTime);
+            SleepUntilStepDue();
             return;
         }
 
@@ -288,7 +287,36 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         // MonoGame's loop spins through the last two milliseconds before each step; sleeping past them here costs
         // nothing a player could see, as the screen does not change. A screen still for a while is looked at less
         // often: the first input or change brings the full rate back on the next step.
-        Thread.Sleep(_stillFrames > StillFramesBeforeResting ? RestingStep : TargetElapsedTime);
+        if (_stillFrames > StillFramesBeforeResting)
+        {
+            Thread.Sleep(RestingStep);
+        }
+        else
+        {
+            SleepUntilStepDue();
+        }
+    }
+
+    // When the next step is due, by the wall clock: one step after the last, or after now when the loop fell behind.
+    private long _stepDue;
+
+    private void NoteStepBegun()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var step = (long)(TargetElapsedTime.TotalSeconds * Stopwatch.Frequency);
+        _stepDue = _stepDue == 0 || now - _stepDue > step ? now + step : _stepDue + step;
+    }
+
+    // MonoGame waits out the rest of a step by sleeping a millisecond at a time and spinning on the clock through the
+    // last two; the thread sleeps once to the due time instead, a little past it rather than short of it, so the loop
+    // finds its step due and runs it at once. The steps keep their rate: the next due time is counted from this one.
+    private void SleepUntilStepDue()
+    {
+        var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _stepDue).TotalMilliseconds;
+        if (left > 0)
+        {
+            Thread.Sleep((int)Math.Ceiling(left));
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -306,7 +334,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         var pp = GraphicsDevice.PresentationParameters;
-        if (!_renderer!.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
+
+        // A screenshot reads the whole back buffer, so its frame is copied there whole; so is every frame when each
+        // is to be presented.
+        _renderer!.ShowInPart = _script?.PendingScreenshot is null && _options.Screenshot is null && !_options.DrawEveryFrame;
+        if (!_renderer.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
         {
             _regionsDrawn++;
         }
@@ -352,7 +384,18 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        // A frame drawn in part shows only its rectangle: a swap would hand the window system the whole window.
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_renderer is null || _engine is null || !_renderer.ShowPart(pp.BackBufferWidth, pp.BackBufferHeight))
+        {
+            base.EndDraw();
+        }
+
+        if (_engine is not null)
+        {
+            SleepUntilStepDue();
+        }
+
         if (!_firstPresented)
         {
             _firstPresented = true;

@@ -268,7 +268,7 @@ internal sealed class DamageTracker
 
         var h = new Fnv();
         h.Add(RuntimeHelpers.GetHashCode(tip));
-        h.Add(RuntimeHelpers.GetHashCode(tip.Tooltip));
+        h.Add(RuntimeHelpers.GetHashCode(tip.ShownTooltip));
         var anchor = Tooltip.Anchor(ui, tip);
         h.Add(anchor.X);
         h.Add(anchor.Y);

@@ -56,7 +56,10 @@ internal sealed unsafe class GlBlit
     }
 
     /// <summary>Copies the framebuffer to the window's, turned the right way up (MonoGame keeps render targets upside down).</summary>
-    public void ToWindow(uint source, int width, int height)
+    public void ToWindow(uint source, int width, int height) => ToWindow(source, 0, 0, width, height, height);
+
+    /// <summary>Copies one rectangle (window pixels from the top left) of the framebuffer to the same place in the window's.</summary>
+    public void ToWindow(uint source, int x, int y, int width, int height, int windowHeight)
     {
         var scissor = _isEnabled(ScissorTest) != 0;
         if (scissor)
@@ -66,7 +69,7 @@ internal sealed unsafe class GlBlit
 
         _bindFramebuffer(ReadFramebuffer, source);
         _bindFramebuffer(DrawFramebuffer, 0);
-        _blitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
+        _blitFramebuffer(x, y, x + width, y + height, x, windowHeight - y, x + width, windowHeight - y - height, ColorBufferBit, Nearest);
         _bindFramebuffer(ReadFramebuffer, 0);
         if (scissor)
         {

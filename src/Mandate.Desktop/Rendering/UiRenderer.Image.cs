@@ -12,7 +12,7 @@ internal sealed partial class UiRenderer
     {
         if (image.Type == ImageType.Filled)
         {
-            rect = Filled(rect, image.FillAmount, image.FillMethod);
+            rect = Filled(rect, image.FillAmount, image.FillMethod, image.Rect.Mirrored);
             if (rect.Width <= 0 || rect.Height <= 0)
             {
                 return;
@@ -54,9 +54,11 @@ internal sealed partial class UiRenderer
         }
     }
 
-    private static UiRect Filled(UiRect r, float amount, FillMethod method) => method switch
+    // A bar fills from the side the interface reads from.
+    private static UiRect Filled(UiRect r, float amount, FillMethod method, bool fromRight) => method switch
     {
         FillMethod.Vertical => new UiRect(r.X, r.Bottom - (r.Height * amount), r.Width, r.Height * amount),
+        _ when fromRight => new UiRect(r.Right - (r.Width * amount), r.Y, r.Width * amount, r.Height),
         _ => new UiRect(r.X, r.Y, r.Width * amount, r.Height),
     };
 
@@ -85,8 +87,14 @@ internal sealed partial class UiRenderer
         var th = shrink == 1 ? texture.Height : (int)MathF.Round(texture.Height * shrink);
         var x = dest.X + ((dest.Width - tw) / 2);
         var y = dest.Y + ((dest.Height - th) / 2);
-        _batch.Draw(texture, new XnaRect(x, y, tw, th), Premultiplied(colour));
+        // Arrows and chevrons turn to point the way the interface reads.
+        var flip = image.Rect.Mirrored && Directional(image.Sprite!) ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+        _batch.Draw(texture, new XnaRect(x, y, tw, th), null, Premultiplied(colour), 0, Vector2.Zero, flip, 0);
     }
+
+    private static bool Directional(string sprite) =>
+        sprite.Contains("chevron", StringComparison.Ordinal) || sprite.Contains("arrow-left", StringComparison.Ordinal)
+        || sprite.Contains("arrow-right", StringComparison.Ordinal) || sprite is "back" or "next" or "forward";
 
     /// <summary>A rounded rectangle as nine slices of a cached corner texture, so corners stay round at any size.</summary>
     private void DrawRounded(UiRect rect, float radius, XnaColor colour, int ring, int blur)

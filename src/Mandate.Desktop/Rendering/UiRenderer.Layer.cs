@@ -31,10 +31,17 @@ internal sealed partial class UiRenderer
 
     private RenderTarget2D? _layer;
     private GlBlit? _blit;
+    private GlxSubPresent? _subPresent;
     private bool _blitLooked;
     private uint _layerFramebuffer;
     [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
     private RasterizerState _rasterizer = RasterizerState.CullNone;
+
+    /// <summary>What the kept art takes, for the memory figures.</summary>
+    public long ArtBytes => _sprites.Cache.Bytes;
+
+    /// <summary>How many art textures are kept.</summary>
+    public int ArtCount => _sprites.Cache.Count;
 
     /// <summary>The layer's size in bytes (colour and depth-stencil), for the memory figures.</summary>
     public long LayerBytes => _layer is null ? 0 : (long)_layer.Width * _layer.Height * 8;
@@ -55,6 +62,7 @@ internal sealed partial class UiRenderer
         {
             _blitLooked = true;
             _blit = GlBlit.Create();
+            _subPresent = _blit is null ? null : GlxSubPresent.Create();
         }
 
         if (fresh && _blit is not null)
@@ -74,15 +82,59 @@ internal sealed partial class UiRenderer
         _batch.Draw(_pixel, area, Backdrop);
     }
 
-    /// <summary>Copies the layer to the window.</summary>
-    private void PresentLayer(int width, int height)
+    /// <summary>
+    /// The window rectangle this frame changed, when only it need reach the screen (the game then shows it with
+    /// <see cref="ShowPart"/> instead of a swap); null when the whole window must be presented.
+    /// </summary>
+    public XnaRect? PartDrawn { get; private set; }
+
+    /// <summary>Whether a frame drawn in part can be shown in part; a screenshot, which reads the whole back buffer, cannot.</summary>
+    public bool ShowInPart { get; set; } = true;
+
+    /// <summary>
+    /// Shows the rectangle drawn in part, if the frame was drawn so; false when the frame must be presented whole, and
+    /// the back buffer then holds the whole layer.
+    /// </summary>
+    public bool ShowPart(int width, int height)
+    {
+        if (PartDrawn is not { } part)
+        {
+            return false;
+        }
+
+        PartDrawn = null;
+        if (part.Width <= 0 || part.Height <= 0 || _subPresent!.Show(part.X, part.Y, part.Width, part.Height, height))
+        {
+            return true;
+        }
+
+        // The window went from under the context: from now on every frame is presented whole.
+        _subPresent = null;
+        _blit!.ToWindow(_layerFramebuffer, width, height);
+        return false;
+    }
+
+    /// <summary>Copies the layer to the window: only the part drawn when that part alone will be shown.</summary>
+    private void PresentLayer(int width, int height, XnaRect? part = null)
     {
         End();
         _rasterizer = RasterizerState.CullNone;
         _device.SetRenderTarget(null);
         _device.Viewport = new Viewport(0, 0, width, height);
+        PartDrawn = null;
         if (_blit is not null && _layerFramebuffer != 0)
         {
+            if (part is { } p && _subPresent is not null && ShowInPart)
+            {
+                if (p.Width > 0 && p.Height > 0)
+                {
+                    _blit.ToWindow(_layerFramebuffer, p.X, p.Y, p.Width, p.Height, height);
+                }
+
+                PartDrawn = p;
+                return;
+            }
+
             _blit.ToWindow(_layerFramebuffer, width, height);
             return;
         }

@@ -62,11 +62,11 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        var tip = control.Tooltip!;
+        var tip = control.ShownTooltip!;
         const float size = 20;
         const float pad = 12;
         var width = _fonts.MeasureLine(tip, Platform.Text.FontWeight.Medium, size).X + (2 * pad);
-        var height = _fonts.LineHeight(Platform.Text.FontWeight.Medium, size) + (2 * pad);
+        var height = _fonts.LineHeight(tip, Platform.Text.FontWeight.Medium, size) + (2 * pad);
         var placed = Tooltip.Place(UiSystem.VisibleRect(control.SceneObject, out _), Tooltip.Anchor(ui, control), new System.Numerics.Vector2(width, height));
         var (x, y) = (placed.X, placed.Y);
 

@@ -29,7 +29,7 @@ internal sealed partial class UiRenderer
         {
             var line = lines[i];
             var w = line.Width * scale.X;
-            var x = label.Align switch
+            var x = label.LineAlign switch
             {
                 TextAlign.Center => rect.X + ((rect.Width - w) / 2),
                 TextAlign.Right => rect.Right - w,

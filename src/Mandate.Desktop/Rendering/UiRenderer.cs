@@ -67,6 +67,7 @@ internal sealed partial class UiRenderer : IDisposable
         _focusVisible = engine.Ui.FocusVisible;
         _alphaTest.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
         var whole = BeginLayer(width, height) || damage.Full;
+        XnaRect? part = null;
 
         // Right after the window is sized the viewport can still be the old one.
         _device.Viewport = new Viewport(0, 0, width, height);
@@ -79,13 +80,14 @@ internal sealed partial class UiRenderer : IDisposable
             var area = ToWindowClipped(damage.Damage, width, height);
             if (area.Width <= 0 || area.Height <= 0)
             {
-                PresentLayer(width, height);
+                PresentLayer(width, height, area);
                 return false;
             }
 
             BeginPartial(area);
             _only = damage;
             _onlyArea = damage.Damage;
+            part = area;
         }
 
         var canvases = engine.Ui.Canvases;
@@ -100,7 +102,7 @@ internal sealed partial class UiRenderer : IDisposable
 
         _only = null;
         DrawTooltip(engine.Ui);
-        PresentLayer(width, height);
+        PresentLayer(width, height, part);
         _sprites.Cache.Sweep();
         return whole;
     }

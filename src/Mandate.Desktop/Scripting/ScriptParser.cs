@@ -23,100 +23,107 @@ internal static class ScriptParser
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
-            var number = i + 1;
             if (line.Length == 0 || line.StartsWith('#'))
             {
                 continue;
             }
 
-            var space = line.IndexOf(' ', StringComparison.Ordinal);
-            var verb = space < 0 ? line : line[..space];
-            var rest = space < 0 ? "" : line[(space + 1)..].Trim();
-            string? problem = null;
-            switch (verb)
-            {
-                case "click" or "click-if" or "screenshot" or "dump-ui":
-                    if (rest.Length == 0)
-                    {
-                        problem = $"'{verb}' needs {(verb.StartsWith("click", StringComparison.Ordinal) ? "an element name" : "a file name")}";
-                    }
-                    else
-                    {
-                        commands.Add(new ScriptCommand(number, verb, rest, null));
-                    }
-
-                    break;
-                case "type":
-                    var split = rest.IndexOf(' ', StringComparison.Ordinal);
-                    if (split <= 0)
-                    {
-                        problem = "'type' needs an element name and the text to type";
-                    }
-                    else
-                    {
-                        commands.Add(new ScriptCommand(number, verb, rest[..split], rest[(split + 1)..]));
-                    }
-
-                    break;
-                case "key":
-                    if (!TryParseKey(rest, out _, out _))
-                    {
-                        problem = $"'{ScriptText.Cut(rest)}' is not a key (for example Enter, Escape, Tab, Shift+Tab, Space, Up, D1)";
-                    }
-                    else
-                    {
-                        commands.Add(new ScriptCommand(number, verb, rest, null));
-                    }
-
-                    break;
-                case "wait":
-                    if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
-                    {
-                        problem = $"'wait' needs a number of seconds, not '{ScriptText.Cut(rest)}'";
-                    }
-                    else if (s > LongestWaitSeconds)
-                    {
-                        problem = $"'wait' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(rest)}";
-                    }
-                    else
-                    {
-                        commands.Add(new ScriptCommand(number, verb, null, null, s));
-                    }
-
-                    break;
-                case "wait-for":
-                    var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                    var limit = WaitForDefaultSeconds;
-                    if (parts.Length is 0 or > 2 || (parts.Length == 2 && (!double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out limit) || limit < 0 || !double.IsFinite(limit))))
-                    {
-                        problem = $"'wait-for' needs an element name and at most a number of seconds, not '{ScriptText.Cut(rest)}'";
-                    }
-                    else if (limit > LongestWaitSeconds)
-                    {
-                        problem = $"'wait-for' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(parts[1])}";
-                    }
-                    else
-                    {
-                        commands.Add(new ScriptCommand(number, verb, parts[0], null, limit));
-                    }
-
-                    break;
-                case "quit" or "mark":
-                    commands.Add(new ScriptCommand(number, verb, null, null));
-                    break;
-                default:
-                    problem = $"unknown command '{ScriptText.Cut(verb)}' (commands: {Commands})";
-                    break;
-            }
-
-            if (problem is not null)
+            var number = i + 1;
+            var command = ParseLine(number, line, out var problem);
+            if (command is null)
             {
                 error = $"{fileName} line {number}: {problem}.";
                 return null;
             }
+
+            commands.Add(command);
         }
 
         return commands;
+    }
+
+    /// <summary>The command of one line that is not blank or a comment, or what is wrong with it.</summary>
+    private static ScriptCommand? ParseLine(int number, string line, out string? problem)
+    {
+        var space = line.IndexOf(' ', StringComparison.Ordinal);
+        var verb = space < 0 ? line : line[..space];
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        problem = null;
+        switch (verb)
+        {
+            case "click" or "click-if" or "screenshot" or "dump-ui":
+                if (rest.Length == 0)
+                {
+                    problem = $"'{verb}' needs {(verb.StartsWith("click", StringComparison.Ordinal) ? "an element name" : "a file name")}";
+                    return null;
+                }
+
+                return new ScriptCommand(number, verb, rest, null);
+            case "type":
+                var split = rest.IndexOf(' ', StringComparison.Ordinal);
+                if (split <= 0)
+                {
+                    problem = "'type' needs an element name and the text to type";
+                    return null;
+                }
+
+                return new ScriptCommand(number, verb, rest[..split], rest[(split + 1)..]);
+            case "key":
+                if (!TryParseKey(rest, out _, out _))
+                {
+                    problem = $"'{ScriptText.Cut(rest)}' is not a key (for example Enter, Escape, Tab, Shift+Tab, Space, Up, D1)";
+                    return null;
+                }
+
+                return new ScriptCommand(number, verb, rest, null);
+            case "wait":
+                return Wait(number, rest, out problem);
+            case "wait-for":
+                return WaitFor(number, rest, out problem);
+            case "quit" or "mark":
+                return new ScriptCommand(number, verb, null, null);
+            default:
+                problem = $"unknown command '{ScriptText.Cut(verb)}' (commands: {Commands})";
+                return null;
+        }
+    }
+
+    private static ScriptCommand? Wait(int number, string rest, out string? problem)
+    {
+        problem = null;
+        if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
+        {
+            problem = $"'wait' needs a number of seconds, not '{ScriptText.Cut(rest)}'";
+            return null;
+        }
+
+        if (s > LongestWaitSeconds)
+        {
+            problem = $"'wait' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(rest)}";
+            return null;
+        }
+
+        return new ScriptCommand(number, "wait", null, null, s);
+    }
+
+    private static ScriptCommand? WaitFor(int number, string rest, out string? problem)
+    {
+        problem = null;
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var limit = WaitForDefaultSeconds;
+        if (parts.Length is 0 or > 2 || (parts.Length == 2 && (!double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out limit) || limit < 0 || !double.IsFinite(limit))))
+        {
+            problem = $"'wait-for' needs an element name and at most a number of seconds, not '{ScriptText.Cut(rest)}'";
+            return null;
+        }
+
+        if (limit > LongestWaitSeconds)
+        {
+            problem = $"'wait-for' waits at most {LongestWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not {ScriptText.Cut(parts[1])}";
+            return null;
+        }
+
+        return new ScriptCommand(number, "wait-for", parts[0], null, limit);
     }
 
     public static bool TryParseKey(string text, out Key key, out KeyModifiers modifiers)

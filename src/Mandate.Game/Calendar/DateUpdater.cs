@@ -3,6 +3,7 @@ using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Calendar;
 
@@ -158,7 +159,7 @@ public sealed class DateUpdater : Behaviour
         {
             if (taskTextElements[i] is { } label)
             {
-                label.text = taskMessages[i];
+                label.text = Texts.Tr(taskMessages[i]);
             }
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 
@@ -64,7 +65,7 @@ public sealed class CompositionBar : Behaviour
 
         for (var i = 0; i < Legend.Length && i < Parts.Length; i++)
         {
-            Legend[i].text = Parts[i].Name + "  " + NumberText.Figure(Parts[i].Read(data));
+            Legend[i].text = Texts.Tr(Parts[i].Name) + "  " + NumberText.Figure(Parts[i].Read(data));
         }
 
         if (Summary is not null && SummaryText is not null)
@@ -74,7 +75,7 @@ public sealed class CompositionBar : Behaviour
 
         if (Previous is not null && PreviousTotal is not null)
         {
-            Previous.text = "Before its last change: " + NumberText.Money(PreviousTotal(data));
+            Previous.text = Texts.TrFormat("Before its last change: {0}", NumberText.Money(PreviousTotal(data)));
         }
     }
 

@@ -6,6 +6,7 @@ using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 
@@ -26,8 +27,14 @@ public sealed partial class EconomyController
     /// <remarks>A prompt that comes while another is open waits for it to be answered, so every prompt shown is answered.</remarks>
     public void InitiatePrompt()
     {
+        // A month whose prompt is already drawn (shown, waiting or answered) draws no second one.
+        if (MonthDrawn())
+        {
+            return;
+        }
+
         var due = CurrentPopup();
-        if (due == 0 || IsAnswered(due))
+        if (due == None || IsAnswered(due))
         {
             return;
         }
@@ -44,6 +51,29 @@ public sealed partial class EconomyController
         {
             ShowPrompt(due, publish: true);
         }
+    }
+
+    // True when a prompt of this month is waiting or was answered: a continued half-month must not draw again.
+    private bool MonthDrawn()
+    {
+        var month = DataController.instance?.currentMonth ?? -1;
+        foreach (var position in WaitingPrompts())
+        {
+            if (position < AllEconomyPrompts.Length && AllEconomyPrompts[position].invokeMonth == month)
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < AllEconomyPrompts.Length; i++)
+        {
+            if (AllEconomyPrompts[i].invokeMonth == month && IsAnswered(i))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Records the decision chosen on the open prompt: 0 for the first, 1 for the second.</summary>
@@ -192,7 +222,7 @@ public sealed partial class EconomyController
 
         if (PromptLineContainer is not null)
         {
-            PromptLineContainer.text = p.Prompt;
+            PromptLineContainer.text = Texts.Tr(p.Prompt);
         }
 
         ShowDecision(Decision_1_Container, Decision_1_Effects, p.decisions[0]);
@@ -222,7 +252,7 @@ public sealed partial class EconomyController
     {
         if (label is not null)
         {
-            label.text = d.decision;
+            label.text = Texts.Tr(d.decision);
         }
 
         if (effects is not null)

@@ -1,3 +1,4 @@
+using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Content;
@@ -16,10 +17,10 @@ namespace Mandate.Game.Economy;
 public sealed partial class EconomyController : Behaviour
 {
     /// <summary>The hub's entry of the prompt panel.</summary>
-    public const int PromptPanelEntry = 11;
+    public const int PromptPanelEntry = (int)HubPanel.EconomyPrompt;
 
     /// <summary>The hub's entry of the economy screen.</summary>
-    public const int EconomyPanelEntry = 5;
+    public const int EconomyPanelEntry = (int)HubPanel.Economy;
 
     public Label? TotalRevenuesText;
     public Label? TotalExpendituresText;
@@ -82,23 +83,39 @@ public sealed partial class EconomyController : Behaviour
     /// <summary>The registered controller, or the one on the loaded screen.</summary>
     public static EconomyController? instance => Registered<EconomyController>.Instance;
 
-    /// <summary>The position of the prompt due now, 0 for none (the record at position 0 is never due).</summary>
+    /// <summary>What <see cref="CurrentPopup"/> returns when no prompt is due.</summary>
+    public const int None = -1;
+
+    /// <summary>The draw of the prompt due now: one of the month's prompts for the term's level not yet answered, by position; <see cref="None"/> for none.</summary>
+    /// <remarks>Each half-month draws from the prompts of its month, so two terms need not meet the same questions.</remarks>
     public int CurrentPopup()
     {
-        if (AllEconomyPrompts.Length == 0)
-        {
-            return 0;
-        }
-
+        var month = DataController.instance?.currentMonth ?? -1;
+        var level = Term.Level;
+        var candidates = 0;
         for (var i = 0; i < AllEconomyPrompts.Length; i++)
         {
-            if (DataController.instance?.currentMonth == AllEconomyPrompts[i].invokeMonth)
+            if (AllEconomyPrompts[i].DueIn(month, level) && !IsAnswered(i))
+            {
+                candidates++;
+            }
+        }
+
+        if (candidates == 0)
+        {
+            return None;
+        }
+
+        var pick = Engine.Current.Random.Range(0, candidates);
+        for (var i = 0; i < AllEconomyPrompts.Length; i++)
+        {
+            if (AllEconomyPrompts[i].DueIn(month, level) && !IsAnswered(i) && pick-- == 0)
             {
                 return i;
             }
         }
 
-        return 0;
+        return None;
     }
 
     /// <summary>Rewrites the four totals and switches each total's indicator; called at every change of the ledger.</summary>

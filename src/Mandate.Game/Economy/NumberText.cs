@@ -9,13 +9,23 @@ public static class NumberText
 
     /// <summary>Billions of dollars: at most seven significant digits, so 76.4 reads 76.4 and not 76.399994.</summary>
     /// <remarks>Formatted straight into the one string it returns: the economy screen writes four at every decision.</remarks>
-    public static string Money(float billions) => string.Create(Culture, $"{billions:G7} Billion USD");
+    public static string Money(float billions) => Language.GameLanguage.IsUrdu
+        ? string.Create(Culture, $"{billions:G7} ارب ڈالر")
+        : string.Create(Culture, $"{billions:G7} Billion USD");
 
     /// <summary>A figure in the same seven significant digits, without the unit.</summary>
     public static string Figure(float value) => value.ToString("G7", Culture);
 
     /// <summary>The fuel price, two digits at least: "$07 Billion".</summary>
-    public static string FuelPrice(float price) => string.Format(Culture, "${0:00} Billion", price);
+    public static string FuelPrice(float price) => string.Format(Culture, Language.GameLanguage.IsUrdu ? "${0:00} ارب" : "${0:00} Billion", price);
+
+    /// <summary>Influence with its unit: "45i", in Urdu the word.</summary>
+    public static string Influence(float value) => Language.GameLanguage.IsUrdu
+        ? value.ToString("0", Culture) + " اثر"
+        : value.ToString("0", Culture) + "i";
+
+    /// <summary>The unit of influence alone.</summary>
+    public static string InfluenceUnit => Language.GameLanguage.IsUrdu ? "اثر" : "i";
 
     /// <summary>A figure typed or stored as text; false when it is not a number.</summary>
     public static bool TryParse(string? text, out float value) =>

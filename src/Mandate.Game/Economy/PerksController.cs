@@ -6,6 +6,7 @@ using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 
@@ -75,7 +76,7 @@ public sealed class PerksController : Behaviour
 
     /// <summary>"Perks : 2 usable · 7 banked": what this term can use, and all the player holds.</summary>
     public static string CounterText(int usable, int banked) =>
-        "Perks : " + usable.ToString(CultureInfo.InvariantCulture) + " usable \u00b7 " + banked.ToString(CultureInfo.InvariantCulture) + " banked";
+        Texts.TrFormat("Perks : {0} usable \u00b7 {1} banked", usable, banked);
 
     /// <summary>The perks this term can still use; a term that has not counted them yet can use the banked ones up to its limit.</summary>
     public static int Usable(DataController data)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -27,9 +28,9 @@ public static class EffectText
 
     /// <summary>"↑ +5% popularity   ↓ −10i influence".</summary>
     public static string Standing(int popularity, int influence) =>
-        Signed(popularity) + "% popularity" + Gap + Signed(influence) + "i influence";
+        Signed(popularity) + Texts.Tr("% popularity") + Gap + Signed(influence) + Texts.Tr("i influence");
 
-    public static string Economy(int economy) => Signed(economy) + " economy";
+    public static string Economy(int economy) => Signed(economy) + Texts.Tr(" economy");
 
     /// <summary>Shows one figure with its arrow, sign, unit and colour ("↓ −10i influence").</summary>
     public static void Show(Label? label, float value, string unit, EffectColours colours)
@@ -40,7 +41,7 @@ public static class EffectText
             return;
         }
 
-        label.text = Signed(value) + unit;
+        label.text = Signed(value) + Texts.Tr(unit);
         label.Colour = colours.For(value);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Mandate.Game.State;
 using Mandate.Platform;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -137,7 +138,7 @@ public sealed partial class MediaController
             }
         }
 
-        SetText(ReactionValue, string.Format(CultureInfo.InvariantCulture, "Public Popularity {0} Influence {1} Economy {2}",
+        SetText(ReactionValue, Texts.TrFormat("Public Popularity {0} Influence {1} Economy {2}",
             r.PublicPopularity, r.Influence, r.Economy));
         EffectText.Show(EffectPopularity, r.PublicPopularity, "% popularity", Colours);
         EffectText.Show(EffectInfluence, r.Influence, "i influence", Colours);
@@ -160,7 +161,7 @@ public sealed partial class MediaController
             var headline = EarlierHeadlines[i];
             if (headline is not null)
             {
-                headline.text = row is { } r ? allNewsInGame[r.News].Headline : "";
+                headline.text = row is { } r ? Texts.Tr(allNewsInGame[r.News].Headline) : "";
                 headline.SceneObject.Parent?.SetActive(row is not null);
             }
 

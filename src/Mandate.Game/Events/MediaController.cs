@@ -9,6 +9,7 @@ using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -196,7 +197,10 @@ public sealed partial class MediaController : Behaviour
         var next = CultureInfo.InvariantCulture.Calendar.AddMonths(
             new DateTime(Calendar.TimeController.FirstDay.Year, Calendar.TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified),
             (DataController.instance?.currentMonth ?? 0) + 1);
-        return "One story a month: the next may be planted from " + next.ToString("d MMMM", CultureInfo.InvariantCulture) + ".";
+        var from = GameLanguage.IsUrdu
+            ? next.Day.ToString(CultureInfo.InvariantCulture) + " " + LocalDates.UrduMonth(next.Month)
+            : next.ToString("d MMMM", CultureInfo.InvariantCulture);
+        return Texts.TrFormat("One story a month: the next may be planted from {0}.", from);
     }
 
     /// <summary>The button that opens the stories and the line under it; set by the screen.</summary>
@@ -226,7 +230,7 @@ public sealed partial class MediaController : Behaviour
 
         if (PlantingLine is not null)
         {
-            PlantingLine.text = PlantingText();
+            PlantingLine.text = Texts.Tr(PlantingText());
         }
     }
 
@@ -278,11 +282,12 @@ public sealed partial class MediaController : Behaviour
 
     private static string ReactionText(NewsObjects n, int i) => i < n.reactions.Count ? n.reactions[i].Reaction : "";
 
+    // Texts from the records and the game's own are shown in the player's language; a number passes through.
     private static void SetText(Label? label, string text)
     {
         if (label is not null)
         {
-            label.text = text;
+            label.text = Texts.Tr(text);
         }
     }
 }

@@ -7,4 +7,10 @@ public enum PlugNewsIndex
     PN002 = 1,
     PN003 = 2,
     PN004 = 3,
+    PN005 = 4,
+    PN006 = 5,
+    PN007 = 6,
+    PN008 = 7,
+    PN009 = 8,
+    PN010 = 9,
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mandate.Game.Economy;
 using Mandate.Game.State;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -55,7 +56,7 @@ public partial class PolicyMakingController
             // An implemented policy shows what it set; its figures may have moved on since.
             if (now is null || p.is_Implemented)
             {
-                row.text = LedgerFigureNames[i] + ": " + Number(then[i]);
+                row.text = Texts.Tr(LedgerFigureNames[i]) + ": " + Number(then[i]);
                 row.Colour = Colours.Level;
                 continue;
             }

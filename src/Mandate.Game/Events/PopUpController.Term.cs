@@ -9,20 +9,22 @@ public sealed partial class PopUpController
 {
     private void SaveQueue()
     {
+        // Kept by identifier, so a record added to the content does not move what a saved term asks.
         var kept = _answered && _queue.Count > 0 ? _queue.GetRange(1, _queue.Count - 1) : _queue;
-        var text = string.Join(',', kept.ConvertAll(static p => p.ToString(CultureInfo.InvariantCulture)));
+        var text = string.Join(',', kept.ConvertAll(p => ((int)AllPopups[p].ID).ToString(CultureInfo.InvariantCulture)));
         Engine.Current.Preferences.SetString(EventKeys.PopupQueue, text);
     }
 
     private void RestoreQueue()
     {
         _queue.Clear();
-        foreach (var position in EventKeys.ReadNumbers(EventKeys.PopupQueue, ','))
+        foreach (var id in EventKeys.ReadNumbers(EventKeys.PopupQueue, ','))
         {
-            if (position <= 0 || position >= AllPopups.Length || _queue.Contains(position))
+            var position = Array.FindIndex(AllPopups, p => (int)p.ID == id);
+            if (position < 0 || _queue.Contains(position))
             {
                 Engine.Current.Log.Warning("The stored value '" + EventKeys.PopupQueue + "' names popup "
-                    + position.ToString(CultureInfo.InvariantCulture) + ", which is not one to ask; it is left out.");
+                    + id.ToString(CultureInfo.InvariantCulture) + ", which is not one to ask; it is left out.");
                 continue;
             }
 

@@ -10,6 +10,7 @@ using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -22,11 +23,12 @@ namespace Mandate.Game.Events;
 public sealed partial class PopUpController : Behaviour
 {
     /// <summary>The hub's panel list entry of the popup panel.</summary>
-    public const int PopupPanelEntry = 10;
+    public const int PopupPanelEntry = (int)HubPanel.Popup;
 
-    /// <summary>The positions of the lost-game popups in the popup list.</summary>
-    public const int PopularityLostPosition = 19;
-    public const int InfluenceLostPosition = 20;
+    /// <summary>The positions of the lost-game popups in the popup list, found by their role on the first frame; -1 when the content has none.</summary>
+    public int PopularityLostPosition { get; private set; } = -1;
+
+    public int InfluenceLostPosition { get; private set; } = -1;
 
     /// <summary>The value of a popup's own key once it is answered; 0 means shown.</summary>
     public const int AnsweredMark = 1;
@@ -89,43 +91,48 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>How many popups wait behind the one on screen.</summary>
     public int Waiting => Math.Max(0, _queue.Count - 1);
 
-    /// <summary>The draw of the month's popup from the pool: its position in the full list, 0 for none.</summary>
-    /// <remarks>The record at position 0 stands for "none" and is never drawn.</remarks>
+    /// <summary>The draw of the month's popup from the pool: its position in the full list, <see cref="None"/> for none.</summary>
+    /// <remarks>Each month draws from its own season: the popups of the pool that name the month (or no month) and belong to the term's level.</remarks>
     public int CurrentPopup()
     {
+        var month = CalendarMonthOf(DataController.instance?.currentMonth ?? 0);
+        var level = Term.Level;
         var candidates = 0;
         foreach (var p in AllPopups_Random)
         {
-            if (Array.IndexOf(AllPopups, p) > 0)
+            if (p.DrawnIn(month, level))
             {
                 candidates++;
             }
         }
 
-        random_Number = 0;
+        random_Number = None;
         if (candidates == 0)
         {
-            return 0;
+            return None;
         }
 
         var pick = Engine.Current.Random.Range(0, candidates);
         foreach (var p in AllPopups_Random)
         {
-            var position = Array.IndexOf(AllPopups, p);
-            if (position <= 0)
+            if (p.DrawnIn(month, level) && pick-- == 0)
             {
-                continue;
-            }
-
-            if (pick-- == 0)
-            {
-                random_Number = position;
+                random_Number = Array.IndexOf(AllPopups, p);
                 break;
             }
         }
 
         return random_Number;
     }
+
+    /// <summary>What <see cref="CurrentPopup"/> returns when the month brings no popup.</summary>
+    public const int None = -1;
+
+    /// <summary>The calendar month (1 for January … 12 for December) of a month position of the term, which opens in February.</summary>
+    public static int CalendarMonthOf(int monthPosition) => ((monthPosition + 1) % 12 + 12) % 12 + 1;
+
+    /// <summary>True for the position of a popup that ends a lost game.</summary>
+    public bool IsLost(int position) => position >= 0 && (position == PopularityLostPosition || position == InfluenceLostPosition);
 
     /// <summary>Draws and shows the month's popup; run by the month change.</summary>
     public void InitiatePopUp()
@@ -140,7 +147,7 @@ public sealed partial class PopUpController : Behaviour
         }
 
         var drawn = CurrentPopup();
-        if (drawn == 0)
+        if (drawn == None)
         {
             return;
         }
@@ -196,11 +203,14 @@ public sealed partial class PopUpController : Behaviour
 
         Play(static s => s.signature_Paper);
         SetSubmit(false);
-        EffectText.Show(ResultPopularity, d.PublicPopularity, "% popularity", Colours);
+        EffectText.Show(ResultPopularity, Popularity(popup, d), "% popularity", Colours);
         EffectText.Show(ResultInfluence, d.Influence, "i influence", Colours);
 
         Invoke(nameof(RemovePanelFromStack), CloseDelay);
     }
+
+    /// <summary>A decision's popularity change as the cabinet stands now: the minister of the popup's ministry eases a cost.</summary>
+    public static int Popularity(PopUpObjects popup, Decision d) => Government.CabinetEffects.Popularity(popup.ID.ToString(), d.PublicPopularity);
 
     /// <summary>How many popups wait for an answer the cabinet would give at the month change: not one signed, not a lost-game popup.</summary>
     public int WaitingToSettle
@@ -210,7 +220,7 @@ public sealed partial class PopUpController : Behaviour
             var count = 0;
             for (var i = HeadSigned ? 1 : 0; i < _queue.Count; i++)
             {
-                if (_queue[i] is not (PopularityLostPosition or InfluenceLostPosition))
+                if (!IsLost(_queue[i]))
                 {
                     count++;
                 }
@@ -233,18 +243,19 @@ public sealed partial class PopUpController : Behaviour
             for (var i = first; i < _queue.Count && !Unanswered.GameLost;)
             {
                 var position = _queue[i];
-                if (position is PopularityLostPosition or InfluenceLostPosition)
+                if (IsLost(position))
                 {
                     i++;
                     continue;
                 }
 
                 var popup = AllPopups[position];
-                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(popup.decisions[0].PublicPopularity, popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(popup.decisions[1].PublicPopularity, popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
+                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(Popularity(popup, popup.decisions[0]), popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(Popularity(popup, popup.decisions[1]), popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
+                var popularity = Popularity(popup, d);
                 Apply(popup, d, Unanswered.CausePrefix + d.decision);
                 store.SetInt(popup.ID.ToString(), AnsweredMark);
                 _queue.RemoveAt(i);
-                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, d.PublicPopularity, d.Influence));
+                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, popularity, d.Influence));
             }
 
             if (settled.Count > 0)
@@ -346,6 +357,8 @@ public sealed partial class PopUpController : Behaviour
     protected override void Start()
     {
         AllPopups = Resources.LoadAll<PopUpObjects>("Popups/");
+        PopularityLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.PopularityLost);
+        InfluenceLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.InfluenceLost);
         FillPool();
         SetSubmit(false);
         TaskCompletion.Restore();
@@ -356,11 +369,11 @@ public sealed partial class PopUpController : Behaviour
     {
         AllPopups_Random.Clear();
         var store = Engine.Current.Preferences;
-        for (var j = 0; j < AllPopups.Length - 2; j++)
+        foreach (var p in AllPopups)
         {
-            if (!store.HasKey(AllPopups[j].ID.ToString()))
+            if (p.Role == PopupRole.Ordinary && !store.HasKey(p.ID.ToString()))
             {
-                AllPopups_Random.Add(AllPopups[j]);
+                AllPopups_Random.Add(p);
             }
         }
     }
@@ -376,9 +389,19 @@ public sealed partial class PopUpController : Behaviour
 
     private void EnqueueLost(int position)
     {
-        // One lost-game popup is enough to end the game.
-        if (isGameOver || _queue.Contains(PopularityLostPosition) || _queue.Contains(InfluenceLostPosition))
+        // One lost-game popup is enough to end the game; content without the record ends it at once.
+        if (isGameOver || _queue.Exists(IsLost))
         {
+            return;
+        }
+
+        if (position < 0)
+        {
+            Engine.Current.Log.Warning("The popups hold no record for this lost game; the game ends without one.");
+            isGameOver = true;
+            _queue.Clear();
+            SaveQueue();
+            GameOverController.instance?.display();
             return;
         }
 
@@ -437,14 +460,14 @@ public sealed partial class PopUpController : Behaviour
             ImageContainer.Sprite = p.Image;
         }
 
-        SetText(HeadingContainer, position is PopularityLostPosition or InfluenceLostPosition ? LostHeading : RegularHeading);
+        SetText(HeadingContainer, IsLost(position) ? LostHeading : RegularHeading);
         SetText(PromptLineContainer, p.Prompt);
         SetText(Decision_1_Container, p.decisions[0].decision);
         SetText(Decision_2_Container, p.decisions[1].decision);
         SetText(ResultPopularity, "");
         SetText(ResultInfluence, "");
         ShowWaiting();
-        if (position is PopularityLostPosition or InfluenceLostPosition)
+        if (IsLost(position))
         {
             isGameOver = true;
         }
@@ -468,9 +491,10 @@ public sealed partial class PopUpController : Behaviour
     {
         using var cause = Journal.Cause("Popup " + popup.ID, journalDecision);
         var data = DataController.instance;
-        if (d.PublicPopularity != 0)
+        var popularity = Popularity(popup, d);
+        if (popularity != 0)
         {
-            data?.AddPopularity(d.PublicPopularity);
+            data?.AddPopularity(popularity);
         }
 
         if (d.Influence != 0)
@@ -506,11 +530,12 @@ public sealed partial class PopUpController : Behaviour
         }
     }
 
+    // Texts from the records and the game's own are shown in the player's language; a number passes through.
     private static void SetText(Label? label, string text)
     {
         if (label is not null)
         {
-            label.text = text;
+            label.text = Texts.Tr(text);
         }
     }
 }

@@ -43,9 +43,16 @@ public static class UnansweredText
         }
 
         var count = waiting == 1 ? "One decision waits" : waiting.ToString(CultureInfo.InvariantCulture) + " decisions wait";
-        var due = CultureInfo.InvariantCulture.Calendar.AddMonths(new DateTime(TimeController.FirstDay.Year, TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified), month + 1);
-        return count + " for you. Unanswered, the cabinet takes the dearer choice on "
-            + due.ToString("d MMMM", CultureInfo.InvariantCulture) + ".";
+        return count + " for you. Unanswered, the cabinet takes the dearer choice on " + DueDay(month) + ".";
+    }
+
+    /// <summary>A question card's line: "Left unanswered, the cabinet takes the dearer choice on 1 April."</summary>
+    public static string Deadline(int month) => "Left unanswered, the cabinet takes the dearer choice on " + DueDay(month) + ".";
+
+    private static string DueDay(int month)
+    {
+        var first = new DateTime(TimeController.FirstDay.Year, TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified);
+        return CultureInfo.InvariantCulture.Calendar.AddMonths(first, month + 1).ToString("d MMMM", CultureInfo.InvariantCulture);
     }
 
     private static string Effects(int popularity, int influence)

@@ -9,7 +9,7 @@ namespace Mandate.Game.Flow;
 public sealed class GameOverController : Behaviour
 {
     /// <summary>The hub's panel list entry of the game-over panel.</summary>
-    public const int GameOverPanelEntry = 12;
+    public const int GameOverPanelEntry = (int)HubPanel.GameOver;
 
     /// <summary>Supplied by the screen; read by no operation.</summary>
     public SceneObject? donotdestroy_obj;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Flow;
 
@@ -51,7 +52,7 @@ public sealed class InGameController : Behaviour
     {
         if (LevelText is not null)
         {
-            LevelText.text = "Level : " + (ApplicationController.SelectedLevel + 1).ToString(CultureInfo.InvariantCulture);
+            LevelText.text = Texts.TrFormat("Level : {0}", (ApplicationController.SelectedLevel + 1).ToString(CultureInfo.InvariantCulture));
         }
     }
 }

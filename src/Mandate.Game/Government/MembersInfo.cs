@@ -3,6 +3,7 @@ using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Government;
 
@@ -129,11 +130,12 @@ public sealed class MembersInfo : Behaviour
         return _interaction;
     }
 
+    // Texts from the records and the game's own are shown in the player's language; a number passes through.
     private static void SetText(Label? label, string text)
     {
         if (label is not null)
         {
-            label.text = text;
+            label.text = Texts.Tr(text);
         }
     }
 

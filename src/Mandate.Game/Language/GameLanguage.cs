@@ -9,11 +9,16 @@ public static class GameLanguage
     /// <summary>The store's key of the choice (an integer, <see cref="Localization"/>'s value).</summary>
     public const string Key = "Language";
 
-    /// <summary>The stored language; English when none is stored or the stored value names no language.</summary>
+    /// <summary>The stored language; English when none is stored, the stored value names no language, or no game runs.</summary>
     public static Localization Current
     {
         get
         {
+            if (!Engine.HasCurrent)
+            {
+                return Localization.English;
+            }
+
             var store = Engine.Current.Preferences;
             return store.HasKey(Key) && store.GetInt(Key, (int)Localization.English) == (int)Localization.Urdu
                 ? Localization.Urdu
@@ -23,10 +28,19 @@ public static class GameLanguage
 
     public static bool IsUrdu => Current == Localization.Urdu;
 
+    /// <summary>Sets the interface's reading direction from the stored language; run as each screen is built.</summary>
+    public static void Apply()
+    {
+        var ui = Engine.Current.Ui;
+        ui.RightToLeft = IsUrdu;
+        ui.Translate ??= Texts.Tr;
+    }
+
     /// <summary>Stores the language and shows it at once: every text of the screen that comes from the tables is looked up again.</summary>
     public static void Set(Localization language)
     {
         Engine.Current.Preferences.SetInt(Key, (int)language);
+        Engine.Current.Ui.RightToLeft = language == Localization.Urdu;
         var labels = new List<LocalizedLabel>();
         var scenes = Engine.Current.Scenes;
         scenes.Active?.FindAllInScene(labels, includeInactive: true);

@@ -1,3 +1,4 @@
+using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
@@ -7,35 +8,48 @@ namespace Mandate.Game.Language;
 /// <remarks>The text is looked up each time the object is enabled, so a panel shown after the choice shows it at once.</remarks>
 public sealed class LocalizedLabel : Behaviour
 {
-    // How far an Urdu text may shrink below its authored size to fit its box.
-    private const float UrduShrink = 0.5f;
-
     /// <summary>The strings table's key of the text.</summary>
     public string Key = string.Empty;
 
-    private float _authoredMin = -1;
+    /// <summary>
+    /// Or, with no key, the text as written in English: shown through the phrase book, for as long as the label still
+    /// shows it (a text a screen puts there later is the screen's own).
+    /// </summary>
+    public string Source = string.Empty;
+
+    /// <summary>Shows the text in capitals (a caption); scripts without capitals are unchanged.</summary>
+    public bool UpperCase;
 
     protected override void OnEnable() => Refresh();
 
     /// <summary>Shows the key's text in the current language now.</summary>
     public void Refresh()
     {
-        if (Key.Length == 0 || SceneObject.GetBehaviour<Label>() is not { } label)
+        if ((Key.Length == 0 && Source.Length == 0) || SceneObject.GetBehaviour<Label>() is not { } label)
         {
             return;
         }
 
-        if (_authoredMin < 0)
+        string text;
+        if (Key.Length > 0)
         {
-            _authoredMin = label.MinFontSize;
+            text = Texts.Get(Key);
+        }
+        else if (Shows(label.text, Localization.English) || Shows(label.text, Localization.Urdu))
+        {
+            text = Texts.Tr(Source);
+        }
+        else
+        {
+            return;
         }
 
-        label.text = Texts.Get(Key);
+        label.text = UpperCase ? text.ToUpperInvariant() : text;
+    }
 
-        // Nastaliq's lines are twice as tall as the Latin face's: a box laid out for one line of Latin lets Urdu shrink
-        // to fit rather than run over what lies below it.
-        label.MinFontSize = Platform.Text.BidiRuns.NeedsShaping(label.text)
-            ? (_authoredMin > 0 ? Math.Min(_authoredMin, label.FontSize * UrduShrink) : label.FontSize * UrduShrink)
-            : _authoredMin;
+    private bool Shows(string shown, Localization language)
+    {
+        var text = Texts.Tr(Source, language);
+        return string.Equals(shown, UpperCase ? text.ToUpperInvariant() : text, StringComparison.Ordinal);
     }
 }

@@ -78,7 +78,7 @@ public sealed class InventoryController : Behaviour, IInventoryController
         item.inventoryItemlockButtons?.SetActive(true);
         if (item.InfluencePoints is not null)
         {
-            item.InfluencePoints.text = item.price.ToString(CultureInfo.InvariantCulture) + "i";
+            item.InfluencePoints.text = Economy.NumberText.Influence(item.price);
         }
     }
 }

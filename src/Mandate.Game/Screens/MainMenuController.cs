@@ -54,6 +54,26 @@ public sealed class MainMenuController : Behaviour
         currentpanelIndex = panelIndex;
     }
 
+    /// <summary>Opens the panel <paramref name="panel"/> over the current panel.</summary>
+    public void AddPanelToStackAndLoad(HubPanel panel) => AddPanelToStackAndLoad((int)panel);
+
+    /// <summary>The panel registered as <paramref name="panel"/>, or null when the screen has none there.</summary>
+    public SceneObject? Panel(HubPanel panel) => (int)panel < panels.Count ? panels[(int)panel] : null;
+
+    /// <summary>Registers <paramref name="panelObject"/> as the screen's <paramref name="panel"/>; the entries before it stay empty until registered.</summary>
+    public void SetPanel(HubPanel panel, SceneObject? panelObject)
+    {
+        while (panels.Count <= (int)panel)
+        {
+            panels.Add(null);
+        }
+
+        panels[(int)panel] = panelObject;
+    }
+
+    /// <summary>True while <paramref name="panel"/> is on top of the stack.</summary>
+    public bool IsOnTop(HubPanel panel) => panelsStack.Count > 0 && Panel(panel) is { } p && ReferenceEquals(panelsStack.Peek(), p);
+
     /// <summary>Closes the panel on top, shows the one below and moves both sliders to the current figures.</summary>
     public void RemoveLastPanelFormStack()
     {
@@ -88,7 +108,7 @@ public sealed class MainMenuController : Behaviour
         var data = DataController.instance;
         if (InfluenceText is not null && data is not null)
         {
-            InfluenceText.text = data.Influence.ToString(CultureInfo.InvariantCulture) + "i";
+            InfluenceText.text = Economy.NumberText.Influence(data.Influence);
         }
     }
 

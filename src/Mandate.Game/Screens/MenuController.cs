@@ -17,9 +17,9 @@ public sealed class MenuController : Behaviour
 
     public static MenuController? instance => Registered<MenuController>.Instance;
 
-    public void PlayBtnClick() => Open(9, static s => s.tree_wind);
+    public void PlayBtnClick() => Open(HubPanel.MenuModes, static s => s.tree_wind);
 
-    public void SettingBtnClick() => Open(4, null);
+    public void SettingBtnClick() => Open(HubPanel.MenuSettings, null);
 
     /// <summary>Opens the game screen on the term under way, exactly where it was left.</summary>
     /// <remarks>A save from before terms were recorded carries no level of its own: the mode's last selected level is taken.</remarks>
@@ -38,23 +38,23 @@ public sealed class MenuController : Behaviour
     {
     }
 
-    public void ShopBtnClick() => Open(6, null);
+    public void ShopBtnClick() => Open(HubPanel.MenuShop, null);
 
-    public void BackBtnClick() => Open(5, null);
+    public void BackBtnClick() => Open(HubPanel.MenuExit, null);
 
-    public void EconomyBtnClick() => Open(5, static s => s.industrial);
+    public void EconomyBtnClick() => Open(HubPanel.Economy, static s => s.industrial);
 
-    public void CabinetDivisionBtnClick() => Open(1, static s => s.cabnit);
+    public void CabinetDivisionBtnClick() => Open(HubPanel.Cabinet, static s => s.cabnit);
 
-    public void PolicyMakingBtnClick() => Open(2, static s => s.stamp);
+    public void PolicyMakingBtnClick() => Open(HubPanel.PolicyMaking, static s => s.stamp);
 
-    public void MediaAndNewBtnClick() => Open(6, static s => s.news_intro);
+    public void MediaAndNewBtnClick() => Open(HubPanel.MediaAndNews, static s => s.news_intro);
 
-    public void NationalAssemblyBtnClick() => Open(3, static s => s.national_assembly);
+    public void NationalAssemblyBtnClick() => Open(HubPanel.NationalAssembly, static s => s.national_assembly);
 
     public void TaskAndMeetingBtnClick()
     {
-        Hub?.AddPanelToStackAndLoad(4);
+        Hub?.AddPanelToStackAndLoad(HubPanel.TasksAndMeetings);
         if (!Engine.Current.Preferences.HasKey(TaskMeetingIntro))
         {
             Tutorial?.OpenDialogueBox(TaskMeetingIntro);
@@ -89,7 +89,7 @@ public sealed class MenuController : Behaviour
 
     private ITutorialOpener? Tutorial => _tutorialController ??= Scene.Find<ITutorialOpener>();
 
-    private void Open(int entry, Func<MenuSoundController, AudioClip?>? clip)
+    private void Open(HubPanel entry, Func<MenuSoundController, AudioClip?>? clip)
     {
         Hub?.AddPanelToStackAndLoad(entry);
         if (clip is null)

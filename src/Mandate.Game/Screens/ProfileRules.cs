@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Mandate.Game.Language;
 using Mandate.Platform;
 
 namespace Mandate.Game.Screens;
@@ -22,7 +23,7 @@ public static class ProfileRules
         // Spaces alone are no name; a name is otherwise kept exactly as typed.
         if (string.IsNullOrWhiteSpace(name))
         {
-            return "Enter your name to go on.";
+            return Texts.Get("Profile.NameMissing");
         }
 
         var elements = StringInfo.GetTextElementEnumerator(name);
@@ -33,19 +34,19 @@ public static class ProfileRules
             var element = (string)elements.Current;
             if (element.Length > MaxCharacterLength)
             {
-                return "A letter of the name carries too many marks.";
+                return Texts.Get("Profile.NameTooManyMarks");
             }
 
             foreach (var rune in element.EnumerateRunes())
             {
                 if (Rune.IsLetter(rune) && !Engine.Current.Text.CanDraw(rune))
                 {
-                    return "Some letters of the name cannot be drawn yet.";
+                    return Texts.Get("Profile.NameCannotDraw");
                 }
             }
         }
 
-        return count > NameLimit ? "A name takes at most " + NameLimit.ToString(CultureInfo.InvariantCulture) + " characters." : null;
+        return count > NameLimit ? Texts.Format("Profile.NameTooLong", NameLimit.ToString(CultureInfo.InvariantCulture)) : null;
     }
 
     /// <summary>Why the age cannot be taken, or null when it can.</summary>
@@ -53,11 +54,11 @@ public static class ProfileRules
     {
         if (!int.TryParse(Language.LocalDigits.ToWestern(age).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var years))
         {
-            return "Enter your age in years to go on.";
+            return Texts.Get("Profile.AgeMissing");
         }
 
         return years is < MinAge or > MaxAge
-            ? string.Format(CultureInfo.InvariantCulture, "A prime minister is between {0} and {1} years old.", MinAge, MaxAge)
+            ? Texts.Format("Profile.AgeOutOfRange", MinAge, MaxAge)
             : null;
     }
 }

@@ -80,6 +80,9 @@ public sealed class SplashLoadingController : Behaviour
         PlayClick();
         LanguageSelectionPanel?.SetActive(false);
         DataController.instance?.SetGameLanguage(gameLanguage);
+
+        // The note, shown next, reads in the chosen language's direction.
+        Language.GameLanguage.Apply();
         DeveloperNote?.SetActive(true);
     }
 

@@ -1,5 +1,4 @@
 using Mandate.Platform;
-using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 
@@ -22,17 +21,6 @@ public sealed partial class DataController : Behaviour
     private int _popularity;
     private int _influence;
     private int _gold = -1;
-
-    // Scene objects set by the screen's content; the tutorial and the lost-game display use them.
-    public TweenComponent? popularity;
-    public TweenComponent? influance;
-    public TweenComponent? date;
-    public SceneObject? MaskImageGO;
-    public SceneObject? skip_Tutorial;
-    public Animator? MaskAnim;
-    public SceneObject? gameover_anim;
-    public SceneObject? bg;
-    public SceneObject? fire;
 
     // The clock and the alarm sounds of the loaded screen, found once and again after they were destroyed.
     private static readonly EngineLocal<ICalendarClock?> ClockSlot = new();

@@ -6,6 +6,7 @@ using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Game.Tutorial;
 
@@ -211,10 +212,10 @@ public sealed class DialogueBox : Behaviour
         ShowAnswers(null);
         if (SpeakerText is not null)
         {
-            SpeakerText.text = line.Speaker;
+            SpeakerText.text = Texts.Tr(line.Speaker);
         }
 
-        _reveal.Prepare(line.Text, LineRows, Engine.Current.Text, LineWidth);
+        _reveal.Prepare(Texts.Tr(line.Text), LineRows, Engine.Current.Text, LineWidth);
         _revealStart = FrameTime.Time;
         if (Engine.Current.Tweens.ReducedMotion)
         {
@@ -245,7 +246,7 @@ public sealed class DialogueBox : Behaviour
         {
             var offered = k < options.Count;
             row.Buttons[k].SceneObject.SetActive(offered);
-            row.Labels[k].text = offered ? options[k] : "";
+            row.Labels[k].text = offered ? Texts.Tr(options[k]) : "";
         }
 
         ShowAnswers(row);
@@ -277,7 +278,7 @@ public sealed class DialogueBox : Behaviour
         ShowAnswers(null);
         if (WaitChipText is not null)
         {
-            WaitChipText.text = DialogueSystem.CurrentText.Length > 0 ? DialogueSystem.CurrentText : "Munshi is waiting for you.";
+            WaitChipText.text = DialogueSystem.CurrentText.Length > 0 ? Texts.Tr(DialogueSystem.CurrentText) : Texts.Tr("Munshi is waiting for you.");
         }
 
         var ready = string.Equals(message, TutorialManager.ClickedContinueMessage, StringComparison.Ordinal);

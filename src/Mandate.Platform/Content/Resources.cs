@@ -202,6 +202,23 @@ public static class Resources
         return new Replacement(path);
     }
 
+    /// <summary>Serves one more file among the embedded ones, on the calling thread only, until disposed: a test's extra record in a real folder.</summary>
+    internal static IDisposable Add(string path, byte[] bytes)
+    {
+        lock (Gate)
+        {
+            if (Files.ContainsKey(path))
+            {
+                throw new InvalidOperationException($"'{path}' is embedded already; replace it instead.");
+            }
+
+            Replacements[path] = bytes;
+            Records.Clear();
+        }
+
+        return new Replacement(path);
+    }
+
     private sealed class Replacement(string path) : IDisposable
     {
         public void Dispose()
@@ -246,7 +263,7 @@ public static class Resources
     {
         var prefix = folder.Length == 0 ? "" : folder + "/";
         var paths = new List<string>();
-        foreach (var path in Files.Keys)
+        foreach (var path in Files.Keys.Concat(Replacements.Keys.Where(static k => !Files.ContainsKey(k))))
         {
             if (path.StartsWith(prefix, StringComparison.Ordinal)
                 && path.IndexOf('/', prefix.Length) < 0

@@ -17,6 +17,7 @@ internal static partial class SaveFileLock
 
     private const int OfdSetLock = 37;
     private const short WriteLock = 1;
+    private const short Unlocked = 2;
     private const short FromStart = 0;
     private const long LockedByte = 0x7FFF_FFFF_0000_0000;
     private const int TryAgain = 11;
@@ -44,6 +45,29 @@ internal static partial class SaveFileLock
         }
 
         return Marshal.GetLastPInvokeError() is TryAgain or AccessDenied ? Result.HeldElsewhere : Result.Unsupported;
+    }
+
+    /// <summary>Lets the lock go at once, before the handle closes.</summary>
+    /// <remarks>
+    /// A process started meanwhile holds a copy of the handle until it has started its program; the lock belongs to
+    /// the open file, which that copy shares, so closing this handle alone could leave the file locked for a moment.
+    /// </remarks>
+    public static void Unlock(SafeFileHandle file)
+    {
+        if (IntPtr.Size != 8 || file.IsClosed)
+        {
+            return;
+        }
+
+        var request = new Flock { Type = Unlocked, Whence = FromStart, Start = LockedByte, Length = 1 };
+        try
+        {
+            _ = Fcntl((int)file.DangerousGetHandle(), OfdSetLock, ref request);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Nothing was locked, then.
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]

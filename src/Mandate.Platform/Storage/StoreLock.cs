@@ -106,7 +106,12 @@ internal sealed class StoreLock : IDisposable
         }
 
         // The handle before this one was on a save since set aside; nothing of SQLite's is open on that file any more.
-        _save?.Dispose();
+        if (_save is not null)
+        {
+            SaveFileLock.Unlock(_save.SafeFileHandle);
+            _save.Dispose();
+        }
+
         _save = file;
         // A process started from this one holds copies of its open files from its fork until its exec, and with
         // them the lock of a save this process has just closed; such a hold ends within moments, another copy's never.
@@ -120,6 +125,11 @@ internal sealed class StoreLock : IDisposable
 
     public void Dispose()
     {
+        if (_save is not null)
+        {
+            SaveFileLock.Unlock(_save.SafeFileHandle);
+        }
+
         _save?.Dispose();
         _file.Dispose();
     }

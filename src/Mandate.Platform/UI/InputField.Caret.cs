@@ -113,7 +113,7 @@ public sealed partial class InputField
     private float AlignOffset(Label label)
     {
         var spare = label.Rect.LocalRect.Width - _textWidth;
-        return spare <= 0 ? 0 : label.Align switch
+        return spare <= 0 ? 0 : label.LineAlign switch
         {
             TextAlign.Center => spare / 2,
             TextAlign.Right => spare,

@@ -5,6 +5,9 @@ namespace Mandate.Platform.UI;
 /// <summary>Text in a rect: size, weight, colour, alignment and wrapping, with overflow detection.</summary>
 public sealed class Label : Graphic, ILayoutController
 {
+    // How far shaped (Nastaliq) text may shrink below its size to fit its box.
+    private const float ShapedShrink = 0.5f;
+
     private readonly List<TextLine> _lines = [];
     private string _text = "";
     private float _fontSize = 24;
@@ -19,6 +22,7 @@ public sealed class Label : Graphic, ILayoutController
     private FontWeight _laidWeight;
     private bool _laidWrap;
     private float _laidMin;
+    private bool _mirrored;
 
     public Label() => RaycastTarget = false;
 
@@ -44,6 +48,17 @@ public sealed class Label : Graphic, ILayoutController
     public FontWeight Weight { get => _weight; set { _weight = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
 
     public TextAlign Align { get; set; } = TextAlign.Left;
+
+    /// <summary>
+    /// The alignment the lines are drawn with: <see cref="Align"/>, mirrored when the interface reads from the right and
+    /// so does the text, as laid out last.
+    /// </summary>
+    public TextAlign LineAlign => !_mirrored ? Align : Align switch
+    {
+        TextAlign.Left => TextAlign.Right,
+        TextAlign.Right => TextAlign.Left,
+        _ => TextAlign.Center,
+    };
 
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
 
@@ -81,6 +96,9 @@ public sealed class Label : Graphic, ILayoutController
     internal void LayoutText(ITextMeasurer measurer)
     {
         var rect = Rect.LocalRect;
+
+        // Read from the right, a label in a mirrored layout starts at its right edge, and so does right-to-left text anywhere.
+        _mirrored = Rect.Mirrored || (Engine.Current.Ui.RightToLeft && Text.BidiRuns.IsRightToLeft(_text));
         if (ReferenceEquals(_laidText, _text) && _laidWidth == rect.Width && _laidSize == _fontSize && _laidWeight == _weight
             && _laidWrap == _wrap && _laidMin == _minFontSize)
         {
@@ -95,18 +113,26 @@ public sealed class Label : Graphic, ILayoutController
         _laidWrap = _wrap;
         _laidMin = _minFontSize;
 
+        // Nastaliq's lines are twice as tall as the Latin face's: a box laid out for a line of Latin lets shaped text
+        // shrink to fit rather than run over what lies below it.
+        var least = _minFontSize;
+        if (Text.BidiRuns.NeedsShaping(_text))
+        {
+            least = least > 0 ? Math.Min(least, _fontSize * ShapedShrink) : _fontSize * ShapedShrink;
+        }
+
         var size = _fontSize;
         while (true)
         {
             TextWidth = TextLayout.Wrap(measurer, _text, _weight, size, rect.Width, _wrap, _lines);
             TextHeight = _lines.Count * LineHeightAt(measurer, size);
             var fits = TextHeight <= rect.Height + 0.5f && TextWidth <= rect.Width + 0.5f;
-            if (fits || _minFontSize <= 0 || size <= _minFontSize)
+            if (fits || least <= 0 || size <= least)
             {
                 break;
             }
 
-            size = Math.Max(_minFontSize, size - 1);
+            size = Math.Max(least, size - 1);
         }
 
         DrawnFontSize = size;

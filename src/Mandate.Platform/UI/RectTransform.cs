@@ -49,6 +49,15 @@ public sealed partial class RectTransform
     /// <summary>Set by a layout group that places this object itself.</summary>
     internal bool Driven { get; set; }
 
+    /// <summary>Whether this rect was laid out mirrored, as the interface reads from the right.</summary>
+    public bool Mirrored { get; private set; }
+
+    /// <summary>
+    /// Lays this element's children as authored even when the interface reads from the right: a map or a chart whose
+    /// geometry means something (the element itself still takes its mirrored place).
+    /// </summary>
+    public bool KeepsGeometry { get; set; }
+
     internal UiRect DrivenRect { get; set; }
 
     // World transform: canvas point = local point * WorldScale + _worldOffset.
@@ -100,25 +109,42 @@ public sealed partial class RectTransform
     }
 
     /// <summary>Computes this rect from its parent's local rect and transform; the layout pass calls it top-down.</summary>
-    internal void Compute(UiRect parentLocal, Vector2 parentScale, Vector2 parentOffset)
+    internal void Compute(UiRect parentLocal, Vector2 parentScale, Vector2 parentOffset, bool mirror = false)
     {
+        Mirrored = mirror;
+        var anchorMin = _anchorMin;
+        var anchorMax = _anchorMax;
+        var pivot = _pivot;
+        var position = _anchoredPosition;
+        if (mirror)
+        {
+            // The same placement seen from the right edge of the parent.
+            (anchorMin.X, anchorMax.X) = (1 - _anchorMax.X, 1 - _anchorMin.X);
+            pivot.X = 1 - _pivot.X;
+            position.X = -_anchoredPosition.X;
+        }
+
         UiRect local;
         if (Driven)
         {
             local = DrivenRect;
+            if (mirror)
+            {
+                local = new UiRect((2 * parentLocal.X) + parentLocal.Width - local.X - local.Width, local.Y, local.Width, local.Height);
+            }
         }
         else
         {
-            var boxMin = parentLocal.Position + (parentLocal.Size * _anchorMin);
-            var boxMax = parentLocal.Position + (parentLocal.Size * _anchorMax);
+            var boxMin = parentLocal.Position + (parentLocal.Size * anchorMin);
+            var boxMax = parentLocal.Position + (parentLocal.Size * anchorMax);
             var size = boxMax - boxMin + _sizeDelta;
-            var reference = Vector2.Lerp(boxMin, boxMax, _pivot);
-            var min = reference + _anchoredPosition - (_pivot * size);
+            var reference = Vector2.Lerp(boxMin, boxMax, pivot);
+            var min = reference + position - (pivot * size);
             local = new UiRect(min.X, min.Y, size.X, size.Y);
         }
 
         LocalRect = local;
-        var pivotPoint = local.Position + (local.Size * _pivot);
+        var pivotPoint = local.Position + (local.Size * pivot);
 
         // Scale about the pivot, then the parent's transform.
         WorldScale = parentScale * _scale;

@@ -10,7 +10,7 @@ namespace Mandate.Platform.UI;
 /// </remarks>
 public sealed class Scrollbar : Selectable, IScrollHandler
 {
-    private float _value;
+    private readonly RangeValue _range = new();
     private float _size = 0.2f;
     private Axis _direction = Axis.Vertical;
     private RectTransform? _handleRect;
@@ -20,7 +20,7 @@ public sealed class Scrollbar : Selectable, IScrollHandler
 
     public float value
     {
-        get => _value;
+        get => _range.Value;
         set => Set(value, notify: true);
     }
 
@@ -119,11 +119,11 @@ public sealed class Scrollbar : Selectable, IScrollHandler
         {
             case Key.Left when horizontal:
             case Key.Up when !horizontal:
-                value = _value - Step;
+                value = _range.Value - Step;
                 return true;
             case Key.Right when horizontal:
             case Key.Down when !horizontal:
-                value = _value + Step;
+                value = _range.Value + Step;
                 return true;
             default:
                 return false;
@@ -134,7 +134,7 @@ public sealed class Scrollbar : Selectable, IScrollHandler
     {
         if (IsInteractable)
         {
-            value = _value - (notches * Step);
+            value = _range.Value - (notches * Step);
         }
     }
 
@@ -162,13 +162,12 @@ public sealed class Scrollbar : Selectable, IScrollHandler
 
     private void Set(float v, bool notify)
     {
-        v = float.IsNaN(v) ? 0 : Math.Clamp(v, 0, 1);
-        if (v == _value)
+        if (!_range.Set(v))
         {
             return;
         }
 
-        _value = v;
+        v = _range.Value;
         ShowValue();
         if (notify)
         {
@@ -183,7 +182,7 @@ public sealed class Scrollbar : Selectable, IScrollHandler
             return;
         }
 
-        var start = _value * (1 - _size);
+        var start = _range.Value * (1 - _size);
         if (_direction == Axis.Horizontal)
         {
             _handleRect.AnchorMin = new Vector2(start, 0);

@@ -24,6 +24,9 @@ public abstract class Selectable : Behaviour
     /// <summary>Shown on hover after a moment, and by the UI dump.</summary>
     public string? Tooltip { get; set; }
 
+    /// <summary>The tooltip as shown: in the player's language.</summary>
+    public string? ShownTooltip => Tooltip is { Length: > 0 } tip && Engine.Current.Ui.Translate is { } translate ? translate(tip) : Tooltip;
+
     public bool IsHovered { get; internal set; }
 
     public bool IsPressed { get; internal set; }

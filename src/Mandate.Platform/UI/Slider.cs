@@ -10,32 +10,29 @@ namespace Mandate.Platform.UI;
 /// </remarks>
 public sealed partial class Slider : Selectable
 {
-    private float _min;
-    private float _max = 1;
-    private float _value;
-    private bool _wholeNumbers;
+    private readonly RangeValue _range = new();
     private RectTransform? _fillRect;
     private RectTransform? _handleRect;
     private Axis _direction = Axis.Horizontal;
 
     public float minValue
     {
-        get => _min;
+        get => _range.Min;
         set
         {
-            _min = value;
-            Set(_value, notify: true);
+            _range.Min = value;
+            Set(_range.Value, notify: true);
             ShowValue();
         }
     }
 
     public float maxValue
     {
-        get => _max;
+        get => _range.Max;
         set
         {
-            _max = value;
-            Set(_value, notify: true);
+            _range.Max = value;
+            Set(_range.Value, notify: true);
             ShowValue();
         }
     }
@@ -43,26 +40,26 @@ public sealed partial class Slider : Selectable
     /// <summary>Only whole values: the pointer's value is rounded and the arrow keys step by one.</summary>
     public bool wholeNumbers
     {
-        get => _wholeNumbers;
+        get => _range.WholeNumbers;
         set
         {
-            _wholeNumbers = value;
-            Set(_value, notify: true);
+            _range.WholeNumbers = value;
+            Set(_range.Value, notify: true);
         }
     }
 
     /// <summary>The value, kept within the range; setting it calls <see cref="onValueChanged"/> when it changes.</summary>
     public float value
     {
-        get => _value;
+        get => _range.Value;
         set => Set(value, notify: true);
     }
 
     /// <summary>The value as a fraction of the range, 0 at the minimum.</summary>
     public float normalizedValue
     {
-        get => _max == _min ? 0 : Math.Clamp((_value - _min) / (_max - _min), 0, 1);
-        set => this.value = _min + ((_max - _min) * Math.Clamp(value, 0, 1));
+        get => _range.Normalized;
+        set => this.value = _range.Min + ((_range.Max - _range.Min) * Math.Clamp(value, 0, 1));
     }
 
     public UiEvent<float> onValueChanged { get; } = new();
@@ -100,7 +97,7 @@ public sealed partial class Slider : Selectable
     }
 
     /// <summary>What one arrow key press moves the value by.</summary>
-    public float KeyStep => _wholeNumbers ? 1 : Math.Abs(_max - _min) / 20;
+    public float KeyStep => _range.WholeNumbers ? 1 : Math.Abs(_range.Max - _range.Min) / 20;
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
 
@@ -124,11 +121,12 @@ public sealed partial class Slider : Selectable
     {
         switch (key)
         {
+            // Read from the right, a slider grows leftwards: the arrow keys move the way they point.
             case Key.Left or Key.Down:
-                value = _value - KeyStep;
+                value = Rect.Mirrored && key == Key.Left ? _range.Value + KeyStep : _range.Value - KeyStep;
                 return true;
             case Key.Right or Key.Up:
-                value = _value + KeyStep;
+                value = Rect.Mirrored && key == Key.Right ? _range.Value - KeyStep : _range.Value + KeyStep;
                 return true;
             default:
                 return false;
@@ -139,32 +137,19 @@ public sealed partial class Slider : Selectable
     {
         var track = (_handleRect?.SceneObject.Parent ?? _fillRect?.SceneObject.Parent ?? SceneObject).Rect.WorldRect;
         var t = _direction == Axis.Horizontal
-            ? (track.Width > 0 ? (p.X - track.X) / track.Width : 0)
+            ? (track.Width > 0 ? (Rect.Mirrored ? track.Right - p.X : p.X - track.X) / track.Width : 0)
             : (track.Height > 0 ? (track.Bottom - p.Y) / track.Height : 0);
         normalizedValue = t;
     }
 
     private void Set(float v, bool notify)
     {
-        var lo = Math.Min(_min, _max);
-        var hi = Math.Max(_min, _max);
-        if (float.IsNaN(v))
-        {
-            v = lo;
-        }
-
-        v = Math.Clamp(v, lo, hi);
-        if (_wholeNumbers)
-        {
-            v = Math.Clamp(MathF.Round(v), MathF.Ceiling(lo), MathF.Floor(hi));
-        }
-
-        if (v == _value)
+        if (!_range.Set(v))
         {
             return;
         }
 
-        _value = v;
+        v = _range.Value;
         ShowValue();
         if (notify)
         {

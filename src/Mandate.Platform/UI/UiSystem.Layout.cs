@@ -16,10 +16,10 @@ public sealed partial class UiSystem
             var scenes = _engine.Scenes;
             if (scenes.Active is not null)
             {
-                LayoutRoots(scenes.Active.Roots);
+                LayoutRoots(scenes.Active.Roots, RightToLeft);
             }
 
-            LayoutRoots(scenes.Survivors.Roots);
+            LayoutRoots(scenes.Survivors.Roots, RightToLeft);
 
             // What lies under a still pointer may have changed (a panel opened over it).
             RefreshHover();
@@ -41,7 +41,8 @@ public sealed partial class UiSystem
         Layout();
     }
 
-    private static void LayoutRoots(IReadOnlyList<SceneObject> roots)
+    // Reading from the right, every rect is laid in its parent's mirror image, unless an element keeps its geometry.
+    private static void LayoutRoots(IReadOnlyList<SceneObject> roots, bool mirror)
     {
         for (var i = 0; i < roots.Count; i++)
         {
@@ -54,11 +55,11 @@ public sealed partial class UiSystem
             BeforeRect(root);
             root.Rect.ComputeAsCanvas(ReferenceRect);
             AfterRect(root);
-            LayoutChildren(root);
+            LayoutChildren(root, mirror && !root.Rect.KeepsGeometry);
         }
     }
 
-    private static void LayoutChildren(SceneObject obj)
+    private static void LayoutChildren(SceneObject obj, bool mirror)
     {
         var rect = obj.Rect;
         var children = obj.Children;
@@ -71,9 +72,9 @@ public sealed partial class UiSystem
             }
 
             BeforeRect(c);
-            c.Rect.Compute(rect.LocalRect, rect.WorldScale, rect.WorldOffset);
+            c.Rect.Compute(rect.LocalRect, rect.WorldScale, rect.WorldOffset, mirror);
             AfterRect(c);
-            LayoutChildren(c);
+            LayoutChildren(c, mirror && !c.Rect.KeepsGeometry);
         }
     }
 

@@ -45,6 +45,26 @@ public sealed partial class UiSystem
     /// <summary>The control with keyboard focus.</summary>
     public Selectable? Focused { get; private set; }
 
+    /// <summary>Whether the interface reads from the right (the Urdu edition): text that reads so is aligned from the right.</summary>
+    public bool RightToLeft
+    {
+        get => _rightToLeft;
+        set
+        {
+            if (_rightToLeft != value)
+            {
+                // Every rect is laid again, mirrored or not.
+                _rightToLeft = value;
+                _layoutDirty = true;
+            }
+        }
+    }
+
+    private bool _rightToLeft;
+
+    /// <summary>Gives a text written in English in the player's language (tooltips are shown through it); none shows it as written.</summary>
+    public Func<string, string>? Translate { get; set; }
+
     /// <summary>Engine time at which <see cref="Focused"/> took focus: a focused control's tooltip waits a moment too.</summary>
     public float FocusedSince { get; private set; }
 

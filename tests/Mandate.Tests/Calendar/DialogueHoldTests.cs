@@ -6,7 +6,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.Calendar;
 
 /// <summary>The clock holds under the leave and settings dialogues, as it does for a window in the background, and runs on at its speed after.</summary>
-[Collection("Engine")]
 public sealed class DialogueHoldTests
 {
     [Theory]

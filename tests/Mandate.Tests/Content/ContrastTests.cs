@@ -6,7 +6,6 @@ using Mandate.Tests.Government;
 namespace Mandate.Tests.Content;
 
 /// <summary>The theme's text colours against the grounds they are drawn on, and the signals that must not rest on colour alone.</summary>
-[Collection("Engine")]
 public sealed class ContrastTests
 {
     public static TheoryData<string, string, string> TextOnGround => new()

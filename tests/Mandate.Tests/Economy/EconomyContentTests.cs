@@ -1,3 +1,4 @@
+using Mandate.Game.State;
 using Mandate.Content;
 using Mandate.Game.Calendar;
 using Mandate.Game.Economy;
@@ -22,23 +23,28 @@ public sealed class EconomyContentTests
     }
 
     [Fact]
-    public void Seven_prompts_in_identifier_order_each_file_named_by_its_record()
+    public void The_prompts_are_in_identifier_order_each_file_named_by_its_record()
     {
         var prompts = Prompts();
         var files = Resources.List("Resources/EconomyPrompts", ".json").Select(Path.GetFileNameWithoutExtension).ToArray();
-        Assert.Equal(Enum.GetNames<EconomyIndex>(), files);
-        Assert.Equal(Enum.GetValues<EconomyIndex>(), prompts.Select(p => p.EconomyIndex));
+        // Numbered without gaps from the first: a prompt's number is its position, which the term's keys use.
+        Assert.Equal(Enum.GetNames<EconomyIndex>().Take(files.Length), files);
+        Assert.Equal(Enum.GetValues<EconomyIndex>().Take(prompts.Length), prompts.Select(p => p.EconomyIndex));
     }
 
     [Fact]
-    public void Every_prompt_that_can_be_shown_has_a_month_of_its_own_after_the_opening_one()
+    public void Every_prompt_is_due_in_a_month_with_a_half_month_and_each_such_month_of_a_level_draws_from_at_most_three()
     {
         var prompts = Prompts();
-        var months = prompts.Skip(1).Select(p => p.invokeMonth).ToArray();
-        Assert.Equal(months.Length, months.Distinct().Count());
-        Assert.All(months, m => Assert.InRange(m, 1, 10));
-        Assert.DoesNotContain(prompts[0].invokeMonth, months);
-        Assert.Equal(months.Order(), months);
+        Assert.All(prompts, p => Assert.InRange(p.invokeMonth, 1, 10));
+        Assert.All(prompts, p => Assert.InRange(p.FromLevel, 1, Term.Levels));
+        for (var level = 0; level < Term.Levels; level++)
+        {
+            foreach (var month in prompts.Where(p => p.DueIn(p.invokeMonth, level)).GroupBy(static p => p.invokeMonth))
+            {
+                Assert.InRange(month.Count(), 1, 3);
+            }
+        }
     }
 
     [Fact]

@@ -10,8 +10,6 @@ namespace Mandate.Tests.Economy;
 public sealed class PromptTests
 {
     // Month position by prompt position: position 0 is never shown, and the opening month brings nothing.
-    private static readonly (int Position, int Month)[] TermOfPrompts = [(1, 1), (2, 2), (3, 4), (4, 6), (5, 8), (6, 9)];
-
     [Fact]
     public void A_whole_term_on_the_clock_shows_every_prompt_once_in_its_month_and_none_in_the_opening_month()
     {
@@ -23,7 +21,7 @@ public sealed class PromptTests
         {
             // A term that can no longer reach its end (a loss) must fail the test, not hang it.
             Assert.True(++steps < 5000, "The term did not reach its end.");
-            if (g.Economy.OpenPromptIndex > 0 && g.PromptShowing)
+            if (g.Economy.OpenPromptIndex >= 0 && g.PromptShowing)
             {
                 shown.Add((g.Economy.OpenPromptIndex, g.Clock.currentMonth, g.Clock.currentDate));
                 published.Add(MediaController.instance!.currentNewsIndex);
@@ -33,7 +31,7 @@ public sealed class PromptTests
 
             // The month's popup is answered too, with its kinder choice: left open, the month change would decide it.
             var hub = Game.Screens.MainMenuController.instance!;
-            if (PopUpController.instance is { OpenPopup: > 0 } popups && hub.panels.IndexOf(hub.panelsStack.Peek()) == PopUpController.PopupPanelEntry)
+            if (PopUpController.instance is { OpenPopup: >= 0 } popups && hub.panels.IndexOf(hub.panelsStack.Peek()) == PopUpController.PopupPanelEntry)
             {
                 var d = popups.AllPopups[popups.OpenPopup].decisions;
                 g.Clock.StopTime();
@@ -48,54 +46,67 @@ public sealed class PromptTests
             g.T.Advance(0.25);
         }
 
-        Assert.Equal(TermOfPrompts, shown.Select(s => (s.Position, s.Month)));
+        // One prompt in every month that has any, drawn from that month's own, none in the opening month.
+        var months = g.Economy.AllEconomyPrompts.Where(static p => p.FromLevel == 1).Select(static p => p.invokeMonth).Distinct().Order();
+        Assert.Equal(months, shown.Select(static s => s.Month));
+        Assert.All(shown, s => Assert.Equal(s.Month, g.Economy.AllEconomyPrompts[s.Position].invokeMonth));
+        Assert.DoesNotContain(0, shown.Select(static s => s.Month));
         Assert.All(shown, s => Assert.InRange(s.Day, 14, 16));
         Assert.Equal(shown.Select(s => g.Economy.AllEconomyPrompts[s.Position].ConnectedNewsToApply), published);
-        Assert.All(TermOfPrompts, p => Assert.True(EconomyController.IsAnswered(p.Position)));
+        Assert.All(shown, p => Assert.True(EconomyController.IsAnswered(p.Position)));
         Assert.False(g.Store.HasKey(EconomyController.WaitingKey));
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(3, 0)]
-    [InlineData(5, 0)]
+    [InlineData(0, EconomyController.None)]
+    [InlineData(3, EconomyController.None)]
+    [InlineData(5, EconomyController.None)]
     [InlineData(1, 1)]
     [InlineData(9, 6)]
-    public void The_prompt_due_is_the_first_record_of_its_month_and_none_is_zero(int month, int expected)
+    [InlineData(10, 0)]
+    public void A_month_draws_its_own_prompt_and_a_month_without_one_draws_none(int month, int expected)
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(month));
         Assert.Equal(expected, g.Economy.CurrentPopup());
         g.HalfMonth();
-        Assert.Equal(expected > 0, g.PromptShowing);
+        Assert.Equal(expected != EconomyController.None, g.PromptShowing);
     }
 
-    // Records due in months 3, 3, 5, 5: position 0 shares month 3 and hides it; of two in month 5 the first wins.
-    [Theory]
-    [InlineData(3, 0)]
-    [InlineData(5, 2)]
-    [InlineData(4, 0)]
-    public void Position_zero_hides_its_month_and_the_first_record_due_wins(int month, int expected)
+    // Two prompts share month 3 and two month 5: each half-month draws one of its own, never one of another month's or one answered.
+    [Fact]
+    public void A_half_month_draws_one_of_its_months_prompts_and_not_one_answered()
     {
-        using var g = new EconomyGame(EconomyGame.OnMonth(month));
+        using var g = new EconomyGame(EconomyGame.OnMonth(3));
         var real = g.Economy.AllEconomyPrompts;
-        g.Economy.AllEconomyPrompts = [real[1], real[2], real[3], real[4]];
-        foreach (var (record, due) in g.Economy.AllEconomyPrompts.Zip(new[] { 3, 3, 5, 5 }))
-        {
-            record.invokeMonth = due;
-        }
+        g.Economy.AllEconomyPrompts = [.. real.Take(4).Zip([3, 3, 5, 5], static (p, due) => DueIn(p, due))];
 
-        try
-        {
-            Assert.Equal(expected, g.Economy.CurrentPopup());
-            g.HalfMonth();
-            Assert.Equal(expected > 0 ? expected : -1, g.Economy.OpenPromptIndex);
-        }
-        finally
-        {
-            // The records are shared for the screen's life; the next screen reads them afresh.
-            Platform.Content.Resources.ClearCache();
-        }
+        var drawn = Enumerable.Range(0, 40).Select(_ => g.Economy.CurrentPopup()).ToHashSet();
+        Assert.Equal([0, 1], drawn.Order());
+
+        g.Store.SetInt(EconomyController.AnsweredKey(0), 1);
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal(1, g.Economy.CurrentPopup()));
+
+        g.Store.SetInt("CurrentMonth", 4);
+        Assert.Equal(EconomyController.None, g.Economy.CurrentPopup());
+
+        // The month's prompt, once drawn, is the month's only one: a second half-month of it draws none.
+        g.Store.SetInt("CurrentMonth", 5);
+        g.HalfMonth();
+        var first = g.Economy.OpenPromptIndex;
+        Assert.Contains(first, new[] { 2, 3 });
+        g.HalfMonth();
+        Assert.Equal(first.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Store.GetString(EconomyController.WaitingKey));
     }
+
+    private static EconomyObjects DueIn(EconomyObjects p, int month) => new()
+    {
+        EconomyIndex = p.EconomyIndex,
+        invokeMonth = month,
+        Image = p.Image,
+        Prompt = p.Prompt,
+        decisions = p.decisions,
+        ConnectedNewsToApply = p.ConnectedNewsToApply,
+    };
 
     [Fact]
     public void A_confirmed_decision_applies_its_six_effects_in_order_with_their_notifications_and_its_news()

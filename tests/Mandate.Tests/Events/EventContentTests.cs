@@ -23,6 +23,18 @@ public sealed class EventContentTests
     public EventContentTests() => Resources.Register(ContentCatalog.Assembly);
 
     [Fact]
+    public void Every_popup_and_prompt_offers_a_decision_that_raises_a_figure_now_or_later()
+    {
+        static bool Raises(int popularity, int influence, FollowUp? later) =>
+            popularity > 0 || influence > 0 || later is { } f && (f.PublicPopularity > 0 || f.Influence > 0 || f.Revenue > 0 || f.Reserves > 0);
+
+        var popups = Resources.LoadAll<PopUpObjects>("Popups/").Where(p => p.decisions.Any(d => d.PublicPopularity != 0 || d.Influence != 0));
+        var none = popups.Where(p => !p.decisions.Any(d => Raises(d.PublicPopularity, d.Influence, d.FollowUp))).Select(p => p.ID.ToString())
+            .Concat(Resources.LoadAll<EconomyObjects>("EconomyPrompts/").Skip(1).Where(p => !p.decisions.Any(d => Raises(d.PublicPopularity, d.Influence, d.FollowUp))).Select(p => p.EconomyIndex.ToString()));
+        Assert.Empty(none);
+    }
+
+    [Fact]
     public void Every_folder_holds_one_file_per_identifier_in_identifier_order()
     {
         foreach (var (folder, count, prefix, digits) in Folders)
@@ -81,17 +93,16 @@ public sealed class EventContentTests
     public void Decisions_pull_in_different_directions_and_the_lost_popups_leave_the_figure_that_ran_out_alone()
     {
         var popups = Resources.LoadAll<PopUpObjects>("Popups/");
-        for (var i = 0; i < PopUpController.PopularityLostPosition; i++)
+        foreach (var p in popups.Where(static p => p.Role == PopupRole.Ordinary))
         {
-            var (a, b) = (popups[i].decisions[0], popups[i].decisions[1]);
+            var (a, b) = (p.decisions[0], p.decisions[1]);
             var popularity = Math.Sign(a.PublicPopularity - b.PublicPopularity);
             var influence = Math.Sign(a.Influence - b.Influence);
-            Assert.True(popularity * influence < 0, $"{popups[i].ID}: one of its decisions is better on both figures");
+            Assert.True(popularity * influence < 0, $"{p.ID}: one of its decisions is better on both figures");
         }
 
-        Assert.Equal(21, popups.Length);
-        Assert.All(popups[PopUpController.PopularityLostPosition].decisions, d => Assert.True(d.PublicPopularity == 0 && d.Influence > 0));
-        Assert.All(popups[PopUpController.InfluenceLostPosition].decisions, d => Assert.True(d.Influence == 0 && d.PublicPopularity > 0));
+        Assert.All(popups.Single(static p => p.Role == PopupRole.PopularityLost).decisions, d => Assert.True(d.PublicPopularity == 0 && d.Influence > 0));
+        Assert.All(popups.Single(static p => p.Role == PopupRole.InfluenceLost).decisions, d => Assert.True(d.Influence == 0 && d.PublicPopularity > 0));
     }
 
     [Fact]

@@ -111,7 +111,7 @@ internal sealed class EventsScreen : IDisposable
             var open = Popups.AllPopups[Popups.OpenPopup].decisions;
             Answer(open[0].PublicPopularity >= open[1].PublicPopularity ? 0 : 1);
         }
-        else if (Mandate.Game.Economy.EconomyController.instance is { OpenPromptIndex: > 0 } economy && TopEntry == Mandate.Game.Economy.EconomyController.PromptPanelEntry)
+        else if (Mandate.Game.Economy.EconomyController.instance is { OpenPromptIndex: >= 0 } economy && TopEntry == Mandate.Game.Economy.EconomyController.PromptPanelEntry)
         {
             clock?.StopTime();
             var d = economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions;

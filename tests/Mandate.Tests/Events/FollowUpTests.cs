@@ -6,7 +6,6 @@ using Mandate.Platform.Storage;
 namespace Mandate.Tests.Events;
 
 /// <summary>Decisions that pay back later: a follow-up is term state, shown as expected, and comes in its month.</summary>
-[Collection("Engine")]
 public sealed class FollowUpTests
 {
     // PUP0003 at position 2: its first decision brings +4 popularity two months on.

@@ -83,7 +83,7 @@ public sealed class PopupAnswerKillTests
             store.SetInt(DataController.LostKey, 1);
             using var run = new GameRun(store, "Gameplay");
             run.Advance(5);
-            Assert.Equal(PopUpController.PopularityLostPosition, PopUpController.instance!.OpenPopup);
+            Assert.Equal(PopUpController.instance!.PopularityLostPosition, PopUpController.instance!.OpenPopup);
             Sign(run);
             influence = DataController.instance!.Influence;
             Assert.NotEqual(100, influence);

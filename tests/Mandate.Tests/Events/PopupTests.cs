@@ -88,7 +88,9 @@ public sealed class PopupTests
             for (var month = 0; month < 5; month++)
             {
                 s.MonthChange();
-                seen.Add(s.Answer(month % 2).ID);
+                var shown = s.Answer(Sparing(s));
+                Assert.Contains(PopUpController.CalendarMonthOf(month + 1), shown.Months);
+                seen.Add(shown.ID);
             }
         }
 
@@ -98,7 +100,9 @@ public sealed class PopupTests
             for (var month = 5; month < 10; month++)
             {
                 s.MonthChange();
-                seen.Add(s.Answer(month % 2).ID);
+                var shown = s.Answer(Sparing(s));
+                Assert.Contains(PopUpController.CalendarMonthOf(month + 1), shown.Months);
+                seen.Add(shown.ID);
             }
 
             s.MonthChange();
@@ -107,7 +111,6 @@ public sealed class PopupTests
         }
 
         Assert.Equal(10, seen.Distinct().Count());
-        Assert.DoesNotContain(PopupIndex.PUP0001, seen);
         Assert.DoesNotContain(PopupIndex.PUP0020, seen);
         Assert.DoesNotContain(PopupIndex.PUP0021, seen);
         using (var s = new EventsScreen(store))
@@ -115,6 +118,15 @@ public sealed class PopupTests
             Assert.Equal(19, s.Popups.AllPopups_Random.Count);
             Assert.Equal(-1, s.Popups.OpenPopup);
         }
+    }
+
+    // The decision that spares the lower figure, so a long run of answers never loses the term.
+    private static int Sparing(EventsScreen s)
+    {
+        var d = s.Popups.AllPopups[s.Popups.OpenPopup].decisions;
+        return s.Data.Popularity <= s.Data.Influence
+            ? (d[0].PublicPopularity >= d[1].PublicPopularity ? 0 : 1)
+            : (d[0].Influence >= d[1].Influence ? 0 : 1);
     }
 
     [Fact]
@@ -215,7 +227,7 @@ public sealed class PopupTests
         }
 
         s.T.Advance(4.6);
-        var lost = figure == "popularity" ? PopUpController.PopularityLostPosition : PopUpController.InfluenceLostPosition;
+        var lost = figure == "popularity" ? s.Popups.PopularityLostPosition : s.Popups.InfluenceLostPosition;
         Assert.Equal(lost, s.Popups.OpenPopup);
         Assert.Equal(PopupEntry, s.TopEntry);
         Assert.Contains(clip, s.Audio.PlayedNames());
@@ -245,7 +257,7 @@ public sealed class PopupTests
         Assert.Equal(1, s.Popups.Waiting);
 
         s.Answer(0);
-        Assert.Equal(PopUpController.InfluenceLostPosition, s.Popups.OpenPopup);
+        Assert.Equal(s.Popups.InfluenceLostPosition, s.Popups.OpenPopup);
         s.Answer(0);
         Assert.Equal(GameOverEntry, s.TopEntry);
     }

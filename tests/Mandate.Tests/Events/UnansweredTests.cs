@@ -38,6 +38,7 @@ public sealed class UnansweredTests
         {
             Assert.Equal(Pup0006, first.Popups.OpenPopup);
             Assert.Equal("One decision waits for you. Unanswered, the cabinet takes the dearer choice on 1 March.", first.Text("WaitingDecisions"));
+            Assert.Equal("Left unanswered, the cabinet takes the dearer choice on 1 March.", first.Text("PopupCard/DeadlineText"));
         }
 
         using var s = new EventsScreen(store);
@@ -53,7 +54,7 @@ public sealed class UnansweredTests
 
         // The month's own popup takes the panel; the settled one is gone from the stored queue.
         Assert.NotEqual(Pup0006, s.Popups.OpenPopup);
-        Assert.True(s.Popups.OpenPopup > 0);
+        Assert.True(s.Popups.OpenPopup >= 0);
         Assert.Equal(s.Popups.OpenPopup.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         Assert.Equal(2, s.Hub.panelsStack.Count);
         Assert.True(s.Showing("MonthNotice"));
@@ -101,6 +102,7 @@ public sealed class UnansweredTests
         var economy = EconomyController.instance!;
         Assert.Equal(2, economy.OpenPromptIndex);
         Assert.Equal("2 decisions wait for you. Unanswered, the cabinet takes the dearer choice on 1 May.", s.Text("WaitingDecisions"));
+        Assert.Equal("Left unanswered, the cabinet takes the dearer choice on 1 May.", s.Text("PromptBackdrop/Card/DeadlineText"));
         var prompt = economy.AllEconomyPrompts[2];
         var dearer = prompt.decisions[1];
         var reserves = s.Data.TotalForeignReserves;

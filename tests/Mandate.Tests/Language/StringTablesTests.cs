@@ -6,9 +6,6 @@ namespace Mandate.Tests.Language;
 /// <summary>The strings tables as shipped: every key in both languages, and Urdu written in Urdu.</summary>
 public sealed class StringTablesTests
 {
-    // Latin words an Urdu text may carry: names and units a reader in the country reads in Latin letters.
-    private static readonly HashSet<string> LatinAllowed = new(StringComparer.Ordinal) { "USD", "IMF", "km", "kg" };
-
     [Fact]
     public void Every_key_has_a_text_in_both_languages()
     {
@@ -24,35 +21,17 @@ public sealed class StringTablesTests
     public void Urdu_texts_carry_no_Latin_letters_but_names_and_units()
     {
         var found = StringTables.Read(Localization.Urdu)
-            .SelectMany(p => LatinWords(p.Value).Where(w => !LatinAllowed.Contains(w)).Select(w => $"{p.Key}: \"{w}\""));
+            .Concat(StringTables.ReadPhrases())
+            .SelectMany(p => UrduText.LatinWords(p.Value).Select(w => $"{p.Key}: \"{w}\""));
 
         Assert.Empty(found);
     }
 
     [Theory]
     [InlineData("مینڈیٹ کی ٹیم", "")]
-    [InlineData("ذخائر 12 ارب USD", "USD")]
+    [InlineData("ذخائر 12 ارب USD", "")]
     [InlineData("Continue کیجیے", "Continue")]
     [InlineData("Step 1 · زبان", "Step")]
     public void Latin_words_are_found_among_Urdu(string text, string words) =>
-        Assert.Equal(words, string.Join(' ', LatinWords(text)));
-
-    private static IEnumerable<string> LatinWords(string text)
-    {
-        var word = new System.Text.StringBuilder();
-        foreach (var c in text + " ")
-        {
-            if (c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z'))
-            {
-                word.Append(c);
-                continue;
-            }
-
-            if (word.Length > 0)
-            {
-                yield return word.ToString();
-                word.Clear();
-            }
-        }
-    }
+        Assert.Equal(words, string.Join(' ', UrduText.LatinWords(text)));
 }

@@ -95,6 +95,24 @@ public sealed class DownloadCheckTests : IDisposable
         Assert.Null(BinaryKind.Mismatch(MachO(flags), MacArm));
     }
 
+    // The universal libraries the packages bring sign their arm64 part and may leave the Intel part bare, as SDL's does.
+    [Theory]
+    [InlineData("thin, signed", null)]
+    [InlineData("universal, arm64 signed, x64 bare", null)]
+    [InlineData("universal, arm64 bare", "has no code signature")]
+    [InlineData("universal, x64 only", "has no arm64 part")]
+    public void Every_arm64_mac_library_must_carry_a_signature(string file, string? problem)
+    {
+        var bytes = file switch
+        {
+            "thin, signed" => MachO(0x0u),
+            "universal, arm64 signed, x64 bare" => Universal((0x01000007, MachO(null)), (0x0100000C, MachO(0x0u))),
+            "universal, arm64 bare" => Universal((0x01000007, MachO(0x0u)), (0x0100000C, MachO(null))),
+            _ => Universal((0x01000007, MachO(0x0u))),
+        };
+        Assert.Equal(problem, MachSignature.LibraryProblem(bytes));
+    }
+
     [Fact]
     public void The_icons_hold_every_size_each_system_asks_for()
     {
@@ -134,6 +152,26 @@ public sealed class DownloadCheckTests : IDisposable
         var b = new byte[64];
         "\u007fELF"u8.CopyTo(b);
         BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(18), machine);
+        return b;
+    }
+
+    // A universal file: the big-endian header, then each slice at its own offset.
+    private static byte[] Universal(params (uint Cpu, byte[] Slice)[] slices)
+    {
+        var at = 8 + (20 * slices.Length);
+        var b = new byte[at + slices.Sum(s => s.Slice.Length)];
+        BinaryPrimitives.WriteUInt32BigEndian(b, 0xCAFEBABE);
+        BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(4), (uint)slices.Length);
+        for (var i = 0; i < slices.Length; i++)
+        {
+            var entry = b.AsSpan(8 + (20 * i));
+            BinaryPrimitives.WriteUInt32BigEndian(entry, slices[i].Cpu);
+            BinaryPrimitives.WriteUInt32BigEndian(entry[8..], (uint)at);
+            BinaryPrimitives.WriteUInt32BigEndian(entry[12..], (uint)slices[i].Slice.Length);
+            slices[i].Slice.CopyTo(b, at);
+            at += slices[i].Slice.Length;
+        }
+
         return b;
     }
 

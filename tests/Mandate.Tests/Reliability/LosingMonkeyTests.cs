@@ -15,27 +15,21 @@ public sealed class LosingMonkeyTests(ITestOutputHelper output)
         var terms = int.TryParse(Environment.GetEnvironmentVariable("MANDATE_MONKEY_TERMS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? Math.Max(1, n / 4) : 10;
         var ends = new Dictionary<MonkeyEnd, int>();
         var failures = new StringBuilder();
-        for (var seed = 1; seed <= terms; seed++)
+        foreach (var r in Monkey.PlayMany(terms, seed => new Monkey(seed, runsTheClock: true, tutorialSeen: true, loses: true), Limit))
         {
-            using var monkey = new Monkey(seed, runsTheClock: true, tutorialSeen: true, loses: true);
-            MonkeyEnd? end;
-            try
+            if (r.Failure is { } e)
             {
-                end = monkey.Play(Limit);
-            }
-            catch (Exception e)
-            {
-                failures.Append(CultureInfo.InvariantCulture, $"seed {seed}: {e}\nlast actions:\n{monkey.Recent}\n\n");
+                failures.Append(CultureInfo.InvariantCulture, $"seed {r.Seed}: {e}\nlast actions:\n{r.Recent}\n\n");
                 continue;
             }
 
-            if (end is null || !monkey.Lost)
+            if (r.End is not { } end || !r.Lost)
             {
-                failures.Append(CultureInfo.InvariantCulture, $"seed {seed} (loser): {end?.ToString() ?? "no end"}, {(monkey.Lost ? "lost" : "never lost")} after {monkey.Clock.Now:0} s\nlast actions:\n{monkey.Recent}\n\n");
+                failures.Append(CultureInfo.InvariantCulture, $"seed {r.Seed} (loser): {r.End?.ToString() ?? "no end"}, {(r.Lost ? "lost" : "never lost")} after {r.Seconds:0} s\nlast actions:\n{r.Recent}\n\n");
                 continue;
             }
 
-            ends[end.Value] = ends.GetValueOrDefault(end.Value) + 1;
+            ends[end] = ends.GetValueOrDefault(end) + 1;
         }
 
         foreach (var (end, count) in ends.OrderBy(e => e.Key))

@@ -19,6 +19,9 @@ using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Reliability;
 
+/// <summary>One monkey's term as it went: its end (null when none came in time), or the exception that stopped it.</summary>
+internal sealed record MonkeyRun(int Seed, MonkeyEnd? End, Exception? Failure, double Seconds, bool Lost, string Recent);
+
 /// <summary>How a monkey's term ended.</summary>
 internal enum MonkeyEnd
 {
@@ -291,6 +294,31 @@ internal sealed class Monkey : IDisposable
         {
             _recent.Dequeue();
         }
+    }
+
+    /// <summary>Plays one term for each seed from 1 to <paramref name="count"/>, side by side on the cores, each on an engine of its own; the results come in the order of the seeds.</summary>
+    public static MonkeyRun[] PlayMany(int count, Func<int, Monkey> make, double limitSeconds)
+    {
+        var runs = new MonkeyRun[count];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, TaskScheduler = TaskScheduler.Default };
+        Parallel.For(0, count, options, i =>
+        {
+            var seed = i + 1;
+            using var monkey = make(seed);
+            MonkeyEnd? end = null;
+            Exception? failure = null;
+            try
+            {
+                end = monkey.Play(limitSeconds);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+
+            runs[i] = new MonkeyRun(seed, end, failure, monkey.Clock.Now, monkey.Lost, monkey.Recent);
+        });
+        return runs;
     }
 
     public void Dispose()

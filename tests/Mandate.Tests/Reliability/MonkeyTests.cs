@@ -16,30 +16,25 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var ends = new Dictionary<string, int>();
         var longest = 0.0;
         var failures = new StringBuilder();
-        for (var seed = 1; seed <= terms; seed++)
+        var runs = Monkey.PlayMany(terms, seed => new Monkey(seed, runsTheClock: seed % 2 == 0, tutorialSeen: seed % 3 != 0), Limit);
+        foreach (var r in runs)
         {
-            var runner = seed % 2 == 0;
-            using var monkey = new Monkey(seed, runner, tutorialSeen: seed % 3 != 0);
-            MonkeyEnd? end;
-            try
+            var runner = r.Seed % 2 == 0;
+            if (r.Failure is { } e)
             {
-                end = monkey.Play(Limit);
-            }
-            catch (Exception e)
-            {
-                failures.Append(CultureInfo.InvariantCulture, $"seed {seed}: {e}\nlast actions:\n{monkey.Recent}\n\n");
+                failures.Append(CultureInfo.InvariantCulture, $"seed {r.Seed}: {e}\nlast actions:\n{r.Recent}\n\n");
                 continue;
             }
 
-            if (end is null || (runner && end is not (MonkeyEnd.TermEnded or MonkeyEnd.GameOver)))
+            if (r.End is not { } end || (runner && end is not (MonkeyEnd.TermEnded or MonkeyEnd.GameOver)))
             {
-                failures.Append(CultureInfo.InvariantCulture, $"seed {seed} ({(runner ? "clock runner" : "monkey")}): {end?.ToString() ?? "no end"} after {monkey.Clock.Now:0} s\nlast actions:\n{monkey.Recent}\n\n");
+                failures.Append(CultureInfo.InvariantCulture, $"seed {r.Seed} ({(runner ? "clock runner" : "monkey")}): {r.End?.ToString() ?? "no end"} after {r.Seconds:0} s\nlast actions:\n{r.Recent}\n\n");
                 continue;
             }
 
             var key = (runner ? "clock runner: " : "monkey: ") + end;
             ends[key] = ends.GetValueOrDefault(key) + 1;
-            longest = Math.Max(longest, monkey.Clock.Now);
+            longest = Math.Max(longest, r.Seconds);
         }
 
         foreach (var (key, count) in ends.OrderBy(e => e.Key, StringComparer.Ordinal))

@@ -64,7 +64,7 @@ public sealed class FirstRunTests
         run.Click("NextPartyButton");
         run.Click("PartyPage2/LeadButton");
         Assert.False(run.Store.HasKey("Party"));
-        Assert.Equal("Your party: Awami Theykedaar Party", run.Find<Label>("ChosenParty").text);
+        Assert.Equal("آپ کی جماعت: عوامی ٹھیکیدار پارٹی", run.Find<Label>("ChosenParty").text);
 
         var loader = SceneMngmtController.instance;
         run.Click("ConfirmPartyButton");
@@ -73,7 +73,8 @@ public sealed class FirstRunTests
         Assert.Equal("Mainmenu", run.Screen);
         Assert.Same(loader, SceneMngmtController.instance);
         Assert.Equal("Zara O'Neil-Qureshi", run.Find<Label>("PlayerName").text);
-        Assert.Equal("Awami Theykedaar Party", run.Find<Label>("ProfileCard/PartyName").text);
+        // Urdu was chosen: the menu names the party in Urdu, while the store keeps its key.
+        Assert.Equal("عوامی ٹھیکیدار پارٹی", run.Find<Label>("ProfileCard/PartyName").text);
     }
 
     [Fact]

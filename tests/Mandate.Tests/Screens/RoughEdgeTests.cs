@@ -6,7 +6,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.Screens;
 
 /// <summary>Small faults a first term showed: tooltips that outstay their control, a sign button that says the wrong thing.</summary>
-[Collection("Engine")]
 public sealed class RoughEdgeTests
 {
     [Fact]

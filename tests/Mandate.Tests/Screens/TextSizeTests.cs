@@ -7,7 +7,6 @@ using Mandate.Tests.Events;
 namespace Mandate.Tests.Screens;
 
 /// <summary>Every text of every screen is drawn at 20 units of the reference canvas or more, and fits its box.</summary>
-[Collection("Engine")]
 public sealed class TextSizeTests
 {
     private const float Smallest = 20;

@@ -10,6 +10,7 @@ public sealed class SimulatedTermTests
     [InlineData("random")]
     [InlineData("greedy")]
     [InlineData("first")]
+    [InlineData("planner")]
     public void A_term_ends_won_or_lost_with_every_kind_of_decision_taken_through_the_screen(string name)
     {
         var r = TermDriver.Play(Player.Create(name, 5)!, 0, Seeds.Term(3, 0));
@@ -55,6 +56,32 @@ public sealed class SimulatedTermTests
         Assert.Contains(a.Taken, c => c.Record == "Policy POL0001" && c.Label == "implement");
         Assert.Contains(a.Taken, c => c.Record == "Cabinet" && c.Label == "appoint");
         Assert.Contains(a.Taken, c => c.Record == "Planted PN001" && c.Popularity > 0 && c.Influence < 0);
+    }
+
+    [Fact]
+    public void On_a_short_run_of_a_fixed_seed_answering_beats_leaving_and_planning_beats_a_one_step_look()
+    {
+        const int terms = 12;
+        var tallies = new Dictionary<string, Tally>();
+        foreach (var name in Player.Names)
+        {
+            var tally = new Tally();
+            for (var i = 0; i < terms; i++)
+            {
+                tally.Add(TermDriver.Play(Player.Create(name, Seeds.Term(1, i))!, i, Seeds.Term(1, i)));
+            }
+
+            tallies[name] = tally;
+        }
+
+        int Won(string name) => tallies[name].Count(TermResult.Won);
+        Assert.Equal(0, Won("silent"));
+        Assert.True(Won("random") < Won("greedy"), $"random won {Won("random")}, greedy {Won("greedy")}");
+        Assert.True(Won("planner") >= Won("greedy"), $"planner won {Won("planner")}, greedy {Won("greedy")}");
+        Assert.True(Tally.Quantile(tallies["planner"].LowestFigure, 0.5) >= Tally.Quantile(tallies["greedy"].LowestFigure, 0.5));
+        var rows = Goals.Rows(tallies);
+        Assert.Contains(rows, r => r.Goal.StartsWith("`silent` wins at most 5%", StringComparison.Ordinal) && r.Met);
+        Assert.Contains(rows, r => r.Goal.StartsWith("every option of every offer", StringComparison.Ordinal));
     }
 
     [Fact]

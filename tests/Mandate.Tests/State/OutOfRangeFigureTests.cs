@@ -57,11 +57,11 @@ public sealed class OutOfRangeFigureTests
     }
 
     [Theory]
-    [InlineData("popularity", -50, 1, PopUpController.PopularityLostPosition)]
-    [InlineData("popularity", int.MinValue, 1, PopUpController.PopularityLostPosition)]
-    [InlineData("influence", 0, 2, PopUpController.InfluenceLostPosition)]
-    [InlineData("influence", -1, 2, PopUpController.InfluenceLostPosition)]
-    public void A_figure_at_or_below_zero_in_a_term_under_way_loses_it_as_if_it_had_just_fallen(string key, int stored, int lostBy, int popup)
+    [InlineData("popularity", -50, 1, PopupRole.PopularityLost)]
+    [InlineData("popularity", int.MinValue, 1, PopupRole.PopularityLost)]
+    [InlineData("influence", 0, 2, PopupRole.InfluenceLost)]
+    [InlineData("influence", -1, 2, PopupRole.InfluenceLost)]
+    public void A_figure_at_or_below_zero_in_a_term_under_way_loses_it_as_if_it_had_just_fallen(string key, int stored, int lostBy, PopupRole popup)
     {
         var store = InTerm();
         store.SetInt(key, stored);
@@ -69,7 +69,8 @@ public sealed class OutOfRangeFigureTests
         run.Advance(5);
 
         Assert.Equal((0, lostBy), (store.GetInt(key), store.GetInt(DataController.LostKey)));
-        Assert.Equal(popup, PopUpController.instance!.OpenPopup);
+        var popups = PopUpController.instance!;
+        Assert.Equal(popup, popups.AllPopups[popups.OpenPopup].Role);
         Assert.Equal(key == "popularity" ? "0%" : "0i", run.Find<Label>(key == "popularity" ? "PopularityText" : "InfluenceText").text);
 
         // The clock stands for good: the lost term goes nowhere.

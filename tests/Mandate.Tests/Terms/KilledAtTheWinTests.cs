@@ -7,7 +7,6 @@ using Mandate.Tests.Storage;
 namespace Mandate.Tests.Terms;
 
 /// <summary>A game killed at its win shows the term's report and result on its next start, once.</summary>
-[Collection("Engine")]
 public sealed class KilledAtTheWinTests
 {
     [Fact]

@@ -198,6 +198,38 @@ public sealed class TermLifecycleTests
         }
     }
 
+    [Fact]
+    public void A_game_killed_between_the_mode_and_taking_office_leaves_no_term_to_continue()
+    {
+        using var folder = new TempFolder();
+        using var crashed = new TempFolder();
+        var (store, _) = SqlitePreferences.Open(folder.Path, new ListLog());
+        using (store)
+        {
+            store.SetString("Name", "Ayesha");
+            store.SetString("Party", "AwamiTheykedaarParty");
+            using var run = new GameRun(store, "Mainmenu");
+            run.Click("PlayButton");
+            run.Click("Mode2Button");
+            run.Click("ContinueToInventoryButton");
+            run.Click("Symbol1Button/Lock/UnlockButton");
+            Assert.True(run.Showing("TakeOfficeButton"));
+            foreach (var name in new[] { "mandate.db", "mandate.db-wal" })
+            {
+                File.Copy(folder.File(name), crashed.File(name));
+            }
+        }
+
+        var (copy, _) = SqlitePreferences.Open(crashed.Path, new ListLog());
+        using (copy)
+        {
+            Assert.DoesNotContain(copy.Keys(), Mandate.Game.State.Term.Holds);
+            using var again = new GameRun(copy, "Mainmenu");
+            Assert.Throws<InvalidOperationException>(() => again.Ui.Find("ContinueButton"));
+            Assert.Equal("Play", again.Find<Label>("PlayButton/Label").text);
+        }
+    }
+
     private static MemoryPreferences OnLastDayOfTerm(int level, int coins)
     {
         // 30 December 2024: the next day step turns the month into January 2025, the term's last.

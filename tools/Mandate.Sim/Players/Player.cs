@@ -5,7 +5,7 @@ namespace Mandate.Sim.Players;
 /// <summary>Plays a term's offers: given the figures now, picks one option of each offer by its position.</summary>
 internal abstract class Player
 {
-    public static readonly IReadOnlyList<string> Names = ["random", "greedy", "first", "silent"];
+    public static readonly IReadOnlyList<string> Names = ["random", "greedy", "first", "silent", "planner"];
 
     public abstract string Name { get; }
 
@@ -22,6 +22,7 @@ internal abstract class Player
         "greedy" => new GreedyPlayer(),
         "first" => new FirstPlayer(),
         "silent" => new SilentPlayer(),
+        "planner" => new PlannerPlayer(),
         _ => null,
     };
 }

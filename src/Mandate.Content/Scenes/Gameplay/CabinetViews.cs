@@ -2,6 +2,7 @@ using System.Globalization;
 using Mandate.Game.Government;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -50,7 +51,7 @@ public sealed class MinistryRoster : Behaviour
 
     public MinistriesMemberController? Cabinet { get; set; }
 
-    public static string Vacant => "vacant";
+    public static string Vacant => Texts.Tr("vacant");
 
     public void Refresh()
     {
@@ -86,7 +87,7 @@ public sealed class MinistryRoster : Behaviour
 
         if (FilledText is not null)
         {
-            FilledText.text = string.Create(CultureInfo.InvariantCulture, $"Sworn in: {filled} of {Titles.Length}");
+            FilledText.text = Texts.TrFormat("Sworn in: {0} of {1}", filled, Titles.Length);
         }
 
         if (AppointableText is not null && Cabinet.IsActiveAndEnabled)
@@ -121,11 +122,20 @@ public sealed class MembersHeading : Behaviour
 {
     public Label? Text { get; set; }
 
+    /// <summary>What a minister of this ministry changes, read before one is chosen.</summary>
+    public Label? Effect { get; set; }
+
     protected override void OnEnable()
     {
+        var title = MinistryPanelController.instance?.Ministrytitle ?? "";
         if (Text is not null)
         {
-            Text.text = "Who takes " + (MinistryPanelController.instance?.Ministrytitle ?? "") + "?";
+            Text.text = Texts.TrFormat("Who takes {0}?", Texts.Tr(title));
+        }
+
+        if (Effect is not null)
+        {
+            Effect.text = CabinetEffects.AppointmentText(title);
         }
     }
 }

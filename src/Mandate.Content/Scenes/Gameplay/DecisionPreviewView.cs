@@ -112,7 +112,7 @@ public sealed class DecisionPreviewView : Behaviour
             var (figure, amount) = _moved[i];
             arrow.Sprite = amount > 0 ? "arrow-up" : "arrow-down";
             arrow.Colour = amount > 0 ? Theme.Rise : Theme.Fall;
-            var name = ShortNames[(int)figure - 1];
+            var name = Mandate.Game.Language.Texts.Tr(ShortNames[(int)figure - 1]);
             text.text = mode == PreviewMode.ExactAmounts ? name + " " + HistoryText.Signed(amount) : name;
         }
     }

@@ -7,6 +7,7 @@ using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -50,19 +51,19 @@ public static partial class GameplayEconomy
         economy.TotalRevenuesText = Tile(card, "Revenue", "Revenue", 0, 0, riseIsGood: true, economy,
             [("Tax revenue", static d => d.TaxRevenue), ("Non-tax revenue", static d => d.NonTaxRevenue), ("Provincial", static d => d.ProvincialRevenue)],
             null,
-            static d => "Federal share " + NumberText.Figure(Sum(d.TaxRevenue, d.NonTaxRevenue)) + "  ·  provincial share " + NumberText.Figure(d.ProvincialRevenue));
+            static d => Texts.TrFormat("Federal share {0}  ·  provincial share {1}", NumberText.Figure(Sum(d.TaxRevenue, d.NonTaxRevenue)), NumberText.Figure(d.ProvincialRevenue)));
         economy.TotalExpendituresText = Tile(card, "Expenditure", "Expenditure", 1, 0, riseIsGood: false, economy,
             [("Current", static d => d.CurrentExpenditure), ("Development", static d => d.DevelopmentExpenditure), ("Debt servicing", static d => d.PublicDebtServicing), ("Provincial", static d => d.ProvincialExpenditure)],
             null,
-            static d => "Federal " + NumberText.Figure(Sum(d.CurrentExpenditure, d.DevelopmentExpenditure, d.PublicDebtServicing)) + "  ·  provincial " + NumberText.Figure(d.ProvincialExpenditure));
+            static d => Texts.TrFormat("Federal {0}  ·  provincial {1}", NumberText.Figure(Sum(d.CurrentExpenditure, d.DevelopmentExpenditure, d.PublicDebtServicing)), NumberText.Figure(d.ProvincialExpenditure)));
         economy.TotalBorrowingsText = Tile(card, "Borrowings", "Borrowings", 0, 1, riseIsGood: false, economy,
             [("Domestic debt", static d => d.DomesticDebt), ("External debt", static d => d.ExternalDebt)],
             null,
-            static d => "External debt is " + Percent(d.ExternalDebt, d.DomesticDebt + d.ExternalDebt) + " of the debt stock");
+            static d => Texts.TrFormat("External debt is {0} of the debt stock", Percent(d.ExternalDebt, d.DomesticDebt + d.ExternalDebt)));
         economy.TotalForeignReservesText = Tile(card, "Reserves", "Foreign reserves", 1, 1, riseIsGood: true, economy,
             [("Foreign reserves", static d => d.TotalForeignReserves)],
             static d => d.ExternalDebt,
-            static d => "Enough to cover " + Percent(d.TotalForeignReserves, d.ExternalDebt) + " of the external debt (" + NumberText.Figure(d.ExternalDebt) + ")");
+            static d => Texts.TrFormat("Enough to cover {0} of the external debt ({1})", Percent(d.TotalForeignReserves, d.ExternalDebt), NumberText.Figure(d.ExternalDebt)));
 
         FuelColumn(card);
     }
@@ -180,7 +181,7 @@ public static partial class GameplayEconomy
         var fuel = entry.AddBehaviour<FuelPriceController>();
         fuel.fuelPriceTextPrefab = static parent =>
         {
-            var label = Ui.Text(parent, "FuelPriceText", "$20 Billion", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+            var label = Ui.Text(parent, "FuelPriceText", NumberText.FuelPrice(20), Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             label.Wrap = false;
             label.MinFontSize = Theme.Body;
             label.Rect.Place(Vector2.Zero, new Vector2(320, 72), new Vector2(160, 36), new Vector2(0.5f));

@@ -25,8 +25,8 @@ public static partial class GameplayEconomy
         var perks = GameplayEvents.BeforeTaskLine(scene).AddBehaviour<PerksController>();
         systems.AddBehaviour<PrimeMinister>();
 
-        Screen(hub.panels[EconomyController.EconomyPanelEntry]!, hub, economy);
-        PromptCard(hub.panels[EconomyController.PromptPanelEntry]!, economy);
+        Screen(hub.Panel(HubPanel.Economy)!, hub, economy);
+        PromptCard(hub.Panel(HubPanel.EconomyPrompt)!, economy);
         if (canvas.FindDescendant("StandingCard") is { } card)
         {
             PerkDisplay(card, perks);
@@ -82,7 +82,7 @@ public static partial class GameplayEconomy
         var counter = Ui.Text(block, "PerksCounter", PerksController.CounterText(0, 0), Theme.Body, FontWeight.SemiBold).At(0, 0, 376, 32, 120, 56);
         counter.Wrap = false;
         perks.PerksCounter = counter;
-        var apply = Ui.Button(block, "ApplyPerkButton", "+" + PerksController.PopularityPerPerk + " popularity, \u2212" + PerksController.InfluencePerPerk + " influence", ButtonStyle.Secondary, perks.ApplyPerk, "star")
+        var apply = Ui.Button(block, "ApplyPerkButton", Mandate.Game.Language.Texts.TrFormat("+{0} popularity, \u2212{1} influence", PerksController.PopularityPerPerk, PerksController.InfluencePerPerk), ButtonStyle.Secondary, perks.ApplyPerk, "star")
             .At(0, 0, 376, 56, 120, 100);
         apply.Tooltip = "A day among the people, away from the assembly. One perk comes at the turn of every month; they are kept from term to term, "
             + "but a new term can use only " + PerksController.BankedUsable + " of those it opens with.";

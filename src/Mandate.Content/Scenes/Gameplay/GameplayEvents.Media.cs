@@ -100,7 +100,7 @@ public static partial class GameplayEvents
         header.MinFontSize = Theme.Small;
         header.At(0, 0, 568, 64, 24, 52);
         media.PlugNewsHeader = header;
-        var body = Ui.Paragraph(box, "PlugNewsDescription", "A friendly story costs influence and buys popularity, every time.", Theme.Small, Theme.Ink);
+        var body = Ui.Paragraph(box, "PlugNewsDescription", "A friendly story costs influence and buys popularity. One a month.", Theme.Small, Theme.Ink);
         body.MinFontSize = Theme.Small;
         body.At(0, 0, 568, 84, 24, 120);
         media.PlugNewsDescription = body;
@@ -115,7 +115,7 @@ public static partial class GameplayEvents
 
         var menu = Ui.Panel(card, "PlugNewsMenu", radius: Theme.ControlRadius).At(0, 0, 616, 688, 1192, 120).SceneObject;
         Ui.Caption(menu, "Caption", "Plant a story", Theme.AccentDark).At(0, 0, 400, 24, 24, 24);
-        Ui.Paragraph(menu, "Hint", "Each story costs the influence shown and buys a little popularity, every time it runs.", Theme.Small, Theme.InkMuted)
+        Ui.Paragraph(menu, "Hint", "Each story costs the influence shown and buys a little popularity. One story a month.", Theme.Small, Theme.InkMuted)
             .At(0, 0, 496, 56, 24, 56);
         Ui.Button(menu, "ClosePlugNewsButton", "", ButtonStyle.Ghost, media.ClosePlugNewsSection, "close").At(1, 0, 56, 56, -16, 12).Tooltip = "Close";
         var list = Ui.Node(menu, "Stunts");
@@ -139,7 +139,7 @@ public static partial class GameplayEvents
         effects.Wrap = false;
         var cost = Ui.Text(o, "InfluencePoint", "", Theme.Body, FontWeight.Bold, Theme.Accent, TextAlign.Right).At(1, 0.5f, 72, 40, -56, 0);
         cost.Wrap = false;
-        Ui.Text(o, "Unit", "i", Theme.Body, FontWeight.Bold, Theme.Accent).At(1, 0.5f, 24, 40, -28, 0).Wrap = false;
+        Ui.Text(o, "Unit", Mandate.Game.Economy.NumberText.InfluenceUnit, Theme.Body, FontWeight.Bold, Theme.Accent).At(1, 0.5f, 24, 40, -28, 0).Wrap = false;
         var share = o.AddBehaviour<PlugNewsDataShare>();
         share.StuntName = name;
         share.influencePoint = cost;

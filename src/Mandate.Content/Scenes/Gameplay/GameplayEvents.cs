@@ -9,9 +9,9 @@ namespace Mandate.Content.Scenes.Gameplay;
 public static partial class GameplayEvents
 {
     /// <summary>The hub's entries of the policy and media panels.</summary>
-    public const int PolicyEntry = 2;
+    public const int PolicyEntry = (int)HubPanel.PolicyMaking;
 
-    public const int MediaEntry = 6;
+    public const int MediaEntry = (int)HubPanel.MediaAndNews;
 
     /// <summary>
     /// The events' controllers, on a root of their own added before the clock's: the month change calls its handlers in
@@ -44,12 +44,12 @@ public static partial class GameplayEvents
         ArgumentNullException.ThrowIfNull(systems);
         ArgumentNullException.ThrowIfNull(hub);
         var colours = new EffectColours { Rise = Theme.RiseText, Fall = Theme.FallText, Level = Theme.InkMuted };
-        if (hub.panels[PopUpController.PopupPanelEntry] is { } popupPanel)
+        if (hub.Panel(HubPanel.Popup) is { } popupPanel)
         {
             PopupCard(popupPanel, systems.GetBehaviour<PopUpController>()!, colours);
         }
 
-        if (hub.panels[MediaEntry] is { } media)
+        if (hub.Panel(HubPanel.MediaAndNews) is { } media)
         {
             var controller = systems.GetBehaviour<MediaController>()!;
             FrontPage(Card(media), controller, colours);
@@ -60,7 +60,7 @@ public static partial class GameplayEvents
             };
         }
 
-        if (hub.panels[PolicyEntry] is { } policy)
+        if (hub.Panel(HubPanel.PolicyMaking) is { } policy)
         {
             var controller = systems.GetBehaviour<PolicyMakingController>()!;
             PolicyGrid(Card(policy), controller, colours);

@@ -111,7 +111,7 @@ public static partial class GameplayFlow
                 _ => ConfidenceLost,
             };
             Popularity!.text = popularity.ToString(CultureInfo.InvariantCulture) + "%";
-            Influence!.text = influence.ToString(CultureInfo.InvariantCulture) + "i";
+            Influence!.text = Mandate.Game.Economy.NumberText.Influence(influence);
 
             // Escape would close the panel and leave a fallen government at its desk; nothing of the tutorial is left to skip.
             if (Keys is not null)

@@ -9,6 +9,7 @@ using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -133,14 +134,14 @@ public static partial class GameplayFlow
 
             var level = ApplicationController.SelectedLevel + 1;
             var hasNext = Levels is not null && ApplicationController.SelectedLevel + 1 < Levels.Levels.Count;
-            Heading!.text = "Level " + level.ToString(CultureInfo.InvariantCulture) + " complete";
+            Heading!.text = Texts.TrFormat("Level {0} complete", level.ToString(CultureInfo.InvariantCulture));
             Body!.text = "You saw the term through. The assembly sits on, the lender has its terms and the papers are already writing the verdict. "
                 + (hasNext
-                    ? "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + " is open."
+                    ? Texts.TrFormat("Level {0} is open.", (level + 1).ToString(CultureInfo.InvariantCulture))
                     : "That was the last level of this mode.");
             var data = DataController.instance;
             Popularity!.text = (data?.Popularity ?? 0).ToString(CultureInfo.InvariantCulture) + "%";
-            Influence!.text = (data?.Influence ?? 0).ToString(CultureInfo.InvariantCulture) + "i";
+            Influence!.text = Mandate.Game.Economy.NumberText.Influence(data?.Influence ?? 0);
             Next!.interactable = hasNext;
             Next.Tooltip = hasNext ? "Go on to the next level" : "There is no level after this one";
 

@@ -37,7 +37,7 @@ public static partial class GameplayFlow
         {
             keys.Pause = pauseButton;
         }
-        GameOverPanel(hub.panels[GameOverController.GameOverPanelEntry], gameOver, keys);
+        GameOverPanel(hub.Panel(HubPanel.GameOver), gameOver, keys);
         PauseScreen(scene, game, pause, pauseButton, keys);
         WinScreen(scene, canvas, game, win, levels, keys);
         Loading(scene);

@@ -5,6 +5,7 @@ using Mandate.Game.Government;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -73,17 +74,20 @@ public static partial class GameplayGovernment
         frame.Outline = 2;
         frame.OutlineColour = Theme.Line;
         var f = frame.SceneObject;
-        Ui.Caption(f, "SeatMapCaption", "The house: " + House.Seats.ToString(CultureInfo.InvariantCulture) + " seats", Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
+        Ui.Caption(f, "SeatMapCaption", Texts.TrFormat("The house: {0} seats", House.Seats), Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
         var gov = House.GovernmentSeats;
-        var govText = Ui.Text(f, "GovernmentSeatsText", "Government " + gov.ToString(CultureInfo.InvariantCulture) + " of " + House.Seats.ToString(CultureInfo.InvariantCulture), Theme.Heading, FontWeight.Bold).At(0, 0, 460, 40, 24, 48);
+        var govText = Ui.Text(f, "GovernmentSeatsText", Texts.TrFormat("Government {0} of {1}", gov, House.Seats), Theme.Heading, FontWeight.Bold).At(0, 0, 460, 40, 24, 48);
         govText.Wrap = false;
         var spare = gov - House.Majority;
         var margin = gov >= House.Majority
-            ? "Majority at " + House.Majority.ToString(CultureInfo.InvariantCulture) + ": " + spare.ToString(CultureInfo.InvariantCulture) + " seats to spare"
-            : "Majority at " + House.Majority.ToString(CultureInfo.InvariantCulture) + ": " + (House.Majority - gov).ToString(CultureInfo.InvariantCulture) + " seats short";
+            ? Texts.TrFormat("Majority at {0}: {1} seats to spare", House.Majority, spare)
+            : Texts.TrFormat("Majority at {0}: {1} seats short", House.Majority, House.Majority - gov);
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
 
         var map = Ui.Node(f, "SeatMap");
+
+        // The house is drawn as it sits, whichever way the interface reads.
+        map.Rect.KeepsGeometry = true;
         map.Rect.Place(Vector2.Zero, new Vector2(SeatGeometry.Width, SeatGeometry.Height), new Vector2((760 - SeatGeometry.Width) / 2, 128));
         var hit = map.AddBehaviour<Image>();
         hit.Colour = Colour.Transparent;
@@ -122,7 +126,7 @@ public static partial class GameplayGovernment
         for (var b = 0; b < House.Blocks.Count; b++)
         {
             var block = House.Blocks[b];
-            names[b] = block.Party.Name + ": " + block.Seats.ToString(CultureInfo.InvariantCulture) + " seats, " + (block.Government ? "in government" : "in opposition");
+            names[b] = Texts.TrFormat(block.Government ? "{0}: {1} seats, in government" : "{0}: {1} seats, in opposition", Texts.Tr(block.Party.Name), block.Seats);
             rows[b] = LegendRow(f, b, block, seats.BlockColour(b));
         }
 
@@ -133,7 +137,7 @@ public static partial class GameplayGovernment
         var caption = Ui.Text(f, "SeatHoverText", "", Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Center).At(0, 0, 712, 28, 24, 128 + SeatGeometry.Height + 4);
         caption.Wrap = false;
         hover.Caption = caption;
-        hover.CaptionIdle = "Point at a block of seats, or use the arrow keys, to name it";
+        hover.CaptionIdle = Texts.Tr("Point at a block of seats, or use the arrow keys, to name it");
         caption.text = hover.CaptionIdle;
     }
 
@@ -161,7 +165,7 @@ public static partial class GameplayGovernment
             chip.Outline = 2;
             chip.OutlineColour = Theme.Ink;
             chip.RaycastTarget = false;
-            var text = Ui.Text(chip.SceneObject, "Text", Initials(House.Blocks[b].Party.Name), Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+            var text = Ui.Text(chip.SceneObject, "Text", Texts.Tr(Initials(House.Blocks[b].Party.Name)), Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             text.Wrap = false;
             text.RaycastTarget = false;
         }
@@ -189,7 +193,7 @@ public static partial class GameplayGovernment
         // A long party name takes two lines rather than a smaller size.
         var name = Ui.Text(row.SceneObject, "Name", block.Party.Name, Theme.Small, FontWeight.SemiBold).At(0, 0.5f, 184, 46, 68, 0);
         name.LineSpacing = 0.95f;
-        var side = (block.Government ? "Gov " : "Opp ") + block.Seats.ToString(CultureInfo.InvariantCulture);
+        var side = Texts.TrFormat(block.Government ? "Gov {0}" : "Opp {0}", block.Seats);
         var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
         seats.Wrap = false;
         return row;

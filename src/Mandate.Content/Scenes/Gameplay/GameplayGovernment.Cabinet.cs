@@ -72,11 +72,11 @@ public static partial class GameplayGovernment
             tile.OutlineColour = Theme.Line;
             var t = tile.SceneObject;
             Line(t, "Title", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 16, 8, 292).Rect.SizeDelta = new Vector2(292, 36);
-            t.FindChild("Title")!.GetBehaviour<Label>()!.text = ministries[i].Title;
+            t.FindChild("Title")!.GetBehaviour<Label>()!.text = Mandate.Game.Language.Texts.Tr(ministries[i].Title);
             // The remit runs the tile's width under the title and the holder.
             var remit = Line(t, "Remit", Theme.Small, FontWeight.Regular, Theme.InkMuted, 16, 46, TileWidth - 32);
             remit.Rect.SizeDelta = new Vector2(TileWidth - 32, 32);
-            remit.text = ministries[i].Remit;
+            remit.text = Mandate.Game.Language.Texts.Tr(ministries[i].Remit);
             var holder = Line(t, "Holder", Theme.Small, FontWeight.SemiBold, Theme.InkMuted, 316, 8, TileWidth - 332);
             holder.Rect.SizeDelta = new Vector2(TileWidth - 332, 36);
             holder.Align = TextAlign.Right;
@@ -129,7 +129,7 @@ public static partial class GameplayGovernment
             var x = i % 2 * 748;
             var y = i / 2 * 80;
             var b = Ui.Button(titlesPanel, "MinistryButton" + (i + 1).ToString("00", CultureInfo.InvariantCulture), "", ButtonStyle.Secondary, () => selection.GetButtonName(title)).At(0, 0, 732, 72, x, y);
-            b.Tooltip = "Appoint the minister for " + title;
+            b.Tooltip = Mandate.Game.Language.Texts.TrFormat("Appoint the minister for {0}", Mandate.Game.Language.Texts.Tr(title));
             var label = Ui.Text(b.SceneObject, "Title", title, Theme.Body, FontWeight.SemiBold, Theme.OnDark).At(0, 0.5f, 520, 40, 24, 0);
             label.Wrap = false;
             var sw = Ui.Node(b.SceneObject, "Switch");
@@ -155,9 +155,14 @@ public static partial class GameplayGovernment
         var heading = Ui.Text(m, "MembersHeading", "", Theme.Heading, FontWeight.SemiBold).At(0, 0, 1100, 44, 16, 4);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Body - 2;
-        m.AddBehaviour<MembersHeading>().Text = heading;
+        var effect = Ui.Text(m, "AppointmentEffect", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1180, 32, 16, 52);
+        effect.Wrap = false;
+        effect.MinFontSize = Theme.Small;
+        var membersHeading = m.AddBehaviour<MembersHeading>();
+        membersHeading.Text = heading;
+        membersHeading.Effect = effect;
         Ui.BackButton(m, () => m.SetActive(false), "Other ministries", "BackToMinistries").At(1, 0, 280, 52, -16, 0);
-        var listFrame = Ui.Fill(m, "MembersFrame", Theme.PanelSunken, 14).Inset(8, 64, 8, 8);
+        var listFrame = Ui.Fill(m, "MembersFrame", Theme.PanelSunken, 14).Inset(8, 92, 8, 8);
         var content = Ui.ScrollList(listFrame.SceneObject, "AppointableList").Content!.SceneObject;
         var grid = content.AddBehaviour<GridLayoutGroup>();
         grid.CellSize = new Vector2(MemberCards.Width, MemberCards.Height);

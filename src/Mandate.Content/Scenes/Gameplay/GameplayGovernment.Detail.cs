@@ -33,7 +33,7 @@ public static partial class GameplayGovernment
         for (var i = 0; i < ScoreNames.Length; i++)
         {
             var y = 248 + (i * 52);
-            Line(d, ScoreNames[i] + "Name", Theme.Small, FontWeight.Medium, Theme.InkMuted, 312, y, 150).text = ScoreNames[i];
+            Line(d, ScoreNames[i] + "Name", Theme.Small, FontWeight.Medium, Theme.InkMuted, 312, y, 150).text = Mandate.Game.Language.Texts.Tr(ScoreNames[i]);
             meters[i] = Ui.Meter(d, ScoreNames[i] + "Meter", 0, PersonalScores.Max, Theme.Rise).At(0, 0, 380, 10, 470, y + 14);
             texts[i] = Line(d, ScoreNames[i] + "Value", Theme.Small, FontWeight.Bold, Theme.Ink, 870, y, 80);
         }

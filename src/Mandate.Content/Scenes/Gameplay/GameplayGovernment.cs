@@ -8,8 +8,8 @@ namespace Mandate.Content.Scenes.Gameplay;
 /// <summary>The government's panels of the hub: the national assembly (entry 3) and the cabinet division (entry 1), with their loader.</summary>
 public static partial class GameplayGovernment
 {
-    public const int CabinetEntry = 1;
-    public const int AssemblyEntry = 3;
+    public const int CabinetEntry = (int)HubPanel.Cabinet;
+    public const int AssemblyEntry = (int)HubPanel.NationalAssembly;
 
     /// <summary>The year's task that a full cabinet completes.</summary>
     public const string CabinetTask = "TSK001";

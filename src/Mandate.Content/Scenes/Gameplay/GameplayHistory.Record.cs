@@ -56,6 +56,9 @@ public static partial class GameplayHistory
         var chart = tile.AddBehaviour<HistoryChart>();
         chart.Figure = figure;
         chart.Plot = plot;
+
+        // Time runs from left to right in every edition.
+        plot.Rect.KeepsGeometry = true;
         chart.MinLabel = min;
         chart.MaxLabel = max;
         chart.Caption = caption;

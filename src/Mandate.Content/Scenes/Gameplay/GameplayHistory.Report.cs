@@ -93,15 +93,15 @@ public static partial class GameplayHistory
         var parts = new List<string>(2);
         if (d.Delta(JournalFigure.Popularity) != 0)
         {
-            parts.Add(HistoryText.Signed(d.Delta(JournalFigure.Popularity)) + " popularity");
+            parts.Add(HistoryText.Signed(d.Delta(JournalFigure.Popularity)) + Mandate.Game.Language.Texts.Tr(" popularity"));
         }
 
         if (d.Delta(JournalFigure.Influence) != 0)
         {
-            parts.Add(HistoryText.Signed(d.Delta(JournalFigure.Influence)) + " influence");
+            parts.Add(HistoryText.Signed(d.Delta(JournalFigure.Influence)) + Mandate.Game.Language.Texts.Tr(" influence"));
         }
 
-        return string.Join(", ", parts);
+        return string.Join(Mandate.Game.Language.Texts.Tr(", "), parts);
     }
 
     /// <summary>The report at the end of a won term: the figures against the opening ones, the charts, the decisions.</summary>
@@ -231,7 +231,7 @@ public static partial class GameplayHistory
         private static string Value(JournalFigure figure, double value) => figure switch
         {
             JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
-            JournalFigure.Influence => value.ToString("0", CultureInfo.InvariantCulture) + "i",
+            JournalFigure.Influence => Mandate.Game.Economy.NumberText.Influence((float)value),
             _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
         };
     }

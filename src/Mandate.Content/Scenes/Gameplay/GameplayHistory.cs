@@ -15,7 +15,7 @@ namespace Mandate.Content.Scenes.Gameplay;
 public static partial class GameplayHistory
 {
     /// <summary>The hub's panel list entry of the record's charts.</summary>
-    public const int RecordEntry = 9;
+    public const int RecordEntry = (int)HubPanel.Record;
 
     public static void Build(Scene scene, SceneObject canvas, MainMenuController hub, TimeController clock)
     {
@@ -24,7 +24,7 @@ public static partial class GameplayHistory
         ArgumentNullException.ThrowIfNull(hub);
         var area = canvas.FindChild("HubArea")!;
         var record = RecordPanel(area, hub);
-        hub.panels[RecordEntry] = record;
+        hub.SetPanel(HubPanel.Record, record);
 
         // A figure's last changes come over whatever panel they were asked from, and Escape takes them away again.
         var changes = ChangesPanel(area);
@@ -90,6 +90,9 @@ public static partial class GameplayHistory
         var plot = Ui.Node(block, "Sparkline");
         plot.Rect.Place(Vector2.Zero, new Vector2(120, 32), new Vector2(176, 4));
         var chart = plot.AddBehaviour<HistoryChart>();
+
+        // Time runs from left to right in every edition.
+        plot.Rect.KeepsGeometry = true;
         chart.Figure = figure;
         chart.Compact = true;
     }
@@ -105,8 +108,9 @@ public static partial class GameplayHistory
             preview.Effects = static (decision, effects) =>
             {
                 var popups = PopUpController.instance!;
-                var d = popups.AllPopups[popups.OpenPopup].decisions[decision];
-                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
+                var popup = popups.AllPopups[popups.OpenPopup];
+                var d = popup.decisions[decision];
+                effects[0] = (JournalFigure.Popularity, PopUpController.Popularity(popup, d));
                 effects[1] = (JournalFigure.Influence, d.Influence);
                 return 2;
             };

@@ -9,13 +9,13 @@ namespace Mandate.Content.Scenes.Gameplay;
 public static class GameplayMenus
 {
     /// <summary>The hub's entry of the settings panel (free on the game screen).</summary>
-    public const int SettingsEntry = 7;
+    public const int SettingsEntry = (int)HubPanel.Settings;
 
     /// <summary>The hub's entry of the exit dialogue (free on the game screen).</summary>
-    public const int ExitEntry = 8;
+    public const int ExitEntry = (int)HubPanel.Exit;
 
     /// <summary>Entries from the popups on wait for an answer: Escape leaves them open.</summary>
-    public const int FirstAnsweredEntry = 10;
+    public const int FirstAnsweredEntry = (int)HubPanel.Popup;
 
     private const float SettingsX = 1424;
 
@@ -29,8 +29,8 @@ public static class GameplayMenus
         // Under the game's canvas, not a root of its own: the screen's roots are all in place by now.
         var systems = Ui.Node(canvas, "MenusSystems");
         var area = canvas.FindChild("HubArea") ?? canvas;
-        Place(hub, SettingsEntry, SettingsPanel.Build(area, systems));
-        Place(hub, ExitEntry, ExitDialogue.Build(canvas, systems, "The calendar, the ledger and your standing are saved; the day of the month is saved as you leave."));
+        hub.SetPanel(HubPanel.Settings, SettingsPanel.Build(area, systems));
+        hub.SetPanel(HubPanel.Exit, ExitDialogue.Build(canvas, systems, "The calendar, the ledger and your standing are saved; the day of the month is saved as you leave."));
 
         if (canvas.FindChild("TopBar") is { } bar)
         {
@@ -44,16 +44,6 @@ public static class GameplayMenus
             keys.Exit = () => hub.AddPanelToStackAndLoad(ExitEntry);
             keys.FirstAnsweredEntry = FirstAnsweredEntry;
         }
-    }
-
-    private static void Place(MainMenuController hub, int entry, SceneObject panel)
-    {
-        while (hub.panels.Count <= entry)
-        {
-            hub.panels.Add(null);
-        }
-
-        hub.panels[entry] = panel;
     }
 
     // The settings button works from any panel, but never stacks the settings panel on itself.

@@ -185,11 +185,33 @@ public sealed class HistoryChart : Behaviour
     private void Draw(Month[] months, int today)
     {
         var plot = Plot ?? SceneObject;
-        var size = plot.Rect.SizeDelta;
         var total = Math.Max(1, months.Length == 0 ? 1 : TermDays.Total(months));
         var rows = Journal.Entries;
-        var opening = HasChanges(rows) ? TermRecord.Opening(rows, Figure, double.NaN) : Current();
+        var opening = TakePoints(rows, months);
+        var (min, max) = Range(opening);
+        WriteLabels(opening, min, max);
 
+        _segmentsUsed = 0;
+        _markersUsed = 0;
+        var scale = new Scale(plot.Rect.SizeDelta, total, min, max);
+        var (levelDay, level) = DrawSteps(plot, rows, scale, opening);
+        var end = Math.Max(today, levelDay);
+        Segment(plot, scale.X(levelDay), scale.Y(level), Math.Max(Line, scale.X(end) - scale.X(levelDay)), Line);
+        if (!Compact)
+        {
+            MonthLabels(months, total, scale.Size);
+            _hover ??= HoverControl(plot, () => Open?.Invoke(Figure), Open is not null);
+        }
+
+        HideUnusedPieces();
+        _hovered = -2;
+        _stepped = Math.Min(_stepped, _markersUsed - 1);
+    }
+
+    /// <summary>The figure's points of the term, by day: the opening value, then each change of it; gives the opening value.</summary>
+    private double TakePoints(IReadOnlyList<JournalEntry> rows, Month[] months)
+    {
+        var opening = HasChanges(rows) ? TermRecord.Opening(rows, Figure, double.NaN) : Current();
         Points.Clear();
         Points.Add((0, opening));
         foreach (var entry in rows)
@@ -200,12 +222,16 @@ public sealed class HistoryChart : Behaviour
             }
         }
 
+        return opening;
+    }
+
+    private void WriteLabels(double opening, double min, double max)
+    {
         if (Caption is not null && Title.Length > 0)
         {
             Caption.text = Title + " \u00b7 " + Now(Points[^1].Value);
         }
 
-        var (min, max) = Range(opening);
         if (MinLabel is not null)
         {
             MinLabel.text = Short(min);
@@ -221,13 +247,12 @@ public sealed class HistoryChart : Behaviour
         {
             LineColour = Points[^1].Value >= opening ? Theme.Rise : Theme.Fall;
         }
+    }
 
-        _segmentsUsed = 0;
-        _markersUsed = 0;
-        float X(int day) => Math.Clamp(day / (float)total, 0, 1) * size.X;
-        float Y(double value) => (float)(1 - Math.Clamp((value - min) / (max - min), 0, 1)) * (size.Y - Line);
-
-        // Changes of one day make one step: a riser over all the day's values, then the level to the next day.
+    /// <summary>Draws the line up to the last change; gives the day of that change and the level it left.</summary>
+    /// <remarks>Changes of one day make one step: a riser over all the day's values, then the level to the next day.</remarks>
+    private (int Day, double Level) DrawSteps(SceneObject plot, IReadOnlyList<JournalEntry> rows, Scale scale, double opening)
+    {
         var level = opening;
         var levelDay = 0;
         var row = 0;
@@ -235,61 +260,57 @@ public sealed class HistoryChart : Behaviour
         while (i < Points.Count)
         {
             var day = Points[i].Day;
-            var lo = Y(level);
+            var lo = scale.Y(level);
             var hi = lo;
-            var decided = false;
-            if (X(day) - X(levelDay) >= 0.5f)
+            if (scale.X(day) - scale.X(levelDay) >= 0.5f)
             {
-                Segment(plot, X(levelDay), lo, X(day) - X(levelDay) + Line, Line);
+                Segment(plot, scale.X(levelDay), lo, scale.X(day) - scale.X(levelDay) + Line, Line);
             }
 
             var tip = "";
             var decisions = 0;
             for (; i < Points.Count && Points[i].Day == day; i++)
             {
-                var y = Y(Points[i].Value);
+                var y = scale.Y(Points[i].Value);
                 lo = Math.Min(lo, y);
                 hi = Math.Max(hi, y);
                 level = Points[i].Value;
                 row = NextRow(rows, row);
-                // A tooltip is one line: two decisions of the day by name, the rest counted.
                 if (!Compact && rows[row].Act != 0)
                 {
-                    decisions++;
-                    tip = decisions switch
-                    {
-                        1 => HistoryText.DateOf(rows[row]) + ": " + Describe(rows[row]),
-                        2 => tip + "; " + Describe(rows[row]),
-                        _ => tip,
-                    };
-                    decided = true;
+                    tip = WithDecision(tip, ++decisions, rows[row]);
                 }
 
                 row++;
             }
 
-            Segment(plot, X(day), lo, Line, hi - lo + Line);
-            if (decided)
+            Segment(plot, scale.X(day), lo, Line, hi - lo + Line);
+            if (decisions > 0)
             {
                 if (decisions > 2)
                 {
                     tip += string.Format(CultureInfo.InvariantCulture, "; and {0} more", decisions - 2);
                 }
 
-                Marker(plot, X(day), Y(level), tip);
+                Marker(plot, scale.X(day), scale.Y(level), tip);
             }
 
             levelDay = day;
         }
 
-        var end = Math.Max(today, levelDay);
-        Segment(plot, X(levelDay), Y(level), Math.Max(Line, X(end) - X(levelDay)), Line);
-        if (!Compact)
-        {
-            MonthLabels(months, total, size);
-            _hover ??= HoverControl(plot, () => Open?.Invoke(Figure), Open is not null);
-        }
+        return (levelDay, level);
+    }
 
+    // A tooltip is one line: two decisions of the day by name, the rest counted.
+    private static string WithDecision(string tip, int decisions, in JournalEntry row) => decisions switch
+    {
+        1 => HistoryText.DateOf(row) + ": " + Describe(row),
+        2 => tip + "; " + Describe(row),
+        _ => tip,
+    };
+
+    private void HideUnusedPieces()
+    {
         for (var k = _segmentsUsed; k < _segments.Count; k++)
         {
             _segments[k].SceneObject.SetActive(false);
@@ -299,9 +320,14 @@ public sealed class HistoryChart : Behaviour
         {
             _markers[k].SceneObject.SetActive(false);
         }
+    }
 
-        _hovered = -2;
-        _stepped = Math.Min(_stepped, _markersUsed - 1);
+    /// <summary>Where a day and a value fall on the plot: the term's days across, the range from the bottom up.</summary>
+    private readonly record struct Scale(Vector2 Size, int TotalDays, double Min, double Max)
+    {
+        public float X(int day) => Math.Clamp(day / (float)TotalDays, 0, 1) * Size.X;
+
+        public float Y(double value) => (float)(1 - Math.Clamp((value - Min) / (Max - Min), 0, 1)) * (Size.Y - Line);
     }
 
     private int NextRow(IReadOnlyList<JournalEntry> rows, int from)
@@ -458,7 +484,7 @@ public sealed class HistoryChart : Behaviour
     private string Now(double value) => Figure switch
     {
         JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
-        JournalFigure.Influence => value.ToString("0", CultureInfo.InvariantCulture) + "i",
+        JournalFigure.Influence => Mandate.Game.Economy.NumberText.Influence((float)value),
         _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
     };
 

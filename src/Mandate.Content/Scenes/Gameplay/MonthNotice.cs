@@ -22,6 +22,9 @@ public sealed class MonthNotice : Behaviour
     public Label? NoticeText;
     public Label? WaitingText;
 
+    /// <summary>The question cards' lines saying when the cabinet decides for the player.</summary>
+    public List<Label> DeadlineTexts { get; } = [];
+
     private readonly List<SettledDecision> _pending = [];
     private readonly List<ExpectedFollowUp> _arrived = [];
     private double _hideAt;
@@ -35,7 +38,8 @@ public sealed class MonthNotice : Behaviour
         var card = canvas.FindChild("HubArea")!.FindChild("BasePanel")!.FindChild("StandingCard")!;
         var waiting = Ui.Text(card, "WaitingDecisions", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark);
         waiting.VerticalAlign = VerticalAlign.Top;
-        waiting.At(0, 0, 496, 84, 32, 640);
+        waiting.MinFontSize = Theme.Small;
+        waiting.At(0, 0, 496, 46, 32, 382);
 
         var banner = Ui.Panel(canvas, "MonthNotice", Theme.Secondary).At(0.5f, 0, 1400, 104, 0, 184);
         Ui.Icon(banner.SceneObject, "NoticeIcon", "warning", Theme.Accent).At(0, 0.5f, 40, 40, 28, 0);
@@ -47,6 +51,23 @@ public sealed class MonthNotice : Behaviour
         close.Tooltip = "Close this notice";
 
         var view = canvas.AddBehaviour<MonthNotice>();
+        var area = canvas.FindChild("HubArea")!;
+        foreach (var (panel, holder, x, y) in new[] { ("PopupPanel", "PopupCard", -48f, 40f), ("EconomyPromptPanel", "PromptBackdrop", -40f, 44f) })
+        {
+            var parent = area.FindChild(panel)?.FindChild(holder);
+            parent = holder == "PromptBackdrop" ? parent?.FindChild("Card") : parent;
+            if (parent is null)
+            {
+                continue;
+            }
+
+            var line = Ui.Text(parent, "DeadlineText", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Right);
+            line.Wrap = false;
+            line.MinFontSize = Theme.Small;
+            line.At(1, 0, 640, 24, x, y);
+            view.DeadlineTexts.Add(line);
+        }
+
         view.Banner = banner.SceneObject;
         view.NoticeText = text;
         view.WaitingText = waiting;
@@ -91,6 +112,11 @@ public sealed class MonthNotice : Behaviour
             if (WaitingText is not null)
             {
                 WaitingText.text = UnansweredText.Waiting(waiting, month);
+            }
+
+            foreach (var line in DeadlineTexts)
+            {
+                line.text = UnansweredText.Deadline(month);
             }
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mandate.Game.Calendar;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
+using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -46,12 +47,11 @@ public sealed class TermProgressView : Behaviour
         if (Caption is not null)
         {
             var left = total - elapsed;
-            Caption.text = string.Format(
-                CultureInfo.InvariantCulture,
+            Caption.text = Texts.TrFormat(
                 "Day {0} of {1} \u00b7 {2}",
                 day,
                 total,
-                left == 0 ? "the term's last day" : left == 1 ? "1 day left" : left.ToString(CultureInfo.InvariantCulture) + " days left");
+                left == 0 ? Texts.Tr("the term's last day") : left == 1 ? Texts.Tr("1 day left") : Texts.TrFormat("{0} days left", left));
         }
     }
 }

@@ -66,7 +66,7 @@ public static class KeysList
             var title = Ui.Text(card, "Action" + action, KeyBindings.Title(action), Theme.Small, FontWeight.Regular, Theme.Ink).At(0, 0, 440, 40, 832, y);
             title.Wrap = false;
             var button = Ui.Button(card, "KeyFor" + action, "", ButtonStyle.Ghost, () => view.Choose(action)).At(0, 0, 200, 44, 1312, y - 2);
-            button.Tooltip = "Choose another key for: " + KeyBindings.Title(action);
+            button.Tooltip = Mandate.Game.Language.Texts.TrFormat("Choose another key for: {0}", Mandate.Game.Language.Texts.Tr(KeyBindings.Title(action)));
             var label = Ui.Text(button.SceneObject, "Label", "", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             label.Wrap = false;
             label.Inset(8, 0, 8, 0);

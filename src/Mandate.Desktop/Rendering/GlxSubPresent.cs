@@ -1,0 +1,83 @@
+using Mandate.Desktop.Host;
+
+namespace Mandate.Desktop.Rendering;
+
+/// <summary>
+/// Shows one rectangle of the back buffer in the window through GLX's sub-buffer copy, where the window system has
+/// it (Mesa's GLX: software GL on X, a virtual screen). A swap hands the window system every pixel of the window, which
+/// under software GL is a copy of the whole window each frame; a pulse needs only its own rectangle shown. The back
+/// buffer is left as it was, so what lies outside the rectangle stays as the last full frame left it on screen.
+/// </summary>
+internal sealed unsafe class GlxSubPresent
+{
+    private const int GlxScreen = 0x800C;
+
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> _copySubBuffer;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr> _getDisplay;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr> _getDrawable;
+
+    private GlxSubPresent(IntPtr copy, IntPtr getDisplay, IntPtr getDrawable)
+    {
+        _copySubBuffer = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void>)copy;
+        _getDisplay = (delegate* unmanaged[Cdecl]<IntPtr>)getDisplay;
+        _getDrawable = (delegate* unmanaged[Cdecl]<IntPtr>)getDrawable;
+    }
+
+    /// <summary>The copy for the window of the current GL context, or null when its GLX does not offer one.</summary>
+    public static GlxSubPresent? Create()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        var getDisplay = SdlLibrary.GlFunction("glXGetCurrentDisplay");
+        var getDrawable = SdlLibrary.GlFunction("glXGetCurrentDrawable");
+        var getContext = SdlLibrary.GlFunction("glXGetCurrentContext");
+        var queryContext = SdlLibrary.GlFunction("glXQueryContext");
+        var extensions = SdlLibrary.GlFunction("glXQueryExtensionsString");
+        var copy = SdlLibrary.GlFunction("glXCopySubBufferMESA");
+        if (getDisplay == IntPtr.Zero || getDrawable == IntPtr.Zero || getContext == IntPtr.Zero || queryContext == IntPtr.Zero
+            || extensions == IntPtr.Zero || copy == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        var display = ((delegate* unmanaged[Cdecl]<IntPtr>)getDisplay)();
+        var drawable = ((delegate* unmanaged[Cdecl]<IntPtr>)getDrawable)();
+        var context = ((delegate* unmanaged[Cdecl]<IntPtr>)getContext)();
+        if (display == IntPtr.Zero || drawable == IntPtr.Zero || context == IntPtr.Zero)
+        {
+            // Not a GLX context (SDL may have made an EGL one).
+            return null;
+        }
+
+        int screen;
+        if (((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int*, int>)queryContext)(display, context, GlxScreen, &screen) != 0)
+        {
+            return null;
+        }
+
+        // A function pointer is handed out for any name GLX knows; the screen's list says whether the copy is there.
+        var list = ((delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)extensions)(display, screen);
+        var names = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(list) ?? "";
+        return names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains("GLX_MESA_copy_sub_buffer")
+            ? new GlxSubPresent(copy, getDisplay, getDrawable)
+            : null;
+    }
+
+    /// <summary>Shows the back buffer's pixels of a window rectangle (from the top left) in the window.</summary>
+    /// <returns>False when the context has no window to show it in any more; the caller presents whole.</returns>
+    public bool Show(int x, int y, int width, int height, int windowHeight)
+    {
+        var display = _getDisplay();
+        var drawable = _getDrawable();
+        if (display == IntPtr.Zero || drawable == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        _copySubBuffer(display, drawable, x, windowHeight - y - height, width, height);
+        return true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Mandate.Game.Events;
+
+/// <summary>What a popup record is for: the month's draw takes the ordinary ones; the two others end a lost game.</summary>
+public enum PopupRole
+{
+    Ordinary = 0,
+    PopularityLost = 1,
+    InfluenceLost = 2,
+}

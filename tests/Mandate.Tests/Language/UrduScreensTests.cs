@@ -1,0 +1,54 @@
+using Mandate.Game.Language;
+using Mandate.Game.State;
+using Mandate.Platform.Storage;
+using Mandate.Platform.UI;
+using Mandate.Tests.Screens;
+
+namespace Mandate.Tests.Language;
+
+/// <summary>Every screen built in Urdu shows Urdu: no label, choice or tooltip left in English but names and units.</summary>
+public sealed class UrduScreensTests
+{
+    [Theory]
+    [InlineData("Mainmenu")]
+    [InlineData("Gameplay")]
+    public void Every_text_of_the_screen_is_in_Urdu(string screen)
+    {
+        using var run = new GameRun(UrduPlayer(), screen);
+        run.Advance(0.5);
+
+        var left = EnglishLeft(run);
+        Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
+    /// <summary>A sworn player who chose Urdu, past the introductions.</summary>
+    internal static MemoryPreferences UrduPlayer()
+    {
+        var store = GameRun.Sworn("عائشہ");
+        store.SetInt(GameLanguage.Key, (int)Localization.Urdu);
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        return store;
+    }
+
+    /// <summary>The texts of the running screens, shown or hidden, that still carry English words.</summary>
+    internal static List<string> EnglishLeft(GameRun run)
+    {
+        var texts = new List<(string Where, string Text)>();
+        var scenes = run.Engine.Scenes;
+        var labels = new List<Label>();
+        scenes.Active!.FindAllInScene(labels, includeInactive: true);
+        scenes.Survivors.FindAllInScene(labels, includeInactive: true);
+        texts.AddRange(labels.Select(l => (l.SceneObject.Path, l.text)));
+
+        var controls = new List<Selectable>();
+        scenes.Active.FindAllInScene(controls, includeInactive: true);
+        texts.AddRange(controls.Where(c => c.ShownTooltip is { Length: > 0 }).Select(c => (c.SceneObject.Path + " (tooltip)", c.ShownTooltip!)));
+
+        var choices = new List<Dropdown>();
+        scenes.Active.FindAllInScene(choices, includeInactive: true);
+        texts.AddRange(choices.SelectMany(d => d.options.Select(o => (d.SceneObject.Path + " (choice)", o))));
+
+        return texts.Where(t => UrduText.LatinWords(t.Text).Any()).Select(t => $"{t.Where}: \"{t.Text}\"").Distinct().ToList();
+    }
+}
