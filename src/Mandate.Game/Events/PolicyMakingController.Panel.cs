@@ -93,7 +93,7 @@ public partial class PolicyMakingController
     public static string StandingLine(PolicyMakingObjects policy)
     {
         ArgumentNullException.ThrowIfNull(policy);
-        return "Popularity " + Economy.EffectsText.Signed(policy.publicPopularity) + "  \u00B7  Influence " + Economy.EffectsText.Signed(policy.Influence);
+        return Language.Texts.TrFormat("Popularity {0}  \u00B7  Influence {1}", Economy.EffectsText.Signed(policy.publicPopularity), Economy.EffectsText.Signed(policy.Influence));
     }
 
     private void ShowTiles()
