@@ -46,6 +46,9 @@ public partial class PolicyMakingController : Behaviour
     public Label?[] TileNames = [];
     public SceneObject?[] TileMarks = [];
 
+    /// <summary>The tiles' lines of what each policy does to the standing; empty once it is in force, where the mark stands.</summary>
+    public Label?[] TileCosts = [];
+
     private TutorialController? _tutorialInstance;
     private PolicyMakingID _policyID = PolicyMakingID.POL0001;
 

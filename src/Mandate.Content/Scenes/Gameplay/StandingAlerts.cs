@@ -41,7 +41,7 @@ public sealed class StandingAlerts : Behaviour
         icon.RaycastTarget = false;
         var text = Ui.Text(note.SceneObject, "Text", "", Theme.Small, FontWeight.SemiBold, Colour.White);
         text.Wrap = false;
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
         text.Inset(60, 0, 20, 0);
         text.RaycastTarget = false;
         note.SceneObject.SetActive(false);
