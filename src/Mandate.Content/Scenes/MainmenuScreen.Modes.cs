@@ -103,8 +103,8 @@ public static partial class MainmenuScreen
         t.VerticalAlign = VerticalAlign.Top;
         t.MinFontSize = Theme.Body;
         var p = Ui.Paragraph(c, "Text", text, Theme.Small, Theme.OnDarkMuted).At(0, 0, LevelWidth - 56, 120, 28, 252);
-        p.MinFontSize = Theme.Small - 8;
-        var grade = Ui.Text(c, "BestGrade", "", Theme.Small - 2, FontWeight.SemiBold, Theme.Accent).At(0, 0, LevelWidth - 56, 28, 28, 380);
+        p.MinFontSize = Theme.Small;
+        var grade = Ui.Text(c, "BestGrade", "", Theme.Small, FontWeight.SemiBold, Theme.Accent).At(0, 0, LevelWidth - 56, 28, 28, 380);
         grade.Wrap = false;
 
         // The mode is chosen after the list is built: the card takes its mode's title, line and best grade when shown.

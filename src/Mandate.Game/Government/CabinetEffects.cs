@@ -3,7 +3,6 @@ using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Content;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Government;
 
