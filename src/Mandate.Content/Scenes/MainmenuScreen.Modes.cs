@@ -1,12 +1,12 @@
 using System.Numerics;
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
 using Mandate.Game.History;
-using Mandate.Game.Language;
 using Mandate.Game.State;
 
 namespace Mandate.Content.Scenes;
@@ -103,8 +103,8 @@ public static partial class MainmenuScreen
         t.VerticalAlign = VerticalAlign.Top;
         t.MinFontSize = Theme.Body;
         var p = Ui.Paragraph(c, "Text", text, Theme.Small, Theme.OnDarkMuted).At(0, 0, LevelWidth - 56, 120, 28, 252);
-        p.MinFontSize = Theme.Small - 8;
-        var grade = Ui.Text(c, "BestGrade", "", Theme.Small - 2, FontWeight.SemiBold, Theme.Accent).At(0, 0, LevelWidth - 56, 28, 28, 380);
+        p.MinFontSize = Theme.Small;
+        var grade = Ui.Text(c, "BestGrade", "", Theme.Small, FontWeight.SemiBold, Theme.Accent).At(0, 0, LevelWidth - 56, 28, 28, 380);
         grade.Wrap = false;
 
         // The mode is chosen after the list is built: the card takes its mode's title, line and best grade when shown.
@@ -140,7 +140,7 @@ public static partial class MainmenuScreen
         if (level >= Campaign.Levels.Count)
         {
             marker.SceneObject.SetActive(false);
-            next.text = "Every level of this mode is won. Choose one to play it again.";
+            next.text = Texts.Tr("Every level of this mode is won. Choose one to play it again.");
             return;
         }
 

@@ -1,12 +1,12 @@
 using System.Collections;
 using Mandate.Game.Events;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 

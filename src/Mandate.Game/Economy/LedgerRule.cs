@@ -67,4 +67,28 @@ public static class LedgerRule
     }
 
     private static string Billions(float value) => value.ToString("0.0", CultureInfo.InvariantCulture) + " bn";
+
+    // The reasons as the journal keeps them, and their openings, for showing them in the player's language.
+    private static readonly string[] ReasonOpenings = ["the deficit narrowed by ", "the deficit widened by ", "borrowing grew by ", "reserves fell under ", "revenue is above spending"];
+
+    /// <summary>A reason of the rule in the player's language: its wording from the phrase book, its figure as it was.</summary>
+    public static string Shown(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (!Language.GameLanguage.IsUrdu)
+        {
+            return reason;
+        }
+
+        foreach (var opening in ReasonOpenings)
+        {
+            if (reason.StartsWith(opening, StringComparison.Ordinal))
+            {
+                var figure = reason[opening.Length..].Replace(" bn in the month", "", StringComparison.Ordinal).Replace(" bn", "", StringComparison.Ordinal);
+                return Language.Texts.TrFormat(opening + "{0}", figure);
+            }
+        }
+
+        return Language.Texts.Tr(reason);
+    }
 }

@@ -52,4 +52,8 @@ public sealed class PolicyMakingObjects
     /// <summary>What implementing the policy brings one to three months later; none for most.</summary>
     [Mandate.Platform.Content.ContentOptional]
     public FollowUp? FollowUp;
+
+    /// <summary>For the authors, not shown: why a player who weighs the figures decides this policy the same way every term.</summary>
+    [ContentOptional]
+    public string SameEveryTerm = "";
 }

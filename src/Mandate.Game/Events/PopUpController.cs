@@ -2,6 +2,7 @@ using System.Globalization;
 using Mandate.Game.Audio;
 using Mandate.Game.Flow;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
@@ -10,7 +11,6 @@ using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -363,20 +363,11 @@ public sealed partial class PopUpController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.OnMonthChangedEvent += InitiatePopUp;
-        DataController.OnInfluenceLostEvent += InfluenceLost;
-        DataController.OnPopularityLostEvent += PopularityLost;
-        DataController.OnConfidenceLostEvent += ConfidenceLost;
-        Term.TermStarted += Refill;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.OnMonthChangedEvent -= InitiatePopUp;
-        DataController.OnInfluenceLostEvent -= InfluenceLost;
-        DataController.OnPopularityLostEvent -= PopularityLost;
-        DataController.OnConfidenceLostEvent -= ConfidenceLost;
-        Term.TermStarted -= Refill;
+        WhileEnabled(() => DataController.OnMonthChangedEvent += InitiatePopUp, () => DataController.OnMonthChangedEvent -= InitiatePopUp);
+        WhileEnabled(() => DataController.OnInfluenceLostEvent += InfluenceLost, () => DataController.OnInfluenceLostEvent -= InfluenceLost);
+        WhileEnabled(() => DataController.OnPopularityLostEvent += PopularityLost, () => DataController.OnPopularityLostEvent -= PopularityLost);
+        WhileEnabled(() => DataController.OnConfidenceLostEvent += ConfidenceLost, () => DataController.OnConfidenceLostEvent -= ConfidenceLost);
+        WhileEnabled(() => Term.TermStarted += Refill, () => Term.TermStarted -= Refill);
     }
 
     protected override void Start()
@@ -537,7 +528,7 @@ public sealed partial class PopUpController : Behaviour
     {
         0 => "",
         1 => "One more decision waits after this one.",
-        _ => Waiting.ToString(CultureInfo.InvariantCulture) + " more decisions wait after this one.",
+        _ => Texts.TrFormat("{0} more decisions wait after this one.", Waiting),
     });
 
     private void SetSubmit(bool interactable)

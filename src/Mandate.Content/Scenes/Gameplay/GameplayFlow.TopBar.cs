@@ -40,9 +40,9 @@ public static partial class GameplayFlow
         var ofMode = Campaign.LevelsOf(Term.Mode);
         for (var i = 0; i < ofMode.Count; i++)
         {
-            var title = Ui.Text(block, "LevelTitle" + (i + 1).ToString(CultureInfo.InvariantCulture), ofMode[i].Title, Theme.Small - 4, FontWeight.Regular, Theme.OnDarkMuted);
+            var title = Ui.Text(block, "LevelTitle" + (i + 1).ToString(CultureInfo.InvariantCulture), ofMode[i].Title, Theme.Small, FontWeight.Regular, Theme.OnDarkMuted);
             title.Wrap = false;
-            title.MinFontSize = Theme.Small - 6;
+            title.MinFontSize = Theme.Small;
             title.At(0, 0, 212, 26, 60, 40);
             title.SceneObject.SetActive(false);
             levels.Levels.Add(title.SceneObject);
