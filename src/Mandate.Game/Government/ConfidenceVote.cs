@@ -79,12 +79,12 @@ public static class ConfidenceVote
     public static AllParties PlayerParty =>
         Enum.TryParse<AllParties>(Engine.Current.Preferences.GetString("Party", ""), out var p) && Enum.IsDefined(p) ? p : AllParties.PakistanPeoplesLeague;
 
-    /// <summary>The assembly's line on the next vote: when it comes, who wavers, what the count would be today.</summary>
-    public static string Outlook(int monthPosition, int influence)
+    /// <summary>The assembly's lines on the next vote: when it comes and the count today, and the partners who waver.</summary>
+    public static (string Count, string Wavering) Outlook(int monthPosition, int influence)
     {
         if (!Applies)
         {
-            return "";
+            return ("", "");
         }
 
         var next = -1;
@@ -99,7 +99,7 @@ public static class ConfidenceVote
 
         if (next < 0)
         {
-            return Texts.Tr("No confidence vote is left this term.");
+            return (Texts.Tr("No confidence vote is left this term."), "");
         }
 
         var party = PlayerParty;
@@ -109,13 +109,13 @@ public static class ConfidenceVote
         {
             if (influence < p.Asks + WaverMargin)
             {
-                wavering.Add(Texts.TrFormat(influence < p.Asks ? "{0} would vote against (asks {1}i)" : "{0} wavers (asks {1}i)", Texts.Tr(p.Name), p.Asks));
+                wavering.Add(Texts.Tr(p.Name));
             }
         }
 
         var kept = SeatsKept(party, level, influence);
         var when = Texts.Tr(next == 4 ? "1 June" : "1 October");
-        return Texts.TrFormat("Confidence vote on {0}: {1} seats would vote with you today, of the {2} needed.", when, kept, Majority)
-            + " " + (wavering.Count == 0 ? Texts.Tr("The partners are steady.") : string.Join(Texts.Tr("; "), wavering) + Texts.Tr("."));
+        return (Texts.TrFormat("Vote on {0}: {1} seats with you, {2} needed.", when, kept, Majority),
+            wavering.Count == 0 ? "" : Texts.TrFormat("Wavering: {0}", string.Join(Texts.Tr(", "), wavering)));
     }
 }

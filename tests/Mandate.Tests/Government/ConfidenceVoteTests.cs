@@ -32,8 +32,8 @@ public sealed class ConfidenceVoteTests
         using var s = new EventsScreen(OnEveOfVote(influence: 13));
         s.Hub.AddPanelToStackAndLoad(Mandate.Game.Screens.HubPanel.NationalAssembly);
         s.T.Frames(2);
-        Assert.Contains("Awami Theykedaar Party would vote against", s.Ui.Find<Label>("ConfidenceOutlook").text, StringComparison.Ordinal);
-        Assert.Contains("172 seats", s.Ui.Find<Label>("ConfidenceOutlook").text, StringComparison.Ordinal);
+        Assert.Equal("Vote on 1 June: 172 seats with you, 172 needed.", s.Ui.Find<Label>("ConfidenceOutlook").text);
+        Assert.Equal("Wavering: Awami Theykedaar Party, Justice League", s.Ui.Find<Label>("ConfidenceWavering").text);
         s.Hub.RemoveLastPanelFormStack();
 
         s.MonthChange();

@@ -85,12 +85,17 @@ public static partial class GameplayGovernment
             : Texts.TrFormat("Majority at {0}: {1} seats short", House.Majority, House.Majority - gov);
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
 
-        // The coalition's next confidence vote: who wavers, and the count today against the majority line.
-        var outlook = Ui.Text(f, "ConfidenceOutlook", "", Theme.Small - 6, FontWeight.Medium, Theme.DangerText);
+        // The coalition's next confidence vote: the count today against the majority line, and, in the legend's free
+        // place, the partners who waver.
+        var outlook = Ui.Text(f, "ConfidenceOutlook", "", Theme.Small, FontWeight.SemiBold, Theme.DangerText);
         outlook.VerticalAlign = VerticalAlign.Top;
-        outlook.MinFontSize = Theme.Small - 10;
         outlook.At(0, 0, 256, 104, 488, 16);
-        outlook.SceneObject.AddBehaviour<ConfidenceOutlookText>().Label = outlook;
+        var wavering = Ui.Text(f, "ConfidenceWavering", "", Theme.Small, FontWeight.Medium, Theme.DangerText);
+        wavering.VerticalAlign = VerticalAlign.Top;
+        wavering.At(0, 0, 344, 56, 392, 632);
+        var text = outlook.SceneObject.AddBehaviour<ConfidenceOutlookText>();
+        text.Label = outlook;
+        text.Wavering = wavering;
 
         var map = Ui.Node(f, "SeatMap");
 
@@ -211,6 +216,7 @@ public static partial class GameplayGovernment
     private sealed class ConfidenceOutlookText : Behaviour
     {
         public Label? Label;
+        public Label? Wavering;
 
         protected override void OnEnable()
         {
@@ -221,9 +227,9 @@ public static partial class GameplayGovernment
         private void Refresh()
         {
             var data = DataController.instance;
-            if (Label is not null && data is not null)
+            if (Label is not null && Wavering is not null && data is not null)
             {
-                Label.text = Texts.Tr(ConfidenceVote.Outlook(data.currentMonth, data.Influence));
+                (Label.text, Wavering.text) = ConfidenceVote.Outlook(data.currentMonth, data.Influence);
             }
         }
     }
