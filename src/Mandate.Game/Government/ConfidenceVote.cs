@@ -47,7 +47,7 @@ public static class ConfidenceVote
             if (p != party)
             {
                 var seats = NASeatsManager.BlockSeats[block];
-                partners.Add(new Partner(name, seats, (seats / 6) + (level / 2)));
+                partners.Add(new Partner(name, seats, (seats / 8) + (level / 2)));
             }
         }
 

@@ -12,14 +12,14 @@ namespace Mandate.Tests.Government;
 public sealed class ConfidenceVoteTests
 {
     [Theory]
-    // Leading the 97 seats: the 92-seat partner asks 15i on the first level, the 75-seat one 12i; either keeps the 172.
+    // Leading the 97 seats: the 92-seat partner asks 11i on the first level, the 75-seat one 9i; either keeps the 172.
     [InlineData(AllParties.PakistanPeoplesLeague, 0, 40, 264)]
-    [InlineData(AllParties.PakistanPeoplesLeague, 0, 13, 172)]
-    [InlineData(AllParties.PakistanPeoplesLeague, 0, 11, 97)]
-    // Leading the 75 seats, only the 97-seat partner (16i) brings the majority; a harder level asks more.
-    [InlineData(AllParties.PakistanJusticeLeague, 0, 15, 167)]
-    [InlineData(AllParties.PakistanJusticeLeague, 0, 16, 264)]
-    [InlineData(AllParties.PakistanJusticeLeague, 9, 18, 75)]
+    [InlineData(AllParties.PakistanPeoplesLeague, 0, 10, 172)]
+    [InlineData(AllParties.PakistanPeoplesLeague, 0, 8, 97)]
+    // Leading the 75 seats, only the 97-seat partner (12i) brings the majority; a harder level asks more.
+    [InlineData(AllParties.PakistanJusticeLeague, 0, 11, 167)]
+    [InlineData(AllParties.PakistanJusticeLeague, 0, 12, 264)]
+    [InlineData(AllParties.PakistanJusticeLeague, 9, 14, 75)]
     public void Partners_stay_while_influence_meets_what_they_ask(AllParties party, int level, int influence, int seats)
     {
         Assert.Equal(seats, ConfidenceVote.SeatsKept(party, level, influence));
@@ -29,7 +29,7 @@ public sealed class ConfidenceVoteTests
     [Fact]
     public void A_vote_carried_at_the_month_change_leaves_the_term_going_with_the_month_s_popup_and_the_assembly_names_who_wavers()
     {
-        using var s = new EventsScreen(OnEveOfVote(influence: 13));
+        using var s = new EventsScreen(OnEveOfVote(influence: 10));
         s.Hub.AddPanelToStackAndLoad(Mandate.Game.Screens.HubPanel.NationalAssembly);
         s.T.Frames(2);
         Assert.Equal("Vote on 1 June: 172 seats with you, 172 needed.", s.Ui.Find<Label>("ConfidenceOutlook").text);
@@ -45,7 +45,7 @@ public sealed class ConfidenceVoteTests
     [Fact]
     public void A_vote_lost_at_the_month_change_stops_the_term_and_its_popup_leads_to_the_game_over_panel()
     {
-        using var s = new EventsScreen(OnEveOfVote(influence: 11));
+        using var s = new EventsScreen(OnEveOfVote(influence: 8));
         s.MonthChange();
         Assert.Equal(TermGrade.LostByConfidence, DataController.LostBy);
         Assert.True(Mandate.Game.Calendar.TimeController.instance!.IsLost);
