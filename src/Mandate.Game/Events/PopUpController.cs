@@ -386,9 +386,11 @@ public sealed partial class PopUpController : Behaviour
     {
         AllPopups_Random.Clear();
         var store = Engine.Current.Preferences;
+        var level = Term.Level;
         foreach (var p in AllPopups)
         {
-            if (p.Role == PopupRole.Ordinary && !store.HasKey(p.ID.ToString()))
+            // The term's level has its own popups besides the first level's; harder levels' stay out.
+            if (p.Role == PopupRole.Ordinary && level + 1 >= p.FromLevel && !store.HasKey(p.ID.ToString()))
             {
                 AllPopups_Random.Add(p);
             }

@@ -88,6 +88,27 @@ public sealed class PopupDrawTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(9, true)]
+    public void A_harder_level_adds_popups_of_its_own_to_the_pools_and_the_first_level_never_meets_them(int level, bool met)
+    {
+        var store = EventsScreen.Seen(new MemoryPreferences());
+        store.SetInt(Term.LevelKey, level);
+        store.SetInt(Term.UnfinishedKey, 1);
+        using var s = new EventsScreen(store);
+        var own = s.Popups.AllPopups.Where(static p => p.FromLevel > 1).ToList();
+        Assert.NotEmpty(own);
+        Assert.Equal(met, own.All(p => s.Popups.AllPopups_Random.Contains(p)));
+        Assert.Equal(!met, own.All(p => !s.Popups.AllPopups_Random.Contains(p)));
+
+        // July's draw (the month position 5) brings the level's own popup among the first level's.
+        s.Data.currentMonth = 5;
+        var drawn = Enumerable.Range(0, 200).Select(_ => s.Popups.AllPopups[s.Popups.CurrentPopup()].ID).ToHashSet();
+        Assert.Equal(met, drawn.Contains(PopupIndex.PUP0023));
+    }
+
+    [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 3)]
     [InlineData(10, 12)]
