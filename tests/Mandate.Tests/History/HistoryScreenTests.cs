@@ -158,8 +158,11 @@ public sealed class HistoryScreenTests
         var progress = s.Ui.Find("TermProgress").GetBehaviour<TermProgressView>()!;
         Assert.Equal("Day 1 of 317 \u00b7 317 days left", s.Text("DateCaption"));
         var days = new List<int> { progress.Shown.Day };
+        var steps = 0;
         while (clock.currentMonth < TimeController.TermEndPosition && !s.Ui.Find<Canvas>("ReportCanvas").Enabled)
         {
+            // A term that can no longer reach its end (a loss) must fail the test, not hang it.
+            Assert.True(++steps < 50_000, $"The term did not reach its end (day {progress.Shown.Day}).");
             // Questions left open would be decided for the player and could lose the term before its last day.
             s.AnswerOpen();
             clock.FastForwardTime();
