@@ -1,12 +1,12 @@
 using System.Globalization;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 

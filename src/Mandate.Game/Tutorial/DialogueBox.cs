@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mandate.Game.Language;
 using Mandate.Platform;
 using Mandate.Platform.Dialogue;
 using Mandate.Platform.Input;
@@ -6,7 +7,6 @@ using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Tutorial;
 
