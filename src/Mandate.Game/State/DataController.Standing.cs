@@ -9,8 +9,8 @@ namespace Mandate.Game.State;
 
 public sealed partial class DataController
 {
-    private const string PopularityKey = "popularity";
-    private const string InfluenceKey = "influence";
+    internal const string PopularityKey = "popularity";
+    internal const string InfluenceKey = "influence";
     private const int MaxPopularity = 100;
     private const int MaxInfluence = 200;
 
