@@ -68,8 +68,12 @@ public sealed class KillTests(ITestOutputHelper output)
             var unexplained = Unexplained(store);
             Assert.True(unexplained is null, $"kill {kill} after {delay.TotalSeconds:0.00} s: {unexplained}");
 
-            // A run given time enough to come through the menu plays days of the term, or ends it (won, lost or started afresh).
-            Assert.True(delay.TotalSeconds < 3 || Progress(log) > progressBefore, $"kill {kill}: {delay.TotalSeconds:0.00} s of play, not one day passed and the term went on:\n{said}");
+            // A run given time enough comes through the menu to the game screen; one given time enough there to answer
+            // what the term opens on (a fresh term opens on two popups) plays days of the term, or ends it (won, lost
+            // or started afresh).
+            var onGame = OnGameScreen(said, delay);
+            Assert.True(delay.TotalSeconds < 3 || onGame is not null, $"kill {kill}: {delay.TotalSeconds:0.00} s of play and never on the game screen:\n{said}");
+            Assert.True(onGame is null or < 2.5 || Progress(log) > progressBefore, $"kill {kill}: {onGame:0.00} s on the game screen, not one day passed and the term went on:\n{said}");
             writes.Settle(log);
             days.Add((store.GetInt("CurrentMonth") * 31) + store.GetInt("CurrentDay"));
 
@@ -164,6 +168,20 @@ public sealed class KillTests(ITestOutputHelper output)
         int Figure(string key) => lines[begin..end].Where(l => l.StartsWith($"set\t1\t{key}\t", StringComparison.Ordinal))
             .Select(static l => int.Parse(l[(l.LastIndexOf('\t') + 1)..], CultureInfo.InvariantCulture)).LastOrDefault(int.MinValue);
         return (Figure("popularity"), Figure("influence"));
+    }
+
+    // Seconds between the game screen's first clickable frame and the kill, from the game's own start-up stages.
+    private static double? OnGameScreen(string said, TimeSpan delay)
+    {
+        static double? Stage(string said, string stage)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(said, stage + @" ([0-9.]+) s after process start", System.Text.RegularExpressions.RegexOptions.RightToLeft);
+            return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+        }
+
+        var first = Stage(said, "First screen presented");
+        var game = Stage(said, "Screen Gameplay clickable");
+        return first is null || game is null ? null : first.Value + delay.TotalSeconds - game.Value;
     }
 
     // The term's history explains its figures: the last journal row of popularity and of influence ends where the
