@@ -21,6 +21,25 @@ public sealed class UrduScreensTests
         Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
     }
 
+    [Theory]
+    [InlineData("CabinetButton")]
+    [InlineData("PolicyMakingButton")]
+    [InlineData("NationalAssemblyButton")]
+    [InlineData("TasksAndMeetingsButton")]
+    [InlineData("EconomyButton")]
+    [InlineData("MediaAndNewsButton")]
+    [InlineData("RecordButton")]
+    public void A_department_opened_in_Urdu_shows_Urdu_with_its_introduction(string department)
+    {
+        using var run = new GameRun(UrduPlayer(), "Gameplay");
+        run.Advance(0.5);
+        run.Click(department);
+        run.Advance(1.5);
+
+        var left = EnglishLeft(run);
+        Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
     /// <summary>A sworn player who chose Urdu, past the introductions.</summary>
     internal static MemoryPreferences UrduPlayer()
     {
