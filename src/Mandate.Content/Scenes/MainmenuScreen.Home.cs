@@ -39,7 +39,7 @@ public static partial class MainmenuScreen
             resume.Tooltip = Mandate.Game.Language.Texts.TrFormat("Carry on with the term: {0}", TermSummary());
             var where = Ui.Text(actions, "ContinueWhere", TermSummary(), Theme.Small, FontWeight.SemiBold, Theme.Accent);
             where.Wrap = false;
-            where.MinFontSize = Theme.Small - 4;
+            where.MinFontSize = Theme.Small;
             where.At(0, 0, 900, 28, 0, 304);
             pulsed = resume;
         }

@@ -23,7 +23,7 @@ public static partial class MainmenuScreen
         Ui.Heading(top, "Choose your election symbol", "It goes on every poster and every ballot. Influence unlocks a symbol; unlocking spends none of it.", onDark: true, width: 1840);
         var message = Ui.Text(panel, "SymbolMessage", "", Theme.Body, FontWeight.SemiBold, Theme.OnDark).At(0, 0, 1400, 36, 40, 744);
         message.Wrap = false;
-        message.MinFontSize = Theme.Small - 2;
+        message.MinFontSize = Theme.Small;
 
         var chosenMarks = new List<SceneObject>();
         for (var i = 0; i < Campaign.Symbols.Count; i++)

@@ -25,7 +25,7 @@ public static partial class SplashScreen
         Ui.Text(card, "Title", "Choose the party you lead", Theme.Title, FontWeight.Bold).At(0, 0, 700, 56, 56, 72);
         var chosen = Ui.Text(card, "ChosenParty", "No party chosen yet", Theme.Body, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right).At(1, 0, 520, 36, -56, 84);
         chosen.Wrap = false;
-        chosen.MinFontSize = Theme.Small - 2;
+        chosen.MinFontSize = Theme.Small;
 
         // Built last so that Tab reaches it last; the party buttons switch it on.
         Button? confirm = null;

@@ -147,7 +147,7 @@ public static partial class Ui
         {
             var label = Text(o, "Label", text, Theme.Body, FontWeight.SemiBold, ink, TextAlign.Center);
             label.Wrap = false;
-            label.MinFontSize = Theme.Small - 2;
+            label.MinFontSize = Theme.Small;
             label.Rect.Stretch(icon is null ? pad : pad + 40, 0, pad, 0);
         }
 

@@ -25,7 +25,7 @@ public sealed partial class EconomyController
     }
 
     /// <summary>What the rule would do if the month ended now.</summary>
-    public static List<LedgerEffect> ComingEffects() => LedgerRule.Effects(MonthOpening(), LedgerReading.FromStore());
+    public static List<LedgerEffect> ComingEffects() => LedgerRule.Effects(MonthOpening(), LedgerReading.FromStore(), LevelPlan.CurrentDifficulty);
 
     /// <summary>Applies the month's rule and keeps the closing ledger, in one batch; run by the month change after what waited is settled.</summary>
     public static void ApplyLedgerRule()
@@ -40,7 +40,7 @@ public sealed partial class EconomyController
         var store = Engine.Current.Preferences;
         using (store.Batch())
         {
-            foreach (var effect in LedgerRule.Effects(MonthOpening(), closing))
+            foreach (var effect in LedgerRule.Effects(MonthOpening(), closing, LevelPlan.CurrentDifficulty))
             {
                 using var cause = Journal.Cause(LedgerSource, effect.Cause);
                 if (effect.Popularity != 0)

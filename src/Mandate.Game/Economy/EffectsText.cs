@@ -13,8 +13,8 @@ public static class EffectsText
         ArgumentNullException.ThrowIfNull(decision);
         // Standing on the first line, the ledger on the second.
         var standing = new StringBuilder();
-        Add(standing, "Popularity", decision.PublicPopularity, "");
-        Add(standing, "Influence", decision.Influence, "");
+        Add(standing, "Popularity", EconomyController.Popularity(decision), "");
+        Add(standing, "Influence", EconomyController.Influence(decision), "");
         var ledger = new StringBuilder();
         Add(ledger, "Revenue", decision.Revenue_Effect, " bn");
         Add(ledger, "Spending", decision.Expenditure_Effect, " bn");

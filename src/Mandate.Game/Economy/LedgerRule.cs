@@ -33,8 +33,8 @@ public static class LedgerRule
     /// <summary>Popularity for a month that ends with revenue above spending.</summary>
     public const int SurplusPopularity = 1;
 
-    /// <summary>The parts of the rule that apply between the month's opening ledger and its closing one.</summary>
-    public static List<LedgerEffect> Effects(LedgerReading opening, LedgerReading closing)
+    /// <summary>The parts of the rule that apply between the month's opening ledger and its closing one, on a level of <paramref name="difficulty"/> (its costs scaled).</summary>
+    public static List<LedgerEffect> Effects(LedgerReading opening, LedgerReading closing, float difficulty = 1f)
     {
         var effects = new List<LedgerEffect>(4);
         var deficitChange = closing.Deficit - opening.Deficit;
@@ -44,18 +44,18 @@ public static class LedgerRule
         }
         else if (deficitChange >= DeficitStep)
         {
-            effects.Add(new LedgerEffect(DeficitWidenedPopularity, 0, "the deficit widened by " + Billions(deficitChange) + " in the month"));
+            effects.Add(new LedgerEffect(State.LevelPlan.Cost(DeficitWidenedPopularity, difficulty), 0, "the deficit widened by " + Billions(deficitChange) + " in the month"));
         }
 
         var growth = closing.Borrowing - opening.Borrowing;
         if (opening.Borrowing > 0 && growth > opening.Borrowing * BorrowingGrowthShare)
         {
-            effects.Add(new LedgerEffect(0, BorrowingGrowthInfluence, "borrowing grew by " + Billions(growth) + " in the month"));
+            effects.Add(new LedgerEffect(0, State.LevelPlan.Cost(BorrowingGrowthInfluence, difficulty), "borrowing grew by " + Billions(growth) + " in the month"));
         }
 
         if (closing.Reserves < ReservesFloor)
         {
-            effects.Add(new LedgerEffect(ReservesFloorPopularity, ReservesFloorInfluence, "reserves fell under " + Billions(ReservesFloor)));
+            effects.Add(new LedgerEffect(State.LevelPlan.Cost(ReservesFloorPopularity, difficulty), State.LevelPlan.Cost(ReservesFloorInfluence, difficulty), "reserves fell under " + Billions(ReservesFloor)));
         }
 
         if (closing.Revenue > closing.Spending)

@@ -89,6 +89,13 @@ public partial class PolicyMakingController
         CostText.Colour = Colours.For(change);
     }
 
+    /// <summary>What a policy does to popularity and influence, as its tile says it: "Popularity −3 · Influence +3".</summary>
+    public static string StandingLine(PolicyMakingObjects policy)
+    {
+        ArgumentNullException.ThrowIfNull(policy);
+        return Language.Texts.TrFormat("Popularity {0}  \u00B7  Influence {1}", Economy.EffectsText.Signed(policy.publicPopularity), Economy.EffectsText.Signed(policy.Influence));
+    }
+
     private void ShowTiles()
     {
         for (var i = 0; i < policyObjects.Length; i++)
@@ -101,6 +108,11 @@ public partial class PolicyMakingController
             if (i < TileMarks.Length)
             {
                 TileMarks[i]?.SetActive(policyObjects[i].is_Implemented);
+            }
+
+            if (i < TileCosts.Length)
+            {
+                SetText(TileCosts[i], policyObjects[i].is_Implemented ? "" : StandingLine(policyObjects[i]));
             }
         }
     }

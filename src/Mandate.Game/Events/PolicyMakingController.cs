@@ -46,6 +46,9 @@ public partial class PolicyMakingController : Behaviour
     public Label?[] TileNames = [];
     public SceneObject?[] TileMarks = [];
 
+    /// <summary>The tiles' lines of what each policy does to the standing; empty once it is in force, where the mark stands.</summary>
+    public Label?[] TileCosts = [];
+
     private TutorialController? _tutorialInstance;
     private PolicyMakingID _policyID = PolicyMakingID.POL0001;
 
@@ -126,12 +129,11 @@ public partial class PolicyMakingController : Behaviour
     {
         DialogueSystem.RegisterFunction(OpenDialogueBoxFunction, this, OpenDialogueBox);
         DialogueSystem.RegisterFunction(ShowPolicyPanelFunction, this, OpenDialogueBox);
-        Term.TermStarted += Forget;
+        WhileEnabled(() => Term.TermStarted += Forget, () => Term.TermStarted -= Forget);
     }
 
     protected override void OnDisable()
     {
-        Term.TermStarted -= Forget;
         if (!unregisterOnDisable)
         {
             return;
@@ -143,7 +145,7 @@ public partial class PolicyMakingController : Behaviour
 
     protected override void Start()
     {
-        policyObjects = Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/");
+        policyObjects = [.. Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/").Select(static p => p.Copy())];
         _tutorialInstance = TutorialController.Instance;
         var store = Engine.Current.Preferences;
         for (var k = 0; k < policyObjects.Length; k++)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mandate.Game.Calendar;
 using Mandate.Game.Language;
+using Mandate.Game.State;
 
 namespace Mandate.Game.Events;
 

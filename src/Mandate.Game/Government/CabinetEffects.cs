@@ -1,8 +1,8 @@
 using System.Globalization;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Content;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Government;
 

@@ -166,7 +166,7 @@ public sealed class EventContentTests
             Check(p.ID.ToString());
         }
 
-        Assert.Empty(overflowing);
+        Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
         Assert.Subset(measured, new HashSet<string> { "Headline", "Story", "ReactionText", "StuntName", "PlugNewsDescription", "Description", "Ledger9", "Prompt", "DecisionText" });
     }
 }

@@ -54,7 +54,7 @@ public static partial class GameplayEconomy
         economy.icon = pulse;
 
         var badge = Ui.Fill(button, "AttentionBadge", Theme.Accent, 14).At(0, 0, 176, 32, 96, 40);
-        var text = Ui.Text(badge.SceneObject, "AttentionText", "LEDGER MOVED", Theme.Small - 6, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+        var text = Ui.Text(badge.SceneObject, "AttentionText", "LEDGER MOVED", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
         text.Wrap = false;
         badge.SceneObject.AddBehaviour<CanvasGroup>();
         var glow = badge.SceneObject.AddBehaviour<TweenComponent>();

@@ -26,7 +26,7 @@ public static partial class GameplayFlow
         var c = card.SceneObject;
         var group = c.AddBehaviour<CanvasGroup>();
         Ui.Badge(c, "Badge", "star", Theme.Accent, Theme.Ink).At(0.5f, 0, 96, 96, 0, 48);
-        Ui.Text(c, "Caption", "LEVEL WON", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
+        Ui.Text(c, "Caption", "LEVEL WON", Theme.Small, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
         var heading = Ui.Text(c, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
         heading.Wrap = false;
         var body = Ui.CardText(c, "Body", "", 900, 80, 268);
@@ -40,12 +40,13 @@ public static partial class GameplayFlow
         var row = Ui.Node(c, "Actions");
         row.Rect.Stretch(32, 0, 32, 0);
         var end = gameCanvas.FindChild("EndOfTerm");
-        (string Name, string Text, ButtonStyle Style, string Icon, Action Act)[] actions =
+        // The quiet way back has no icon, so that its longer words keep the full size.
+        (string Name, string Text, ButtonStyle Style, string? Icon, Action Act)[] actions =
         [
             ("NextLevelButton", "Next level", ButtonStyle.Primary, "chevron-right", game.Next),
             ("RestartButton", "Play again", ButtonStyle.Secondary, "play", game.GameRestart),
             ("MenuButton", "Main menu", ButtonStyle.Secondary, "back", game.Home),
-            ("KeepGoverningButton", "Keep governing", ButtonStyle.Ghost, "close", () =>
+            ("KeepGoverningButton", "Keep governing", ButtonStyle.Ghost, null, () =>
             {
                 win.hide();
                 end?.SetActive(false);
@@ -114,9 +115,7 @@ public static partial class GameplayFlow
         public LevelManager? Levels;
         public HubKeys? Keys;
 
-        protected override void OnEnable() => GameController.gameEnded += Ended;
-
-        protected override void OnDisable() => GameController.gameEnded -= Ended;
+        protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += Ended, () => GameController.gameEnded -= Ended);
 
         private void Ended()
         {

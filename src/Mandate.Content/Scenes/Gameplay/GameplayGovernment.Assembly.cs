@@ -46,7 +46,7 @@ public static partial class GameplayGovernment
     {
         header = Ui.Text(card, side + "Header", side, Theme.Small + 2, FontWeight.SemiBold).At(0, 0, MemberCards.Width, 40, x, 176);
         header.Wrap = false;
-        header.MinFontSize = Theme.Small - 4;
+        header.MinFontSize = Theme.Small;
         var frame = Ui.Fill(card, side + "Frame", Theme.PanelSunken, 14).At(0, 0, MemberCards.Width + 16, ListHeight, x - 8, ListTop);
         var view = ScrollView.Create(frame.SceneObject, side + "List");
         view.Rect.Stretch(8, 8, 8, 8);
@@ -112,7 +112,7 @@ public static partial class GameplayGovernment
         // The majority line: the seat that makes 172 sits on the hall's middle axis.
         var line = Ui.Fill(map, "MajorityLine", Theme.Ink, 1).At(0, 0, 3, SeatGeometry.Outer - SeatGeometry.Inner + 48, (SeatGeometry.Width / 2) - 1.5f, SeatGeometry.BaseY - SeatGeometry.Outer - 24);
         line.Colour = Theme.Ink;
-        var majority = Ui.Text(map, "MajorityLabel", "172 to govern", Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0, 0, 160, 22, (SeatGeometry.Width / 2) - 80, SeatGeometry.BaseY - SeatGeometry.Outer - 48);
+        var majority = Ui.Text(map, "MajorityLabel", "172 to govern", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0, 0, 160, 26, (SeatGeometry.Width / 2) - 80, SeatGeometry.BaseY - SeatGeometry.Outer - 52);
         majority.Wrap = false;
 
         BlockLabels(map, centres);
@@ -134,7 +134,7 @@ public static partial class GameplayGovernment
         hover.LegendRows = rows;
         hover.RowIdle = Colour.Transparent;
         hover.RowLit = Theme.PanelSunken;
-        var caption = Ui.Text(f, "SeatHoverText", "", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Center).At(0, 0, 712, 28, 24, 128 + SeatGeometry.Height + 4);
+        var caption = Ui.Text(f, "SeatHoverText", "", Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Center).At(0, 0, 712, 28, 24, 128 + SeatGeometry.Height + 4);
         caption.Wrap = false;
         hover.Caption = caption;
         hover.CaptionIdle = Texts.Tr("Point at a block of seats, or use the arrow keys, to name it");
@@ -165,7 +165,7 @@ public static partial class GameplayGovernment
             chip.Outline = 2;
             chip.OutlineColour = Theme.Ink;
             chip.RaycastTarget = false;
-            var text = Ui.Text(chip.SceneObject, "Text", Texts.Tr(Initials(House.Blocks[b].Party.Name)), Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+            var text = Ui.Text(chip.SceneObject, "Text", Texts.Tr(Initials(House.Blocks[b].Party.Name)), Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             text.Wrap = false;
             text.RaycastTarget = false;
         }
@@ -187,14 +187,14 @@ public static partial class GameplayGovernment
         const float top = 536;
         var x = index < 3 ? 24 : 392;
         var y = top + ((index % 3) * 48);
-        var row = Ui.Fill(frame, "Legend" + index.ToString(CultureInfo.InvariantCulture), Colour.Transparent, 10).At(0, 0, 344, 44, x, y);
+        var row = Ui.Fill(frame, "Legend" + index.ToString(CultureInfo.InvariantCulture), Colour.Transparent, 10).At(0, 0, 344, 46, x, y);
         Ui.Fill(row.SceneObject, "Swatch", colour, 7).At(0, 0.5f, 14, 28, 10, 0);
         Ui.Icon(row.SceneObject, "Emblem", block.Party.Emblem, Colour.White).At(0, 0.5f, 28, 28, 32, 0);
-        var name = Ui.Text(row.SceneObject, "Name", block.Party.Name, Theme.Small - 2, FontWeight.SemiBold).At(0, 0.5f, 196, 40, 68, 0);
-        name.Wrap = false;
-        name.MinFontSize = Theme.Small - 6;
+        // A long party name takes two lines rather than a smaller size.
+        var name = Ui.Text(row.SceneObject, "Name", block.Party.Name, Theme.Small, FontWeight.SemiBold).At(0, 0.5f, 184, 46, 68, 0);
+        name.LineSpacing = 0.95f;
         var side = Texts.TrFormat(block.Government ? "Gov {0}" : "Opp {0}", block.Seats);
-        var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small - 2, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
+        var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
         seats.Wrap = false;
         return row;
     }

@@ -25,7 +25,7 @@ public static partial class GameplayHistory
         card.Rect.SizeDelta = size with { Y = size.Y + LostRecordHeight };
         var text = Ui.Text(card, "HowItEnded", "", Theme.Small, FontWeight.Regular, Theme.Ink, TextAlign.Center);
         text.VerticalAlign = VerticalAlign.Top;
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
         text.At(0.5f, 0, 840, 72, 0, 404);
         var tile = Ui.Fill(card, "LostChart", Theme.PanelSunken, 12).At(0.5f, 0, 840, 168, 0, 484).SceneObject;
         var view = display.AddBehaviour<LostRecordView>();
@@ -45,11 +45,9 @@ public static partial class GameplayHistory
         // follows the journal while the display is up.
         protected override void OnEnable()
         {
-            Journal.Changed += Fill;
+            WhileEnabled(() => Journal.Changed += Fill, () => Journal.Changed -= Fill);
             Fill();
         }
-
-        protected override void OnDisable() => Journal.Changed -= Fill;
 
         private void Fill()
         {

@@ -42,7 +42,7 @@ public static partial class GameplayTutorial
             rows.Add(Ui.DialogueRow(line, "Row" + (r + 1).ToString(CultureInfo.InvariantCulture), TextWidth, r * Ui.DialogueRowHeight));
         }
 
-        Ui.Text(o, "KeysHint", "Enter to continue  ·  1 to 3 to answer  ·  Esc to skip", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted)
+        Ui.Text(o, "KeysHint", "Enter to continue  ·  1 to 3 to answer  ·  Esc to skip", Theme.Small, FontWeight.Regular, Theme.InkMuted)
             .At(0, 1, 640, 24, TextLeft, -40);
         var next = Ui.Button(o, "ContinueButton", "Continue", ButtonStyle.Primary).At(1, 1, 220, Theme.ControlHeight - 8, -32, -24);
 

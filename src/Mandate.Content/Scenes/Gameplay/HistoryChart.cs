@@ -80,12 +80,11 @@ public sealed class HistoryChart : Behaviour
     protected override void OnEnable()
     {
         DrawIfChanged();
-        Engine.Current.Ui.KeyPressed += OnKey;
+        WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
     }
 
     protected override void OnDisable()
     {
-        Engine.Current.Ui.KeyPressed -= OnKey;
         _stepped = -1;
     }
 
@@ -412,7 +411,7 @@ public sealed class HistoryChart : Behaviour
                 var name = months[m].name;
                 var month = Mandate.Game.Language.LocalDates.MonthNumber(name);
                 var shortName = Mandate.Game.Language.GameLanguage.IsUrdu && month > 0 ? Mandate.Game.Language.LocalDates.UrduMonth(month) : name.Length > 3 ? name[..3] : name;
-                var label = Ui.Text(parent, "Month" + m.ToString(CultureInfo.InvariantCulture), shortName, Theme.Small - 4, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
+                var label = Ui.Text(parent, "Month" + m.ToString(CultureInfo.InvariantCulture), shortName, Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
                 label.Wrap = false;
                 _monthLabels.Add(label);
             }

@@ -41,7 +41,7 @@ public sealed class StandingAlerts : Behaviour
         icon.RaycastTarget = false;
         var text = Ui.Text(note.SceneObject, "Text", "", Theme.Small, FontWeight.SemiBold, Colour.White);
         text.Wrap = false;
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
         text.Inset(60, 0, 20, 0);
         text.RaycastTarget = false;
         note.SceneObject.SetActive(false);
@@ -54,14 +54,8 @@ public sealed class StandingAlerts : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.PopularityChanged += Changed;
-        DataController.InfluenceChanged += Changed;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.PopularityChanged -= Changed;
-        DataController.InfluenceChanged -= Changed;
+        WhileEnabled(() => DataController.PopularityChanged += Changed, () => DataController.PopularityChanged -= Changed);
+        WhileEnabled(() => DataController.InfluenceChanged += Changed, () => DataController.InfluenceChanged -= Changed);
     }
 
     protected override void Start()

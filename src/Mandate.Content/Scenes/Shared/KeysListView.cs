@@ -74,9 +74,7 @@ public sealed class KeysListView : Behaviour
 
     protected override void Awake() => Registered<KeysListView>.Set(this);
 
-    protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
-
-    protected override void OnDisable() => Engine.Current.Ui.KeyPressed -= OnKey;
+    protected override void OnEnable() => WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
 
     protected override void Update()
     {

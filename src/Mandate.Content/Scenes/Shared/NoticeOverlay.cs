@@ -115,7 +115,7 @@ public sealed class NoticeOverlay : Behaviour
         Ui.Icon(c, "Icon", "warning", Theme.Fall).At(0, 0, 48, 48, 48, 48);
         Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold).At(0, 0, 900, 44, 120, 50);
         var text = Ui.Paragraph(c, "Text", Shown(notice), Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
         var dialogue = c.Parent!;
         dialogue.AddBehaviour<EscapeCloses>();
         _cardShown = dialogue;
