@@ -50,7 +50,8 @@ public sealed class LanguageScreenTests
         {
             var (left, right) = (Rect(e, name), Rect(u, name));
             Assert.Equal(card.X + card.Right - left.Right, right.X, 2);
-            Assert.Equal((left.Y, left.Width), (right.Y, right.Width));
+            // A label's box may grow upwards for Nastaliq's taller line; its foot stays put.
+            Assert.Equal((left.Bottom, left.Width), (right.Bottom, right.Width));
         }
     }
 
