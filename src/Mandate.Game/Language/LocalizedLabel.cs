@@ -18,7 +18,7 @@ public sealed class LocalizedLabel : Behaviour
     public string Source = string.Empty;
 
     /// <summary>
-    /// Lets the label's box grow upwards to hold a line of Nastaliq (about twice the Latin line) while it shows shaped
+    /// Lets the label's box grow to hold a line of Nastaliq (about twice the Latin line) while it shows shaped
     /// text: a caption laid out for one short Latin line would otherwise shrink Urdu past reading.
     /// </summary>
     public bool GrowsForShaped;
@@ -98,10 +98,17 @@ public sealed class LocalizedLabel : Behaviour
             return;
         }
 
-        // Grown above its authored box, so the baseline and what lies below stay where they were.
+        // Grown away from the side the text sits on: a caption on its foot grows upwards, a centred line both ways, a
+        // paragraph from the top downwards, so the text stays where it was laid out.
         var delta = want - _grown;
+        var up = label.VerticalAlign switch
+        {
+            VerticalAlign.Bottom => 1f,
+            VerticalAlign.Middle => 0.5f,
+            _ => 0f,
+        };
         rect.SizeDelta += new System.Numerics.Vector2(0, delta);
-        rect.AnchoredPosition -= new System.Numerics.Vector2(0, delta * (1 - rect.Pivot.Y));
+        rect.AnchoredPosition -= new System.Numerics.Vector2(0, delta * (up - rect.Pivot.Y));
         _grown = want;
         _grownHeight = rect.SizeDelta.Y;
         Remember(label);

@@ -50,8 +50,8 @@ public sealed class LanguageScreenTests
         {
             var (left, right) = (Rect(e, name), Rect(u, name));
             Assert.Equal(card.X + card.Right - left.Right, right.X, 2);
-            // A label's box may grow upwards for Nastaliq's taller line; its foot stays put.
-            Assert.Equal((left.Bottom, left.Width), (right.Bottom, right.Width));
+            // A label's box may grow for Nastaliq's taller line, about the line it was laid out for.
+            Assert.Equal((left.Center.Y, left.Width), (right.Center.Y, right.Width));
         }
     }
 
