@@ -40,6 +40,17 @@ public sealed class UrduScreensTests
         Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
     }
 
+    [Theory]
+    [InlineData("Fuel price set to $20 Billion", "ایندھن کی قیمت $20 ارب مقرر")]
+    [InlineData("The economy: reserves fell under 86.0 bn", "معیشت: ذخائر 86.0 ارب سے نیچے گر گئے")]
+    [InlineData("Follow-up of Meet the doctors' pay demand", "ڈاکٹروں کا تنخواہ کا مطالبہ مان لیجیے کا نتیجہ")]
+    [InlineData("Spend a perk", "ایک مراعت استعمال کیجیے")]
+    public void The_journal_keeps_its_causes_in_English_and_shows_them_in_Urdu(string kept, string shown)
+    {
+        using var run = new GameRun(UrduPlayer(), "Gameplay");
+        Assert.Equal(shown, Mandate.Content.Scenes.Gameplay.HistoryText.Shown(kept));
+    }
+
     /// <summary>A sworn player who chose Urdu, past the introductions.</summary>
     internal static MemoryPreferences UrduPlayer()
     {
