@@ -51,6 +51,18 @@ public sealed class UrduScreensTests
         Assert.Equal(shown, Mandate.Content.Scenes.Gameplay.HistoryText.Shown(kept));
     }
 
+    [Fact]
+    public void A_save_set_aside_is_told_in_Urdu_with_its_file_and_folder_as_they_are()
+    {
+        const string notice = "Your saved game could not be read (the file is damaged), so a new one was started. The old file was kept as 'mandate-20270102.db' in the folder '/home/ayesha/.local/share/Mandate'.";
+        using var run = new GameRun(UrduPlayer(), "Mainmenu", notice: notice);
+        run.Advance(0.5);
+
+        Assert.Equal(
+            "آپ کا محفوظ کھیل پڑھا نہیں جا سکا (فائل خراب ہے)، اس لیے نیا کھیل شروع کیا گیا۔ پرانی فائل 'mandate-20270102.db' کے نام سے اس فولڈر میں رکھ دی گئی: '/home/ayesha/.local/share/Mandate'۔",
+            run.Find<Label>("StoreNotice/Card/Text").text);
+    }
+
     /// <summary>A sworn player who chose Urdu, past the introductions.</summary>
     internal static MemoryPreferences UrduPlayer()
     {
