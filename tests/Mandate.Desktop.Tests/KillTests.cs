@@ -107,7 +107,7 @@ public sealed class KillTests(ITestOutputHelper output)
             store.SetInt("influence", 100);
             store.SetString("NewsRecent", "3@1st-May-2024");
 
-            // PUP0005 on screen; its first decision costs 4 popularity and 4 influence.
+            // PUP0005 on screen; its first decision costs 11 popularity and 10 influence.
             store.SetString("PopupQueue", "4");
             store.SetInt("PUP0005", 0);
         }
@@ -138,7 +138,7 @@ public sealed class KillTests(ITestOutputHelper output)
         }
 
         using var after = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
-        Assert.Equal((56, 96, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
+        Assert.Equal((49, 90, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
         Assert.Equal(2, ((IJournalStore)after).Journal.Count(static e => e.Source == "Popup PUP0005"));
     }
 
@@ -151,7 +151,7 @@ public sealed class KillTests(ITestOutputHelper output)
         }
 
         var lines = File.ReadAllLines(log);
-        var at = Array.FindLastIndex(lines, static l => l == "set\t1\tpopularity\t56");
+        var at = Array.FindLastIndex(lines, static l => l == "set\t1\tpopularity\t49");
         return at >= 0 && Array.IndexOf(lines, "end", at) > at;
     }
 

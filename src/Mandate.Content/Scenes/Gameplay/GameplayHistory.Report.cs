@@ -27,7 +27,7 @@ public static partial class GameplayHistory
         var verdict = Ui.Text(card, "Verdict", "", Theme.Small, FontWeight.Medium, Theme.Ink);
         verdict.VerticalAlign = VerticalAlign.Top;
         verdict.MinFontSize = Theme.Small;
-        verdict.At(0, 0, 1060, 72, 40, 124);
+        verdict.At(0, 0, 1060, 84, 40, 118);
 
         // The grade and the ending the term earned, beside the heading.
         var grade = Ui.Fill(card, "GradeBlock", Theme.PanelSunken, 16).At(0, 0, 500, 168, 1140, 28).SceneObject;
