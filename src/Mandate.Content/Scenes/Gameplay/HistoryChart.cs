@@ -228,7 +228,7 @@ public sealed class HistoryChart : Behaviour
     {
         if (Caption is not null && Title.Length > 0)
         {
-            Caption.text = Title + " \u00b7 " + Now(Points[^1].Value);
+            Caption.text = Mandate.Game.Language.Texts.Tr(Title) + " \u00b7 " + Now(Points[^1].Value);
         }
 
         if (MinLabel is not null)
@@ -409,7 +409,9 @@ public sealed class HistoryChart : Behaviour
             if (m >= _monthLabels.Count)
             {
                 var name = months[m].name;
-                var label = Ui.Text(parent, "Month" + m.ToString(CultureInfo.InvariantCulture), name.Length > 3 ? name[..3] : name, Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
+                var month = Mandate.Game.Language.LocalDates.MonthNumber(name);
+                var shortName = Mandate.Game.Language.GameLanguage.IsUrdu && month > 0 ? Mandate.Game.Language.LocalDates.UrduMonth(month) : name.Length > 3 ? name[..3] : name;
+                var label = Ui.Text(parent, "Month" + m.ToString(CultureInfo.InvariantCulture), shortName, Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
                 label.Wrap = false;
                 _monthLabels.Add(label);
             }
@@ -484,7 +486,7 @@ public sealed class HistoryChart : Behaviour
     {
         JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
         JournalFigure.Influence => Mandate.Game.Economy.NumberText.Influence((float)value),
-        _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
+        _ => value.ToString("0.#", CultureInfo.InvariantCulture) + Mandate.Game.Language.Texts.Tr(" bn"),
     };
 
     private static string Short(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);

@@ -150,14 +150,14 @@ public static class MemberCards
 
             if (member.SceneObject.FindChild("RankingWord")?.GetBehaviour<Label>() is { } word)
             {
-                word.text = low ? "low" : high ? "high" : "";
+                word.text = low ? Mandate.Game.Language.Texts.Tr("low") : high ? Mandate.Game.Language.Texts.Tr("high") : "";
             }
 
             ranking.Colour = Theme.OnDark;
         }
 
         var block = House.Of(member.partyname);
-        party.text = block.Party.Name;
+        party.text = Mandate.Game.Language.Texts.Tr(block.Party.Name);
         if (member.SceneObject.FindChild("PartyEmblem")?.GetBehaviour<Image>() is { } emblem)
         {
             emblem.Sprite = block.Party.Emblem;
