@@ -65,6 +65,8 @@ public sealed class KillTests(ITestOutputHelper output)
             var mismatch = writes.Mismatch(store);
             Assert.True(mismatch is null, $"kill {kill} after {delay.TotalSeconds:0.00} s: {mismatch}");
             inside += writes.EndsOpen ? 1 : 0;
+            var unexplained = Unexplained(store);
+            Assert.True(unexplained is null, $"kill {kill} after {delay.TotalSeconds:0.00} s: {unexplained}");
 
             // A run given time enough to come through the menu plays days of the term, or ends it (won, lost or started afresh).
             Assert.True(delay.TotalSeconds < 3 || Progress(log) > progressBefore, $"kill {kill}: {delay.TotalSeconds:0.00} s of play, not one day passed and the term went on:\n{said}");
@@ -105,7 +107,7 @@ public sealed class KillTests(ITestOutputHelper output)
             store.SetInt("influence", 100);
             store.SetString("NewsRecent", "3@1st-May-2024");
 
-            // PUP0005 on screen; its first decision costs 4 popularity and 4 influence.
+            // PUP0005 on screen; its first decision costs 11 popularity and 10 influence.
             store.SetString("PopupQueue", "4");
             store.SetInt("PUP0005", 0);
         }
@@ -136,7 +138,7 @@ public sealed class KillTests(ITestOutputHelper output)
         }
 
         using var after = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
-        Assert.Equal((56, 96, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
+        Assert.Equal((49, 90, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
         Assert.Equal(2, ((IJournalStore)after).Journal.Count(static e => e.Source == "Popup PUP0005"));
     }
 
@@ -149,8 +151,29 @@ public sealed class KillTests(ITestOutputHelper output)
         }
 
         var lines = File.ReadAllLines(log);
-        var at = Array.FindLastIndex(lines, static l => l == "set\t1\tpopularity\t56");
+        var at = Array.FindLastIndex(lines, static l => l == "set\t1\tpopularity\t49");
         return at >= 0 && Array.IndexOf(lines, "end", at) > at;
+    }
+
+    // The term's history explains its figures: the last journal row of popularity and of influence ends where the
+    // figure stands in the store, and a figure moved from where a term starts it has rows.
+    private static string? Unexplained(SqlitePreferences store)
+    {
+        foreach (var (figure, key, start) in new[] { (1, "popularity", 70), (2, "influence", 100) })
+        {
+            var rows = store.Journal.Where(e => e.Figure == figure).ToList();
+            if (rows.Count == 0 && store.HasKey(key) && store.GetInt(key, start) != start)
+            {
+                return $"{key} moved to {store.GetInt(key, start)} with no row of it in the journal";
+            }
+
+            if (rows.Count > 0 && (int)Math.Round(rows[^1].After) != store.GetInt(key, int.MinValue))
+            {
+                return $"{key} is {store.GetInt(key, int.MinValue)} in the store but {rows[^1].After} in the journal's last row of it ({rows.Count} rows)";
+            }
+        }
+
+        return null;
     }
 
     // Day steps, wins, losses and fresh starts in the write log. A lost term shown again on the next start writes its

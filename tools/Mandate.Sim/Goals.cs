@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Mandate.Content;
 using Mandate.Game.Audio;
+using Mandate.Game.Economy;
+using Mandate.Game.Events;
+using Mandate.Platform.Content;
 
 namespace Mandate.Sim;
 
@@ -10,16 +14,37 @@ internal static class Goals
     /// <summary>A share of losses in one month above this says the term is decided by a date, not by the player.</summary>
     public const double MonthShareOfLosses = 0.35;
 
+    /// <summary>The most records whose options may stand outside the shares, each for a reason.</summary>
+    public const int MostExplained = 5;
+
     /// <summary>
-    /// Options that a player who decides by the figures takes in nearly every term or in nearly none, each for a reason
-    /// of the game itself, which its record gives in its own words as well.
+    /// Records whose options a player who decides by the figures takes in nearly every term or in nearly none, each for a
+    /// reason of the game itself: the cabinet here, the stories and policies in their own record ("SameEveryTerm").
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> Explained = new Dictionary<string, string>
+    public static IReadOnlyDictionary<string, string> Explained()
     {
-        ["Cabinet"] = "a minister can only ease their ministry's questions, so a vacant ministry is always worth filling",
-        ["News MD0001"] = "the opening story, a second after the start, met in the same state every term",
-        ["News MD0021"] = "the story of the February policy POL0002, met before the first popup in the same state every term",
-    };
+        Resources.Register(ContentCatalog.Assembly);
+        var reasons = new Dictionary<string, string>
+        {
+            ["Cabinet"] = "a minister can only ease their ministry's questions, so a vacant ministry is always worth filling",
+        };
+        foreach (var n in Resources.LoadAll<NewsObjects>("MediaNews/").Where(static n => n.SameEveryTerm.Length > 0))
+        {
+            reasons["News " + n.ID] = n.SameEveryTerm;
+        }
+
+        foreach (var p in Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/").Where(static p => p.SameEveryTerm.Length > 0))
+        {
+            reasons["Policy " + p.ID] = p.SameEveryTerm;
+        }
+
+        foreach (var p in Resources.LoadAll<EconomyObjects>("EconomyPrompts/").Where(static p => p.SameEveryTerm.Length > 0))
+        {
+            reasons["Prompt " + p.EconomyIndex] = p.SameEveryTerm;
+        }
+
+        return reasons;
+    }
 
     /// <summary>Whether every goal holds; the table in <see cref="Write"/> says which.</summary>
     public static bool Met(IReadOnlyDictionary<string, Tally> t) => Rows(t).All(static r => r.Met);
@@ -63,16 +88,18 @@ internal static class Goals
         }
 
         rows.Add(($"the tense music (a figure under {GameplaySoundController.TenseBelow}) plays in at least 40% of `greedy`'s terms", tense.ToString("0.0%", c), tense >= 0.4));
-        var (outside, explained) = OutsideShare(t["greedy"]);
+        var reasons = Explained();
+        var (outside, explained) = OutsideShare(t["greedy"], reasons);
         rows.Add(("every option of every offer is taken by `greedy` in 10% to 90% of the terms that offer it (of the offers, for one made month after month), but at most 5 named with their reason",
             (outside.Count == 0 ? "none outside" : outside.Count.ToString(c) + " outside: " + string.Join(", ", outside)) + (explained.Count == 0 ? "" : "; named: " + string.Join(", ", explained)),
-            outside.Count == 0 && Explained.Count <= 5));
+            outside.Count == 0 && reasons.Count <= MostExplained));
         return rows;
     }
 
-    /// <summary>The options of the run taken in under 10% or over 90% of the terms that offered them, less those named in <see cref="Explained"/>, with their share.</summary>
-    public static (List<string> Outside, List<string> Explained) OutsideShare(Tally t)
+    /// <summary>The options of the run taken in under 10% or over 90% of the terms that offered them, less those of the records named in <paramref name="reasons"/>, with their share.</summary>
+    public static (List<string> Outside, List<string> Explained) OutsideShare(Tally t, IReadOnlyDictionary<string, string> reasons)
     {
+        ArgumentNullException.ThrowIfNull(reasons);
         ArgumentNullException.ThrowIfNull(t);
         var outside = new List<string>();
         var explained = new List<string>();
@@ -92,7 +119,7 @@ internal static class Goals
             }
 
             var name = record + " " + label;
-            (Explained.ContainsKey(record) ? explained : outside).Add(name + " " + share.ToString("0%", CultureInfo.InvariantCulture));
+            (reasons.ContainsKey(record) ? explained : outside).Add(name + " " + share.ToString("0%", CultureInfo.InvariantCulture));
         }
 
         return (outside, explained);

@@ -76,7 +76,7 @@ public static partial class GalleryScreen
 
     private static void TextCard(SceneObject body)
     {
-        const string story = "The finance ministry wants a decision on fuel prices before the budget. The opposition calls it a tax on the poor.";
+        const string story = "The finance ministry wants a decision on fuel prices before the budget speech.";
         var w = (CardWidth - 48 - 32) / 3;
         var aligns = (TextAlign[])[TextAlign.Left, TextAlign.Center, TextAlign.Right];
         for (var i = 0; i < 3; i++)

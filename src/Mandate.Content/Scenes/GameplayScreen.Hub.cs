@@ -123,7 +123,7 @@ public static partial class GameplayScreen
             var x = 32 + (i % 3 * (w + 16));
             var y = 64 + (i / 3 * (h + 16));
             var b = Ui.Button(grid.SceneObject, name + "Button", "", ButtonStyle.Secondary, open[i]).At(0, 0, w, h, x, y);
-            b.Tooltip = $"{title} (key {i + 1})";
+            b.Tooltip = Mandate.Game.Language.Texts.TrFormat("{0} (key {1})", Mandate.Game.Language.Texts.Tr(title), i + 1);
             Ui.Icon(b.SceneObject, "DeptIcon", icon, Theme.Accent).At(0, 0, 56, 56, 24, 28);
             Ui.Text(b.SceneObject, "DeptTitle", title, Theme.Heading, FontWeight.SemiBold, Theme.OnDark).At(0, 0, w - 48, 44, 24, 112);
             var text = Ui.Text(b.SceneObject, "DeptBlurb", blurb, Theme.Small, FontWeight.Regular, Theme.OnDarkMuted);

@@ -79,16 +79,11 @@ public static partial class GameplayScreen
 
         protected override void OnEnable()
         {
-            YearlyTasks.TasksChanged += Refresh;
+            WhileEnabled(() => YearlyTasks.TasksChanged += Refresh, () => YearlyTasks.TasksChanged -= Refresh);
             Refresh();
 
             // Opening the panel is the look at the deadlines: the overdue duties are reported.
             TaskLine?.CheckOverDueTask();
-        }
-
-        protected override void OnDisable()
-        {
-            YearlyTasks.TasksChanged -= Refresh;
         }
 
         // A duty goes overdue on a day, not only at a month's turn.
@@ -129,8 +124,12 @@ public static partial class GameplayScreen
                 row.Status.text = text;
                 row.Pill.Colour = colour;
                 row.Month.text = MonthName(task.MonthOfTask, task.YearOfTask);
-                row.Name.text = task.NameOfTask;
-                row.Due.text = task.isDone ? "Attended" : (late ? "Was due by 1st-" : "Due by 1st-") + MonthName(task.OverDueMonth, task.YearOfTask).Replace(' ', '-');
+                row.Name.text = Mandate.Game.Language.Texts.Tr(task.NameOfTask);
+                row.Due.text = task.isDone
+                    ? Mandate.Game.Language.Texts.Tr("Attended")
+                    : Mandate.Game.Language.GameLanguage.IsUrdu
+                        ? Mandate.Game.Language.Texts.TrFormat(late ? "Was due by 1st-{0}" : "Due by 1st-{0}", MonthName(task.OverDueMonth, task.YearOfTask))
+                        : (late ? "Was due by 1st-" : "Due by 1st-") + MonthName(task.OverDueMonth, task.YearOfTask).Replace(' ', '-');
                 row.Attend.SceneObject.SetActive(!task.isDone);
                 row.Done.SetActive(task.isDone);
                 row.Row.Rect.AnchoredPosition = new Vector2(0, shown * TaskRowHeight);

@@ -1,10 +1,10 @@
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 

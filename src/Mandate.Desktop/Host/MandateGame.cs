@@ -31,9 +31,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private readonly Task<FontStashTextMeasurer> _fonts;
     private bool _iconSet;
     private readonly List<PosixSignalRegistration> _signals = [];
-    // The running engine, set once its first screen is built; until then start-up holds it as _pendingEngine.
+    // The running engine, set once its first screen is built and the window has taken it.
     private Engine? _engine;
-    private Engine? _pendingEngine;
     private UiRenderer? _renderer;
     private InputMapper? _input;
     private MonoGameAudioOutput? _audio;
@@ -124,6 +123,9 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         Exiting += (_, _) => RunQuitHook();
+        _clock = new RealClock(options.TimeScale);
+        _audio = new MonoGameAudioOutput(log);
+        StartBuilding();
     }
 
     // A change of focus while the game is still starting is kept for the engine, which hears it once it runs.
@@ -297,14 +299,18 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    // When the next step is due, by the wall clock: one step after the last, or after now when the loop fell behind.
+    // When the next step is due, by the wall clock: one step after the last, at most one step from now.
     private long _stepDue;
 
     private void NoteStepBegun()
     {
         var now = Stopwatch.GetTimestamp();
         var step = (long)(TargetElapsedTime.TotalSeconds * Stopwatch.Frequency);
-        _stepDue = _stepDue == 0 || now - _stepDue > step ? now + step : _stepDue + step;
+        var due = _stepDue + step;
+
+        // MonoGame catches up on a late frame with several updates in a row: each of them is due a step from now, not
+        // a step after the last, or the loop would sleep through the steps it just ran and fall further behind.
+        _stepDue = _stepDue == 0 || now - due > step || due > now + step ? now + step : due;
     }
 
     // MonoGame waits out the rest of a step by sleeping a millisecond at a time and spinning on the clock through the
@@ -336,8 +342,10 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
 
         // A screenshot reads the whole back buffer, so its frame is copied there whole; so is every frame when each
-        // is to be presented.
-        _renderer!.ShowInPart = _script?.PendingScreenshot is null && _options.Screenshot is null && !_options.DrawEveryFrame;
+        // is to be presented, and while the window and its back buffer differ in size (a resize not yet followed).
+        var window = Window.ClientBounds;
+        _renderer!.ShowInPart = _script?.PendingScreenshot is null && _options.Screenshot is null && !_options.DrawEveryFrame
+            && window.Width == pp.BackBufferWidth && window.Height == pp.BackBufferHeight;
         if (!_renderer.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
         {
             _regionsDrawn++;
@@ -470,7 +478,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
             _renderer?.Dispose();
             _audio?.Dispose();
-            (_engine ?? _pendingEngine)?.Dispose();
+            // An engine built while the window was closing was never taken.
+            (_engine ?? (_building is { IsCompletedSuccessfully: true } built ? built.Result : null))?.Dispose();
         }
 
         base.Dispose(disposing);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Mandate.Desktop.Host;
 
 namespace Mandate.Desktop.Rendering;
@@ -8,6 +10,11 @@ namespace Mandate.Desktop.Rendering;
 /// under software GL is a copy of the whole window each frame; a pulse needs only its own rectangle shown. The back
 /// buffer is left as it was, so what lies outside the rectangle stays as the last full frame left it on screen.
 /// </summary>
+/// <remarks>
+/// The copy is refused by the X server when the window's size changed under it (the player dragging its edge): Xlib
+/// would end the program on that error. Each copy is made with an error handler of its own set and the server's
+/// answer awaited; a refused copy turns the copy off and the frame is presented whole.
+/// </remarks>
 internal sealed unsafe class GlxSubPresent
 {
     private const int GlxScreen = 0x800C;
@@ -15,12 +22,19 @@ internal sealed unsafe class GlxSubPresent
     private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> _copySubBuffer;
     private readonly delegate* unmanaged[Cdecl]<IntPtr> _getDisplay;
     private readonly delegate* unmanaged[Cdecl]<IntPtr> _getDrawable;
+    private readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr> _setErrorHandler;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, int, int> _sync;
 
-    private GlxSubPresent(IntPtr copy, IntPtr getDisplay, IntPtr getDrawable)
+    // Set by the error handler while a copy is made; only the window's thread makes copies.
+    private static bool s_refused;
+
+    private GlxSubPresent(IntPtr copy, IntPtr getDisplay, IntPtr getDrawable, IntPtr setErrorHandler, IntPtr sync)
     {
         _copySubBuffer = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void>)copy;
         _getDisplay = (delegate* unmanaged[Cdecl]<IntPtr>)getDisplay;
         _getDrawable = (delegate* unmanaged[Cdecl]<IntPtr>)getDrawable;
+        _setErrorHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr>)setErrorHandler;
+        _sync = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)sync;
     }
 
     /// <summary>The copy for the window of the current GL context, or null when its GLX does not offer one.</summary>
@@ -60,10 +74,16 @@ internal sealed unsafe class GlxSubPresent
 
         // A function pointer is handed out for any name GLX knows; the screen's list says whether the copy is there.
         var list = ((delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)extensions)(display, screen);
-        var names = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(list) ?? "";
-        return names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains("GLX_MESA_copy_sub_buffer")
-            ? new GlxSubPresent(copy, getDisplay, getDrawable)
-            : null;
+        var names = Marshal.PtrToStringUTF8(list) ?? "";
+        if (!names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains("GLX_MESA_copy_sub_buffer")
+            || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
+            || !NativeLibrary.TryGetExport(x11, "XSetErrorHandler", out var setErrorHandler)
+            || !NativeLibrary.TryGetExport(x11, "XSync", out var sync))
+        {
+            return null;
+        }
+
+        return new GlxSubPresent(copy, getDisplay, getDrawable, setErrorHandler, sync);
     }
 
     /// <summary>Shows the back buffer's pixels of a window rectangle (from the top left) in the window.</summary>
@@ -77,7 +97,18 @@ internal sealed unsafe class GlxSubPresent
             return false;
         }
 
+        s_refused = false;
+        var previous = _setErrorHandler(&OnError);
         _copySubBuffer(display, drawable, x, windowHeight - y - height, width, height);
-        return true;
+        _ = _sync(display, 0);
+        _ = _setErrorHandler((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)previous);
+        return !s_refused;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnError(IntPtr display, IntPtr error)
+    {
+        s_refused = true;
+        return 0;
     }
 }

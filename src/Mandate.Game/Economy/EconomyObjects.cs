@@ -16,6 +16,10 @@ public sealed class EconomyObjects
     /// <summary>The picture's art path ("economy/fuel-pump").</summary>
     public string Image = "";
 
+    /// <summary>For the authors, not shown: why a player who weighs the figures answers this prompt the same way every term.</summary>
+    [ContentOptional]
+    public string SameEveryTerm = "";
+
     public string Prompt = "";
 
     /// <summary>The choices; the first two are shown.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mandate.Game.Economy;
-using Mandate.Game.State;
 using Mandate.Game.Language;
+using Mandate.Game.State;
 
 namespace Mandate.Game.Events;
 
@@ -78,14 +78,14 @@ public partial class PolicyMakingController
         var then = p.currentExpenditure + p.DevelopmentExpenditure + p.publicDebtServicing + p.provincialExpenditure;
         if (data is null || p.is_Implemented)
         {
-            CostText.text = "Yearly spending: " + NumberText.Money(MathF.Round(then, 1));
+            CostText.text = Texts.Tr("Yearly spending: ") + NumberText.Money(MathF.Round(then, 1));
             CostText.Colour = Colours.Level;
             return;
         }
 
         var now = data.CurrentExpenditure + data.DevelopmentExpenditure + data.PublicDebtServicing + data.ProvincialExpenditure;
         var change = MathF.Round(then - now, 1);
-        CostText.text = "Yearly spending: " + Number(now) + " \u2192 " + NumberText.Money(MathF.Round(then, 1)) + "  " + EffectText.Signed(change);
+        CostText.text = Texts.Tr("Yearly spending: ") + Number(now) + " \u2192 " + NumberText.Money(MathF.Round(then, 1)) + "  " + EffectText.Signed(change);
         CostText.Colour = Colours.For(change);
     }
 

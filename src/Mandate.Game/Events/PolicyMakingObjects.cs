@@ -44,9 +44,16 @@ public sealed class PolicyMakingObjects
     [ContentOptional]
     public bool is_Implemented;
 
+    /// <summary>A policy of the term's own, whose implemented mark the term may set: the loaded record is shared and never changed.</summary>
+    public PolicyMakingObjects Copy() => (PolicyMakingObjects)MemberwiseClone();
+
     public NewsIndex mediaID;
 
     /// <summary>What implementing the policy brings one to three months later; none for most.</summary>
     [Mandate.Platform.Content.ContentOptional]
     public FollowUp? FollowUp;
+
+    /// <summary>For the authors, not shown: why a player who weighs the figures decides this policy the same way every term.</summary>
+    [ContentOptional]
+    public string SameEveryTerm = "";
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mandate.Game.Audio;
 using Mandate.Game.Flow;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
@@ -10,7 +11,6 @@ using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -204,13 +204,16 @@ public sealed partial class PopUpController : Behaviour
         Play(static s => s.signature_Paper);
         SetSubmit(false);
         EffectText.Show(ResultPopularity, Popularity(popup, d), "% popularity", Colours);
-        EffectText.Show(ResultInfluence, d.Influence, "i influence", Colours);
+        EffectText.Show(ResultInfluence, Influence(d), "i influence", Colours);
 
         Invoke(nameof(RemovePanelFromStack), CloseDelay);
     }
 
     /// <summary>A decision's popularity change as the cabinet stands now: the minister of the popup's ministry eases a cost.</summary>
-    public static int Popularity(PopUpObjects popup, Decision d) => Government.CabinetEffects.Popularity(popup.ID.ToString(), d.PublicPopularity);
+    public static int Popularity(PopUpObjects popup, Decision d) => LevelPlan.Cost(Government.CabinetEffects.Popularity(popup.ID.ToString(), d.PublicPopularity));
+
+    /// <summary>A decision's influence change on the term's level.</summary>
+    public static int Influence(Decision d) => LevelPlan.Cost(d.Influence);
 
     /// <summary>How many popups wait for an answer the cabinet would give at the month change: not one signed, not a lost-game popup.</summary>
     public int WaitingToSettle
@@ -250,12 +253,12 @@ public sealed partial class PopUpController : Behaviour
                 }
 
                 var popup = AllPopups[position];
-                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(Popularity(popup, popup.decisions[0]), popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(Popularity(popup, popup.decisions[1]), popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
+                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(Popularity(popup, popup.decisions[0]), Influence(popup.decisions[0]), popup.decisions[0].FollowUp), Unanswered.Standing(Popularity(popup, popup.decisions[1]), Influence(popup.decisions[1]), popup.decisions[1].FollowUp)])];
                 var popularity = Popularity(popup, d);
                 Apply(popup, d, Unanswered.CausePrefix + d.decision);
                 store.SetInt(popup.ID.ToString(), AnsweredMark);
                 _queue.RemoveAt(i);
-                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, popularity, d.Influence));
+                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, popularity, Influence(d)));
             }
 
             if (settled.Count > 0)
@@ -340,18 +343,10 @@ public sealed partial class PopUpController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.OnMonthChangedEvent += InitiatePopUp;
-        DataController.OnInfluenceLostEvent += InfluenceLost;
-        DataController.OnPopularityLostEvent += PopularityLost;
-        Term.TermStarted += Refill;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.OnMonthChangedEvent -= InitiatePopUp;
-        DataController.OnInfluenceLostEvent -= InfluenceLost;
-        DataController.OnPopularityLostEvent -= PopularityLost;
-        Term.TermStarted -= Refill;
+        WhileEnabled(() => DataController.OnMonthChangedEvent += InitiatePopUp, () => DataController.OnMonthChangedEvent -= InitiatePopUp);
+        WhileEnabled(() => DataController.OnInfluenceLostEvent += InfluenceLost, () => DataController.OnInfluenceLostEvent -= InfluenceLost);
+        WhileEnabled(() => DataController.OnPopularityLostEvent += PopularityLost, () => DataController.OnPopularityLostEvent -= PopularityLost);
+        WhileEnabled(() => Term.TermStarted += Refill, () => Term.TermStarted -= Refill);
     }
 
     protected override void Start()
@@ -497,9 +492,10 @@ public sealed partial class PopUpController : Behaviour
             data?.AddPopularity(popularity);
         }
 
-        if (d.Influence != 0)
+        var influence = Influence(d);
+        if (influence != 0)
         {
-            data?.AddInfluence(d.Influence);
+            data?.AddInfluence(influence);
         }
 
         TaskCompletion.Complete(d.CompletesTask);
@@ -510,7 +506,7 @@ public sealed partial class PopUpController : Behaviour
     {
         0 => "",
         1 => "One more decision waits after this one.",
-        _ => Waiting.ToString(CultureInfo.InvariantCulture) + " more decisions wait after this one.",
+        _ => Texts.TrFormat("{0} more decisions wait after this one.", Waiting),
     });
 
     private void SetSubmit(bool interactable)

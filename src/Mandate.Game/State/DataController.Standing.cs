@@ -9,8 +9,8 @@ namespace Mandate.Game.State;
 
 public sealed partial class DataController
 {
-    private const string PopularityKey = "popularity";
-    private const string InfluenceKey = "influence";
+    internal const string PopularityKey = "popularity";
+    internal const string InfluenceKey = "influence";
     private const int MaxPopularity = 100;
     private const int MaxInfluence = 200;
 
@@ -64,6 +64,9 @@ public sealed partial class DataController
     /// <summary>Moves popularity within its bounds; a fall sounds the crowd, and reaching zero loses the game.</summary>
     public int AddPopularity(int amount)
     {
+        // The figure, its loss if it falls, and its journal row land together: a game killed between them would
+        // show a figure its history does not explain.
+        using var batch = Store.Batch();
         var before = Popularity;
         if (amount < 0)
         {
@@ -96,6 +99,7 @@ public sealed partial class DataController
     /// <summary>Moves influence within its bounds; a fall sounds the siren, and reaching zero loses the game.</summary>
     public int AddInfluence(int amount)
     {
+        using var batch = Store.Batch();
         var before = Influence;
         _influence = Sum(Influence, amount, InfluenceKey);
         if (amount < 0)
@@ -125,6 +129,7 @@ public sealed partial class DataController
     /// <summary>Takes influence away with no bound, no sound and no lost game.</summary>
     public int RemoveInfluence(int amount)
     {
+        using var batch = Store.Batch();
         var before = Influence;
         Influence = Sum(before, -(long)amount, InfluenceKey);
         Journal.Record(JournalFigure.Influence, before, Influence);

@@ -82,8 +82,9 @@ public sealed class EconomyContentTests
                 Assert.InRange(MathF.Abs(d.Expenditure_Effect), 0, Expenditure * MostShare);
                 Assert.InRange(MathF.Abs(d.Borrowing_Effect), 0, Borrowings * MostShare);
                 Assert.InRange(MathF.Abs(d.ForeignReserves_Effect), 0, Reserves * MostShare);
-                Assert.InRange(d.PublicPopularity, -8, 8);
-                Assert.InRange(d.Influence, -8, 8);
+                // A prompt weighs at most as much as a hard question of the month; beyond is a slip of the pen.
+                Assert.InRange(d.PublicPopularity, -15, 15);
+                Assert.InRange(d.Influence, -15, 15);
             });
 
             var gains = Gains(p.decisions[0]).Zip(Gains(p.decisions[1]), (a, b) => a - b).ToArray();

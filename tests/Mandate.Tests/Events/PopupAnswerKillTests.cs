@@ -10,7 +10,7 @@ namespace Mandate.Tests.Events;
 /// <summary>An answered popup or news item on a real save file killed or left while its panel closes: applied once, never asked again.</summary>
 public sealed class PopupAnswerKillTests
 {
-    // PUP0005, first decision: -4 popularity, -4 influence.
+    // PUP0005, first decision: -11 popularity, -10 influence.
     private const int Position = 4;
     private const string Source = "Popup PUP0005";
 
@@ -43,7 +43,7 @@ public sealed class PopupAnswerKillTests
             using var again = new GameRun(copy, "Gameplay");
             again.Advance(3);
             Assert.Equal(-1, PopUpController.instance!.OpenPopup);
-            Assert.Equal((56, 96), (DataController.instance!.Popularity, DataController.instance.Influence));
+            Assert.Equal((49, 90), (DataController.instance!.Popularity, DataController.instance.Influence));
             Assert.Equal(2, ((IJournalStore)copy).Journal.Count(static e => e.Source == Source));
             Assert.Equal("", copy.GetString(EventKeys.PopupQueue, "none"));
         }
@@ -66,7 +66,7 @@ public sealed class PopupAnswerKillTests
         run.Click("ContinueButton");
         run.Advance(3);
         Assert.Equal(6, PopUpController.instance!.OpenPopup);
-        Assert.Equal((56, 96), (DataController.instance!.Popularity, DataController.instance.Influence));
+        Assert.Equal((49, 90), (DataController.instance!.Popularity, DataController.instance.Influence));
         Assert.Equal(2, store.Journal.Count(static e => e.Source == Source));
     }
 

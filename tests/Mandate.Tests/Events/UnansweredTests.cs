@@ -10,9 +10,9 @@ namespace Mandate.Tests.Events;
 /// <summary>Questions left unanswered: the month change, and the term's end, settle them by their dearer decision.</summary>
 public sealed class UnansweredTests
 {
-    // PUP0006 at position 5: (-10, +3) sums to -7, (-5, -4) to -9, so the second is dearer.
-    private const int Pup0006 = 5;
-    private const string Pup0006Dearer = "Let the results stand and prosecute the leakers";
+    // PUP0009 at position 8: (-21, +3) sums to -18, (-11, -12) to -23, so the second is dearer.
+    private const int Pup0009 = 8;
+    private const string Pup0009Dearer = "Freeze bills for homes using under 200 units";
 
     [Theory]
     // The lower sum of the two changes is dearer, whichever figure it hits.
@@ -33,32 +33,32 @@ public sealed class UnansweredTests
     public void A_popup_left_open_across_a_continue_is_settled_once_at_the_month_change_with_its_journal_cause_and_notice()
     {
         var store = EventsScreen.Seen(new MemoryPreferences());
-        store.SetString(EventKeys.PopupQueue, Pup0006.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        store.SetString(EventKeys.PopupQueue, Pup0009.ToString(System.Globalization.CultureInfo.InvariantCulture));
         using (var first = new EventsScreen(store))
         {
-            Assert.Equal(Pup0006, first.Popups.OpenPopup);
+            Assert.Equal(Pup0009, first.Popups.OpenPopup);
             Assert.Equal("One decision waits for you. Unanswered, the cabinet takes the dearer choice on 1 March.", first.Text("WaitingDecisions"));
             Assert.Equal("Left unanswered, the cabinet takes the dearer choice on 1 March.", first.Text("PopupCard/DeadlineText"));
         }
 
         using var s = new EventsScreen(store);
-        Assert.Equal(Pup0006, s.Popups.OpenPopup);
+        Assert.Equal(Pup0009, s.Popups.OpenPopup);
         s.Settle();
         s.MonthChange();
 
-        Assert.Equal((65, 96), (s.Data.Popularity, s.Data.Influence));
-        var rows = Journal.Entries.Where(r => r.Source == "Popup PUP0006").ToList();
+        Assert.Equal((59, 88), (s.Data.Popularity, s.Data.Influence));
+        var rows = Journal.Entries.Where(r => r.Source == "Popup PUP0009").ToList();
         Assert.Equal(2, rows.Count);
-        Assert.All(rows, r => Assert.Equal(Unanswered.CausePrefix + Pup0006Dearer, r.Decision));
+        Assert.All(rows, r => Assert.Equal(Unanswered.CausePrefix + Pup0009Dearer, r.Decision));
         Assert.Single(rows.Select(r => r.Act).Distinct());
 
         // The month's own popup takes the panel; the settled one is gone from the stored queue.
-        Assert.NotEqual(Pup0006, s.Popups.OpenPopup);
+        Assert.NotEqual(Pup0009, s.Popups.OpenPopup);
         Assert.True(s.Popups.OpenPopup >= 0);
         Assert.Equal(s.Popups.OpenPopup.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         Assert.Equal(2, s.Hub.panelsStack.Count);
         Assert.True(s.Showing("MonthNotice"));
-        Assert.Equal("Left unanswered: the cabinet decided for you. \u201C" + Pup0006Dearer + "\u201D (popularity \u22125, influence \u22124).", s.Text("NoticeText"));
+        Assert.Equal("Left unanswered: the cabinet decided for you. \u201C" + Pup0009Dearer + "\u201D (popularity \u221211, influence \u221212).", s.Text("NoticeText"));
 
         // Answered, the new popup is not settled again, and nothing is applied twice.
         s.Answer(0);
@@ -95,7 +95,7 @@ public sealed class UnansweredTests
         var store = EventsScreen.Seen(new MemoryPreferences());
         store.SetInt("CurrentMonth", 2);
         store.SetInt("CurrentDay", 10);
-        store.SetString(EventKeys.PopupQueue, "5");
+        store.SetString(EventKeys.PopupQueue, "8");
         using var s = new EventsScreen(store);
         s.Data.halfMonthUpdated();
         s.T.Frames(2);
@@ -116,9 +116,9 @@ public sealed class UnansweredTests
         // The ledger's rule counts the settled prompt's borrowing in the same month change.
         Assert.Equal(2.5f, dearer.Borrowing_Effect);
         Assert.Contains("The economy: borrowing grew by 2.5 bn in the month", Journal.Entries.Select(r => r.Decision));
-        Assert.Equal((70 + dearer.PublicPopularity - 5, 100 + dearer.Influence - 4 + LedgerRule.BorrowingGrowthInfluence), (s.Data.Popularity, s.Data.Influence));
+        Assert.Equal((70 + dearer.PublicPopularity - 11, 100 + dearer.Influence - 12 + LedgerRule.BorrowingGrowthInfluence), (s.Data.Popularity, s.Data.Influence));
         var settled = Journal.Entries.Where(r => r.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal)).Select(r => r.Source).Distinct();
-        Assert.Equal(["Prompt ECO0003", "Popup PUP0006"], settled);
+        Assert.Equal(["Prompt ECO0003", "Popup PUP0009"], settled);
         Assert.Contains(Unanswered.CausePrefix + dearer.decision, Journal.Entries.Select(r => r.Decision));
 
         // The prompt's panel is gone; the month's popup is the one panel over the hub.
@@ -126,7 +126,7 @@ public sealed class UnansweredTests
         Assert.Equal(PopUpController.PopupPanelEntry, s.TopEntry);
         Assert.Equal(2, s.Hub.panelsStack.Count);
         Assert.Contains(dearer.decision, s.Text("NoticeText"), StringComparison.Ordinal);
-        Assert.Contains(Pup0006Dearer, s.Text("NoticeText"), StringComparison.Ordinal);
+        Assert.Contains(Pup0009Dearer, s.Text("NoticeText"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class UnansweredTests
         store.SetInt("CurrentDay", 30);
         store.SetInt(TimeController.HalfMonthRaisedKey, 10);
         store.SetInt("popularity", popularity);
-        store.SetString(EventKeys.PopupQueue, "5");
+        store.SetString(EventKeys.PopupQueue, "8");
         using var s = new EventsScreen(store);
         s.Settle();
         TimeController.instance!.StartTime();
@@ -166,8 +166,8 @@ public sealed class UnansweredTests
         s.T.Frames(2);
 
         Assert.Equal(TimeController.TermEndPosition, s.Data.currentMonth);
-        Assert.Equal(Math.Max(0, popularity - 5), s.Data.Popularity);
-        Assert.Contains(Journal.Entries, r => r.Decision == Unanswered.CausePrefix + Pup0006Dearer);
+        Assert.Equal(Math.Max(0, popularity - 11), s.Data.Popularity);
+        Assert.Contains(Journal.Entries, r => r.Decision == Unanswered.CausePrefix + Pup0009Dearer);
 
         // The month that ends the term asks nothing new.
         Assert.Equal(-1, s.Popups.OpenPopup);

@@ -13,7 +13,7 @@ namespace Mandate.Tests.Government;
 /// <summary>A minister's efficiency eases the popularity cost of their ministry's popups.</summary>
 public sealed class CabinetEffectsTests
 {
-    // PUP0008 (position 7) belongs to Finance: "Agree to the sales tax" is -10 popularity, +4 influence.
+    // PUP0008 (position 7) belongs to Finance: "Agree to the sales tax" costs popularity, "Ask for more time" leaves it alone.
     private const int Pup0008 = 7;
 
     [Theory]
@@ -26,12 +26,12 @@ public sealed class CabinetEffectsTests
     public void Efficiency_takes_up_to_two_points_off(int efficiency, int cut) => Assert.Equal(cut, CabinetEffects.Cut(efficiency));
 
     [Theory]
-    // No minister: the authored cost. A fair one takes one point off, a strong one two; a gain is never touched and a small cost stops at zero.
-    [InlineData(null, 0, -10, -10)]
-    [InlineData(CabinetEffects.FairEfficiency, 0, -10, -9)]
-    [InlineData(CabinetEffects.HighEfficiency, 0, -10, -8)]
-    [InlineData(CabinetEffects.HighEfficiency, 1, -5, -3)]
-    public void The_finance_minister_eases_the_lenders_popup_in_the_preview_and_when_signed(int? efficiency, int choice, int authored, int expected)
+    // No minister: the authored cost. A fair one takes one point off, a strong one two; a figure the decision leaves alone stays alone.
+    [InlineData(null, 0, 0)]
+    [InlineData(CabinetEffects.FairEfficiency, 0, 1)]
+    [InlineData(CabinetEffects.HighEfficiency, 0, 2)]
+    [InlineData(CabinetEffects.HighEfficiency, 1, 0)]
+    public void The_finance_minister_eases_the_lenders_popup_in_the_preview_and_when_signed(int? efficiency, int choice, int eased)
     {
         var store = EventsScreen.Seen(new MemoryPreferences());
         store.SetInt(DecisionPreview.SettingKey, (int)PreviewMode.ExactAmounts);
@@ -42,12 +42,20 @@ public sealed class CabinetEffectsTests
             Appointments.Record(MemberWith(wanted, store.GetInt(Term.SeedKey, 0)), "Finance");
         }
 
-        var popup = s.Popups.AllPopups[Pup0008];
-        Assert.Equal(authored, popup.decisions[choice].PublicPopularity);
+        var authored = s.Popups.AllPopups[Pup0008].decisions[choice].PublicPopularity;
+        Assert.True(choice == 0 ? authored <= -2 : authored == 0, "the record no longer fits the rows");
+        var expected = authored + eased;
         s.Settle();
         s.Click("Decision" + (choice + 1) + "Button");
         var view = s.Ui.Find("PopupCard").GetBehaviour<DecisionPreviewView>()!;
-        Assert.Contains(("Popularity " + HistoryText.Signed(expected), "arrow-down"), view.Shown);
+        if (expected == 0)
+        {
+            Assert.DoesNotContain(view.Shown, c => c.Text.StartsWith("Popularity", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Contains(("Popularity " + HistoryText.Signed(expected), "arrow-down"), view.Shown);
+        }
 
         var before = s.Data.Popularity;
         s.Click("SubmitButton");

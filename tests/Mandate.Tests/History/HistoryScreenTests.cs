@@ -231,7 +231,8 @@ public sealed class HistoryScreenTests
             new[] { 1, 2, 3 }.Select(i => s.Text("Worst" + i)));
         Assert.Equal(("70% \u2192 65%  (\u22125)", "100i \u2192 92i  (\u22128)"), (s.Text("FigureValue1"), s.Text("FigureValue2")));
         Assert.Equal("7 in all: 2 popups, 1 economy prompt, 1 reaction to the news, 1 policy, 1 planted story, 1 perk", s.Text("DecisionCounts"));
-        Assert.Equal(TermRecord.Verdict(70, 100, 65, 92), s.Text("Verdict"));
+        // The ending the term earned comes first, then what the figures say.
+        Assert.EndsWith(TermRecord.Verdict(70, 100, 65, 92), s.Text("Verdict"), StringComparison.Ordinal);
 
         // The keyboard is on the report; Escape closes it as its button does, and the win card has the keyboard again.
         Assert.Same(s.Ui.Find<Button>("SeeResultButton"), s.T.Engine.Ui.Focused);

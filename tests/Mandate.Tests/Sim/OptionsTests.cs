@@ -15,13 +15,13 @@ public sealed class OptionsTests
         var (d, _) = Options.Parse([]);
         Assert.Equal((1000, "random", 1, Environment.ProcessorCount), (d!.Terms, d.Player, d.Seed, d.Workers));
         Assert.Equal(["random"], d.PlayersToRun);
-        Assert.Equal(["random", "greedy", "first", "silent"], Options.Parse(["--player", "all"]).Options!.PlayersToRun);
+        Assert.Equal(["random", "greedy", "first", "silent", "planner"], Options.Parse(["--player", "all"]).Options!.PlayersToRun);
     }
 
     [Theory]
     [InlineData("--terms", "0", "--terms must be a whole number from 1")]
     [InlineData("--terms", "many", "not 'many'")]
-    [InlineData("--player", "clever", "--player must be one of random, greedy, first, silent or all")]
+    [InlineData("--player", "clever", "--player must be one of random, greedy, first, silent, planner or all")]
     [InlineData("--workers", "-1", "--workers must be a whole number from 1")]
     [InlineData("--seed", null, "--seed needs a value.")]
     [InlineData("--colour", "red", "Unknown argument '--colour'.")]

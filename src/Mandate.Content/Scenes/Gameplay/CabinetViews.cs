@@ -1,8 +1,8 @@
 using System.Globalization;
 using Mandate.Game.Government;
+using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -92,7 +92,7 @@ public sealed class MinistryRoster : Behaviour
 
         if (AppointableText is not null && Cabinet.IsActiveAndEnabled)
         {
-            AppointableText.text = string.Create(CultureInfo.InvariantCulture, $"{Cabinet.AllianceMembers.Count} alliance members can still be appointed.");
+            AppointableText.text = Texts.TrFormat("{0} alliance members can still be appointed.", Cabinet.AllianceMembers.Count);
         }
     }
 

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Economy;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 

@@ -103,13 +103,13 @@ public static partial class GameplayFlow
             var data = DataController.instance;
             var popularity = data?.Popularity ?? 0;
             var influence = data?.Influence ?? 0;
-            Reason!.text = (popularity <= 0, influence <= 0) switch
+            Reason!.text = Mandate.Game.Language.Texts.Tr((popularity <= 0, influence <= 0) switch
             {
                 (true, true) => BothFell,
                 (true, false) => PopularityFell,
                 (false, true) => InfluenceFell,
                 _ => ConfidenceLost,
-            };
+            });
             Popularity!.text = popularity.ToString(CultureInfo.InvariantCulture) + "%";
             Influence!.text = Mandate.Game.Economy.NumberText.Influence(influence);
 

@@ -37,9 +37,10 @@ public static partial class GameplayFlow
         text.At(0, 0, 212, 36, 60, 2);
         level.LevelText = text;
 
-        for (var i = 0; i < Campaign.Levels.Count; i++)
+        var ofMode = Campaign.LevelsOf(Term.Mode);
+        for (var i = 0; i < ofMode.Count; i++)
         {
-            var title = Ui.Text(block, "LevelTitle" + (i + 1).ToString(CultureInfo.InvariantCulture), Campaign.Levels[i].Title, Theme.Small, FontWeight.Regular, Theme.OnDarkMuted);
+            var title = Ui.Text(block, "LevelTitle" + (i + 1).ToString(CultureInfo.InvariantCulture), ofMode[i].Title, Theme.Small, FontWeight.Regular, Theme.OnDarkMuted);
             title.Wrap = false;
             title.MinFontSize = Theme.Small;
             title.At(0, 0, 212, 26, 60, 40);

@@ -3,13 +3,13 @@ using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Calendar;
 using Mandate.Game.Flow;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -115,9 +115,7 @@ public static partial class GameplayFlow
         public LevelManager? Levels;
         public HubKeys? Keys;
 
-        protected override void OnEnable() => GameController.gameEnded += Ended;
-
-        protected override void OnDisable() => GameController.gameEnded -= Ended;
+        protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += Ended, () => GameController.gameEnded -= Ended);
 
         private void Ended()
         {
@@ -135,10 +133,10 @@ public static partial class GameplayFlow
             var level = ApplicationController.SelectedLevel + 1;
             var hasNext = Levels is not null && ApplicationController.SelectedLevel + 1 < Levels.Levels.Count;
             Heading!.text = Texts.TrFormat("Level {0} complete", level.ToString(CultureInfo.InvariantCulture));
-            Body!.text = "You saw the term through. The assembly sits on, the lender has its terms and the papers are already writing the verdict. "
+            Body!.text = Texts.Tr("You saw the term through. The assembly sits on, the lender has its terms and the papers are already writing the verdict. ")
                 + (hasNext
                     ? Texts.TrFormat("Level {0} is open.", (level + 1).ToString(CultureInfo.InvariantCulture))
-                    : "That was the last level of this mode.");
+                    : Texts.Tr("That was the last level of this mode."));
             var data = DataController.instance;
             Popularity!.text = (data?.Popularity ?? 0).ToString(CultureInfo.InvariantCulture) + "%";
             Influence!.text = Mandate.Game.Economy.NumberText.Influence(data?.Influence ?? 0);

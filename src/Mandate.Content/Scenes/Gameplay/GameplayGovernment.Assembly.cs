@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Government;
+using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 

@@ -1,6 +1,6 @@
-using Mandate.Content.Scenes.Shared;
 using System.Globalization;
 using System.Numerics;
+using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Government;
 using Mandate.Platform.Content;

@@ -76,7 +76,7 @@ public static partial class GameplayHistory
         private void Fill()
         {
             var last = TermRecord.LastChanges(Journal.Entries, Figure, Rows.Length);
-            Heading!.text = HistoryText.NameOf(Figure) + ": its last changes";
+            Heading!.text = Mandate.Game.Language.Texts.TrFormat("{0}: its last changes", HistoryText.NameOf(Figure));
             Empty!.SceneObject.SetActive(last.Count == 0);
             for (var i = 0; i < Rows.Length; i++)
             {

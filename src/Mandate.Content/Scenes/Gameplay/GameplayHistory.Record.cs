@@ -11,7 +11,7 @@ namespace Mandate.Content.Scenes.Gameplay;
 public static partial class GameplayHistory
 {
     private const float ChartCardWidth = 576;
-    private const float ChartCardHeight = 284;
+    private const float ChartCardHeight = 264;
 
     private static SceneObject RecordPanel(SceneObject area, MainMenuController hub)
     {
@@ -31,11 +31,11 @@ public static partial class GameplayHistory
         }
 
         // What decisions have on their way, under the charts.
-        var expected = Ui.Fill(card, "Expected", Theme.PanelSunken, 16).At(0, 0, (3 * ChartCardWidth) + 32, 96, 32, 120 + (2 * (ChartCardHeight + 16))).SceneObject;
+        var expected = Ui.Fill(card, "Expected", Theme.PanelSunken, 16).At(0, 0, (3 * ChartCardWidth) + 32, 132, 32, 120 + (2 * (ChartCardHeight + 16))).SceneObject;
         Ui.Caption(expected, "Caption", "Expected", Theme.InkMuted).At(0, 0, 300, 24, 24, 12);
         var list = Ui.Paragraph(expected, "ExpectedText", "", Theme.Small, Theme.Ink);
         list.MinFontSize = Theme.Small;
-        list.At(0, 0, (3 * ChartCardWidth) - 16, 52, 24, 38);
+        list.At(0, 0, (3 * ChartCardWidth) - 16, 88, 24, 38);
         expected.AddBehaviour<ExpectedView>().Text = list;
 
         return panel;

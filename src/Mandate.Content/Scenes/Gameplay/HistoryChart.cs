@@ -80,12 +80,11 @@ public sealed class HistoryChart : Behaviour
     protected override void OnEnable()
     {
         DrawIfChanged();
-        Engine.Current.Ui.KeyPressed += OnKey;
+        WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
     }
 
     protected override void OnDisable()
     {
-        Engine.Current.Ui.KeyPressed -= OnKey;
         _stepped = -1;
     }
 
@@ -289,7 +288,7 @@ public sealed class HistoryChart : Behaviour
             {
                 if (decisions > 2)
                 {
-                    tip += string.Format(CultureInfo.InvariantCulture, "; and {0} more", decisions - 2);
+                    tip += Mandate.Game.Language.Texts.TrFormat("; and {0} more", decisions - 2);
                 }
 
                 Marker(plot, scale.X(day), scale.Y(level), tip);

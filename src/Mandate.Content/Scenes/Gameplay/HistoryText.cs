@@ -19,7 +19,7 @@ public static class HistoryText
         (JournalFigure.TotalForeignReserves, "Foreign reserves"),
     ];
 
-    public static string NameOf(JournalFigure figure) => Figures[(int)figure - 1].Name;
+    public static string NameOf(JournalFigure figure) => Mandate.Game.Language.Texts.Tr(Figures[(int)figure - 1].Name);
 
     /// <summary>What an amount of the figure is counted in.</summary>
     public static string Unit(JournalFigure figure) => figure switch

@@ -91,15 +91,15 @@ public static class LostGameDisplay
         protected override void OnEnable()
         {
             var byInfluence = DataController.LostBy == 2;
-            Heading!.text = byInfluence ? "Influence has run out" : "Popularity has fallen to zero";
-            Body!.text = byInfluence
+            Heading!.text = Mandate.Game.Language.Texts.Tr(byInfluence ? "Influence has run out" : "Popularity has fallen to zero");
+            Body!.text = Mandate.Game.Language.Texts.Tr(byInfluence
                 ? "The alliance has stopped answering your calls. Without the house behind you, no bill passes and no minister stays."
-                : "The streets have turned on the government. Every paper leads with it, and your own benches have stopped defending you.";
-            Verdict!.text = byInfluence
+                : "The streets have turned on the government. Every paper leads with it, and your own benches have stopped defending you.");
+            Verdict!.text = Mandate.Game.Language.Texts.Tr(byInfluence
                 ? "The allies walk out. A vote of no confidence is tabled."
-                : "The crowds will not go home. The party asks you to step aside.";
+                : "The crowds will not go home. The party asks you to step aside.");
             var max = byInfluence ? 200f : 100f;
-            var unit = byInfluence ? "i" : "%";
+            var unit = byInfluence ? (Mandate.Game.Language.GameLanguage.IsUrdu ? " " + Mandate.Game.Economy.NumberText.InfluenceUnit : "i") : "%";
             Meter!.value = 0.25f;
             Tween.Value(0.25f, 0, DrainSeconds, v =>
             {

@@ -85,14 +85,8 @@ public sealed class MonthNotice : Behaviour
 
     protected override void OnEnable()
     {
-        Unanswered.Settled += Heard;
-        FollowUps.Arrived += Came;
-    }
-
-    protected override void OnDisable()
-    {
-        Unanswered.Settled -= Heard;
-        FollowUps.Arrived -= Came;
+        WhileEnabled(() => Unanswered.Settled += Heard, () => Unanswered.Settled -= Heard);
+        WhileEnabled(() => FollowUps.Arrived += Came, () => FollowUps.Arrived -= Came);
     }
 
     protected override void Update()

@@ -114,7 +114,7 @@ public sealed class NoticeOverlay : Behaviour
         var c = card.SceneObject;
         Ui.Icon(c, "Icon", "warning", Theme.Fall).At(0, 0, 48, 48, 48, 48);
         Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold).At(0, 0, 900, 44, 120, 50);
-        var text = Ui.Paragraph(c, "Text", notice, Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
+        var text = Ui.Paragraph(c, "Text", Shown(notice), Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
         text.MinFontSize = Theme.Small;
         var dialogue = c.Parent!;
         dialogue.AddBehaviour<EscapeCloses>();
@@ -142,5 +142,14 @@ public sealed class NoticeOverlay : Behaviour
         Ui.Text(n, "Detail", "The game goes on, and saves what you do as soon as the disk takes it again.", Theme.Small, FontWeight.Regular, Theme.InkMuted)
             .At(0, 0, 880, 28, 88, 46);
         Ui.Button(n, "SaveNoticeOkButton", "Dismiss", ButtonStyle.Ghost, () => n.SetActive(false)).At(1, 0.5f, 180, Theme.ControlHeight, -16, 0);
+    }
+
+    // A notice in the player's language: the crash report's sentence with its path kept as it is.
+    private static string Shown(string notice)
+    {
+        const string Crash = "An error the game did not expect stopped it the last time it ran. Your saved game is as it was before the error. What happened is written in ";
+        return notice.StartsWith(Crash, StringComparison.Ordinal) && notice.EndsWith('.')
+            ? Mandate.Game.Language.Texts.TrFormat(Crash + "{0}.", notice[Crash.Length..^1])
+            : Mandate.Game.Language.Texts.Tr(notice);
     }
 }
