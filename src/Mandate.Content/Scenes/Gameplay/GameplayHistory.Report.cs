@@ -230,7 +230,7 @@ public static partial class GameplayHistory
             for (var i = 0; i < labels.Length; i++)
             {
                 labels[i].text = i < ranked.Count
-                    ? (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + Mandate.Game.Language.Texts.Tr(ranked[i].Title) + ": " + StandingEffect(ranked[i])
+                    ? (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + HistoryText.Shown(ranked[i].Title) + ": " + StandingEffect(ranked[i])
                     : i == 0 ? none : "";
             }
         }
