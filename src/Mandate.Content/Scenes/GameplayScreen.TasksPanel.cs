@@ -118,6 +118,7 @@ public static partial class GameplayScreen
 
                 var late = YearlyTasks.IsOverdueOn(task, date);
                 var (text, colour) = task.isDone ? ("DONE", Theme.RiseText) : late ? ("OVERDUE", Theme.Danger) : ("OPEN", Theme.AccentDark);
+                text = Mandate.Game.Language.Texts.Tr(text);
                 done += task.isDone ? 1 : 0;
                 overdue += !task.isDone && late ? 1 : 0;
                 open += !task.isDone && !late ? 1 : 0;

@@ -72,6 +72,12 @@ public static partial class SplashScreen
         }
 
         var lead = Ui.Button(page, "LeadButton", Texts.TrFormat("Lead the {0}", Texts.Tr(party.Name)), ButtonStyle.Secondary).At(0, 0, 440, Theme.ControlHeight, 328, 340);
+        if (lead.SceneObject.FindChild("Label")?.GetBehaviour<Label>() is { } leadLabel)
+        {
+            // The pages are built before the language is chosen: each names its party in the language chosen.
+            Ui.OnShow(page, () => leadLabel.text = Texts.TrFormat("Lead the {0}", Texts.Tr(party.Name)));
+        }
+
         lead.SceneObject.AddBehaviour<PartySelectionBtnHandler>().party = value;
         var check = Ui.Icon(lead.SceneObject, "Chosen", "check", Theme.Accent).At(1, 0.5f, 28, 28, -20, 0);
         check.Enabled = false;

@@ -132,6 +132,8 @@ public static partial class Ui
         if (label.SceneObject.GetBehaviour<Mandate.Game.Language.LocalizedLabel>() is { } local)
         {
             local.UpperCase = true;
+            local.GrowsForShaped = true;
+            label.VerticalAlign = VerticalAlign.Bottom;
             label.text = text.ToUpperInvariant();
             local.Refresh();
         }

@@ -64,13 +64,12 @@ public static partial class Ui
         label.Colour = colour ?? Theme.Ink;
         label.Align = align;
 
-        // A text written here in English is shown in the player's language, and follows it when it changes.
-        if (HasLatinLetters(text))
-        {
-            var local = o.AddBehaviour<LocalizedLabel>();
-            local.Source = text;
-            local.Refresh();
-        }
+        // A text written here in English is shown in the player's language, and follows it when it changes; any text
+        // the label shows in Nastaliq gets a box tall enough for it.
+        var local = o.AddBehaviour<LocalizedLabel>();
+        local.Source = HasLatinLetters(text) ? text : "";
+        local.GrowsForShaped = true;
+        local.Refresh();
 
         return label;
     }

@@ -64,7 +64,8 @@ public static class FuelLever
         var revenue = RevenueOf(price, data.TotalRevenue) - (inForce is { } was ? RevenueOf(was, data.TotalRevenue) : 0);
         using (store.Batch())
         {
-            using var cause = Journal.Cause(Source, "Fuel price set to " + NumberText.FuelPrice(price));
+            // The journal keeps its causes in English whatever the language; the screens show them in the player's.
+            using var cause = Journal.Cause(Source, "Fuel price set to " + string.Format(CultureInfo.InvariantCulture, "${0:00} Billion", price));
             if (revenue != 0)
             {
                 data.AddTotalRevenue((float)Math.Round(revenue, 2));

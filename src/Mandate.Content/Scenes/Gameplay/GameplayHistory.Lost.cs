@@ -65,7 +65,7 @@ public static partial class GameplayHistory
             var costliest = TermRecord.Costliest(TermRecord.Decisions(rows), figure, 3);
             var cost = costliest.Count == 0
                 ? Mandate.Game.Language.Texts.Tr("No single decision stands out: it went a little at a time.")
-                : Mandate.Game.Language.Texts.TrFormat("What cost it most: {0}.", string.Join(Mandate.Game.Language.Texts.Tr("; "), costliest.Select(d => Mandate.Game.Language.Texts.Tr(d.Title) + " (" + HistoryText.Signed(d.Delta(figure)) + ")")));
+                : Mandate.Game.Language.Texts.TrFormat("What cost it most: {0}.", string.Join(Mandate.Game.Language.Texts.Tr("; "), costliest.Select(d => HistoryText.Shown(d.Title) + " (" + HistoryText.Signed(d.Delta(figure)) + ")")));
             Text.text = Mandate.Game.Language.Texts.TrFormat("It ended on {0}. {1}", month, cost);
             if (Chart is not null)
             {

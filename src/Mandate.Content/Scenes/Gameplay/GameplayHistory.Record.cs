@@ -57,8 +57,8 @@ public static partial class GameplayHistory
         chart.Figure = figure;
         chart.Plot = plot;
 
-        // Time runs from left to right in every edition.
-        plot.Rect.KeepsGeometry = true;
+        // Time runs from left to right in every edition: the card with its scale and months keeps its geometry.
+        tile.Rect.KeepsGeometry = true;
         chart.MinLabel = min;
         chart.MaxLabel = max;
         chart.Caption = caption;
