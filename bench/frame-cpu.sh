@@ -40,14 +40,15 @@ run_game() {
 }
 dotnet "$blank" 16 >"$work/blank.log" 2>&1
 read -r bf bc bt _ < <(between "$work/blank.log")
-per_frame() { echo "scale=3; 1000 * $2 / $1" | bc; }
-blank_ms=$(per_frame "$bf" "$bc")
-echo "blank window: ${blank_ms} ms CPU per drawn frame, $(echo "scale=1; $bf / $bt" | bc) frames a second, ${bc} s CPU in ${bt} s"
+# Rounded, not cut short: 300 frames in 10.01 s are 30.0 a second.
+calc() { awk "BEGIN { printf \"%.${1}f\", $2 }"; }
+blank_ms=$(calc 3 "1000 * $bc / $bf")
+echo "blank window: ${blank_ms} ms CPU per drawn frame, $(calc 1 "$bf / $bt") frames a second, ${bc} s CPU in ${bt} s"
 for row in "hub:Gameplay:" "assembly:Gameplay:NationalAssemblyButton" "record:Gameplay:RecordButton"; do
   IFS=: read -r name scene open <<<"$row"
   read -r f c t _ < <(run_game "$scene" "$open" --draw-every-frame)
-  ms=$(per_frame "$f" "$c")
-  echo "$name: ${ms} ms CPU per drawn frame, ratio $(echo "scale=2; $ms / $blank_ms" | bc), $(echo "scale=1; $f / $t" | bc) frames a second"
+  ms=$(calc 3 "1000 * $c / $f")
+  echo "$name: ${ms} ms CPU per drawn frame, ratio $(calc 2 "$ms / $blank_ms"), $(calc 1 "$f / $t") frames a second"
 done
 read -r f c t d < <(run_game Mainmenu "" "")
-echo "menu (endless pulse): ${c} s CPU in ${t} s, ratio $(echo "scale=3; $c / $bc" | bc) of the blank window's, the pulse drawn $(echo "scale=1; $f / $t" | bc) times a second ($d of them in part)"
+echo "menu (endless pulse): ${c} s CPU in ${t} s, ratio $(calc 3 "$c / $bc") of the blank window's, the pulse drawn $(calc 1 "$f / $t") times a second ($d of them in part)"

@@ -7,7 +7,7 @@ using Mandate.Platform.Time;
 
 namespace Mandate.Bench;
 
-/// <summary>One frame of the game screen with the clock running, update and layout without drawing.</summary>
+/// <summary>One frame of the game screen with the clock running, update and layout without drawing, in each edition.</summary>
 [MemoryDiagnoser]
 public class GameplayFrameBenchmarks
 {
@@ -15,11 +15,16 @@ public class GameplayFrameBenchmarks
     private VirtualClock _clock = null!;
     private FontStashTextMeasurer _fonts = null!;
 
+    /// <summary>The stored language: English, or Urdu with its shaped Nastaliq and mirrored layout.</summary>
+    [Params(Mandate.Game.State.Localization.English, Mandate.Game.State.Localization.Urdu)]
+    public Mandate.Game.State.Localization Language { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         var log = new MemoryLog();
         var store = BenchEngine.IntroductionsSeen();
+        store.SetInt(Mandate.Game.Language.GameLanguage.Key, (int)Language);
         _clock = new VirtualClock();
         _fonts = FontStashTextMeasurer.CreateDefault(log);
         _engine = BenchEngine.GameScreen(_clock, store, _fonts, log);

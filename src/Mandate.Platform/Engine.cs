@@ -176,10 +176,9 @@ public sealed class Engine : IDisposable
 
     internal void ReturnChangeList(List<(Behaviour, bool)> list) => _changeLists.Push(list);
 
-    /// <summary>Called when the loaded screen is replaced: records loaded for it are released with it.</summary>
+    /// <summary>Called when the loaded screen is replaced; the content records stay, read once for the process.</summary>
     internal void OnSceneUnloaded()
     {
-        Resources.ClearCache();
         Tweens.KillOrphans();
         Ui.Reset();
     }

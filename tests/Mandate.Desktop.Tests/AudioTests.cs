@@ -35,9 +35,12 @@ public sealed class AudioTests
     {
         var display = VirtualScreen.Require();
         var (full, half) = Both(
-            () => Capture(display, music: 1f, sfx: 1f, "wait 3", "quit"),
-            () => Capture(display, music: 0.5f, sfx: 1f, "wait 3", "quit"));
-        var (a, b) = (Rms(full.Samples, full.Rate, 1.2, 2.8), Rms(half.Samples, half.Rate, 1.2, 2.8));
+            () => Capture(display, music: 1f, sfx: 1f, "wait 4", "quit"),
+            () => Capture(display, music: 0.5f, sfx: 1f, "wait 4", "quit"));
+
+        // The capture starts as the device opens and the music a little later, later still on a busy machine: both
+        // levels are taken over the same stretch of the music, counted from its first sound.
+        var (a, b) = (Rms(full.Samples, full.Rate, Onset(full) + 1.2, Onset(full) + 2.8), Rms(half.Samples, half.Rate, Onset(half) + 1.2, Onset(half) + 2.8));
         Assert.True(a > 0.005, $"the menu music is not heard (level {a:0.0000})");
         Assert.InRange(b / a, 0.4, 0.6);
     }
@@ -101,6 +104,13 @@ public sealed class AudioTests
         }
 
         return Math.Sqrt(energy / (b - a));
+    }
+
+    private static double Onset(Captured c)
+    {
+        var first = Array.FindIndex(c.Samples, static s => Math.Abs(s) > 0.001f);
+        Assert.True(first >= 0, "the capture is silent");
+        return (double)first / c.Rate;
     }
 
     private static float Peak(float[] samples) => samples.Length == 0 ? 0 : samples.Max(Math.Abs);

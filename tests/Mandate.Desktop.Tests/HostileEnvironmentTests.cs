@@ -254,7 +254,8 @@ public sealed class HostileEnvironmentTests
         using (store)
         {
             Assert.Null(notice);
-            return store.Keys().ToDictionary(k => k, k => string.Create(
+            // The window's size and place are kept at every quit: a setting of the window, not part of the save.
+            return store.Keys().Where(k => !k.StartsWith("Window", StringComparison.Ordinal)).ToDictionary(k => k, k => string.Create(
                 CultureInfo.InvariantCulture, $"{store.GetInt(k, int.MinValue)}|{store.GetFloat(k, float.NaN)}|{store.GetString(k, "-")}"));
         }
     }

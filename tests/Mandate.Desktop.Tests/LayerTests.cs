@@ -35,6 +35,33 @@ public sealed class LayerTests
         Assert.True(Differing(still1, back) < 200, $"{Differing(still1, back)} pixels differ after coming back");
     }
 
+    [Fact]
+    public void The_window_shows_what_frames_drawn_whole_show_when_changes_reach_it_as_their_own_rectangles()
+    {
+        using var screen = VirtualScreen.RequirePrivate();
+        using var folder = new TempFolder();
+        var inPart = Shown(screen.Display, folder, "part");
+        var whole = Shown(screen.Display, folder, "whole", "--whole-frames");
+
+        // The language card, the note over it and the card again: each change drawn in part and shown in part must
+        // leave the window as a run drawing and presenting every frame whole leaves it.
+        var differing = ScreenPixels.Differing(inPart, whole);
+        Assert.True(differing < 200, $"{differing} pixels of the window differ from the run drawn whole");
+    }
+
+    // The screen as the X server holds it, once the script has come back from the note to the language card.
+    private static uint[] Shown(string display, TempFolder folder, string name, params string[] extra)
+    {
+        var script = folder.Script("wait 1.5", "click EnglishButton", "wait 1", "click NoteBackButton", "wait 1.5", "mark", "wait 30", "quit");
+        string[] args = ["--data-dir", folder.File(name + "-data"), "--size", "800x450", "--verbose", "--script", script, .. extra];
+        using var game = GameProcess.Start(display, args);
+        game.WaitForError("Mark:");
+        var (pixels, _, _) = ScreenPixels.Grab(display);
+        game.Signal(15);
+        game.WaitForExit();
+        return pixels;
+    }
+
     private static List<string> Run(string display, TempFolder folder, string name, params string[] extra)
     {
         var shots = Enumerable.Range(0, 4).Select(i => folder.File($"{name}{i}.png")).ToList();

@@ -68,6 +68,51 @@ public sealed class UrduTests
         Assert.Equal(0, store.GetInt("Language", -1));
     }
 
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1280, 720)]
+    public void Every_department_of_the_game_screen_reads_in_Urdu_from_the_right_and_nothing_overflows(int width, int height)
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        using (var seed = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store)
+        {
+            seed.SetInt("Language", 0);
+            seed.SetString("Name", Name);
+            seed.SetString("Party", "PakistanPeoplesLeague");
+            foreach (var title in new[] { "GameIntro", "TutorialCompleted", "TaskMeetingIntro", "EconomyIntro", "PolicyMakingIntro", "MediaIntro", "CabinetIntro", "NationalAssemblyIntro", "PerkIntro" })
+            {
+                seed.SetString(title, title);
+            }
+        }
+
+        string[] departments = ["Cabinet", "PolicyMaking", "NationalAssembly", "TasksAndMeetings", "Economy", "MediaAndNews"];
+        var script = new List<string> { "wait 1.5", $"dump-ui {folder.File("Hub.json")}" };
+        foreach (var d in departments)
+        {
+            script.AddRange([$"click {d}Button", "wait 0.6", $"screenshot {folder.File(d + ".png")}", $"dump-ui {folder.File(d + ".json")}", "key Escape", "wait 0.6"]);
+        }
+
+        script.Add("quit");
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Gameplay", "--size", $"{width}x{height}", "--script", folder.Script([.. script])))
+        {
+            Assert.True(game.WaitForExit(180) == 0, game.StandardError);
+        }
+
+        foreach (var step in departments.Prepend("Hub"))
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(folder.File(step + ".json")));
+            var overflowing = json.RootElement.EnumerateArray().Where(n => n.GetProperty("overflow").GetBoolean() && n.GetProperty("visible").GetBoolean())
+                .Select(n => n.GetProperty("path").GetString()).ToList();
+            Assert.True(overflowing.Count == 0, $"{step}: {string.Join(", ", overflowing)} overflow");
+        }
+
+        // Read from the right: the hub's first department sits to the right of its second.
+        using var hub = JsonDocument.Parse(File.ReadAllText(folder.File("Hub.json")));
+        float X(string name) => hub.RootElement.EnumerateArray().First(n => n.GetProperty("path").GetString()!.EndsWith("/" + name, StringComparison.Ordinal)).GetProperty("rect").GetProperty("x").GetSingle();
+        Assert.True(X("CabinetButton") > X("PolicyMakingButton"), "the departments are not laid from the right");
+    }
+
     private static int DarkPixels(SKBitmap bitmap, int x, int y, int width, int height)
     {
         var count = 0;

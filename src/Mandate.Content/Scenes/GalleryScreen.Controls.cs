@@ -22,7 +22,7 @@ public static partial class GalleryScreen
         var y = 0f;
         SceneObject Row(string caption, float height)
         {
-            Ui.Text(body, caption + "Caption", caption, Theme.Small - 2, FontWeight.Medium, Theme.InkMuted).At(0, 0, 544, 24, 0, y);
+            Ui.Text(body, caption + "Caption", caption, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 544, 24, 0, y);
             var row = Ui.Node(body, caption + "Row");
             row.Rect.Place(Vector2.Zero, new Vector2(544, height), new Vector2(0, y + 28));
             y += height + 28 + 20;
@@ -62,7 +62,7 @@ public static partial class GalleryScreen
         var age = Ui.Field(ageRow, "AgeField", "Age", 3);
         age.ContentType = ContentType.IntegerNumber;
         age.At(0, 0, 200, Theme.ControlHeight);
-        var refusal = Ui.Text(ageRow, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.Fall).At(0, 0.5f, 320, 32, 224, 0);
+        var refusal = Ui.Text(ageRow, "AgeMessage", "", Theme.Small, FontWeight.Medium, Theme.Fall).At(0, 0.5f, 320, 32, 224, 0);
         age.Rejected.AddListener(message => refusal.text = message);
         age.onValueChanged.AddListener(_ => refusal.text = "");
 
@@ -109,7 +109,7 @@ public static partial class GalleryScreen
         pulse.Ease = Ease.InOutQuad;
         pulse.Loops = -1;
         pulse.LoopType = LoopType.Yoyo;
-        Ui.Text(body, "PulseCaption", "Endless back-and-forth scale, in-out quad, 0.6 s", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted)
+        Ui.Text(body, "PulseCaption", "Endless back-and-forth scale, in-out quad, 0.6 s", Theme.Small, FontWeight.Regular, Theme.InkMuted)
             .At(0, 0.5f, 290, 72, 260, 0);
     }
 }

@@ -35,6 +35,6 @@ public static partial class GalleryScreen
         holeShape.CornerRadius = 28;
         holeShape.RaycastTarget = false;
         hole.AddBehaviour<Mask>().ShowMaskGraphic = false;
-        Ui.Text(stage.SceneObject, "Caption", "Mask and cut-out", Theme.Small - 2, FontWeight.SemiBold, Theme.OnDark, TextAlign.Center).At(0.5f, 1, 260, 28, 0, -10);
+        Ui.Text(stage.SceneObject, "Caption", "Mask and cut-out", Theme.Small, FontWeight.SemiBold, Theme.OnDark, TextAlign.Center).At(0.5f, 1, 260, 28, 0, -10);
     }
 }

@@ -48,7 +48,7 @@ public static partial class GalleryScreen
     {
         var card = Ui.Panel(column, name);
         card.Rect.Place(Vector2.Zero, new Vector2(CardWidth, height), new Vector2(0, y));
-        var caption = Ui.Text(card.SceneObject, "Caption", title.ToUpperInvariant(), Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted);
+        var caption = Ui.Text(card.SceneObject, "Caption", title.ToUpperInvariant(), Theme.Small, FontWeight.SemiBold, Theme.InkMuted);
         caption.At(0, 0, CardWidth - 48, 24, 24, 16);
         var body = Ui.Node(card.SceneObject, "Body");
         body.Rect.Stretch(24, 52, 24, 20);
@@ -76,12 +76,12 @@ public static partial class GalleryScreen
 
     private static void TextCard(SceneObject body)
     {
-        const string story = "The finance ministry has asked for a decision on fuel prices before the budget speech. The opposition calls it a tax on the poor.";
+        const string story = "The finance ministry wants a decision on fuel prices before the budget speech.";
         var w = (CardWidth - 48 - 32) / 3;
         var aligns = (TextAlign[])[TextAlign.Left, TextAlign.Center, TextAlign.Right];
         for (var i = 0; i < 3; i++)
         {
-            var l = Ui.Text(body, "Wrapped" + aligns[i], story, Theme.Small - 2, FontWeight.Regular, Theme.Ink, aligns[i]);
+            var l = Ui.Text(body, "Wrapped" + aligns[i], story, Theme.Small, FontWeight.Regular, Theme.Ink, aligns[i]);
             l.VerticalAlign = VerticalAlign.Top;
             l.At(0, 0, w, 178, i * (w + 16), 0);
         }
@@ -101,13 +101,13 @@ public static partial class GalleryScreen
         var slice = Ui.Panel(body, "NineSlice", Theme.Secondary, 24, 12).At(0, 0, 260, 80, 0, 120);
         Ui.Text(slice.SceneObject, "Label", "Nine-slice 260x80", Theme.Small, FontWeight.Medium, Theme.OnDark, TextAlign.Center);
         var wide = Ui.Panel(body, "NineSliceWide", Theme.Secondary, 24, 12).At(0, 0, 270, 40, 276, 140);
-        Ui.Text(wide.SceneObject, "Label", "and 270x40", Theme.Small - 2, FontWeight.Medium, Theme.OnDark, TextAlign.Center);
+        Ui.Text(wide.SceneObject, "Label", "and 270x40", Theme.Small, FontWeight.Medium, Theme.OnDark, TextAlign.Center);
 
         Ui.Fill(body, "FillTrack", Theme.PanelSunken, 8).At(0, 0, 546, 16, 0, 228);
         var fill = Ui.Fill(body, "FillBar", Theme.Rise, 8).At(0, 0, 546, 16, 0, 228);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0.68f;
-        Ui.Text(body, "FillCaption", "Fill amount 68%", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 300, 24, 0, 248);
+        Ui.Text(body, "FillCaption", "Fill amount 68%", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 300, 24, 0, 248);
     }
 
     private static void ButtonsCard(SceneObject body)

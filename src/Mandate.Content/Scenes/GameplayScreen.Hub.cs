@@ -80,13 +80,13 @@ public static partial class GameplayScreen
         var card = Ui.Panel(basePanel, "StandingCard").At(0, 0, 560, 824, 40, 32);
         // Built in several places; Tab follows what the player sees.
         card.SceneObject.AddBehaviour<TabOrderByPosition>();
-        Ui.Text(card.SceneObject, "Caption", "YOUR STANDING", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 24);
+        Ui.Text(card.SceneObject, "Caption", "YOUR STANDING", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 24);
         hub.PopularityText = Figure(card.SceneObject, "Popularity", "Popularity", "Falls to 0 and the public removes you.", 64, 0, 100, out hub.PublicPopularitySlider);
         hub.InfluenceText = Figure(card.SceneObject, "Influence", "Influence", "Falls to 0 and the assembly removes you.", 240, 0, 200, out hub.InfluenceSlider);
         data.popularity = Attention(card.SceneObject.FindChild("PopularityBlock")!);
         data.influance = Attention(card.SceneObject.FindChild("InfluenceBlock")!);
         Ui.Fill(card.SceneObject, "Rule", Theme.Line).At(0, 0, 496, 2, 32, 432);
-        Ui.Text(card.SceneObject, "TermCaption", "THE TERM", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 464);
+        Ui.Text(card.SceneObject, "TermCaption", "THE TERM", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 464);
         var term = Ui.Text(card.SceneObject, "TermText",
             "One year, from 8 February 2024 to January 2025. Each month brings a decision of state; every half month the economy asks for one. "
             + "Run the clock when you are ready, stop it to think.",
@@ -106,7 +106,7 @@ public static partial class GameplayScreen
         s.interactable = false;
         s.Focusable = false;
         s.At(0, 0, 496, 32, 0, 56);
-        Ui.Text(block, name + "Note", note, Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 496, 28, 0, 100);
+        Ui.Text(block, name + "Note", note, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 496, 28, 0, 100);
         slider = s;
         return value;
     }
@@ -114,7 +114,7 @@ public static partial class GameplayScreen
     private static void DepartmentButtons(SceneObject basePanel, Action[] open)
     {
         var grid = Ui.Panel(basePanel, "Departments").At(0, 0, 1240, 824, 640, 32);
-        Ui.Text(grid.SceneObject, "Caption", "DEPARTMENTS", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 24);
+        Ui.Text(grid.SceneObject, "Caption", "DEPARTMENTS", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 24);
         const float w = 376;
         const float h = 356;
         for (var i = 0; i < Departments.Length; i++)
@@ -123,13 +123,13 @@ public static partial class GameplayScreen
             var x = 32 + (i % 3 * (w + 16));
             var y = 64 + (i / 3 * (h + 16));
             var b = Ui.Button(grid.SceneObject, name + "Button", "", ButtonStyle.Secondary, open[i]).At(0, 0, w, h, x, y);
-            b.Tooltip = $"{title} (key {i + 1})";
+            b.Tooltip = Mandate.Game.Language.Texts.TrFormat("{0} (key {1})", Mandate.Game.Language.Texts.Tr(title), i + 1);
             Ui.Icon(b.SceneObject, "DeptIcon", icon, Theme.Accent).At(0, 0, 56, 56, 24, 28);
             Ui.Text(b.SceneObject, "DeptTitle", title, Theme.Heading, FontWeight.SemiBold, Theme.OnDark).At(0, 0, w - 48, 44, 24, 112);
             var text = Ui.Text(b.SceneObject, "DeptBlurb", blurb, Theme.Small, FontWeight.Regular, Theme.OnDarkMuted);
             text.VerticalAlign = VerticalAlign.Top;
             text.At(0, 0, w - 48, 150, 24, 168);
-            Ui.Text(b.SceneObject, "DeptKey", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.Small - 2, FontWeight.Bold, Theme.OnDarkMuted, TextAlign.Right)
+            Ui.Text(b.SceneObject, "DeptKey", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.Small, FontWeight.Bold, Theme.OnDarkMuted, TextAlign.Right)
                 .At(1, 0, 40, 28, -20, 24);
         }
     }

@@ -19,15 +19,15 @@ public static partial class GameplayScreen
         strip.Rect.AnchoredPosition = new Vector2(0, BarHeight);
 
         Ui.Icon(strip, "TasksIcon", "tasks", Theme.Accent).At(0, 0.5f, 28, 28, 40, 0);
-        Ui.Text(strip, "TasksCaption", "THIS MONTH", Theme.Small - 4, FontWeight.SemiBold, Theme.OnDarkMuted).At(0, 0.5f, 140, 28, 80, 0);
+        Ui.Text(strip, "TasksCaption", "THIS MONTH", Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted).At(0, 0.5f, 140, 28, 80, 0);
 
         // Newest first: the first label is the brightest.
         var width = 540f;
         for (var i = 0; i < taskLine.taskTextElements.Length; i++)
         {
-            var label = Ui.Text(strip, "Task" + (i + 1), "", Theme.Small - 2, i == 0 ? FontWeight.SemiBold : FontWeight.Regular, i == 0 ? Theme.OnDark : Theme.OnDarkMuted);
+            var label = Ui.Text(strip, "Task" + (i + 1), "", Theme.Small, i == 0 ? FontWeight.SemiBold : FontWeight.Regular, i == 0 ? Theme.OnDark : Theme.OnDarkMuted);
             label.LineSpacing = 0.95f;
-            label.MinFontSize = Theme.Small - 6;
+            label.MinFontSize = Theme.Small;
             label.At(0, 0.5f, width - 32, 56, 240 + (i * width), 0);
             taskLine.taskTextElements[i] = label;
         }

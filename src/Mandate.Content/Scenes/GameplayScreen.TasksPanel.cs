@@ -47,16 +47,16 @@ public static partial class GameplayScreen
         row.Rect.Pivot = Vector2.Zero;
         row.Rect.SizeDelta = new Vector2(0, TaskRowHeight - 8);
         var pill = Ui.Fill(row, "Status", Theme.Accent, 16).At(0, 0.5f, 136, 36, 16, 0);
-        var status = Ui.Text(pill.SceneObject, "StatusText", "", Theme.Small - 4, FontWeight.Bold, Colour.White, TextAlign.Center).Inset(4, 0, 4, 0);
+        var status = Ui.Text(pill.SceneObject, "StatusText", "", Theme.Small, FontWeight.Bold, Colour.White, TextAlign.Center).Inset(4, 0, 4, 0);
         status.Wrap = false;
-        var month = Ui.Text(row, "Month", "", Theme.Small - 2, FontWeight.SemiBold, Theme.InkMuted).At(0, 0.5f, 180, 32, 168, 0);
+        var month = Ui.Text(row, "Month", "", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0.5f, 180, 32, 168, 0);
         month.Wrap = false;
-        var name = Ui.Text(row, "Name", "", Theme.Small, FontWeight.Medium, Theme.Ink).At(0, 0.5f, 940, 64, 356, 0);
-        name.MinFontSize = Theme.Small - 6;
+        var name = Ui.Text(row, "Name", "", Theme.Small, FontWeight.Medium, Theme.Ink).At(0, 0.5f, 900, 64, 356, 0);
+        name.MinFontSize = Theme.Small;
         name.LineSpacing = 0.95f;
-        var due = Ui.Text(row, "Due", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 260, 28, -232, 0);
+        var due = Ui.Text(row, "Due", "", Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 300, 28, -232, 0);
         due.Wrap = false;
-        due.MinFontSize = Theme.Small - 8;
+        due.MinFontSize = Theme.Small;
         var attend = Ui.Button(row, "AttendButton", "Attend", ButtonStyle.Primary, () => table.Attend(index), "check").At(1, 0.5f, 200, 56, -16, 0);
         var done = Ui.Icon(row, "DoneIcon", "check", Theme.Rise).At(1, 0.5f, 32, 32, -100, 0);
         return new TaskRowView(row, pill, status, month, name, due, attend, done.SceneObject);
@@ -79,16 +79,11 @@ public static partial class GameplayScreen
 
         protected override void OnEnable()
         {
-            YearlyTasks.TasksChanged += Refresh;
+            WhileEnabled(() => YearlyTasks.TasksChanged += Refresh, () => YearlyTasks.TasksChanged -= Refresh);
             Refresh();
 
             // Opening the panel is the look at the deadlines: the overdue duties are reported.
             TaskLine?.CheckOverDueTask();
-        }
-
-        protected override void OnDisable()
-        {
-            YearlyTasks.TasksChanged -= Refresh;
         }
 
         // A duty goes overdue on a day, not only at a month's turn.
@@ -123,14 +118,19 @@ public static partial class GameplayScreen
 
                 var late = YearlyTasks.IsOverdueOn(task, date);
                 var (text, colour) = task.isDone ? ("DONE", Theme.RiseText) : late ? ("OVERDUE", Theme.Danger) : ("OPEN", Theme.AccentDark);
+                text = Mandate.Game.Language.Texts.Tr(text);
                 done += task.isDone ? 1 : 0;
                 overdue += !task.isDone && late ? 1 : 0;
                 open += !task.isDone && !late ? 1 : 0;
                 row.Status.text = text;
                 row.Pill.Colour = colour;
                 row.Month.text = MonthName(task.MonthOfTask, task.YearOfTask);
-                row.Name.text = task.NameOfTask;
-                row.Due.text = task.isDone ? "Attended" : (late ? "Was due by 1st-" : "Due by 1st-") + MonthName(task.OverDueMonth, task.YearOfTask).Replace(' ', '-');
+                row.Name.text = Mandate.Game.Language.Texts.Tr(task.NameOfTask);
+                row.Due.text = task.isDone
+                    ? Mandate.Game.Language.Texts.Tr("Attended")
+                    : Mandate.Game.Language.GameLanguage.IsUrdu
+                        ? Mandate.Game.Language.Texts.TrFormat(late ? "Was due by 1st-{0}" : "Due by 1st-{0}", MonthName(task.OverDueMonth, task.YearOfTask))
+                        : (late ? "Was due by 1st-" : "Due by 1st-") + MonthName(task.OverDueMonth, task.YearOfTask).Replace(' ', '-');
                 row.Attend.SceneObject.SetActive(!task.isDone);
                 row.Done.SetActive(task.isDone);
                 row.Row.Rect.AnchoredPosition = new Vector2(0, shown * TaskRowHeight);

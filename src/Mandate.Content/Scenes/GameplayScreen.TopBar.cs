@@ -36,7 +36,7 @@ public static partial class GameplayScreen
         date.Wrap = false;
         date.MinFontSize = Theme.Body;
         date.At(0, 0, 370, 44, 52, 4);
-        Ui.Text(dateBlock, "DateCaption", "A day passes every 4.5 seconds", Theme.Small - 2, FontWeight.Regular, Theme.OnDarkMuted).At(0, 0, 370, 28, 52, 48);
+        Ui.Text(dateBlock, "DateCaption", "A day passes every 4.5 seconds", Theme.Small, FontWeight.Regular, Theme.OnDarkMuted).At(0, 0, 370, 28, 52, 48);
         clock.DateText = date;
         data.date = Attention(dateBlock);
 

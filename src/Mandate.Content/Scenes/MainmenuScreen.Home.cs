@@ -36,10 +36,10 @@ public static partial class MainmenuScreen
             var resume = Ui.Button(actions, "ContinueButton", "Continue", ButtonStyle.Primary, menu.ContinueTerm, "chevron-right");
             resume.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(440, 144), new System.Numerics.Vector2(220, 144 + 72), new System.Numerics.Vector2(0.5f));
             resume.SceneObject.FindChild("Label")!.GetBehaviour<Label>()!.FontSize = Theme.Heading;
-            resume.Tooltip = "Carry on with the term: " + TermSummary();
+            resume.Tooltip = Mandate.Game.Language.Texts.TrFormat("Carry on with the term: {0}", TermSummary());
             var where = Ui.Text(actions, "ContinueWhere", TermSummary(), Theme.Small, FontWeight.SemiBold, Theme.Accent);
             where.Wrap = false;
-            where.MinFontSize = Theme.Small - 4;
+            where.MinFontSize = Theme.Small;
             where.At(0, 0, 900, 28, 0, 304);
             pulsed = resume;
         }
@@ -113,10 +113,10 @@ public static partial class MainmenuScreen
     {
         var store = Engine.Current.Preferences;
         var mode = Term.Mode;
-        var modeTitle = mode >= 0 && mode < Campaign.Modes.Count ? Campaign.Modes[mode].Title : "Mode " + Digits(mode + 1);
+        var modeTitle = mode >= 0 && mode < Campaign.Modes.Count ? Mandate.Game.Language.Texts.Tr(Campaign.Modes[mode].Title) : Mandate.Game.Language.Texts.TrFormat("Mode {0}", Digits(mode + 1));
         var day = store.GetInt("CurrentDay", 8);
         var month = store.GetInt("CurrentMonth", 0);
-        return modeTitle + ", level " + Digits(Term.Level + 1) + ", " + TimeController.DateTextOf(day, month);
+        return Mandate.Game.Language.Texts.TrFormat("{0}, level {1}, {2}", modeTitle, Digits(Term.Level + 1), TimeController.DateTextOf(day, month));
     }
 
     /// <summary>How many levels of a mode were won: their marks in the store, whatever mode is selected now.</summary>
@@ -163,7 +163,7 @@ public static partial class MainmenuScreen
                     stars[k].Colour = k < count ? Theme.AccentDark : Theme.Ink;
                 }
 
-                thanks.text = "Thank you: " + Digits(count) + (count == 1 ? " star" : " stars") + " noted.";
+                thanks.text = Mandate.Game.Language.Texts.TrFormat(count == 1 ? "Thank you: {0} star noted." : "Thank you: {0} stars noted.", Digits(count));
             });
         }
 

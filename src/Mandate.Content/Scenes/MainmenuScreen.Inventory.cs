@@ -1,12 +1,12 @@
 using System.Numerics;
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 
@@ -23,7 +23,7 @@ public static partial class MainmenuScreen
         Ui.Heading(top, "Choose your election symbol", "It goes on every poster and every ballot. Influence unlocks a symbol; unlocking spends none of it.", onDark: true, width: 1840);
         var message = Ui.Text(panel, "SymbolMessage", "", Theme.Body, FontWeight.SemiBold, Theme.OnDark).At(0, 0, 1400, 36, 40, 744);
         message.Wrap = false;
-        message.MinFontSize = Theme.Small - 2;
+        message.MinFontSize = Theme.Small;
 
         var chosenMarks = new List<SceneObject>();
         for (var i = 0; i < Campaign.Symbols.Count; i++)
@@ -78,24 +78,24 @@ public static partial class MainmenuScreen
             var data = DataController.instance;
             if (data is null || !data.GetUnlockInventoryItem(index))
             {
-                message.text = "The " + title.ToLowerInvariant() + " needs " + Digits(price) + "i of influence; you have " + Digits(data?.Influence ?? 0) + "i.";
+                message.text = Texts.TrFormat("The {0} needs {1}i of influence; you have {2}i.", Shown(title), Digits(price), Digits(data?.Influence ?? 0));
                 return;
             }
 
             Choose(index, inventory, chosenMarks);
-            message.text = "Unlocked and chosen: the " + title.ToLowerInvariant() + ".";
+            message.text = Texts.TrFormat("Unlocked and chosen: the {0}.", Shown(title));
         }).At(1, 0.5f, 180, 56, -24, 0).Tooltip = Texts.TrFormat("Unlock with {0}i of influence (none is spent)", Digits(price));
 
         card.onClick.AddListener(() =>
         {
             if (DataController.instance is not { } data || !data.GetUnlockInventoryItem(index))
             {
-                message.text = "Unlock the " + title.ToLowerInvariant() + " first.";
+                message.text = Texts.TrFormat("Unlock the {0} first.", Shown(title));
                 return;
             }
 
             Choose(index, inventory, chosenMarks);
-            message.text = "Chosen: the " + title.ToLowerInvariant() + ".";
+            message.text = Texts.TrFormat("Chosen: the {0}.", Shown(title));
         });
         return item;
     }
@@ -116,4 +116,7 @@ public static partial class MainmenuScreen
             chosenMarks[k].SetActive(k == chosen);
         }
     }
+
+    // A symbol's name inside a sentence: lower-case in English, as the book has it in Urdu.
+    private static string Shown(string title) => GameLanguage.IsUrdu ? Texts.Tr(title) : title.ToLowerInvariant();
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
+using Mandate.Game.History;
+using Mandate.Game.State;
 
 namespace Mandate.Content.Scenes;
 
@@ -100,7 +102,17 @@ public static partial class MainmenuScreen
         var t = Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold, Theme.OnDark).At(0, 0, LevelWidth - 56, 84, 28, 160);
         t.VerticalAlign = VerticalAlign.Top;
         t.MinFontSize = Theme.Body;
-        Ui.Paragraph(c, "Text", text, Theme.Small, Theme.OnDarkMuted).At(0, 0, LevelWidth - 56, 120, 28, 252);
+        var p = Ui.Paragraph(c, "Text", text, Theme.Small, Theme.OnDarkMuted).At(0, 0, LevelWidth - 56, 120, 28, 252);
+        p.MinFontSize = Theme.Small;
+        var grade = Ui.Text(c, "BestGrade", "", Theme.Small, FontWeight.SemiBold, Theme.Accent).At(0, 0, LevelWidth - 56, 28, 28, 380);
+        grade.Wrap = false;
+
+        // The mode is chosen after the list is built: the card takes its mode's title, line and best grade when shown.
+        var shown = c.AddBehaviour<LevelCardText>();
+        shown.Level = k;
+        shown.Title = t;
+        shown.Text = p;
+        shown.Grade = grade;
 
         // A won level shows its tick where the lock was; choosing it plays it again.
         Ui.Icon(c, "Won", "check", Theme.Rise).At(1, 0, 32, 32, -28, 28);
@@ -128,12 +140,31 @@ public static partial class MainmenuScreen
         if (level >= Campaign.Levels.Count)
         {
             marker.SceneObject.SetActive(false);
-            next.text = "Every level of this mode is won. Choose one to play it again.";
+            next.text = Texts.Tr("Every level of this mode is won. Choose one to play it again.");
             return;
         }
 
         marker.SceneObject.SetActive(true);
         marker.Rect.Place(Vector2.Zero, new Vector2(LevelWidth + 12, 432), new Vector2(LevelInset + (level * (LevelWidth + LevelGap)) - 6, 4));
-        next.text = Texts.TrFormat("Playing next: level {0}, {1}.", Digits(level + 1), Texts.Tr(Campaign.Levels[level].Title));
+        next.text = Texts.TrFormat("Playing next: level {0}, {1}.", Digits(level + 1), Texts.Tr(Campaign.LevelsOf(DataController.lastSelectedGameMode)[level].Title));
+    }
+
+    /// <summary>A level card's title, line and best grade for the mode chosen, written each time the card shows.</summary>
+    private sealed class LevelCardText : Behaviour
+    {
+        public int Level;
+        public Label? Title;
+        public Label? Text;
+        public Label? Grade;
+
+        protected override void OnEnable()
+        {
+            var mode = DataController.lastSelectedGameMode;
+            var plan = LevelPlan.Of(mode, Level);
+            Title!.text = Texts.Tr(plan.Title);
+            Text!.text = Texts.Tr(plan.Opening);
+            var best = TermGrade.Best(mode, Level);
+            Grade!.text = best is { } g ? Texts.TrFormat("Best grade: {0}", g.ToString()) : "";
+        }
     }
 }

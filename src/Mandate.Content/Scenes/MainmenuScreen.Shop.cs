@@ -50,7 +50,7 @@ public static partial class MainmenuScreen
             Ui.Button(c, "AddCoinsButton", "Add " + Digits(coins), ButtonStyle.Primary, () =>
             {
                 shop.AddCoin(amount);
-                message.text = "+" + Digits(amount) + " coins added to your purse.";
+                message.text = Mandate.Game.Language.Texts.TrFormat("+{0} coins added to your purse.", Digits(amount));
             }, "coin").At(0.5f, 1, PackWidth - 64, Theme.ControlHeight, 0, -40).Tooltip = "Adds " + Digits(coins) + " coins; nothing is charged";
         }
 

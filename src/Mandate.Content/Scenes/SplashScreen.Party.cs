@@ -1,10 +1,10 @@
 using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes;
 
@@ -25,7 +25,7 @@ public static partial class SplashScreen
         Ui.Text(card, "Title", "Choose the party you lead", Theme.Title, FontWeight.Bold).At(0, 0, 700, 56, 56, 72);
         var chosen = Ui.Text(card, "ChosenParty", "No party chosen yet", Theme.Body, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right).At(1, 0, 520, 36, -56, 84);
         chosen.Wrap = false;
-        chosen.MinFontSize = Theme.Small - 2;
+        chosen.MinFontSize = Theme.Small;
 
         // Built last so that Tab reaches it last; the party buttons switch it on.
         Button? confirm = null;
@@ -72,6 +72,12 @@ public static partial class SplashScreen
         }
 
         var lead = Ui.Button(page, "LeadButton", Texts.TrFormat("Lead the {0}", Texts.Tr(party.Name)), ButtonStyle.Secondary).At(0, 0, 440, Theme.ControlHeight, 328, 340);
+        if (lead.SceneObject.FindChild("Label")?.GetBehaviour<Label>() is { } leadLabel)
+        {
+            // The pages are built before the language is chosen: each names its party in the language chosen.
+            Ui.OnShow(page, () => leadLabel.text = Texts.TrFormat("Lead the {0}", Texts.Tr(party.Name)));
+        }
+
         lead.SceneObject.AddBehaviour<PartySelectionBtnHandler>().party = value;
         var check = Ui.Icon(lead.SceneObject, "Chosen", "check", Theme.Accent).At(1, 0.5f, 28, 28, -20, 0);
         check.Enabled = false;

@@ -48,7 +48,7 @@ public static partial class SplashScreen
         submit = Ui.Button(card, "SubmitProfileButton", Texts.Get("Splash.Profile.Submit"), ButtonStyle.Primary, splash.SubmitData, "chevron-right").At(1, 1, 320, Theme.ControlHeight, -56, -40);
         Ui.LocalButton(submit, "Splash.Profile.Submit");
         hint.Wrap = true;
-        hint.MinFontSize = Theme.Small - 6;
+        hint.MinFontSize = Theme.Small;
         hint.Colour = Theme.InkMuted;
         Ui.OnShow(panel, () =>
         {
@@ -78,9 +78,9 @@ public static partial class SplashScreen
             field.Tooltip = Texts.Get("Splash.Profile.NameTooltip");
             SetPlaceholder(field, "Splash.Profile.NamePlaceholder");
         });
-        var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
-        var message = Ui.Text(card, "NameMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 780, 28, 56, 300);
-        message.MinFontSize = Theme.Small - 10;
+        var count = Ui.Text(card, "NameCount", "0/" + Digits(NameLimit), Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(0, 0, 120, 28, 864, 300);
+        var message = Ui.Text(card, "NameMessage", "", Theme.Small, FontWeight.Medium, Theme.FallText).At(0, 0, 780, 28, 56, 300);
+        message.MinFontSize = Theme.Small;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason switch
         {
             InputRejection.TooLong => Texts.Format("Splash.Profile.NameTooLong", Digits(NameLimit)),
@@ -118,9 +118,9 @@ public static partial class SplashScreen
             field.Tooltip = Texts.Get("Splash.Profile.AgeTooltip");
             SetPlaceholder(field, "Splash.Profile.AgePlaceholder");
         });
-        var message = Ui.Text(card, "AgeMessage", "", Theme.Small - 2, FontWeight.Medium, Theme.FallText).At(0, 0, 420, 28, 56, 440);
+        var message = Ui.Text(card, "AgeMessage", "", Theme.Small, FontWeight.Medium, Theme.FallText).At(0, 0, 420, 28, 56, 440);
         message.Wrap = false;
-        message.MinFontSize = Theme.Small - 10;
+        message.MinFontSize = Theme.Small;
         field.Rejected.AddListener(_ => message.text = field.LastRejectionReason == InputRejection.TooLong
             ? Texts.Format("Splash.Profile.AgeTooLong", Digits(AgeLimit))
             : Texts.Get("Splash.Profile.AgeRefused"));

@@ -13,10 +13,10 @@ public static partial class Ui
         var button = Button(parent, name, "", ButtonStyle.Secondary);
         var o = button.SceneObject;
         var badge = Fill(o, "Badge", Theme.Accent, 16).At(0, 0.5f, 32, 32, 16, 0);
-        Text(badge.SceneObject, "Number", number.ToString(CultureInfo.InvariantCulture), Theme.Small - 2, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+        Text(badge.SceneObject, "Number", number.ToString(CultureInfo.InvariantCulture), Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
         text = Text(o, "Label", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
         text.Wrap = false;
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
         text.Inset(64, 0, 20, 0);
         return button;
     }

@@ -44,7 +44,7 @@ public static partial class Ui
     {
         var chip = Fill(parent, name, Theme.PanelSunken, Theme.ControlRadius);
         Icon(chip.SceneObject, "Icon", icon, Theme.InkMuted).At(0, 0.5f, 28, 28, 20, 0);
-        var label = Text(chip.SceneObject, "Caption", caption, Theme.Small - 2, FontWeight.Medium, Theme.InkMuted);
+        var label = Text(chip.SceneObject, "Caption", caption, Theme.Small, FontWeight.Medium, Theme.InkMuted);
         label.Wrap = false;
         label.At(0, 0.5f, 140, 28, 60, 0);
         value = Text(chip.SceneObject, "Value", "", Theme.Body, FontWeight.Bold, Theme.Ink, TextAlign.Right);

@@ -85,11 +85,11 @@ public static partial class Ui
     {
         var chip = Fill(parent, name, Theme.Secondary, Theme.ControlRadius);
         Icon(chip.SceneObject, "Icon", icon, iconColour).At(0, 0.5f, 32, 32, 20, 0);
-        var cap = Text(chip.SceneObject, "Caption", caption, Theme.Small - 4, FontWeight.SemiBold, Theme.OnDarkMuted).At(0, 0, width - 80, 22, 64, 10);
+        var cap = Text(chip.SceneObject, "Caption", caption, Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted).At(0, 0, width - 80, 26, 64, 8);
         cap.Wrap = false;
-        value = Text(chip.SceneObject, "Value", "", Theme.Body, FontWeight.Bold, Theme.OnDark).At(0, 0, width - 80, 32, 64, 32);
+        value = Text(chip.SceneObject, "Value", "", Theme.Body, FontWeight.Bold, Theme.OnDark).At(0, 0, width - 80, 32, 64, 34);
         value.Wrap = false;
-        value.MinFontSize = Theme.Small - 2;
+        value.MinFontSize = Theme.Small;
         return chip;
     }
 
@@ -127,11 +127,13 @@ public static partial class Ui
     /// <summary>A caption in small capitals, as the cards of the screens head their sections.</summary>
     public static Label Caption(SceneObject parent, string name, string text, Colour colour)
     {
-        var label = Text(parent, name, text, Theme.Small - 4, FontWeight.SemiBold, colour);
+        var label = Text(parent, name, text, Theme.Small, FontWeight.SemiBold, colour);
         label.Wrap = false;
         if (label.SceneObject.GetBehaviour<Mandate.Game.Language.LocalizedLabel>() is { } local)
         {
             local.UpperCase = true;
+            local.GrowsForShaped = true;
+            label.VerticalAlign = VerticalAlign.Bottom;
             label.text = text.ToUpperInvariant();
             local.Refresh();
         }

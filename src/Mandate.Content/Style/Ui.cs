@@ -64,13 +64,12 @@ public static partial class Ui
         label.Colour = colour ?? Theme.Ink;
         label.Align = align;
 
-        // A text written here in English is shown in the player's language, and follows it when it changes.
-        if (HasLatinLetters(text))
-        {
-            var local = o.AddBehaviour<LocalizedLabel>();
-            local.Source = text;
-            local.Refresh();
-        }
+        // A text written here in English is shown in the player's language, and follows it when it changes; any text
+        // the label shows in Nastaliq gets a box tall enough for it.
+        var local = o.AddBehaviour<LocalizedLabel>();
+        local.Source = HasLatinLetters(text) ? text : "";
+        local.GrowsForShaped = true;
+        local.Refresh();
 
         return label;
     }
@@ -147,7 +146,7 @@ public static partial class Ui
         {
             var label = Text(o, "Label", text, Theme.Body, FontWeight.SemiBold, ink, TextAlign.Center);
             label.Wrap = false;
-            label.MinFontSize = Theme.Small - 2;
+            label.MinFontSize = Theme.Small;
             label.Rect.Stretch(icon is null ? pad : pad + 40, 0, pad, 0);
         }
 

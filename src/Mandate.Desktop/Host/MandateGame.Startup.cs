@@ -9,120 +9,68 @@ using Mandate.Platform.UI.Automation;
 namespace Mandate.Desktop.Host;
 
 /// <summary>
-/// Start-up after the window opens. The first frame is the start-up picture, drawn at once; the engine and the first
-/// screen are made over the frames that follow, one step a frame, the picture's bar moving between them.
+/// Start-up. The engine and the first screen are made on a thread of their own from the moment the game is made;
+/// the window's first frame is the start-up picture, drawn at once, and the first frame after the build is the screen.
 /// </summary>
 internal sealed partial class MandateGame
 {
     private StartupFrame? _startup;
-    private StartupStep _step;
     private (float Progress, int Width, int Height) _startupDrawn = (-1, 0, 0);
 
-    private enum StartupStep
-    {
-        // Waiting for the store and the fonts, both opened on worker threads.
-        Engine,
+    // How full the start-up picture's bar is while the first screen is made.
+    private static float StartupProgress => StartupPicture.ScreenProgress;
 
-        // Building the first screen.
-        Screen,
+    // The engine and the first screen, made on a thread of their own while the window opens and shows the start-up
+    // picture: they need only the store and the fonts, and nothing of the window. Null when the store cannot be used.
+    private Task<Engine?>? _building;
+
+    /// <summary>Starts making the engine and its first screen off the window's thread.</summary>
+    private void StartBuilding()
+    {
+        var done = new TaskCompletionSource<Engine?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _building = done.Task;
+
+        // A thread of its own, not the pool's: the engine it makes is its thread's current one, and the thread ends
+        // with the build rather than running other work with that engine current.
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(Build());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Start-up",
+        };
+        thread.Start();
     }
 
-    // How full the bar is before each step, by what the steps take on a typical machine: the engine and its renderer
-    // are quick, the first screen's build takes longer, and its first draw (art and glyphs) longer still.
-    private float StartupProgress => _step == StartupStep.Engine ? StartupPicture.EngineProgress : StartupPicture.ScreenProgress;
-
-    /// <summary>Takes the next step of start-up; true once the first screen is built and the engine runs it.</summary>
-    private bool StepStartup()
+    private Engine? Build()
     {
-        // Nothing is made before the picture is on screen: MonoGame runs an update before the window shows, and the
-        // steps would otherwise all be taken before anything was drawn.
-        if (!_firstPresented)
-        {
-            return false;
-        }
-
-        if (_signals.Count == 0)
-        {
-            ListenForSignals();
-        }
-
-        switch (_step)
-        {
-            case StartupStep.Engine:
-                if (!_opening.IsCompleted || !_fonts.IsCompleted)
-                {
-                    break;
-                }
-
-                // A store that cannot be used ends the run here; Program says why, with its exit code.
-#pragma warning disable RS0030 // Completed, as checked above: this only takes its result.
-                var opened = _opening.GetAwaiter().GetResult();
-#pragma warning restore RS0030
-                if (opened.Failure is not null)
-                {
-                    Exit();
-                    return false;
-                }
-
-                CreateEngine(opened);
-                _step = StartupStep.Screen;
-
-                // A long step is not made up for with a run of updates: the next frame is drawn first.
-                ResetElapsedTime();
-                break;
-            case StartupStep.Screen:
-                BuildFirstScreen();
-                return true;
-        }
-
-        // The picture is drawn again only when its bar moved or the window changed size.
-        var pp = GraphicsDevice.PresentationParameters;
-        if ((StartupProgress, pp.BackBufferWidth, pp.BackBufferHeight) == _startupDrawn)
-        {
-            SuppressDraw();
-        }
-
-        return false;
-    }
-
-    private void CreateEngine(StartupStore opened)
-    {
-        _clock = new RealClock(_options.TimeScale);
-        _audio = new MonoGameAudioOutput(_log);
-#pragma warning disable RS0030 // Completed before the engine is made: this only takes its result.
+#pragma warning disable RS0030 // The start-up thread waits for the store and the fonts, opened on workers of their own.
+        var opened = _opening.GetAwaiter().GetResult();
         var fonts = _fonts.GetAwaiter().GetResult();
 #pragma warning restore RS0030
+        if (opened.Failure is not null)
+        {
+            return null;
+        }
+
         LogStage("Fonts loaded");
-        _pendingEngine = new Engine(new EngineServices(_clock, opened.Preferences, _audio, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
+        var engine = new Engine(new EngineServices(_clock!, opened.Preferences, _audio!, new SeededRandom(_options.Seed ?? Environment.TickCount), _log, fonts)
         {
             StoreRecoveryNotice = opened.Notice,
             CrashNotice = Diagnostics.CrashReport.TakeNotice(opened.Store!.Folder, _log),
         });
-        _pendingEngine.Ui.GetClipboard = Clipboard.Get;
-        _pendingEngine.Ui.SetClipboard = Clipboard.Set;
-        _automation = new UiAutomation(_pendingEngine);
-        var sprites = new SpriteTextures(GraphicsDevice, _log);
-        _renderer = new UiRenderer(GraphicsDevice, fonts, sprites);
-
-        // A screen's art goes with it: what the next screen does not draw is let go after its first frame.
-        _pendingEngine.Scenes.Loaded += _ => sprites.Cache.ScreenChanged();
-        _input = new InputMapper(_pendingEngine.Ui, Window);
-        // F11 goes through the engine's keys like any other, so that a script's F11 is the player's.
-        _pendingEngine.Ui.KeyPressed += (key, modifiers) =>
-        {
-            if (key == Platform.Input.Key.F11 && modifiers == Platform.Input.KeyModifiers.None)
-            {
-                SetFullScreen(!_graphics.IsFullScreen);
-            }
-        };
-        RestorePlacement(opened.Preferences);
-        ContentCatalog.RegisterScenes(_pendingEngine.Scenes);
+        engine.Ui.GetClipboard = Clipboard.Get;
+        engine.Ui.SetClipboard = Clipboard.Set;
+        ContentCatalog.RegisterScenes(engine.Scenes);
         LogStage("Engine ready");
-    }
-
-    private void BuildFirstScreen()
-    {
-        var engine = _pendingEngine!;
         if (_options.Scene is null)
         {
             engine.Scenes.LoadScene(0);
@@ -134,10 +82,79 @@ internal sealed partial class MandateGame
 
         engine.Ui.LayoutNow();
         LogStage("First screen built");
+        return engine;
+    }
+
+    /// <summary>Takes the next step of start-up; true once the first screen is built and the engine runs it.</summary>
+    private bool StepStartup()
+    {
+        // Nothing is taken before the picture is on screen: MonoGame runs an update before the window shows.
+        if (!_firstPresented)
+        {
+            return false;
+        }
+
+        if (_signals.Count == 0)
+        {
+            ListenForSignals();
+        }
+
+        if (_building is not { IsCompleted: true } building)
+        {
+            // The picture is drawn again only when the window changed size.
+            var pp = GraphicsDevice.PresentationParameters;
+            if ((StartupPicture.ScreenProgress, pp.BackBufferWidth, pp.BackBufferHeight) == _startupDrawn)
+            {
+                SuppressDraw();
+            }
+
+            return false;
+        }
+
+        // A store that cannot be used ends the run here; Program says why, with its exit code. A fault in the build
+        // is raised here, on the window's thread, as it would have been had the build run there.
+#pragma warning disable RS0030 // Completed, as checked above: this only takes its result.
+        var engine = building.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        if (engine is null)
+        {
+            Exit();
+            return false;
+        }
+
+        TakeEngine(engine);
+
+        // The build took a while; the frames after it are not a run to catch up.
+        ResetElapsedTime();
+        return true;
+    }
+
+    // What of the engine's making needs the window: the art and the renderer, the input and the automation.
+    private void TakeEngine(Engine engine)
+    {
+        engine.Enter();
+        _automation = new UiAutomation(engine);
+        var sprites = new SpriteTextures(GraphicsDevice, _log);
+#pragma warning disable RS0030 // Completed before the build finished: this only takes its result.
+        _renderer = new UiRenderer(GraphicsDevice, _fonts.GetAwaiter().GetResult(), sprites);
+#pragma warning restore RS0030
+
+        // A screen's art goes with it: what the next screen does not draw is let go after its first frame.
+        engine.Scenes.Loaded += _ => sprites.Cache.ScreenChanged();
+        _input = new InputMapper(engine.Ui, Window);
+
+        // F11 goes through the engine's keys like any other, so that a script's F11 is the player's.
+        engine.Ui.KeyPressed += (key, modifiers) =>
+        {
+            if (key == Platform.Input.Key.F11 && modifiers == Platform.Input.KeyModifiers.None)
+            {
+                SetFullScreen(!_graphics.IsFullScreen);
+            }
+        };
+        RestorePlacement(engine.Preferences);
 
         // From here every update runs the engine's frame and every draw draws its screen.
         _engine = engine;
-        _pendingEngine = null;
         _startup = null;
         if (_pausedWhileStarting is { } paused)
         {

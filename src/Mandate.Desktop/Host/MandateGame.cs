@@ -31,9 +31,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
     private readonly Task<FontStashTextMeasurer> _fonts;
     private bool _iconSet;
     private readonly List<PosixSignalRegistration> _signals = [];
-    // The running engine, set once its first screen is built; until then start-up holds it as _pendingEngine.
+    // The running engine, set once its first screen is built and the window has taken it.
     private Engine? _engine;
-    private Engine? _pendingEngine;
     private UiRenderer? _renderer;
     private InputMapper? _input;
     private MonoGameAudioOutput? _audio;
@@ -53,9 +52,10 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     private int _stillFrames;
 
-    // A change confined to a small part of the screen is drawn on every second step at most: 30 times a second.
-    private const int SmallChangeSteps = 2;
+    // A change confined to a small part of the screen is drawn on two steps of three at most: 40 times a second.
+    private const int SmallChangeRun = 2;
     private int _stepsSinceDrawn;
+    private int _drawnInRow;
 
     // What counts as a small part: this share of the reference canvas.
     private const float SmallChangeShare = 0.1f;
@@ -69,7 +69,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
         var d = _damage.Damage;
         var small = d.Width * d.Height <= SmallChangeShare * Platform.UI.Canvas.ReferenceWidth * Platform.UI.Canvas.ReferenceHeight;
-        return small && _damage.Damaged && _stepsSinceDrawn < SmallChangeSteps;
+        return small && _damage.Damaged && _stepsSinceDrawn == 1 && _drawnInRow >= SmallChangeRun;
     }
 
     // A still screen is drawn again this often all the same, in case the window system lost its pixels.
@@ -124,6 +124,9 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         Exiting += (_, _) => RunQuitHook();
+        _clock = new RealClock(options.TimeScale);
+        _audio = new MonoGameAudioOutput(log);
+        StartBuilding();
     }
 
     // A change of focus while the game is still starting is kept for the engine, which hears it once it runs.
@@ -267,8 +270,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
         if (!still && SmallChangeDrawnLately())
         {
-            // A small animation (a pulse, a caret) is drawn 30 times a second rather than 60: the eye sees no
-            // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
+            // A small animation (a pulse, a caret) is drawn 40 times a second rather than 60: its scale moves in
+            // steps, so the eye sees no difference, and each drawn frame costs a draw, a copy and a present.
             SuppressDraw();
             _framesSkipped++;
             SleepUntilStepDue();
@@ -297,14 +300,18 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    // When the next step is due, by the wall clock: one step after the last, or after now when the loop fell behind.
+    // When the next step is due, by the wall clock: one step after the last, at most one step from now.
     private long _stepDue;
 
     private void NoteStepBegun()
     {
         var now = Stopwatch.GetTimestamp();
         var step = (long)(TargetElapsedTime.TotalSeconds * Stopwatch.Frequency);
-        _stepDue = _stepDue == 0 || now - _stepDue > step ? now + step : _stepDue + step;
+        var due = _stepDue + step;
+
+        // MonoGame catches up on a late frame with several updates in a row: each of them is due a step from now, not
+        // a step after the last, or the loop would sleep through the steps it just ran and fall further behind.
+        _stepDue = _stepDue == 0 || now - due > step || due > now + step ? now + step : due;
     }
 
     // MonoGame waits out the rest of a step by sleeping a millisecond at a time and spinning on the clock through the
@@ -336,14 +343,17 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
 
         // A screenshot reads the whole back buffer, so its frame is copied there whole; so is every frame when each
-        // is to be presented.
-        _renderer!.ShowInPart = _script?.PendingScreenshot is null && _options.Screenshot is null && !_options.DrawEveryFrame;
+        // is to be presented, and while the window and its back buffer differ in size (a resize not yet followed).
+        var window = Window.ClientBounds;
+        _renderer!.ShowInPart = _script?.PendingScreenshot is null && _options.Screenshot is null && !_options.DrawEveryFrame
+            && window.Width == pp.BackBufferWidth && window.Height == pp.BackBufferHeight;
         if (!_renderer.Draw(_engine!, pp.BackBufferWidth, pp.BackBufferHeight, _damage))
         {
             _regionsDrawn++;
         }
 
         _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
+        _drawnInRow = _stepsSinceDrawn == 1 ? _drawnInRow + 1 : 1;
         _stepsSinceDrawn = 0;
         _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)
@@ -470,7 +480,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
             _renderer?.Dispose();
             _audio?.Dispose();
-            (_engine ?? _pendingEngine)?.Dispose();
+            // An engine built while the window was closing was never taken.
+            (_engine ?? (_building is { IsCompletedSuccessfully: true } built ? built.Result : null))?.Dispose();
         }
 
         base.Dispose(disposing);

@@ -32,6 +32,7 @@ internal sealed partial class UiRenderer
     private RenderTarget2D? _layer;
     private GlBlit? _blit;
     private GlxSubPresent? _subPresent;
+    private bool _subPresentWaits;
     private bool _blitLooked;
     private uint _layerFramebuffer;
     [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Refers to a state owned elsewhere.")]
@@ -108,8 +109,8 @@ internal sealed partial class UiRenderer
             return true;
         }
 
-        // The window went from under the context: from now on every frame is presented whole.
-        _subPresent = null;
+        // The window changed under the copy (or went): frames are presented whole until one has been at its size.
+        _subPresentWaits = true;
         _blit!.ToWindow(_layerFramebuffer, width, height);
         return false;
     }
@@ -124,7 +125,7 @@ internal sealed partial class UiRenderer
         PartDrawn = null;
         if (_blit is not null && _layerFramebuffer != 0)
         {
-            if (part is { } p && _subPresent is not null && ShowInPart)
+            if (part is { } p && _subPresent is not null && ShowInPart && !_subPresentWaits)
             {
                 if (p.Width > 0 && p.Height > 0)
                 {
@@ -136,6 +137,7 @@ internal sealed partial class UiRenderer
             }
 
             _blit.ToWindow(_layerFramebuffer, width, height);
+            _subPresentWaits = false;
             return;
         }
 

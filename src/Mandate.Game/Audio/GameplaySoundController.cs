@@ -87,24 +87,13 @@ public sealed partial class GameplaySoundController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.sfxVolumeChanged += sfxVolumeChanged;
-        DataController.musicVolumeChanged += musicVolumeChanged;
-        GameController.gamePaused += gamePaused;
-        GameController.gameResumed += gameResumed;
-        GameController.gameRestarted += gameRestarted;
-        DataController.PopularityChanged += StandingChanged;
-        DataController.InfluenceChanged += StandingChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.sfxVolumeChanged -= sfxVolumeChanged;
-        DataController.musicVolumeChanged -= musicVolumeChanged;
-        GameController.gamePaused -= gamePaused;
-        GameController.gameResumed -= gameResumed;
-        GameController.gameRestarted -= gameRestarted;
-        DataController.PopularityChanged -= StandingChanged;
-        DataController.InfluenceChanged -= StandingChanged;
+        WhileEnabled(() => DataController.sfxVolumeChanged += sfxVolumeChanged, () => DataController.sfxVolumeChanged -= sfxVolumeChanged);
+        WhileEnabled(() => DataController.musicVolumeChanged += musicVolumeChanged, () => DataController.musicVolumeChanged -= musicVolumeChanged);
+        WhileEnabled(() => GameController.gamePaused += gamePaused, () => GameController.gamePaused -= gamePaused);
+        WhileEnabled(() => GameController.gameResumed += gameResumed, () => GameController.gameResumed -= gameResumed);
+        WhileEnabled(() => GameController.gameRestarted += gameRestarted, () => GameController.gameRestarted -= gameRestarted);
+        WhileEnabled(() => DataController.PopularityChanged += StandingChanged, () => DataController.PopularityChanged -= StandingChanged);
+        WhileEnabled(() => DataController.InfluenceChanged += StandingChanged, () => DataController.InfluenceChanged -= StandingChanged);
     }
 
     protected override void Start()

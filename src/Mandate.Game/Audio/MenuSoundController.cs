@@ -116,14 +116,8 @@ public sealed class MenuSoundController : Behaviour, IStandingAlarms
 
     protected override void OnEnable()
     {
-        DataController.sfxVolumeChanged += SfxVolumeChanged;
-        DataController.musicVolumeChanged += MusicVolumeChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.sfxVolumeChanged -= SfxVolumeChanged;
-        DataController.musicVolumeChanged -= MusicVolumeChanged;
+        WhileEnabled(() => DataController.sfxVolumeChanged += SfxVolumeChanged, () => DataController.sfxVolumeChanged -= SfxVolumeChanged);
+        WhileEnabled(() => DataController.musicVolumeChanged += MusicVolumeChanged, () => DataController.musicVolumeChanged -= MusicVolumeChanged);
     }
 
     protected override void Start()

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Calendar;
 
@@ -107,14 +107,8 @@ public sealed class DateUpdater : Behaviour
     protected override void OnEnable()
     {
         // The date moves to the new month before the month's tasks are looked up.
-        DataController.OnMonthChangedEvent += FollowMonthChange;
-        DataController.OnMonthChangedEvent += NewTask;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.OnMonthChangedEvent -= FollowMonthChange;
-        DataController.OnMonthChangedEvent -= NewTask;
+        WhileEnabled(() => DataController.OnMonthChangedEvent += FollowMonthChange, () => DataController.OnMonthChangedEvent -= FollowMonthChange);
+        WhileEnabled(() => DataController.OnMonthChangedEvent += NewTask, () => DataController.OnMonthChangedEvent -= NewTask);
     }
 
     // The month the screen opens in has no month change to bring its tasks (a new game starts in February).

@@ -200,12 +200,11 @@ public sealed class TimeController : Behaviour, ICalendarClock
 
     protected override void Awake() => instance = this;
 
-    protected override void OnEnable() => Term.TermStarted += LeaveTerm;
+    protected override void OnEnable() => WhileEnabled(() => Term.TermStarted += LeaveTerm, () => Term.TermStarted -= LeaveTerm);
 
     // Leaving the screen (Home, a reload, quitting) keeps the day reached.
     protected override void OnDisable()
     {
-        Term.TermStarted -= LeaveTerm;
         SavePosition();
     }
 

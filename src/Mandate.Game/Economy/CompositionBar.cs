@@ -1,8 +1,8 @@
 using System.Numerics;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 

@@ -1,12 +1,12 @@
 using System.Collections;
 using Mandate.Game.Events;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 
@@ -75,6 +75,12 @@ public sealed partial class EconomyController
 
         return false;
     }
+
+    /// <summary>A prompt decision's popularity change on the term's level.</summary>
+    public static int Popularity(EconomyObjects.Decision d) => LevelPlan.Cost(d.PublicPopularity);
+
+    /// <summary>A prompt decision's influence change on the term's level.</summary>
+    public static int Influence(EconomyObjects.Decision d) => LevelPlan.Cost(d.Influence);
 
     /// <summary>Records the decision chosen on the open prompt: 0 for the first, 1 for the second.</summary>
     public void SubmitResponse(int index)
@@ -154,7 +160,7 @@ public sealed partial class EconomyController
                 }
 
                 var prompt = AllEconomyPrompts[position];
-                var d = prompt.decisions[Unanswered.Dearer([Unanswered.Standing(prompt.decisions[0].PublicPopularity, prompt.decisions[0].Influence, prompt.decisions[0].FollowUp), Unanswered.Standing(prompt.decisions[1].PublicPopularity, prompt.decisions[1].Influence, prompt.decisions[1].FollowUp)])];
+                var d = prompt.decisions[Unanswered.Dearer([Unanswered.Standing(Popularity(prompt.decisions[0]), Influence(prompt.decisions[0]), prompt.decisions[0].FollowUp), Unanswered.Standing(Popularity(prompt.decisions[1]), Influence(prompt.decisions[1]), prompt.decisions[1].FollowUp)])];
 
                 // A prompt that waited behind another was never shown: its story is published as it is decided.
                 if (position != open)
@@ -163,7 +169,7 @@ public sealed partial class EconomyController
                 }
 
                 Apply(data, position, d, Unanswered.CausePrefix + d.decision);
-                settled.Add(new SettledDecision("Prompt", prompt.Prompt, d.decision, d.PublicPopularity, d.Influence));
+                settled.Add(new SettledDecision("Prompt", prompt.Prompt, d.decision, Popularity(d), Influence(d)));
             }
         }
 
@@ -197,8 +203,8 @@ public sealed partial class EconomyController
         using (store.Batch())
         {
             using var cause = Journal.Cause("Prompt " + prompt.EconomyIndex, journalDecision);
-            data.AddPopularity(d.PublicPopularity);
-            data.AddInfluence(d.Influence);
+            data.AddPopularity(Popularity(d));
+            data.AddInfluence(Influence(d));
             data.AddTotalRevenue(d.Revenue_Effect);
             data.AddTotalExpenditure(d.Expenditure_Effect);
             data.AddTotalBorrowings(d.Borrowing_Effect);

@@ -1,5 +1,6 @@
 using System.Text;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Storage;
@@ -24,7 +25,7 @@ public sealed partial class EconomyController
     }
 
     /// <summary>What the rule would do if the month ended now.</summary>
-    public static List<LedgerEffect> ComingEffects() => LedgerRule.Effects(MonthOpening(), LedgerReading.FromStore());
+    public static List<LedgerEffect> ComingEffects() => LedgerRule.Effects(MonthOpening(), LedgerReading.FromStore(), LevelPlan.CurrentDifficulty);
 
     /// <summary>Applies the month's rule and keeps the closing ledger, in one batch; run by the month change after what waited is settled.</summary>
     public static void ApplyLedgerRule()
@@ -39,7 +40,7 @@ public sealed partial class EconomyController
         var store = Engine.Current.Preferences;
         using (store.Batch())
         {
-            foreach (var effect in LedgerRule.Effects(MonthOpening(), closing))
+            foreach (var effect in LedgerRule.Effects(MonthOpening(), closing, LevelPlan.CurrentDifficulty))
             {
                 using var cause = Journal.Cause(LedgerSource, effect.Cause);
                 if (effect.Popularity != 0)
@@ -63,19 +64,19 @@ public sealed partial class EconomyController
         ArgumentNullException.ThrowIfNull(effects);
         if (effects.Count == 0)
         {
-            return "At the month's end the ledger leaves your standing as it is.";
+            return Texts.Tr("At the month's end the ledger leaves your standing as it is.");
         }
 
-        var text = new StringBuilder("At the month's end the ledger brings: ");
+        var text = new StringBuilder(Texts.Tr("At the month's end the ledger brings: "));
         for (var i = 0; i < effects.Count; i++)
         {
             var e = effects[i];
             if (i > 0)
             {
-                text.Append("; ");
+                text.Append(Texts.Tr("; "));
             }
 
-            text.Append(Figures(e)).Append(" (").Append(e.Reason).Append(')');
+            text.Append(Figures(e)).Append(" (").Append(LedgerRule.Shown(e.Reason)).Append(')');
         }
 
         return text.Append('.').ToString();
@@ -86,12 +87,12 @@ public sealed partial class EconomyController
         var parts = new List<string>(2);
         if (e.Popularity != 0)
         {
-            parts.Add("popularity " + EffectsText.Signed(e.Popularity));
+            parts.Add(Texts.Tr("popularity ") + EffectsText.Signed(e.Popularity));
         }
 
         if (e.Influence != 0)
         {
-            parts.Add("influence " + EffectsText.Signed(e.Influence));
+            parts.Add(Texts.Tr("influence ") + EffectsText.Signed(e.Influence));
         }
 
         return string.Join(", ", parts);

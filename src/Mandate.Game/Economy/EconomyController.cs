@@ -138,16 +138,9 @@ public sealed partial class EconomyController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.OnHalfMonthChangedEvent += FuelLever.Apply;
-        DataController.OnHalfMonthChangedEvent += InitiatePrompt;
-        DataController.OnEconomyChangedEvent += UpdateEconomy;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.OnHalfMonthChangedEvent -= FuelLever.Apply;
-        DataController.OnHalfMonthChangedEvent -= InitiatePrompt;
-        DataController.OnEconomyChangedEvent -= UpdateEconomy;
+        WhileEnabled(() => DataController.OnHalfMonthChangedEvent += FuelLever.Apply, () => DataController.OnHalfMonthChangedEvent -= FuelLever.Apply);
+        WhileEnabled(() => DataController.OnHalfMonthChangedEvent += InitiatePrompt, () => DataController.OnHalfMonthChangedEvent -= InitiatePrompt);
+        WhileEnabled(() => DataController.OnEconomyChangedEvent += UpdateEconomy, () => DataController.OnEconomyChangedEvent -= UpdateEconomy);
     }
 
     protected override void Start()

@@ -13,8 +13,8 @@ public static class EffectsText
         ArgumentNullException.ThrowIfNull(decision);
         // Standing on the first line, the ledger on the second.
         var standing = new StringBuilder();
-        Add(standing, "Popularity", decision.PublicPopularity, "");
-        Add(standing, "Influence", decision.Influence, "");
+        Add(standing, "Popularity", EconomyController.Popularity(decision), "");
+        Add(standing, "Influence", EconomyController.Influence(decision), "");
         var ledger = new StringBuilder();
         Add(ledger, "Revenue", decision.Revenue_Effect, " bn");
         Add(ledger, "Spending", decision.Expenditure_Effect, " bn");
@@ -26,7 +26,7 @@ public static class EffectsText
         }
 
         standing.Append(ledger);
-        return standing.Length == 0 ? "Changes nothing" : standing.ToString();
+        return standing.Length == 0 ? Language.Texts.Tr("Changes nothing") : standing.ToString();
     }
 
     /// <summary>A signed figure: "+1.8", "−0.5" (a true minus sign), "0".</summary>
@@ -48,6 +48,6 @@ public static class EffectsText
             text.Append(Separator);
         }
 
-        text.Append(name).Append(' ').Append(Signed(value)).Append(unit);
+        text.Append(Language.Texts.Tr(name)).Append(' ').Append(Signed(value)).Append(Language.Texts.Tr(unit));
     }
 }

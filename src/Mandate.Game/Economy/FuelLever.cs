@@ -64,7 +64,8 @@ public static class FuelLever
         var revenue = RevenueOf(price, data.TotalRevenue) - (inForce is { } was ? RevenueOf(was, data.TotalRevenue) : 0);
         using (store.Batch())
         {
-            using var cause = Journal.Cause(Source, "Fuel price set to " + NumberText.FuelPrice(price));
+            // The journal keeps its causes in English whatever the language; the screens show them in the player's.
+            using var cause = Journal.Cause(Source, "Fuel price set to " + string.Format(CultureInfo.InvariantCulture, "${0:00} Billion", price));
             if (revenue != 0)
             {
                 data.AddTotalRevenue((float)Math.Round(revenue, 2));
@@ -86,16 +87,16 @@ public static class FuelLever
         var store = Engine.Current.Preferences;
         if (!store.HasKey(FuelPriceController.PriceKey))
         {
-            return "A price you set counts once, at the next half-month (" + NextHalfMonth() + ").";
+            return Language.Texts.TrFormat("A price you set counts once, at the next half-month ({0}).", NextHalfMonth());
         }
 
         var price = store.GetFloat(FuelPriceController.PriceKey);
         if (store.HasKey(InForceKey) && store.GetFloat(InForceKey).Equals(price))
         {
-            return NumberText.FuelPrice(price) + " is in force; a new price would count on " + NextHalfMonth() + ".";
+            return Language.Texts.TrFormat("{0} is in force; a new price would count on {1}.", NumberText.FuelPrice(price), NextHalfMonth());
         }
 
-        return NumberText.FuelPrice(price) + " takes effect at the half-month, on " + NextHalfMonth() + ".";
+        return Language.Texts.TrFormat("{0} takes effect at the half-month, on {1}.", NumberText.FuelPrice(price), NextHalfMonth());
     }
 
     // The day the clock next raises the half-month: this month's half unless it was raised already.
@@ -112,6 +113,6 @@ public static class FuelLever
 
         var date = CultureInfo.InvariantCulture.Calendar.AddMonths(TimeController.FirstDay, month);
         var half = DateTime.DaysInMonth(date.Year, date.Month) / 2;
-        return half.ToString(CultureInfo.InvariantCulture) + " " + date.ToString("MMMM", CultureInfo.InvariantCulture);
+        return Language.LocalDates.DayAndMonth(half, date.Month);
     }
 }

@@ -203,7 +203,7 @@ public sealed class FuelPriceController : Behaviour
     {
         if (messageText is not null)
         {
-            messageText.text = message;
+            messageText.text = Language.Texts.Tr(message);
         }
 
         // Kept open for another try; focus comes back unless the player moved it to another control.

@@ -33,8 +33,8 @@ public static class LedgerRule
     /// <summary>Popularity for a month that ends with revenue above spending.</summary>
     public const int SurplusPopularity = 1;
 
-    /// <summary>The parts of the rule that apply between the month's opening ledger and its closing one.</summary>
-    public static List<LedgerEffect> Effects(LedgerReading opening, LedgerReading closing)
+    /// <summary>The parts of the rule that apply between the month's opening ledger and its closing one, on a level of <paramref name="difficulty"/> (its costs scaled).</summary>
+    public static List<LedgerEffect> Effects(LedgerReading opening, LedgerReading closing, float difficulty = 1f)
     {
         var effects = new List<LedgerEffect>(4);
         var deficitChange = closing.Deficit - opening.Deficit;
@@ -44,18 +44,18 @@ public static class LedgerRule
         }
         else if (deficitChange >= DeficitStep)
         {
-            effects.Add(new LedgerEffect(DeficitWidenedPopularity, 0, "the deficit widened by " + Billions(deficitChange) + " in the month"));
+            effects.Add(new LedgerEffect(State.LevelPlan.Cost(DeficitWidenedPopularity, difficulty), 0, "the deficit widened by " + Billions(deficitChange) + " in the month"));
         }
 
         var growth = closing.Borrowing - opening.Borrowing;
         if (opening.Borrowing > 0 && growth > opening.Borrowing * BorrowingGrowthShare)
         {
-            effects.Add(new LedgerEffect(0, BorrowingGrowthInfluence, "borrowing grew by " + Billions(growth) + " in the month"));
+            effects.Add(new LedgerEffect(0, State.LevelPlan.Cost(BorrowingGrowthInfluence, difficulty), "borrowing grew by " + Billions(growth) + " in the month"));
         }
 
         if (closing.Reserves < ReservesFloor)
         {
-            effects.Add(new LedgerEffect(ReservesFloorPopularity, ReservesFloorInfluence, "reserves fell under " + Billions(ReservesFloor)));
+            effects.Add(new LedgerEffect(State.LevelPlan.Cost(ReservesFloorPopularity, difficulty), State.LevelPlan.Cost(ReservesFloorInfluence, difficulty), "reserves fell under " + Billions(ReservesFloor)));
         }
 
         if (closing.Revenue > closing.Spending)
@@ -67,4 +67,28 @@ public static class LedgerRule
     }
 
     private static string Billions(float value) => value.ToString("0.0", CultureInfo.InvariantCulture) + " bn";
+
+    // The reasons as the journal keeps them, and their openings, for showing them in the player's language.
+    private static readonly string[] ReasonOpenings = ["the deficit narrowed by ", "the deficit widened by ", "borrowing grew by ", "reserves fell under ", "revenue is above spending"];
+
+    /// <summary>A reason of the rule in the player's language: its wording from the phrase book, its figure as it was.</summary>
+    public static string Shown(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (!Language.GameLanguage.IsUrdu)
+        {
+            return reason;
+        }
+
+        foreach (var opening in ReasonOpenings)
+        {
+            if (reason.StartsWith(opening, StringComparison.Ordinal))
+            {
+                var figure = reason[opening.Length..].Replace(" bn in the month", "", StringComparison.Ordinal).Replace(" bn", "", StringComparison.Ordinal);
+                return Language.Texts.TrFormat(opening + "{0}", figure);
+            }
+        }
+
+        return Language.Texts.Tr(reason);
+    }
 }

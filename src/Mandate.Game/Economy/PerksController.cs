@@ -1,12 +1,12 @@
 using System.Globalization;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Economy;
 
@@ -129,16 +129,9 @@ public sealed class PerksController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.OnMonthChangedEvent += AddPerk;
-        DataController.PopularityChanged += RefreshApplyButton;
-        DataController.InfluenceChanged += RefreshApplyButton;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.OnMonthChangedEvent -= AddPerk;
-        DataController.PopularityChanged -= RefreshApplyButton;
-        DataController.InfluenceChanged -= RefreshApplyButton;
+        WhileEnabled(() => DataController.OnMonthChangedEvent += AddPerk, () => DataController.OnMonthChangedEvent -= AddPerk);
+        WhileEnabled(() => DataController.PopularityChanged += RefreshApplyButton, () => DataController.PopularityChanged -= RefreshApplyButton);
+        WhileEnabled(() => DataController.InfluenceChanged += RefreshApplyButton, () => DataController.InfluenceChanged -= RefreshApplyButton);
     }
 
     protected override void Start()

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Mandate.Platform.UI;
 using Mandate.Game.Language;
+using Mandate.Platform.UI;
 
 namespace Mandate.Game.Events;
 

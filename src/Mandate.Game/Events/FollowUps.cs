@@ -128,7 +128,7 @@ public static class FollowUps
         }
 
         var due = CultureInfo.InvariantCulture.Calendar.AddMonths(Calendar.TimeController.FirstDay, month + Math.Clamp(followUp.Months, 1, 3));
-        return "later: " + Effects(followUp) + " in " + due.ToString("MMMM", CultureInfo.InvariantCulture);
+        return Language.Texts.TrFormat("later: {0} in {1}", Effects(followUp), MonthName(due.Month));
     }
 
     /// <summary>What a follow-up moves, in a line: "popularity +3, revenue +0.8 bn".</summary>
@@ -138,26 +138,31 @@ public static class FollowUps
         var parts = new List<string>(4);
         if (followUp.PublicPopularity != 0)
         {
-            parts.Add("popularity " + EffectsText.Signed(followUp.PublicPopularity));
+            parts.Add(Language.Texts.Tr("popularity ") + EffectsText.Signed(followUp.PublicPopularity));
         }
 
         if (followUp.Influence != 0)
         {
-            parts.Add("influence " + EffectsText.Signed(followUp.Influence));
+            parts.Add(Language.Texts.Tr("influence ") + EffectsText.Signed(followUp.Influence));
         }
 
         if (followUp.Revenue != 0)
         {
-            parts.Add("revenue " + EffectsText.Signed(followUp.Revenue) + " bn");
+            parts.Add(Language.Texts.Tr("revenue ") + EffectsText.Signed(followUp.Revenue) + Language.Texts.Tr(" bn"));
         }
 
         if (followUp.Reserves != 0)
         {
-            parts.Add("reserves " + EffectsText.Signed(followUp.Reserves) + " bn");
+            parts.Add(Language.Texts.Tr("reserves ") + EffectsText.Signed(followUp.Reserves) + Language.Texts.Tr(" bn"));
         }
 
-        return parts.Count == 0 ? "no change" : string.Join(", ", parts);
+        return parts.Count == 0 ? Language.Texts.Tr("no change") : string.Join(Language.Texts.Tr(", "), parts);
     }
+
+    /// <summary>A month's name in the current language.</summary>
+    public static string MonthName(int month) => Language.GameLanguage.IsUrdu
+        ? Language.LocalDates.UrduMonth(month)
+        : CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(Math.Clamp(month, 1, 12));
 
     private static void Apply(DataController data, ExpectedFollowUp e)
     {

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -167,7 +167,7 @@ public sealed partial class MediaController
 
             if (i < EarlierDates.Length && EarlierDates[i] is { } date)
             {
-                var answered = row is { } a && allNewsInGame[a.News].isReacted ? "  ·  answered" : "";
+                var answered = row is { } a && allNewsInGame[a.News].isReacted ? Texts.Tr("  ·  answered") : "";
                 date.text = row is { } r2 ? r2.Date + answered : "";
             }
         }

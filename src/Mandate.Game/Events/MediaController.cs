@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Mandate.Game.Calendar;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Content;
@@ -9,7 +10,6 @@ using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -237,7 +237,7 @@ public sealed partial class MediaController : Behaviour
     protected override void Awake()
     {
         Registered<MediaController>.Set(this);
-        allNewsInGame = Resources.LoadAll<NewsObjects>("MediaNews/");
+        allNewsInGame = [.. Resources.LoadAll<NewsObjects>("MediaNews/").Select(static n => n.Copy())];
         allPlugNewsInGame = Resources.LoadAll<PlugNewsObjects>("PlugNews/");
         if (PlugNewsStuntPrefab is null || PlugNewsParent is null)
         {
@@ -260,9 +260,7 @@ public sealed partial class MediaController : Behaviour
         }
     }
 
-    protected override void OnEnable() => Term.TermStarted += Forget;
-
-    protected override void OnDisable() => Term.TermStarted -= Forget;
+    protected override void OnEnable() => WhileEnabled(() => Term.TermStarted += Forget, () => Term.TermStarted -= Forget);
 
     // A continued term comes back as it was left; only a fresh one opens with the first story, a second in.
     protected override void Start()

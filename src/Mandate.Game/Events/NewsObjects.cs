@@ -27,4 +27,7 @@ public sealed class NewsObjects
     /// <summary>For the authors, not shown: why a player who weighs the figures answers this story the same way every term.</summary>
     [ContentOptional]
     public string SameEveryTerm = "";
+
+    /// <summary>An item of the term's own, whose reacted mark the term may set: the loaded record is shared and never changed.</summary>
+    public NewsObjects Copy() => (NewsObjects)MemberwiseClone();
 }

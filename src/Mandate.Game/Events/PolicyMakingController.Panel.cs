@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mandate.Game.Economy;
-using Mandate.Game.State;
 using Mandate.Game.Language;
+using Mandate.Game.State;
 
 namespace Mandate.Game.Events;
 
@@ -78,15 +78,22 @@ public partial class PolicyMakingController
         var then = p.currentExpenditure + p.DevelopmentExpenditure + p.publicDebtServicing + p.provincialExpenditure;
         if (data is null || p.is_Implemented)
         {
-            CostText.text = "Yearly spending: " + NumberText.Money(MathF.Round(then, 1));
+            CostText.text = Texts.Tr("Yearly spending: ") + NumberText.Money(MathF.Round(then, 1));
             CostText.Colour = Colours.Level;
             return;
         }
 
         var now = data.CurrentExpenditure + data.DevelopmentExpenditure + data.PublicDebtServicing + data.ProvincialExpenditure;
         var change = MathF.Round(then - now, 1);
-        CostText.text = "Yearly spending: " + Number(now) + " \u2192 " + NumberText.Money(MathF.Round(then, 1)) + "  " + EffectText.Signed(change);
+        CostText.text = Texts.Tr("Yearly spending: ") + Number(now) + " \u2192 " + NumberText.Money(MathF.Round(then, 1)) + "  " + EffectText.Signed(change);
         CostText.Colour = Colours.For(change);
+    }
+
+    /// <summary>What a policy does to popularity and influence, as its tile says it: "Popularity −3 · Influence +3".</summary>
+    public static string StandingLine(PolicyMakingObjects policy)
+    {
+        ArgumentNullException.ThrowIfNull(policy);
+        return Language.Texts.TrFormat("Popularity {0}  \u00B7  Influence {1}", Economy.EffectsText.Signed(policy.publicPopularity), Economy.EffectsText.Signed(policy.Influence));
     }
 
     private void ShowTiles()
@@ -101,6 +108,11 @@ public partial class PolicyMakingController
             if (i < TileMarks.Length)
             {
                 TileMarks[i]?.SetActive(policyObjects[i].is_Implemented);
+            }
+
+            if (i < TileCosts.Length)
+            {
+                SetText(TileCosts[i], policyObjects[i].is_Implemented ? "" : StandingLine(policyObjects[i]));
             }
         }
     }

@@ -1,4 +1,5 @@
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform;
@@ -7,7 +8,6 @@ using Mandate.Platform.Dialogue;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -45,6 +45,9 @@ public partial class PolicyMakingController : Behaviour
     /// <summary>The tiles' titles and their implemented marks, by policy.</summary>
     public Label?[] TileNames = [];
     public SceneObject?[] TileMarks = [];
+
+    /// <summary>The tiles' lines of what each policy does to the standing; empty once it is in force, where the mark stands.</summary>
+    public Label?[] TileCosts = [];
 
     private TutorialController? _tutorialInstance;
     private PolicyMakingID _policyID = PolicyMakingID.POL0001;
@@ -126,12 +129,11 @@ public partial class PolicyMakingController : Behaviour
     {
         DialogueSystem.RegisterFunction(OpenDialogueBoxFunction, this, OpenDialogueBox);
         DialogueSystem.RegisterFunction(ShowPolicyPanelFunction, this, OpenDialogueBox);
-        Term.TermStarted += Forget;
+        WhileEnabled(() => Term.TermStarted += Forget, () => Term.TermStarted -= Forget);
     }
 
     protected override void OnDisable()
     {
-        Term.TermStarted -= Forget;
         if (!unregisterOnDisable)
         {
             return;
@@ -143,7 +145,7 @@ public partial class PolicyMakingController : Behaviour
 
     protected override void Start()
     {
-        policyObjects = Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/");
+        policyObjects = [.. Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/").Select(static p => p.Copy())];
         _tutorialInstance = TutorialController.Instance;
         var store = Engine.Current.Preferences;
         for (var k = 0; k < policyObjects.Length; k++)

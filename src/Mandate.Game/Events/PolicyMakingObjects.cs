@@ -44,6 +44,9 @@ public sealed class PolicyMakingObjects
     [ContentOptional]
     public bool is_Implemented;
 
+    /// <summary>A policy of the term's own, whose implemented mark the term may set: the loaded record is shared and never changed.</summary>
+    public PolicyMakingObjects Copy() => (PolicyMakingObjects)MemberwiseClone();
+
     public NewsIndex mediaID;
 
     /// <summary>What implementing the policy brings one to three months later; none for most.</summary>

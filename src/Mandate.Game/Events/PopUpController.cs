@@ -2,6 +2,7 @@ using System.Globalization;
 using Mandate.Game.Audio;
 using Mandate.Game.Flow;
 using Mandate.Game.History;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
@@ -10,7 +11,6 @@ using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Events;
 
@@ -29,6 +29,8 @@ public sealed partial class PopUpController : Behaviour
     public int PopularityLostPosition { get; private set; } = -1;
 
     public int InfluenceLostPosition { get; private set; } = -1;
+
+    public int ConfidenceLostPosition { get; private set; } = -1;
 
     /// <summary>The value of a popup's own key once it is answered; 0 means shown.</summary>
     public const int AnsweredMark = 1;
@@ -132,7 +134,7 @@ public sealed partial class PopUpController : Behaviour
     public static int CalendarMonthOf(int monthPosition) => ((monthPosition + 1) % 12 + 12) % 12 + 1;
 
     /// <summary>True for the position of a popup that ends a lost game.</summary>
-    public bool IsLost(int position) => position >= 0 && (position == PopularityLostPosition || position == InfluenceLostPosition);
+    public bool IsLost(int position) => position >= 0 && (position == PopularityLostPosition || position == InfluenceLostPosition || position == ConfidenceLostPosition);
 
     /// <summary>Draws and shows the month's popup; run by the month change.</summary>
     public void InitiatePopUp()
@@ -141,9 +143,24 @@ public sealed partial class PopUpController : Behaviour
         Unanswered.SettleAll();
         FollowUps.ApplyDue();
         Economy.EconomyController.ApplyLedgerRule();
-        if ((DataController.instance?.currentMonth ?? 0) >= Calendar.TimeController.TermEndPosition)
+        var month = DataController.instance?.currentMonth ?? 0;
+        if (month >= Calendar.TimeController.TermEndPosition)
         {
             return;
+        }
+
+        // The coalition's partners vote at set months; a vote lost ends the term, and the month asks nothing more.
+        if (Government.ConfidenceVote.DueAt(month) && DataController.LostBy == 0)
+        {
+            var party = Government.ConfidenceVote.PlayerParty;
+            var influence = DataController.instance?.Influence ?? 0;
+            var seats = Government.ConfidenceVote.SeatsKept(party, Term.Level, influence);
+            Engine.Current.Log.Line("Confidence vote: " + seats.ToString(CultureInfo.InvariantCulture) + " seats with the government at " + influence.ToString(CultureInfo.InvariantCulture) + "i.");
+            if (seats < Government.ConfidenceVote.Majority)
+            {
+                DataController.instance?.LoseConfidence();
+                return;
+            }
         }
 
         var drawn = CurrentPopup();
@@ -162,6 +179,9 @@ public sealed partial class PopUpController : Behaviour
 
     /// <summary>Shows the influence-lost popup.</summary>
     public void InfluenceLost() => EnqueueLost(InfluenceLostPosition);
+
+    /// <summary>Shows the popup of a lost confidence vote.</summary>
+    public void ConfidenceLost() => EnqueueLost(ConfidenceLostPosition);
 
     /// <summary>Shows the popularity-lost popup.</summary>
     public void PopularityLost() => EnqueueLost(PopularityLostPosition);
@@ -204,13 +224,16 @@ public sealed partial class PopUpController : Behaviour
         Play(static s => s.signature_Paper);
         SetSubmit(false);
         EffectText.Show(ResultPopularity, Popularity(popup, d), "% popularity", Colours);
-        EffectText.Show(ResultInfluence, d.Influence, "i influence", Colours);
+        EffectText.Show(ResultInfluence, Influence(d), "i influence", Colours);
 
         Invoke(nameof(RemovePanelFromStack), CloseDelay);
     }
 
     /// <summary>A decision's popularity change as the cabinet stands now: the minister of the popup's ministry eases a cost.</summary>
-    public static int Popularity(PopUpObjects popup, Decision d) => Government.CabinetEffects.Popularity(popup.ID.ToString(), d.PublicPopularity);
+    public static int Popularity(PopUpObjects popup, Decision d) => LevelPlan.Cost(Government.CabinetEffects.Popularity(popup.ID.ToString(), d.PublicPopularity));
+
+    /// <summary>A decision's influence change on the term's level.</summary>
+    public static int Influence(Decision d) => LevelPlan.Cost(d.Influence);
 
     /// <summary>How many popups wait for an answer the cabinet would give at the month change: not one signed, not a lost-game popup.</summary>
     public int WaitingToSettle
@@ -250,12 +273,12 @@ public sealed partial class PopUpController : Behaviour
                 }
 
                 var popup = AllPopups[position];
-                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(Popularity(popup, popup.decisions[0]), popup.decisions[0].Influence, popup.decisions[0].FollowUp), Unanswered.Standing(Popularity(popup, popup.decisions[1]), popup.decisions[1].Influence, popup.decisions[1].FollowUp)])];
+                var d = popup.decisions[Unanswered.Dearer([Unanswered.Standing(Popularity(popup, popup.decisions[0]), Influence(popup.decisions[0]), popup.decisions[0].FollowUp), Unanswered.Standing(Popularity(popup, popup.decisions[1]), Influence(popup.decisions[1]), popup.decisions[1].FollowUp)])];
                 var popularity = Popularity(popup, d);
                 Apply(popup, d, Unanswered.CausePrefix + d.decision);
                 store.SetInt(popup.ID.ToString(), AnsweredMark);
                 _queue.RemoveAt(i);
-                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, popularity, d.Influence));
+                settled.Add(new SettledDecision("Popup", popup.Prompt, d.decision, popularity, Influence(d)));
             }
 
             if (settled.Count > 0)
@@ -340,18 +363,11 @@ public sealed partial class PopUpController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.OnMonthChangedEvent += InitiatePopUp;
-        DataController.OnInfluenceLostEvent += InfluenceLost;
-        DataController.OnPopularityLostEvent += PopularityLost;
-        Term.TermStarted += Refill;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.OnMonthChangedEvent -= InitiatePopUp;
-        DataController.OnInfluenceLostEvent -= InfluenceLost;
-        DataController.OnPopularityLostEvent -= PopularityLost;
-        Term.TermStarted -= Refill;
+        WhileEnabled(() => DataController.OnMonthChangedEvent += InitiatePopUp, () => DataController.OnMonthChangedEvent -= InitiatePopUp);
+        WhileEnabled(() => DataController.OnInfluenceLostEvent += InfluenceLost, () => DataController.OnInfluenceLostEvent -= InfluenceLost);
+        WhileEnabled(() => DataController.OnPopularityLostEvent += PopularityLost, () => DataController.OnPopularityLostEvent -= PopularityLost);
+        WhileEnabled(() => DataController.OnConfidenceLostEvent += ConfidenceLost, () => DataController.OnConfidenceLostEvent -= ConfidenceLost);
+        WhileEnabled(() => Term.TermStarted += Refill, () => Term.TermStarted -= Refill);
     }
 
     protected override void Start()
@@ -359,6 +375,7 @@ public sealed partial class PopUpController : Behaviour
         AllPopups = Resources.LoadAll<PopUpObjects>("Popups/");
         PopularityLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.PopularityLost);
         InfluenceLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.InfluenceLost);
+        ConfidenceLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.ConfidenceLost);
         FillPool();
         SetSubmit(false);
         TaskCompletion.Restore();
@@ -369,9 +386,11 @@ public sealed partial class PopUpController : Behaviour
     {
         AllPopups_Random.Clear();
         var store = Engine.Current.Preferences;
+        var level = Term.Level;
         foreach (var p in AllPopups)
         {
-            if (p.Role == PopupRole.Ordinary && !store.HasKey(p.ID.ToString()))
+            // The term's level has its own popups besides the first level's; harder levels' stay out.
+            if (p.Role == PopupRole.Ordinary && level + 1 >= p.FromLevel && !store.HasKey(p.ID.ToString()))
             {
                 AllPopups_Random.Add(p);
             }
@@ -446,7 +465,7 @@ public sealed partial class PopUpController : Behaviour
         {
             Play(static s => s.crowd);
         }
-        else if (position == InfluenceLostPosition)
+        else if (position == InfluenceLostPosition || position == ConfidenceLostPosition)
         {
             Play(static s => s.police_siren);
         }
@@ -497,9 +516,10 @@ public sealed partial class PopUpController : Behaviour
             data?.AddPopularity(popularity);
         }
 
-        if (d.Influence != 0)
+        var influence = Influence(d);
+        if (influence != 0)
         {
-            data?.AddInfluence(d.Influence);
+            data?.AddInfluence(influence);
         }
 
         TaskCompletion.Complete(d.CompletesTask);
@@ -510,7 +530,7 @@ public sealed partial class PopUpController : Behaviour
     {
         0 => "",
         1 => "One more decision waits after this one.",
-        _ => Waiting.ToString(CultureInfo.InvariantCulture) + " more decisions wait after this one.",
+        _ => Texts.TrFormat("{0} more decisions wait after this one.", Waiting),
     });
 
     private void SetSubmit(bool interactable)

@@ -15,10 +15,10 @@ public static class UnansweredText
         var parts = new List<string>(settled.Count);
         foreach (var s in settled)
         {
-            parts.Add("\u201C" + s.Decision + "\u201D (" + Effects(s.Popularity, s.Influence) + ")");
+            parts.Add("\u201C" + Texts.Tr(s.Decision) + "\u201D (" + Effects(s.Popularity, s.Influence) + ")");
         }
 
-        return "Left unanswered: the cabinet decided for you. " + string.Join("; ", parts) + ".";
+        return Texts.Tr("Left unanswered: the cabinet decided for you. ") + string.Join(Texts.Tr("; "), parts) + Texts.Tr(".");
     }
 
     /// <summary>"Follow-up of “Release reserve wheat”: bread is cheap again (popularity +4)." for each follow-up that came.</summary>
@@ -28,7 +28,7 @@ public static class UnansweredText
         var parts = new List<string>(arrived.Count);
         foreach (var a in arrived)
         {
-            parts.Add(Events.FollowUps.CausePrefix + "\u201C" + a.Decision + "\u201D: " + a.FollowUp.Text.TrimEnd('.') + " (" + Events.FollowUps.Effects(a.FollowUp) + ").");
+            parts.Add(Texts.TrFormat("Follow-up of \u201C{0}\u201D: {1} ({2}).", Texts.Tr(a.Decision), Texts.Tr(a.FollowUp.Text).TrimEnd('.', '۔'), Events.FollowUps.Effects(a.FollowUp)));
         }
 
         return string.Join(' ', parts);
@@ -44,9 +44,8 @@ public static class UnansweredText
             return "";
         }
 
-        return waiting == 1
-            ? Texts.TrFormat("One decision waits for you. Unanswered, the cabinet takes the dearer choice on {0}.", DueDay(month))
-            : Texts.TrFormat("{0} decisions wait for you. Unanswered, the cabinet takes the dearer choice on {1}.", waiting.ToString(CultureInfo.InvariantCulture), DueDay(month));
+        var count = waiting == 1 ? Texts.Tr("One decision waits") : Texts.TrFormat("{0} decisions wait", waiting);
+        return Texts.TrFormat("{0} for you. Unanswered, the cabinet takes the dearer choice on {1}.", count, DueDay(month));
     }
 
     /// <summary>A question card's line: "Left unanswered, the cabinet takes the dearer choice on 1 April."</summary>
@@ -56,28 +55,28 @@ public static class UnansweredText
     {
         var first = new DateTime(TimeController.FirstDay.Year, TimeController.FirstDay.Month, 1, 0, 0, 0, DateTimeKind.Unspecified);
         var due = CultureInfo.InvariantCulture.Calendar.AddMonths(first, month + 1);
-        return GameLanguage.Current == Localization.Urdu ? "1 " + LocalDates.UrduMonth(due.Month) : due.ToString("d MMMM", CultureInfo.InvariantCulture);
+        return LocalDates.DayAndMonth(due.Day, due.Month);
     }
 
     private static string Effects(int popularity, int influence)
     {
         if (popularity == 0 && influence == 0)
         {
-            return "no change in standing";
+            return Texts.Tr("no change in standing");
         }
 
         var parts = new List<string>(2);
         if (popularity != 0)
         {
-            parts.Add("popularity " + Signed(popularity));
+            parts.Add(Texts.Tr("popularity ") + Signed(popularity));
         }
 
         if (influence != 0)
         {
-            parts.Add("influence " + Signed(influence));
+            parts.Add(Texts.Tr("influence ") + Signed(influence));
         }
 
-        return string.Join(", ", parts);
+        return string.Join(Texts.Tr(", "), parts);
     }
 
     private static string Signed(int value) =>

@@ -26,6 +26,7 @@ public sealed partial class GameController
         using (store.Batch())
         {
             DataController.instance?.SetUnlockLevel(Term.Level, Term.Mode);
+            History.TermGrade.Keep(Term.Mode, Term.Level, History.TermGrade.Of(History.TermGrade.Current()));
             Term.End();
             store.SetInt(Term.ResultSeenKey, 0);
         }

@@ -42,11 +42,9 @@ public sealed class GameOverController : Behaviour
 
     protected override void Awake() => Registered<GameOverController>.Set(this);
 
-    protected override void OnEnable() => GameController.gameEnded += endedClicked;
+    protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += endedClicked, () => GameController.gameEnded -= endedClicked);
 
     protected override void Start() => _mainMenuController = MainMenuController.instance;
-
-    protected override void OnDisable() => GameController.gameEnded -= endedClicked;
 
     // The new screen loads at the end of the frame: a day step or delayed step that ran after the click in that frame
     // may have written a value again, and the fresh game must not find it.

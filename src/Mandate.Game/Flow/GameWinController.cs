@@ -19,7 +19,5 @@ public sealed class GameWinController : CanvasScreen
 
     protected override void Awake() => Registered<GameWinController>.Set(this);
 
-    protected override void OnEnable() => GameController.gameEnded += endedClicked;
-
-    protected override void OnDisable() => GameController.gameEnded -= endedClicked;
+    protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += endedClicked, () => GameController.gameEnded -= endedClicked);
 }

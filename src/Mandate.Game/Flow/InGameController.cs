@@ -1,8 +1,8 @@
 using System.Globalization;
+using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Flow;
 
@@ -34,18 +34,10 @@ public sealed class InGameController : Behaviour
 
     protected override void OnEnable()
     {
-        GameController.gamePaused += pauseClicked;
-        GameController.gameResumed += resumeClicked;
-        GameController.gameStarted += startedClicked;
-        GameController.gameEnded += endedClicked;
-    }
-
-    protected override void OnDisable()
-    {
-        GameController.gamePaused -= pauseClicked;
-        GameController.gameResumed -= resumeClicked;
-        GameController.gameStarted -= startedClicked;
-        GameController.gameEnded -= endedClicked;
+        WhileEnabled(() => GameController.gamePaused += pauseClicked, () => GameController.gamePaused -= pauseClicked);
+        WhileEnabled(() => GameController.gameResumed += resumeClicked, () => GameController.gameResumed -= resumeClicked);
+        WhileEnabled(() => GameController.gameStarted += startedClicked, () => GameController.gameStarted -= startedClicked);
+        WhileEnabled(() => GameController.gameEnded += endedClicked, () => GameController.gameEnded -= endedClicked);
     }
 
     protected override void Start()

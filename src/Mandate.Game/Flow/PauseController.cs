@@ -57,13 +57,7 @@ public sealed class PauseController : CanvasScreen
 
     protected override void OnEnable()
     {
-        GameController.gamePaused += pauseClicked;
-        GameController.gameResumed += resumeClicked;
-    }
-
-    protected override void OnDisable()
-    {
-        GameController.gamePaused -= pauseClicked;
-        GameController.gameResumed -= resumeClicked;
+        WhileEnabled(() => GameController.gamePaused += pauseClicked, () => GameController.gamePaused -= pauseClicked);
+        WhileEnabled(() => GameController.gameResumed += resumeClicked, () => GameController.gameResumed -= resumeClicked);
     }
 }

@@ -77,11 +77,12 @@ public static class CabinetEffects
             return Texts.Tr("This ministry answers for none of the month's questions: its minister changes no decision's cost.");
         }
 
-        var high = HighEfficiency.ToString(CultureInfo.InvariantCulture);
-        var fair = FairEfficiency.ToString(CultureInfo.InvariantCulture);
-        return ministry.Records.Length == 1
-            ? Texts.TrFormat("A minister here eases the popularity cost of the one question of the month this ministry answers for: efficiency {0} or more takes 2 points off, {1} or more 1.", high, fair)
-            : Texts.TrFormat("A minister here eases the popularity cost of the {0} questions of the month this ministry answers for: efficiency {1} or more takes 2 points off, {2} or more 1.", ministry.Records.Length.ToString(CultureInfo.InvariantCulture), high, fair);
+        var count = ministry.Records.Length == 1 ? Texts.Tr("the one question of the month") : Texts.TrFormat("the {0} questions of the month", ministry.Records.Length);
+        return Texts.TrFormat(
+            "A minister here eases the popularity cost of {0} this ministry answers for: efficiency {1} or more takes 2 points off, {2} or more 1.",
+            count,
+            HighEfficiency.ToString(CultureInfo.InvariantCulture),
+            FairEfficiency.ToString(CultureInfo.InvariantCulture));
     }
 
     private static Ministry? MinistryOf(string popup)

@@ -55,7 +55,8 @@ public sealed class LoadAllCharacters : Behaviour
 
     private IEnumerator Load()
     {
-        allMembers = Resources.LoadAll<NationalAssemblyMembers>(Folder);
+        // The term's own copies: an appointment marks its member, and the loaded records outlive the term.
+        allMembers = [.. Resources.LoadAll<NationalAssemblyMembers>(Folder).Select(static m => m.Copy())];
         NameRecords(allMembers);
         ApplyStoredAppointments(allMembers);
         yield return Wait.Seconds(TimeToLoad);

@@ -38,5 +38,8 @@ public sealed class NationalAssemblyMembers
     [RunTime]
     public string ResourceName = "";
 
+    /// <summary>A member of the term's own: the loaded record is shared by every term and is never changed.</summary>
+    public NationalAssemblyMembers Copy() => (NationalAssemblyMembers)MemberwiseClone();
+
     public override string ToString() => ResourceName + " (NationalAssemblyMembers)";
 }

@@ -40,7 +40,13 @@ public static class GameLanguage
     public static void Set(Localization language)
     {
         Engine.Current.Preferences.SetInt(Key, (int)language);
-        Engine.Current.Ui.RightToLeft = language == Localization.Urdu;
+        Show();
+    }
+
+    /// <summary>Shows the stored language at once: the reading direction and every text of the screen that comes from the tables.</summary>
+    public static void Show()
+    {
+        Engine.Current.Ui.RightToLeft = IsUrdu;
         var labels = new List<LocalizedLabel>();
         var scenes = Engine.Current.Scenes;
         scenes.Active?.FindAllInScene(labels, includeInactive: true);
@@ -48,6 +54,15 @@ public static class GameLanguage
         foreach (var label in labels)
         {
             label.Refresh();
+        }
+
+        // Texts that are not a label's own (tooltips, choices, composed lines) are set again by their screens' steps.
+        var steps = new List<LocalizedOnShow>();
+        scenes.Active?.FindAllInScene(steps, includeInactive: true);
+        scenes.Survivors.FindAllInScene(steps, includeInactive: true);
+        foreach (var step in steps)
+        {
+            step.Run();
         }
     }
 }

@@ -10,6 +10,11 @@ public static class LocalDates
     private static readonly string[] UrduMonths =
         ["جنوری", "فروری", "مارچ", "اپریل", "مئی", "جون", "جولائی", "اگست", "ستمبر", "اکتوبر", "نومبر", "دسمبر"];
 
+    /// <summary>A day and its month in the current language: "16 March", "16 مارچ".</summary>
+    public static string DayAndMonth(int day, int month) => GameLanguage.IsUrdu
+        ? day.ToString(CultureInfo.InvariantCulture) + " " + UrduMonth(month)
+        : day.ToString(CultureInfo.InvariantCulture) + " " + CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(Math.Clamp(month, 1, 12));
+
     /// <summary>The Urdu name of month <paramref name="month"/> (1 to 12).</summary>
     public static string UrduMonth(int month) => UrduMonths[Math.Clamp(month, 1, 12) - 1];
 

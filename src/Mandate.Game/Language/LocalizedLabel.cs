@@ -17,16 +17,45 @@ public sealed class LocalizedLabel : Behaviour
     /// </summary>
     public string Source = string.Empty;
 
+    /// <summary>
+    /// Lets the label's box grow to hold a line of Nastaliq (about twice the Latin line) while it shows shaped
+    /// text: a caption laid out for one short Latin line would otherwise shrink Urdu past reading.
+    /// </summary>
+    public bool GrowsForShaped;
+
+    // How far the box has grown for shaped text, and the height it was given so: a box placed anew starts again.
+    private float _grown;
+    private float _grownHeight;
+    private string? _fittedText;
+    private float _fittedHeight;
+    private float _fittedSize;
+
     /// <summary>Shows the text in capitals (a caption); scripts without capitals are unchanged.</summary>
     public bool UpperCase;
 
     protected override void OnEnable() => Refresh();
 
+    // A caption placed after it was made, or given another text by its screen, is fitted before the layout runs.
+    protected override void Update()
+    {
+        if (GrowsForShaped && SceneObject.GetBehaviour<Label>() is { } label
+            && (!ReferenceEquals(label.text, _fittedText) || label.Rect.SizeDelta.Y != _fittedHeight || label.FontSize != _fittedSize))
+        {
+            Fit(label);
+        }
+    }
+
     /// <summary>Shows the key's text in the current language now.</summary>
     public void Refresh()
     {
-        if ((Key.Length == 0 && Source.Length == 0) || SceneObject.GetBehaviour<Label>() is not { } label)
+        if (SceneObject.GetBehaviour<Label>() is not { } label)
         {
+            return;
+        }
+
+        if (Key.Length == 0 && Source.Length == 0)
+        {
+            Fit(label);
             return;
         }
 
@@ -45,6 +74,51 @@ public sealed class LocalizedLabel : Behaviour
         }
 
         label.text = UpperCase ? text.ToUpperInvariant() : text;
+        Fit(label);
+    }
+
+    private void Fit(Label label)
+    {
+        if (!GrowsForShaped)
+        {
+            return;
+        }
+
+        var rect = label.Rect;
+        if (_grown != 0 && rect.SizeDelta.Y != _grownHeight)
+        {
+            _grown = 0;
+        }
+
+        var authored = rect.SizeDelta.Y - _grown;
+        var want = Platform.Text.BidiRuns.NeedsShaping(label.text) ? Math.Max(0, (2 * label.FontSize) - authored) : 0;
+        if (want == _grown)
+        {
+            Remember(label);
+            return;
+        }
+
+        // Grown away from the side the text sits on: a caption on its foot grows upwards, a centred line both ways, a
+        // paragraph from the top downwards, so the text stays where it was laid out.
+        var delta = want - _grown;
+        var up = label.VerticalAlign switch
+        {
+            VerticalAlign.Bottom => 1f,
+            VerticalAlign.Middle => 0.5f,
+            _ => 0f,
+        };
+        rect.SizeDelta += new System.Numerics.Vector2(0, delta);
+        rect.AnchoredPosition -= new System.Numerics.Vector2(0, delta * (up - rect.Pivot.Y));
+        _grown = want;
+        _grownHeight = rect.SizeDelta.Y;
+        Remember(label);
+    }
+
+    private void Remember(Label label)
+    {
+        _fittedText = label.text;
+        _fittedHeight = label.Rect.SizeDelta.Y;
+        _fittedSize = label.FontSize;
     }
 
     private bool Shows(string shown, Localization language)

@@ -15,7 +15,10 @@ public sealed class LocalizedOnShow : Behaviour
         step();
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Run();
+
+    /// <summary>Runs every step now.</summary>
+    public void Run()
     {
         foreach (var step in _steps)
         {

@@ -116,14 +116,8 @@ public sealed class MainMenuController : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.PopularityChanged += PopularityChange;
-        DataController.InfluenceChanged += InfluenceChange;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.PopularityChanged -= PopularityChange;
-        DataController.InfluenceChanged -= InfluenceChange;
+        WhileEnabled(() => DataController.PopularityChanged += PopularityChange, () => DataController.PopularityChanged -= PopularityChange);
+        WhileEnabled(() => DataController.InfluenceChanged += InfluenceChange, () => DataController.InfluenceChanged -= InfluenceChange);
     }
 
     protected override void Start()

@@ -81,8 +81,8 @@ public sealed class SplashLoadingController : Behaviour
         LanguageSelectionPanel?.SetActive(false);
         DataController.instance?.SetGameLanguage(gameLanguage);
 
-        // The note, shown next, reads in the chosen language's direction.
-        Language.GameLanguage.Apply();
+        // The note, shown next, and the splash around it read in the chosen language and its direction.
+        Language.GameLanguage.Show();
         DeveloperNote?.SetActive(true);
     }
 

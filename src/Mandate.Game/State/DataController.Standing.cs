@@ -9,8 +9,8 @@ namespace Mandate.Game.State;
 
 public sealed partial class DataController
 {
-    private const string PopularityKey = "popularity";
-    private const string InfluenceKey = "influence";
+    internal const string PopularityKey = "popularity";
+    internal const string InfluenceKey = "influence";
     private const int MaxPopularity = 100;
     private const int MaxInfluence = 200;
 
@@ -18,6 +18,7 @@ public sealed partial class DataController
     public const string LostKey = "TermLost";
     private const int LostByPopularity = 1;
     private const int LostByInfluence = 2;
+    private const int LostByConfidence = 3;
 
     /// <summary>Popularity, 0 to 100 when changed through <see cref="AddPopularity"/>; the write applies no bound and raises nothing.</summary>
     /// <remarks>A stored value outside 0 to 100, which no play leaves, is logged and read as the nearer bound.</remarks>
@@ -64,6 +65,9 @@ public sealed partial class DataController
     /// <summary>Moves popularity within its bounds; a fall sounds the crowd, and reaching zero loses the game.</summary>
     public int AddPopularity(int amount)
     {
+        // The figure, its loss if it falls, and its journal row land together: a game killed between them would
+        // show a figure its history does not explain.
+        using var batch = Store.Batch();
         var before = Popularity;
         if (amount < 0)
         {
@@ -96,6 +100,7 @@ public sealed partial class DataController
     /// <summary>Moves influence within its bounds; a fall sounds the siren, and reaching zero loses the game.</summary>
     public int AddInfluence(int amount)
     {
+        using var batch = Store.Batch();
         var before = Influence;
         _influence = Sum(Influence, amount, InfluenceKey);
         if (amount < 0)
@@ -125,6 +130,7 @@ public sealed partial class DataController
     /// <summary>Takes influence away with no bound, no sound and no lost game.</summary>
     public int RemoveInfluence(int amount)
     {
+        using var batch = Store.Batch();
         var before = Influence;
         Influence = Sum(before, -(long)amount, InfluenceKey);
         Journal.Record(JournalFigure.Influence, before, Influence);
@@ -145,6 +151,10 @@ public sealed partial class DataController
             case LostByInfluence:
                 ShowLostGame(LostByInfluence);
                 StartCoroutine(minordelay3sec_Inf());
+                break;
+            case LostByConfidence:
+                ShowLostGame(LostByConfidence);
+                StartCoroutine(ConfidenceLostSequence());
                 break;
         }
     }
@@ -219,6 +229,26 @@ public sealed partial class DataController
         fire?.SetActive(true);
         yield return Wait.Seconds(3);
         OnPopularityLostEventList.Value?.Invoke();
+    }
+
+    /// <summary>A confidence vote lost: the term is lost as when a figure runs out, its popup after the same delay.</summary>
+    public void LoseConfidence()
+    {
+        if (LostBy != 0)
+        {
+            return;
+        }
+
+        ShowLostGame(LostByConfidence);
+        StartCoroutine(ConfidenceLostSequence());
+    }
+
+    private IEnumerator ConfidenceLostSequence()
+    {
+        yield return Wait.Seconds(1.5);
+        fire?.SetActive(true);
+        yield return Wait.Seconds(3);
+        OnConfidenceLostEventList.Value?.Invoke();
     }
 
     private IEnumerator minordelay3sec_Inf()

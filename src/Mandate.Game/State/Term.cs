@@ -118,6 +118,11 @@ public static class Term
 
             Journal.Clear();
             Record(store, mode, level, seed);
+
+            // The level's own opening figures, from the first day.
+            var plan = LevelPlan.Of(mode, level);
+            store.SetInt(DataController.PopularityKey, plan.Popularity);
+            store.SetInt(DataController.InfluenceKey, plan.Influence);
         }
 
         ApplicationController.SelectedLevel = level;

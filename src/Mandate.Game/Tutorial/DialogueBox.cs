@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mandate.Game.Language;
 using Mandate.Platform;
 using Mandate.Platform.Dialogue;
 using Mandate.Platform.Input;
@@ -6,7 +7,6 @@ using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Time;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Game.Tutorial;
 
@@ -167,32 +167,19 @@ public sealed class DialogueBox : Behaviour
 
     protected override void OnEnable()
     {
-        DialogueSystem.LineShown += _onLine;
-        DialogueSystem.ChoicesShown += _onChoices;
-        DialogueSystem.WaitStarted += _onWait;
-        DialogueSystem.ConversationEnded += _onEnded;
-        if (Runner is not null)
+        WhileEnabled(() => DialogueSystem.LineShown += _onLine, () => DialogueSystem.LineShown -= _onLine);
+        WhileEnabled(() => DialogueSystem.ChoicesShown += _onChoices, () => DialogueSystem.ChoicesShown -= _onChoices);
+        WhileEnabled(() => DialogueSystem.WaitStarted += _onWait, () => DialogueSystem.WaitStarted -= _onWait);
+        WhileEnabled(() => DialogueSystem.ConversationEnded += _onEnded, () => DialogueSystem.ConversationEnded -= _onEnded);
+        if (Runner is { } runner)
         {
-            Runner.PanelShowing += _onPanelShowing;
-            Runner.PanelHiding += _onPanelHiding;
-            TakeKeys(Runner.IsPanelVisible);
+            WhileEnabled(() => runner.PanelShowing += _onPanelShowing, () => runner.PanelShowing -= _onPanelShowing);
+            WhileEnabled(() => runner.PanelHiding += _onPanelHiding, () => runner.PanelHiding -= _onPanelHiding);
+            TakeKeys(runner.IsPanelVisible);
         }
     }
 
-    protected override void OnDisable()
-    {
-        DialogueSystem.LineShown -= _onLine;
-        DialogueSystem.ChoicesShown -= _onChoices;
-        DialogueSystem.WaitStarted -= _onWait;
-        DialogueSystem.ConversationEnded -= _onEnded;
-        if (Runner is not null)
-        {
-            Runner.PanelShowing -= _onPanelShowing;
-            Runner.PanelHiding -= _onPanelHiding;
-        }
-
-        TakeKeys(false);
-    }
+    protected override void OnDisable() => TakeKeys(false);
 
     protected override void Update()
     {

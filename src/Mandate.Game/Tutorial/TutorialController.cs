@@ -167,7 +167,7 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
 
     protected override void OnEnable()
     {
-        DialogueSystem.ConversationEnded += OnConversationEnded;
+        WhileEnabled(() => DialogueSystem.ConversationEnded += OnConversationEnded, () => DialogueSystem.ConversationEnded -= OnConversationEnded);
         Register("OpenDialogueBox", OpenDialogueBox);
         Register("PlayAnimation", PlayAnimation);
         Register("CloseDialogueBox", CloseDialogueBox);
@@ -184,7 +184,6 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
 
     protected override void OnDisable()
     {
-        DialogueSystem.ConversationEnded -= OnConversationEnded;
         if (!unregisterOnDisable)
         {
             return;

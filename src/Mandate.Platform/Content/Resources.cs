@@ -5,8 +5,9 @@ namespace Mandate.Platform.Content;
 /// <summary>The files embedded with the game: content records by folder, and conversations, art and other texts by path.</summary>
 /// <remarks>
 /// Resources are addressed by their path inside an assembly ("Resources/Popups/PUP0001.json"), '/' between folders.
-/// Records of a folder are read once per engine and kept until <see cref="ClearCache"/>, which the engine calls when a
-/// screen is replaced; a term may change a record's run-time fields, so no two games hold the same copy.
+/// Records of a folder are read once per process and shared by every engine: they are what was authored, and no
+/// term changes them (what a term changes, it keeps in copies of its own). A test that replaces or adds a file on its
+/// thread reads records of its own engine instead, until <see cref="ClearCache"/> or the change is taken back.
 /// </remarks>
 public static class Resources
 {
@@ -20,6 +21,9 @@ public static class Resources
     // Two tests at once may register the same fixtures; the last one to take them back removes them.
     private static readonly Dictionary<(Assembly, string), int> Registrations = [];
     private static readonly EngineLocal<Dictionary<(Type, string), Array>> Cache = new(static () => []);
+
+    // The records as authored, read once for the whole process; guarded by the gate.
+    private static readonly Dictionary<(Type, string), Array> Shared = [];
 
     // A replacement is a test's, made and taken back on its own thread around the engine it starts there.
     [ThreadStatic]
@@ -78,6 +82,7 @@ public static class Resources
             }
 
             Records.Clear();
+            Forget(added.ConvertAll(static a => a.Path));
         }
     }
 
@@ -100,38 +105,44 @@ public static class Resources
             Registrations.Remove((assembly, resourcePrefix));
             Registered.Remove((assembly, resourcePrefix));
 
+            var removed = new List<string>();
             foreach (var (path, file) in Files.ToList())
             {
                 if (file.Assembly == assembly && file.ManifestName.StartsWith(resourcePrefix, StringComparison.Ordinal)
                     && !IsStillRegistered(file.Assembly, file.ManifestName))
                 {
                     Files.Remove(path);
+                    removed.Add(path);
                 }
             }
 
             Records.Clear();
+            Forget(removed);
         }
     }
 
     /// <summary>
     /// Every record of the resource folder <paramref name="folder"/> ("Popups/"), in ordinal order of the file name
-    /// without extension; the same array until <see cref="ClearCache"/>.
+    /// without extension; the same array for the whole process, until what is registered changes.
     /// </summary>
     /// <exception cref="ContentException">The folder has no records, or a record cannot be read.</exception>
     public static T[] LoadAll<T>(string folder)
         where T : class
     {
         var recordFolder = RecordRoot + NormalizeFolder(folder);
-        var records = Records;
-        if (records.TryGetValue((typeof(T), recordFolder), out var cached))
-        {
-            return (T[])cached;
-        }
+        var key = (typeof(T), recordFolder);
 
-        // Only the table of files is shared; the records are this engine's, read outside the lock.
+        // A thread that serves files of its own reads them for its own engine; every other reads the shared records.
+        var own = Replacements.Count > 0;
+        var records = own ? Records : null;
         List<string> paths;
         lock (Gate)
         {
+            if (records is null ? Shared.TryGetValue(key, out var cached) : records.TryGetValue(key, out cached))
+            {
+                return (T[])cached;
+            }
+
             paths = PathsIn(recordFolder, RecordExtension);
         }
 
@@ -143,14 +154,23 @@ public static class Resources
                 null);
         }
 
+        // Read outside the lock; two threads that read a folder at once keep the first copy stored.
         var loaded = new T[paths.Count];
         for (var i = 0; i < loaded.Length; i++)
         {
             loaded[i] = RecordJson.Read<T>(paths[i], ReadBytes(paths[i]));
         }
 
-        records[(typeof(T), recordFolder)] = loaded;
-        return loaded;
+        if (records is not null)
+        {
+            records[key] = loaded;
+            return loaded;
+        }
+
+        lock (Gate)
+        {
+            return (T[])(Shared.TryAdd(key, loaded) ? loaded : Shared[key]);
+        }
     }
 
     /// <summary>The text of the embedded file at <paramref name="path"/> ("Conversations/GameIntro.dlg"), read as UTF-8.</summary>
@@ -231,12 +251,27 @@ public static class Resources
         }
     }
 
-    /// <summary>Forgets the loaded records, so that the next screen reads its own fresh copies.</summary>
+    /// <summary>Forgets the loaded records, so that the next read parses the files again.</summary>
     public static void ClearCache()
     {
         lock (Gate)
         {
             Records.Clear();
+            Shared.Clear();
+        }
+    }
+
+    // The shared records of the folders whose files came or went are read again; the others stay as they are, so a
+    // test's fixtures registered beside the game's content cost the game's folders nothing.
+    private static void Forget(List<string> paths)
+    {
+        foreach (var key in Shared.Keys.ToList())
+        {
+            var prefix = key.Item2 + "/";
+            if (paths.Exists(p => p.StartsWith(prefix, StringComparison.Ordinal) && p.IndexOf('/', prefix.Length) < 0))
+            {
+                Shared.Remove(key);
+            }
         }
     }
 

@@ -13,6 +13,7 @@ namespace Mandate.Platform.Objects;
 public abstract class Behaviour
 {
     private bool _enabled = true;
+    private List<Action>? _untilDisabled;
 
     /// <summary>The object this behaviour is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -59,6 +60,9 @@ public abstract class Behaviour
 
     internal bool Started { get; set; }
 
+    /// <summary>Its place in the engine's update list, or -1 while it is not there.</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
     /// <summary>Starts a delayed step owned by this behaviour; it runs to its first wait at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
@@ -85,6 +89,32 @@ public abstract class Behaviour
     public void CancelInvoke(string? methodName = null) => Engine.Current.Scheduler.CancelInvoke(this, methodName);
 
     public bool IsInvoking(string? methodName = null) => Engine.Current.Scheduler.IsInvoking(this, methodName);
+
+    /// <summary>Runs <paramref name="subscribe"/> now and <paramref name="unsubscribe"/> by itself when this behaviour is next disabled or destroyed.</summary>
+    /// <remarks>Called from <see cref="OnEnable"/>, a handler is subscribed exactly while the behaviour is enabled, with no <see cref="OnDisable"/> to keep in step.</remarks>
+    protected void WhileEnabled(Action subscribe, Action unsubscribe)
+    {
+        ArgumentNullException.ThrowIfNull(subscribe);
+        ArgumentNullException.ThrowIfNull(unsubscribe);
+        subscribe();
+        (_untilDisabled ??= []).Add(unsubscribe);
+    }
+
+    // Taken away before OnDisable runs, as a controller's own OnDisable takes its handlers away first.
+    internal void EndSubscriptions()
+    {
+        if (_untilDisabled is not { Count: > 0 } list)
+        {
+            return;
+        }
+
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var unsubscribe = list[i];
+            list.RemoveAt(i);
+            unsubscribe();
+        }
+    }
 
     /// <summary>The first behaviour of that class on the same object.</summary>
     public T? GetBehaviour<T>()

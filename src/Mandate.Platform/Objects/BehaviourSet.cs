@@ -14,7 +14,7 @@ internal sealed class BehaviourSet
     {
         if (b.Started)
         {
-            _updating.Add(b);
+            Append(b);
         }
         else
         {
@@ -29,13 +29,21 @@ internal sealed class BehaviourSet
             return;
         }
 
-        // Leave a hole instead of shifting: removal may happen during the update loop.
-        var i = _updating.IndexOf(b);
-        if (i >= 0)
+        // Leave a hole instead of shifting: removal may happen during the update loop. The behaviour knows its place,
+        // so a screen that hides thousands of them does not search the list for each.
+        var i = b.UpdateSlot;
+        if (i >= 0 && i < _updating.Count && ReferenceEquals(_updating[i], b))
         {
             _updating[i] = null;
+            b.UpdateSlot = -1;
             _holes++;
         }
+    }
+
+    private void Append(Behaviour b)
+    {
+        b.UpdateSlot = _updating.Count;
+        _updating.Add(b);
     }
 
     /// <summary>Gives every newly enabled behaviour its first frame, then moves it to the update list.</summary>
@@ -53,7 +61,7 @@ internal sealed class BehaviourSet
                 }
 
                 b.Started = true;
-                _updating.Add(b);
+                Append(b);
                 b.Start();
             }
 
@@ -75,8 +83,24 @@ internal sealed class BehaviourSet
 
         if (_holes > 0)
         {
-            _updating.RemoveAll(static b => b is null);
-            _holes = 0;
+            Compact();
         }
+    }
+
+    // Closes the holes in order, each behaviour taking its new place.
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _updating.Count; i++)
+        {
+            if (_updating[i] is { } b)
+            {
+                b.UpdateSlot = kept;
+                _updating[kept++] = b;
+            }
+        }
+
+        _updating.RemoveRange(kept, _updating.Count - kept);
+        _holes = 0;
     }
 }

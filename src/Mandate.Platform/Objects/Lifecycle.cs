@@ -36,6 +36,7 @@ internal static class Lifecycle
 
         b.EnableCalled = false;
         Engine.Current.Behaviours.Remove(b);
+        b.EndSubscriptions();
         b.OnDisable();
     }
 

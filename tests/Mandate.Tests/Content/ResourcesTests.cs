@@ -11,7 +11,6 @@ public sealed class ResourcesTests : IDisposable
     public ResourcesTests()
     {
         Resources.Register(typeof(ResourcesTests).Assembly, FixturePrefix);
-        Resources.ClearCache();
     }
 
     public void Dispose() => Resources.Unregister(typeof(ResourcesTests).Assembly, FixturePrefix);
@@ -41,6 +40,17 @@ public sealed class ResourcesTests : IDisposable
 
         var again = Resources.LoadAll<FixtureRecord>("TestRecords/Ordered");
         Assert.Same(first, again);
+
+        // Another engine, on another thread, reads the same records: they are parsed once for the process.
+        Array? elsewhere = null;
+        var thread = new Thread(() =>
+        {
+            using var engine = new Mandate.Platform.Headless.HeadlessGame();
+            elsewhere = Resources.LoadAll<FixtureRecord>("TestRecords/Ordered/");
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Same(first, elsewhere);
 
         Resources.ClearCache();
         var fresh = Resources.LoadAll<FixtureRecord>("TestRecords/Ordered/");

@@ -14,8 +14,10 @@ public sealed class PolicyTests
     {
         using var s = new EventsScreen();
         s.Click("PolicyMakingButton");
-        s.Click("Policy7Tile");
         var p = s.Policies.policyObjects[6];
+        Assert.Equal(PolicyMakingController.StandingLine(p), s.Text("Policy7Tile/TileCost"));
+        Assert.DoesNotContain("POL", s.Text("Policy7Tile/TileCost"), StringComparison.Ordinal);
+        s.Click("Policy7Tile");
         Assert.True(s.Showing("PolicyImplementationPanel"));
         Assert.Equal(p.PolicyName, s.Text("PolicyImplementationPanel/Heading"));
         Assert.True(s.Showing("ImplementButtons"));
@@ -28,6 +30,7 @@ public sealed class PolicyTests
         Assert.Equal(PolicyMakingController.LedgerFigures(p), PolicyMakingController.CurrentFigures(s.Data));
         Assert.Equal(p.mediaID, s.Media.currentNewsIndex);
         Assert.True(s.Showing("Policy7Tile/InForce"));
+        Assert.Equal("", s.Text("Policy7Tile/TileCost"));
 
         s.Click("Policy7Tile");
         Assert.True(s.Showing("ImplementedInfo"));

@@ -67,7 +67,7 @@ public sealed class CabinetTests
         Assert.False(g.Ui.Find("AppointMinisterPanel").ActiveSelf);
         Assert.False(g.Ui.Find("MinistryTitlePanel").ActiveSelf);
         Assert.False(g.Ui.Find("MembersPanel").ActiveSelf);
-        Assert.Equal("Allah Dino Mangrio", g.Ui.Find<Label>("Ministry01/Holder").text);
+        Assert.Equal("A. D. Mangrio", g.Ui.Find<Label>("Ministry01/Holder").text);
         Assert.Equal("Sworn in: 1 of 14", g.Ui.Find<Label>("SwornInText").text);
 
         g.Click("CabinetList/Content/Allah Dino Mangrio");

@@ -12,9 +12,9 @@ public sealed partial class ContentTranslationTests
     private static readonly Dictionary<string, string> Phrases = StringTables.ReadPhrases();
 
     [Theory]
-    [InlineData("Popups", "Prompt", "decisions.decision")]
-    [InlineData("EconomyPrompts", "Prompt", "decisions.decision")]
-    [InlineData("PolicyMaking", "PolicyName", "Description")]
+    [InlineData("Popups", "Prompt", "decisions.decision", "decisions.FollowUp.Text")]
+    [InlineData("EconomyPrompts", "Prompt", "decisions.decision", "decisions.FollowUp.Text")]
+    [InlineData("PolicyMaking", "PolicyName", "Description", "FollowUp.Text")]
     [InlineData("MediaNews", "Headline", "Source", "Story", "reactions.Reaction")]
     [InlineData("PlugNews", "Headline", "Description", "Source")]
     [InlineData("YearlyTasks", "NameOfTask")]
@@ -80,6 +80,11 @@ public sealed partial class ContentTranslationTests
         }
 
         var rest = path[1..].ToArray();
-        return v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().SelectMany(x => Texts(x, rest)).ToList() : [];
+        return v.ValueKind switch
+        {
+            JsonValueKind.Array => v.EnumerateArray().SelectMany(x => Texts(x, rest)).ToList(),
+            JsonValueKind.Object => Texts(v, rest),
+            _ => [],
+        };
     }
 }

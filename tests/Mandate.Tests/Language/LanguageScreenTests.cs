@@ -50,7 +50,8 @@ public sealed class LanguageScreenTests
         {
             var (left, right) = (Rect(e, name), Rect(u, name));
             Assert.Equal(card.X + card.Right - left.Right, right.X, 2);
-            Assert.Equal((left.Y, left.Width), (right.Y, right.Width));
+            // A label's box may grow for Nastaliq's taller line, about the line it was laid out for.
+            Assert.Equal((left.Center.Y, left.Width), (right.Center.Y, right.Width));
         }
     }
 

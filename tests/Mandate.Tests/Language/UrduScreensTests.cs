@@ -21,6 +21,48 @@ public sealed class UrduScreensTests
         Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
     }
 
+    [Theory]
+    [InlineData("CabinetButton")]
+    [InlineData("PolicyMakingButton")]
+    [InlineData("NationalAssemblyButton")]
+    [InlineData("TasksAndMeetingsButton")]
+    [InlineData("EconomyButton")]
+    [InlineData("MediaAndNewsButton")]
+    [InlineData("RecordButton")]
+    public void A_department_opened_in_Urdu_shows_Urdu_with_its_introduction(string department)
+    {
+        using var run = new GameRun(UrduPlayer(), "Gameplay");
+        run.Advance(0.5);
+        run.Click(department);
+        run.Advance(1.5);
+
+        var left = EnglishLeft(run);
+        Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
+    [Theory]
+    [InlineData("Fuel price set to $20 Billion", "ایندھن کی قیمت $20 ارب مقرر")]
+    [InlineData("The economy: reserves fell under 86.0 bn", "معیشت: ذخائر 86.0 ارب سے نیچے گر گئے")]
+    [InlineData("Follow-up of Meet the doctors' pay demand", "ڈاکٹروں کا تنخواہ کا مطالبہ مان لیجیے کا نتیجہ")]
+    [InlineData("Spend a perk", "ایک مراعت استعمال کیجیے")]
+    public void The_journal_keeps_its_causes_in_English_and_shows_them_in_Urdu(string kept, string shown)
+    {
+        using var run = new GameRun(UrduPlayer(), "Gameplay");
+        Assert.Equal(shown, Mandate.Content.Scenes.Gameplay.HistoryText.Shown(kept));
+    }
+
+    [Fact]
+    public void A_save_set_aside_is_told_in_Urdu_with_its_file_and_folder_as_they_are()
+    {
+        const string notice = "Your saved game could not be read (the file is damaged), so a new one was started. The old file was kept as 'mandate-20270102.db' in the folder '/home/ayesha/.local/share/Mandate'.";
+        using var run = new GameRun(UrduPlayer(), "Mainmenu", notice: notice);
+        run.Advance(0.5);
+
+        Assert.Equal(
+            "آپ کا محفوظ کھیل پڑھا نہیں جا سکا (فائل خراب ہے)، اس لیے نیا کھیل شروع کیا گیا۔ پرانی فائل 'mandate-20270102.db' کے نام سے اس فولڈر میں رکھ دی گئی: '/home/ayesha/.local/share/Mandate'۔",
+            run.Find<Label>("StoreNotice/Card/Text").text);
+    }
+
     /// <summary>A sworn player who chose Urdu, past the introductions.</summary>
     internal static MemoryPreferences UrduPlayer()
     {

@@ -73,6 +73,41 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_subscription_made_while_enabled_is_held_once_until_each_disable_and_gone_with_a_destroy()
+    {
+        using var t = new TestEngine();
+        var heard = 0;
+        Action? bell = null;
+        var o = new SceneObject("Listener");
+        o.AddBehaviour(new Listener(h => bell += h, h => bell -= h, () => heard++));
+        t.Load("One", scene => scene.AddRoot(o));
+        t.Frame();
+
+        int Ring()
+        {
+            heard = 0;
+            bell?.Invoke();
+            return heard;
+        }
+
+        Assert.Equal(1, Ring());
+        o.SetActive(false);
+        Assert.Equal(0, Ring());
+        o.SetActive(true);
+        o.SetActive(false);
+        o.SetActive(true);
+        Assert.Equal(1, Ring());
+        o.Destroy();
+        Assert.Equal(0, Ring());
+        Assert.Null(bell);
+    }
+
+    private sealed class Listener(Action<Action> add, Action<Action> remove, Action handler) : Behaviour
+    {
+        protected internal override void OnEnable() => WhileEnabled(() => add(handler), () => remove(handler));
+    }
+
+    [Fact]
     public void A_destroy_during_a_frame_waits_for_the_frame_to_end()
     {
         Probe.Calls.Clear();

@@ -21,9 +21,10 @@ internal sealed class GameRun : IDisposable
     private readonly HeadlessGame _game;
 
     /// <param name="frames">Frames run before the test goes on: 0 leaves the screen's first frame to the test.</param>
-    public GameRun(IPreferences? store = null, string? screen = null, string? notice = null, string? crashNotice = null, int frames = 2)
+    /// <param name="text">The measurer; a fixed-width one like the game's font unless told.</param>
+    public GameRun(IPreferences? store = null, string? screen = null, string? notice = null, string? crashNotice = null, int frames = 2, ITextMeasurer? text = null)
     {
-        _game = new HeadlessGame(store, Audio, new FixedWidthMeasurer { LikeTheGameFont = true }, log: Log, storeNotice: notice, crashNotice: crashNotice);
+        _game = new HeadlessGame(store, Audio, text ?? new FixedWidthMeasurer { LikeTheGameFont = true }, log: Log, storeNotice: notice, crashNotice: crashNotice);
         ContentCatalog.RegisterScenes(Engine.Scenes);
         if (screen is null)
         {

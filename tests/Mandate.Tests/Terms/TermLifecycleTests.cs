@@ -22,6 +22,7 @@ public sealed class TermLifecycleTests
         Assert.True(run.Find<Canvas>("WinCanvas").IsActiveAndEnabled);
         Assert.Equal(1, run.Store.GetInt("M0levelUnlocked1"));
         Assert.False(Mandate.Game.State.Term.IsUnfinished);
+        Assert.NotNull(Mandate.Game.History.TermGrade.Best(0, 1));
 
         run.Advance(0.5);
         run.Click("SeeResultButton");
@@ -29,8 +30,11 @@ public sealed class TermLifecycleTests
         run.Advance(LoadSeconds);
 
         Assert.Equal("Gameplay", run.Screen);
-        Assert.Equal(("8th-February-2024", "70%", "Level : 3"), (run.Find<Label>("DateText").text, run.Find<Label>("PopularityText").text, run.Find<Label>("LevelText").text));
-        Assert.Equal((100, 340, 2), (DataController.instance!.Influence, DataController.instance.coins, Mandate.Game.State.Term.Level));
+        // The next level opens with its own figures, lower than the first level's.
+        var plan = LevelPlan.Of(0, 2);
+        Assert.True(plan.Popularity < 70 && plan.Influence < 100);
+        Assert.Equal(("8th-February-2024", plan.Popularity + "%", "Level : 3"), (run.Find<Label>("DateText").text, run.Find<Label>("PopularityText").text, run.Find<Label>("LevelText").text));
+        Assert.Equal((plan.Influence, 340, 2), (DataController.instance!.Influence, DataController.instance.coins, Mandate.Game.State.Term.Level));
         Assert.True(Mandate.Game.State.Term.IsUnfinished);
 
         // The new term runs its own calendar: the next day comes, and the end of the term is months away again.

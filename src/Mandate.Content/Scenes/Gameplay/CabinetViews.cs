@@ -1,8 +1,8 @@
 using System.Globalization;
 using Mandate.Game.Government;
+using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -69,7 +69,7 @@ public sealed class MinistryRoster : Behaviour
             {
                 if (e.ministry == Titles[i])
                 {
-                    holder = e.Name;
+                    holder = ShortName(e.Name);
                     filled++;
                     break;
                 }
@@ -92,11 +92,29 @@ public sealed class MinistryRoster : Behaviour
 
         if (AppointableText is not null && Cabinet.IsActiveAndEnabled)
         {
-            AppointableText.text = string.Create(CultureInfo.InvariantCulture, $"{Cabinet.AllianceMembers.Count} alliance members can still be appointed.");
+            AppointableText.text = Texts.TrFormat("{0} alliance members can still be appointed.", Cabinet.AllianceMembers.Count);
         }
     }
 
     protected override void OnEnable() => Refresh();
+
+    /// <summary>A holder's name as the roster's tile has room for it: a name of three words or more keeps its last, the others as initials.</summary>
+    public static string ShortName(string name)
+    {
+        var words = name.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 3)
+        {
+            return name;
+        }
+
+        var b = new System.Text.StringBuilder();
+        for (var i = 0; i < words.Length - 1; i++)
+        {
+            b.Append(words[i][0]).Append(". ");
+        }
+
+        return b.Append(words[^1]).ToString();
+    }
 }
 
 /// <summary>The heading of the members step: names the ministry being filled.</summary>

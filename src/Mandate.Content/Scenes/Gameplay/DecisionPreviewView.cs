@@ -54,18 +54,18 @@ public sealed class DecisionPreviewView : Behaviour
         // On the card, not on the row: the row is hidden while nothing is chosen, and a hidden object has no frames.
         var view = parent.AddBehaviour<DecisionPreviewView>();
         view.Row = row;
-        var later = Ui.Text(row, "Later", "", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark);
+        var later = Ui.Text(row, "Later", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark);
         later.Wrap = false;
-        later.MinFontSize = Theme.Small - 8;
+        later.MinFontSize = Theme.Small;
         later.At(0, 0, 900, 26, 108, 42);
         view.LaterText = later;
         for (var i = 0; i < chips; i++)
         {
             var chip = Ui.Fill(row, "Chip" + (i + 1).ToString(CultureInfo.InvariantCulture), Theme.PanelSunken, 14).At(0, 0.5f, chipWidth, 36, 108 + (i * (chipWidth + 8)), 0).SceneObject;
             var arrow = Ui.Icon(chip, "Arrow", "arrow-up", Theme.Rise).At(0, 0.5f, 20, 20, 10, 0);
-            var text = Ui.Text(chip, "Text", "", Theme.Small - 4, FontWeight.SemiBold, Theme.Ink).At(0, 0.5f, chipWidth - 40, 28, 34, 0);
+            var text = Ui.Text(chip, "Text", "", Theme.Small, FontWeight.SemiBold, Theme.Ink).At(0, 0.5f, chipWidth - 40, 28, 34, 0);
             text.Wrap = false;
-            text.MinFontSize = Theme.Small - 8;
+            text.MinFontSize = Theme.Small;
             view.Chips.Add((chip, arrow, text));
         }
 

@@ -24,14 +24,14 @@ public sealed class ExpectedView : Behaviour
         ArgumentNullException.ThrowIfNull(expected);
         if (expected.Count == 0)
         {
-            return NoneText;
+            return Mandate.Game.Language.Texts.Tr(NoneText);
         }
 
         var parts = new List<string>(expected.Count);
         foreach (var e in expected)
         {
-            var month = CultureInfo.InvariantCulture.Calendar.AddMonths(TimeController.FirstDay, e.Due).ToString("MMMM", CultureInfo.InvariantCulture);
-            parts.Add(month + ": " + FollowUps.Effects(e.FollowUp) + " (expected from \u201C" + e.Decision + "\u201D)");
+            var month = FollowUps.MonthName(CultureInfo.InvariantCulture.Calendar.AddMonths(TimeController.FirstDay, e.Due).Month);
+            parts.Add(Mandate.Game.Language.Texts.TrFormat("{0}: {1} (expected from \u201C{2}\u201D)", month, FollowUps.Effects(e.FollowUp), Mandate.Game.Language.Texts.Tr(e.Decision)));
         }
 
         return string.Join("   \u00b7   ", parts);

@@ -19,10 +19,8 @@ public sealed class FuelWhenView : Behaviour
     protected override void OnEnable()
     {
         _month = -1;
-        FuelPriceController.OnFuelPriceChanged += Changed;
+        WhileEnabled(() => FuelPriceController.OnFuelPriceChanged += Changed, () => FuelPriceController.OnFuelPriceChanged -= Changed);
     }
-
-    protected override void OnDisable() => FuelPriceController.OnFuelPriceChanged -= Changed;
 
     protected override void Update()
     {

@@ -20,7 +20,7 @@ public static partial class GameplayEconomy
         Ui.Caption(card, "PromptCaption", "From the Finance Division", Theme.AccentDark).At(0, 0, 600, 24, 240, 44);
         var prompt = Ui.Paragraph(card, "PromptLine", "", Theme.Body, Theme.Ink);
         prompt.At(0, 0, 1000, 172, 240, 80);
-        prompt.MinFontSize = Theme.Small - 2;
+        prompt.MinFontSize = Theme.Small;
         economy.PromptLineContainer = prompt;
 
         Ui.Caption(card, "ChooseCaption", "Choose one, then confirm it", Theme.InkMuted).At(0, 0, 600, 24, 40, 256);
@@ -30,7 +30,7 @@ public static partial class GameplayEconomy
         (economy.Decision_1_Container, economy.Decision_1_Effects) = DecisionButton(decisions, "EconomyDecision1", 0, 0);
         (economy.Decision_2_Container, economy.Decision_2_Effects) = DecisionButton(decisions, "EconomyDecision2", 1, 608);
 
-        Ui.Text(card, "PromptHint", "A confirmed decision cannot be taken back.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 1, 640, 32, 40, -56);
+        Ui.Text(card, "PromptHint", "A confirmed decision cannot be taken back.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 640, 32, 40, -56);
         var submit = Ui.Button(card, "EconomySubmit", "Confirm decision", ButtonStyle.Primary, null, "check").At(1, 1, 340, Theme.ControlHeight, -40, -40);
         submit.interactable = false;
         var tip = submit.SceneObject.AddBehaviour<SubmitTooltip>();
@@ -61,11 +61,11 @@ public static partial class GameplayEconomy
         Ui.Caption(button.SceneObject, "Option", index == 0 ? "First decision" : "Second decision", Theme.InkMuted).At(0, 0, 400, 24, 28, 24);
         var text = Ui.Paragraph(button.SceneObject, "DecisionText", "", Theme.Body, Theme.Ink);
         text.Weight = FontWeight.SemiBold;
-        text.MinFontSize = Theme.Small - 2;
+        text.MinFontSize = Theme.Small;
         text.At(0, 0, 536, 104, 28, 60);
         Ui.Fill(button.SceneObject, "Rule", Theme.Line).At(0, 0, 536, 2, 28, 180);
-        var effects = Ui.Paragraph(button.SceneObject, "DecisionEffects", "", Theme.Small - 2, Theme.InkMuted);
-        effects.MinFontSize = Theme.Small - 6;
+        var effects = Ui.Paragraph(button.SceneObject, "DecisionEffects", "", Theme.Small, Theme.InkMuted);
+        effects.MinFontSize = Theme.Small;
         effects.At(0, 0, 536, 108, 28, 196);
         return (text, effects);
     }

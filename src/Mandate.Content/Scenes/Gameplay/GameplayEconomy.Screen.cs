@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Economy;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -36,12 +36,12 @@ public static partial class GameplayEconomy
         Ui.Fill(card, "Rule", Theme.Line).At(0, 0, 1776, 2, 32, 96);
         var note = Ui.Paragraph(card, "LedgerNote",
             "Markers compare each total with the one before its last change; the bars show the make-up the last policy set.",
-            Theme.Small - 2, Theme.InkMuted);
+            Theme.Small, Theme.InkMuted);
         note.At(0, 0, 1208, 28, 32, 106);
 
         // What the month's ledger will do to standing when the month ends.
-        var coming = Ui.Paragraph(card, "LedgerComing", "", Theme.Small - 2, Theme.AccentDark);
-        coming.MinFontSize = Theme.Small - 8;
+        var coming = Ui.Paragraph(card, "LedgerComing", "", Theme.Small, Theme.AccentDark);
+        coming.MinFontSize = Theme.Small;
         coming.At(0, 0, 1776, 36, 32, 136);
         card.AddBehaviour<LedgerComingView>().Text = coming;
 
@@ -103,7 +103,7 @@ public static partial class GameplayEconomy
         rise.SetActive(false);
         fall.SetActive(false);
         Wire(economy, name, riseIsGood ? rise : fall, riseIsGood ? fall : rise, same);
-        var previous = Ui.Text(tile, "Previous" + name + "Text", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, BarWidth, 24, 24, 98);
+        var previous = Ui.Text(tile, "Previous" + name + "Text", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, BarWidth, 24, 24, 98);
         previous.Wrap = false;
 
         var track = Ui.Fill(tile, "Bar", Theme.Line, 6).At(0, 0, BarWidth, 20, 24, 134).SceneObject;
@@ -118,12 +118,12 @@ public static partial class GameplayEconomy
             var x = 24 + (i % 2 * 274);
             var y = 170 + (i / 2 * 32);
             Ui.Fill(tile, "Swatch" + (i + 1), PartColours[i], 4).At(0, 0, 16, 16, x, y + 6);
-            var legend = Ui.Text(tile, "Legend" + (i + 1), parts[i].Name, Theme.Small - 2, FontWeight.Regular, Theme.Ink).At(0, 0, 244, 28, x + 24, y);
+            var legend = Ui.Text(tile, "Legend" + (i + 1), parts[i].Name, Theme.Small, FontWeight.Regular, Theme.Ink).At(0, 0, 244, 28, x + 24, y);
             legend.Wrap = false;
             bar.Legend[i] = legend;
         }
 
-        var line = Ui.Text(tile, "Summary", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, BarWidth, 44, 24, 244);
+        var line = Ui.Text(tile, "Summary", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, BarWidth, 44, 24, 244);
         line.VerticalAlign = VerticalAlign.Top;
         bar.Summary = line;
         bar.SummaryText = summary;
@@ -146,7 +146,7 @@ public static partial class GameplayEconomy
             Ui.Icon(pill, "Arrow", icon, colour).At(0, 0.5f, 22, 22, 14, 0);
         }
 
-        var label = Ui.Text(pill, "Text", text, Theme.Small - 2, FontWeight.Bold, colour).At(0, 0.5f, 130, 30, icon is null ? 16 : 42, 0);
+        var label = Ui.Text(pill, "Text", text, Theme.Small, FontWeight.Bold, colour).At(0, 0.5f, 130, 30, icon is null ? 16 : 42, 0);
         label.Wrap = false;
         return pill;
     }
@@ -194,37 +194,37 @@ public static partial class GameplayEconomy
             return field;
         };
         Ui.Icon(entry, "EditIcon", "chevron-right", Theme.InkMuted).At(0, 0.5f, 24, 24, 336, 0);
-        var edit = Ui.Text(entry, "EditHint", "Click to set", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted).At(0, 0.5f, 128, 28, 364, 0);
+        var edit = Ui.Text(entry, "EditHint", "Click to set", Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0.5f, 128, 28, 364, 0);
         edit.Wrap = false;
 
-        var message = Ui.Text(column, "FuelPriceMessage", "", Theme.Small - 2, FontWeight.SemiBold, Theme.DangerText).At(0, 0, 488, 28, 24, 132);
+        var message = Ui.Text(column, "FuelPriceMessage", "", Theme.Small, FontWeight.SemiBold, Theme.DangerText).At(0, 0, 488, 28, 24, 132);
         message.Wrap = false;
         fuel.messageText = message;
         Ui.Paragraph(column, "FuelNote",
-            "What the pumps charge, as the year's fuel bill in billions. Under 25 the pumps cheer; from 25 up the forecast income dips, and above it the mood does too.",
-            Theme.Small - 2, Theme.InkMuted).At(0, 0, 488, 96, 24, 168);
+            "The year's fuel bill, in billions. Under 25 the pumps cheer; from 25 up forecast income dips, and above 25 the mood does too.",
+            Theme.Small, Theme.InkMuted).At(0, 0, 488, 84, 24, 168);
 
-        Ui.Fill(column, "Rule", Theme.Line).At(0, 0, 488, 2, 24, 280);
-        Ui.Caption(column, "ProjectionCaption", "Projections of the last price", Theme.InkMuted).At(0, 0, 488, 24, 24, 300);
+        Ui.Fill(column, "Rule", Theme.Line).At(0, 0, 488, 2, 24, 264);
+        Ui.Caption(column, "ProjectionCaption", "Projections of the last price", Theme.InkMuted).At(0, 0, 488, 26, 24, 278);
         Ui.Paragraph(column, "ProjectionNote",
-            "Each new price moves these from where they stand. The last price set counts once, at the next half-month: its income goes into revenue and its mood into popularity, at most 3 points.",
-            Theme.Small - 4, Theme.InkMuted).At(0, 0, 488, 72, 24, 332);
+            "Each price moves these from where they stand. At the half-month the last one counts once, in revenue and in popularity (3 points at most).",
+            Theme.Small, Theme.InkMuted).At(0, 0, 488, 84, 24, 308);
 
-        Ui.Text(column, "IncomeTitle", "Income, as a share of spending", Theme.Small, FontWeight.SemiBold).At(0, 0, 360, 32, 24, 420);
+        Ui.Text(column, "IncomeTitle", "Income, as a share of spending", Theme.Small, FontWeight.SemiBold).At(0, 0, 360, 32, 24, 400);
         var income = column.AddBehaviour<IncomeEffect>();
-        income.taxRevenueText = Ui.Text(column, "IncomeProjectionText", "0.00%", Theme.Heading, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(0, 0, 128, 40, 384, 414);
+        income.taxRevenueText = Ui.Text(column, "IncomeProjectionText", "0.00%", Theme.Heading, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(0, 0, 128, 40, 384, 394);
         income.taxRevenueText.Wrap = false;
         income.taxRevenueText.MinFontSize = Theme.Small;
-        income.incomeSlider = Ui.Meter(column, "IncomeSlider", 0, 100, Theme.AccentDark).At(0, 0, 488, 10, 24, 466);
+        income.incomeSlider = Ui.Meter(column, "IncomeSlider", 0, 100, Theme.AccentDark).At(0, 0, 488, 10, 24, 442);
 
-        Ui.Text(column, "PopularityTitle", "Popularity", Theme.Small, FontWeight.SemiBold).At(0, 0, 360, 32, 24, 512);
+        Ui.Text(column, "PopularityTitle", "Popularity", Theme.Small, FontWeight.SemiBold).At(0, 0, 360, 32, 24, 472);
         var popularity = column.AddBehaviour<PopularityEffect>();
-        popularity.popularityText = Ui.Text(column, "PopularityProjectionText", "0%", Theme.Heading, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(0, 0, 128, 40, 384, 506);
+        popularity.popularityText = Ui.Text(column, "PopularityProjectionText", "0%", Theme.Heading, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(0, 0, 128, 40, 384, 466);
         popularity.popularityText.Wrap = false;
-        Ui.Paragraph(column, "PopularityNote", "Kept between 0% and 100%, as popularity itself is.", Theme.Small - 4, Theme.InkMuted).At(0, 0, 488, 28, 24, 556);
-        var when = Ui.Paragraph(column, "FuelWhen", "", Theme.Small - 2, Theme.AccentDark);
-        when.MinFontSize = Theme.Small - 8;
-        when.At(0, 0, 488, 48, 24, 586);
+        Ui.Paragraph(column, "PopularityNote", "Kept between 0% and 100%, as popularity itself is.", Theme.Small, Theme.InkMuted).At(0, 0, 488, 28, 24, 512);
+        var when = Ui.Paragraph(column, "FuelWhen", "", Theme.Small, Theme.AccentDark);
+        when.MinFontSize = Theme.Small;
+        when.At(0, 0, 488, 84, 24, 548);
         column.AddBehaviour<FuelWhenView>().Text = when;
     }
 }

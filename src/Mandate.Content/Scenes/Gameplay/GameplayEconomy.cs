@@ -54,7 +54,7 @@ public static partial class GameplayEconomy
         economy.icon = pulse;
 
         var badge = Ui.Fill(button, "AttentionBadge", Theme.Accent, 14).At(0, 0, 176, 32, 96, 40);
-        var text = Ui.Text(badge.SceneObject, "AttentionText", "LEDGER MOVED", Theme.Small - 6, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+        var text = Ui.Text(badge.SceneObject, "AttentionText", "LEDGER MOVED", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
         text.Wrap = false;
         badge.SceneObject.AddBehaviour<CanvasGroup>();
         var glow = badge.SceneObject.AddBehaviour<TweenComponent>();
@@ -85,7 +85,7 @@ public static partial class GameplayEconomy
         var apply = Ui.Button(block, "ApplyPerkButton", Mandate.Game.Language.Texts.TrFormat("+{0} popularity, \u2212{1} influence", PerksController.PopularityPerPerk, PerksController.InfluencePerPerk), ButtonStyle.Secondary, perks.ApplyPerk, "star")
             .At(0, 0, 376, 56, 120, 100);
         apply.Tooltip = "A day among the people, away from the assembly. One perk comes at the turn of every month; they are kept from term to term, "
-            + "but a new term can use only " + PerksController.BankedUsable + " of those it opens with.";
+            + "but a new term can use only " + PerksController.BankedUsable.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of those it opens with.";
         perks.ApplyPerkButton = apply;
     }
 }

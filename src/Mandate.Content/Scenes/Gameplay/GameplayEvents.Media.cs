@@ -8,7 +8,8 @@ namespace Mandate.Content.Scenes.Gameplay;
 
 public static partial class GameplayEvents
 {
-    private const int EarlierRows = 5;
+    // Four rows, each headline on up to two lines at the smallest text size.
+    private const int EarlierRows = 4;
 
     // The media desk: the current story as a front page with its three answers, the planted story and the earlier stories.
     private static void FrontPage(SceneObject card, MediaController media, EffectColours colours)
@@ -16,7 +17,7 @@ public static partial class GameplayEvents
         var page = Ui.Fill(card, "FrontPage", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 1128, 688, 32, 120).SceneObject;
         var source = Ui.Caption(page, "Source", "", Theme.AccentDark).At(0, 0, 700, 24, 24, 20);
         media.SourceTextContainer = source;
-        var date = Ui.Text(page, "Date", "", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(1, 0, 360, 24, -24, 20);
+        var date = Ui.Text(page, "Date", "", Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(1, 0, 360, 24, -24, 20);
         date.Wrap = false;
         media.DateTextContainer = date;
 
@@ -29,7 +30,7 @@ public static partial class GameplayEvents
         var frame = Ui.Fill(page, "PictureFrame", Theme.Panel, Theme.ControlRadius).At(0, 0, 200, 200, 24, 144);
         media.headlineImage = Ui.Icon(frame.SceneObject, "Picture", "events/newspaper", Colour.White).At(0.5f, 0.5f, 184, 184);
         var story = Ui.Paragraph(page, "Story", "The press corps is waiting for the government's first day.", Theme.Small, Theme.Ink);
-        story.MinFontSize = Theme.Small - 4;
+        story.MinFontSize = Theme.Small;
         story.At(0, 0, 856, 200, 248, 144);
         media.StoryTextContainer = story;
 
@@ -41,7 +42,7 @@ public static partial class GameplayEvents
             var value = i;
             var b = Ui.Button(page, "Reaction" + (i + 1) + "Button", "", ButtonStyle.Secondary, () => media.ApplyReaction(value)).At(0, 0, 1080, 68, 24, 396 + (i * 76));
             var text = Ui.Text(b.SceneObject, "ReactionText", "", Theme.Small, FontWeight.Medium, Theme.OnDark);
-            text.MinFontSize = Theme.Small - 4;
+            text.MinFontSize = Theme.Small;
             text.Inset(24, 6, 24, 6);
             buttons[i] = b;
             texts[i] = text;
@@ -58,11 +59,11 @@ public static partial class GameplayEvents
         media.EffectInfluence = Effect(page, "EffectInfluence", 376, 628);
         media.EffectEconomy = Effect(page, "EffectEconomy", 728, 628);
         media.Colours = colours;
-        var figures = Ui.Text(page, "ReactionValue", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, 700, 24, 24, 660);
+        var figures = Ui.Text(page, "ReactionValue", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 700, 24, 24, 660);
         figures.Wrap = false;
         media.ReactionValue = figures;
-        var answered = Ui.Text(page, "ReactedNotice", "Answered: the government's line is on the record.", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right)
-            .At(1, 0, 420, 24, -24, 660);
+        var answered = Ui.Text(page, "ReactedNotice", "Answered: the government's line is on the record.", Theme.Small, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right)
+            .At(1, 0, 560, 28, -24, 658);
         answered.Wrap = false;
         media.ReactedNotice = answered.SceneObject;
         answered.SceneObject.SetActive(false);
@@ -96,25 +97,25 @@ public static partial class GameplayEvents
         var box = Ui.Fill(card, "PlantedStory", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 616, 300, 1192, 120).SceneObject;
         Ui.Caption(box, "Caption", "Planted story", Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
         var header = Ui.Text(box, "PlugNewsHeader", "Nothing planted yet", Theme.Body, FontWeight.Bold);
-        header.MinFontSize = Theme.Small - 2;
+        header.MinFontSize = Theme.Small;
         header.At(0, 0, 568, 64, 24, 52);
         media.PlugNewsHeader = header;
-        var body = Ui.Paragraph(box, "PlugNewsDescription", "A friendly story costs influence and buys popularity. One a month.", Theme.Small - 2, Theme.Ink);
-        body.MinFontSize = Theme.Small - 6;
+        var body = Ui.Paragraph(box, "PlugNewsDescription", "A friendly story costs influence and buys popularity. One a month.", Theme.Small, Theme.Ink);
+        body.MinFontSize = Theme.Small;
         body.At(0, 0, 568, 84, 24, 120);
         media.PlugNewsDescription = body;
-        var source = Ui.Text(box, "PlugNewsSource", "", Theme.Small - 4, FontWeight.Medium, Theme.InkMuted).At(0, 0, 300, 24, 24, 212);
+        var source = Ui.Text(box, "PlugNewsSource", "", Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 300, 24, 24, 212);
         source.Wrap = false;
         media.PlugNewsSource = source;
         media.PlantButton = Ui.Button(box, "PlugNewsButton", "Plant a story", ButtonStyle.Primary, media.PlugNews).At(1, 1, 240, 56, -24, -16);
-        var line = Ui.Paragraph(box, "PlantingLine", "", Theme.Small - 6, Theme.InkMuted);
-        line.MinFontSize = Theme.Small - 8;
-        line.At(0, 0, 312, 44, 24, 240);
+        var line = Ui.Paragraph(box, "PlantingLine", "", Theme.Small, Theme.InkMuted);
+        line.MinFontSize = Theme.Small;
+        line.At(0, 0, 312, 56, 24, 228);
         media.PlantingLine = line;
 
         var menu = Ui.Panel(card, "PlugNewsMenu", radius: Theme.ControlRadius).At(0, 0, 616, 688, 1192, 120).SceneObject;
         Ui.Caption(menu, "Caption", "Plant a story", Theme.AccentDark).At(0, 0, 400, 24, 24, 24);
-        Ui.Paragraph(menu, "Hint", "Each story costs the influence shown and buys a little popularity. One story a month.", Theme.Small - 2, Theme.InkMuted)
+        Ui.Paragraph(menu, "Hint", "Each story costs the influence shown and buys a little popularity. One story a month.", Theme.Small, Theme.InkMuted)
             .At(0, 0, 496, 56, 24, 56);
         Ui.Button(menu, "ClosePlugNewsButton", "", ButtonStyle.Ghost, media.ClosePlugNewsSection, "close").At(1, 0, 56, 56, -16, 12).Tooltip = "Close";
         var list = Ui.Node(menu, "Stunts");
@@ -132,9 +133,9 @@ public static partial class GameplayEvents
         var b = Ui.Button(parent, "Stunt" + (n + 1), "", ButtonStyle.Secondary).At(0, 0, 568, 112, 0, n * 128);
         var o = b.SceneObject;
         var name = Ui.Text(o, "StuntName", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
-        name.MinFontSize = Theme.Small - 4;
+        name.MinFontSize = Theme.Small;
         name.At(0, 0, 400, 56, 24, 10);
-        var effects = Ui.Text(o, "StuntEffects", "", Theme.Small - 4, FontWeight.Medium, Theme.OnDarkMuted).At(0, 0, 420, 28, 24, 74);
+        var effects = Ui.Text(o, "StuntEffects", "", Theme.Small, FontWeight.Medium, Theme.OnDarkMuted).At(0, 0, 420, 28, 24, 74);
         effects.Wrap = false;
         var cost = Ui.Text(o, "InfluencePoint", "", Theme.Body, FontWeight.Bold, Theme.Accent, TextAlign.Right).At(1, 0.5f, 72, 40, -56, 0);
         cost.Wrap = false;
@@ -154,19 +155,19 @@ public static partial class GameplayEvents
     {
         var box = Ui.Fill(card, "EarlierNews", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 616, 372, 1192, 436).SceneObject;
         Ui.Caption(box, "Caption", "Earlier stories", Theme.InkMuted).At(0, 0, 400, 24, 24, 20);
-        var none = Ui.Text(box, "NoEarlierNews", "The stories before this one will be listed here.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 568, 32, 24, 60);
+        var none = Ui.Text(box, "NoEarlierNews", "The stories before this one will be listed here.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 568, 32, 24, 60);
         media.NoEarlierNews = none.SceneObject;
         media.EarlierHeadlines = new Label?[EarlierRows];
         media.EarlierDates = new Label?[EarlierRows];
         for (var i = 0; i < EarlierRows; i++)
         {
             var row = Ui.Node(box, "Earlier" + (i + 1));
-            row.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(568, 56), new System.Numerics.Vector2(24, 56 + (i * 62)));
-            var h = Ui.Text(row, "Headline", "", Theme.Small - 2, FontWeight.SemiBold);
-            h.Wrap = false;
-            h.MinFontSize = Theme.Small - 6;
-            h.At(0, 0, 568, 28, 0, 0);
-            var d = Ui.Text(row, "Date", "", Theme.Small - 6, FontWeight.Regular, Theme.InkMuted).At(0, 0, 568, 22, 0, 30);
+            row.Rect.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(568, 74), new System.Numerics.Vector2(24, 56 + (i * 78)));
+            var h = Ui.Text(row, "Headline", "", Theme.Small, FontWeight.SemiBold);
+            h.LineSpacing = 0.95f;
+            h.VerticalAlign = VerticalAlign.Top;
+            h.At(0, 0, 568, 48, 0, 0);
+            var d = Ui.Text(row, "Date", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 568, 26, 0, 48);
             d.Wrap = false;
             media.EarlierHeadlines[i] = h;
             media.EarlierDates[i] = d;

@@ -19,6 +19,7 @@ public static partial class GameplayEvents
         grid.Rect.Stretch(32, 120, 32, 24);
         var names = new Label?[Policies];
         var marks = new SceneObject?[Policies];
+        var costs = new Label?[Policies];
         for (var i = 0; i < Policies; i++)
         {
             var x = i % 4 * (TileWidth + 16);
@@ -28,21 +29,23 @@ public static partial class GameplayEvents
             setter.PolicyMakerId = (PolicyMakingID)i;
             tile.onClick.AddListener(setter.OnClick);
             Ui.Icon(tile.SceneObject, "TileIcon", "policy", Theme.Accent).At(0, 0, 32, 32, 24, 24);
-            Ui.Text(tile.SceneObject, "TileNumber", Mandate.Game.Language.Texts.TrFormat("POL{0}", (i + 1).ToString("0000", System.Globalization.CultureInfo.InvariantCulture)), Theme.Small - 6, FontWeight.SemiBold, Theme.OnDarkMuted)
-                .At(0, 0, 200, 24, 68, 28).Wrap = false;
+            var cost = Ui.Text(tile.SceneObject, "TileCost", "", Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted).At(0, 0, TileWidth - 84, 28, 68, 26);
+            cost.Wrap = false;
+            costs[i] = cost;
             var name = Ui.Text(tile.SceneObject, "TileName", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
             name.VerticalAlign = VerticalAlign.Top;
-            name.MinFontSize = Theme.Small - 4;
+            name.MinFontSize = Theme.Small;
             name.At(0, 0, TileWidth - 48, 84, 24, 68);
             names[i] = name;
             var mark = Ui.Fill(tile.SceneObject, "InForce", Theme.Accent, 12).At(1, 0, 132, 32, -16, 20);
-            Ui.Text(mark.SceneObject, "Text", "IN FORCE", Theme.Small - 6, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
+            Ui.Text(mark.SceneObject, "Text", "IN FORCE", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
             mark.SceneObject.SetActive(false);
             marks[i] = mark.SceneObject;
         }
 
         policies.TileNames = names;
         policies.TileMarks = marks;
+        policies.TileCosts = costs;
         policies.Colours = colours;
         PolicyPanel(card, policies);
     }
@@ -58,7 +61,7 @@ public static partial class GameplayEvents
         heading.At(0, 0, 1400, 44, 304, 32);
         policies.Heading = heading;
         var description = Ui.Paragraph(panel, "Description", "", Theme.Small, Theme.Ink);
-        description.MinFontSize = Theme.Small - 4;
+        description.MinFontSize = Theme.Small;
         description.At(0, 0, 1100, 132, 304, 88);
         policies.Description = description;
         var cost = Ui.Text(panel, "CostText", "", Theme.Small, FontWeight.SemiBold, Theme.Ink).At(0, 0, 760, 32, 304, 232);
@@ -71,9 +74,9 @@ public static partial class GameplayEvents
         var rows = new Label?[PolicyMakingController.LedgerFigureNames.Count];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = Ui.Text(panel, "Ledger" + (i + 1), "", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted).At(0, 0, 560, 32, 32 + (i % 3 * 584), 336 + (i / 3 * 40));
+            var row = Ui.Text(panel, "Ledger" + (i + 1), "", Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 560, 32, 32 + (i % 3 * 584), 336 + (i / 3 * 40));
             row.Wrap = false;
-            row.MinFontSize = Theme.Small - 6;
+            row.MinFontSize = Theme.Small;
             rows[i] = row;
         }
 
@@ -89,7 +92,7 @@ public static partial class GameplayEvents
         info.Rect.Stretch(0, 0, 0, 0);
         var notice = Ui.Text(info, "Notice", "In force: this policy was signed this term and cannot be signed again.", Theme.Body, FontWeight.SemiBold, Theme.AccentDark);
         notice.Wrap = false;
-        notice.MinFontSize = Theme.Small - 2;
+        notice.MinFontSize = Theme.Small;
         notice.At(0, 1, 1100, 40, 32, -44);
         Ui.Button(info, "CloseInfoButton", "Back to the policies", ButtonStyle.Ghost, policies.ClosePolicyPanel, "back").At(1, 1, 340, Theme.ControlHeight, -32, -32);
         policies.implmented_Info = info;

@@ -38,7 +38,7 @@ public static partial class GameplayEvents
         {
             var b = Ui.Button(c, "Decision" + (i + 1) + "Button", "", ButtonStyle.Secondary).At(0, 0, 620, 128, 48 + (i * 644), 524);
             var text = Ui.Text(b.SceneObject, "DecisionText", "", Theme.Body, FontWeight.SemiBold, Theme.OnDark, TextAlign.Center);
-            text.MinFontSize = Theme.Small - 2;
+            text.MinFontSize = Theme.Small;
             text.Inset(24, 12, 24, 12);
             var definer = b.SceneObject.AddBehaviour<ButtonDefiner>();
             definer.isPopUpButton = true;

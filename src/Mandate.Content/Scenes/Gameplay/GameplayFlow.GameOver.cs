@@ -38,7 +38,7 @@ public static partial class GameplayFlow
         var card = Ui.Panel(scrim.SceneObject, "GameOverCard").At(0.5f, 0.5f, 1040, 680);
         var c = card.SceneObject;
         Ui.Badge(c, "Badge", "warning", Theme.Danger, Colour.White).At(0.5f, 0, 96, 96, 0, 48);
-        Ui.Text(c, "Caption", "GAME OVER", Theme.Small - 4, FontWeight.SemiBold, Theme.DangerText, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
+        Ui.Text(c, "Caption", "GAME OVER", Theme.Small, FontWeight.SemiBold, Theme.DangerText, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
         Ui.Text(c, "Heading", "The government has fallen", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
         var reason = Ui.CardText(c, "Reason", ConfidenceLost, 900, 104, 268);
 
@@ -103,13 +103,13 @@ public static partial class GameplayFlow
             var data = DataController.instance;
             var popularity = data?.Popularity ?? 0;
             var influence = data?.Influence ?? 0;
-            Reason!.text = (popularity <= 0, influence <= 0) switch
+            Reason!.text = Mandate.Game.Language.Texts.Tr((popularity <= 0, influence <= 0) switch
             {
                 (true, true) => BothFell,
                 (true, false) => PopularityFell,
                 (false, true) => InfluenceFell,
                 _ => ConfidenceLost,
-            };
+            });
             Popularity!.text = popularity.ToString(CultureInfo.InvariantCulture) + "%";
             Influence!.text = Mandate.Game.Economy.NumberText.Influence(influence);
 

@@ -67,16 +67,9 @@ public static partial class GameplayFlow
 
         protected override void OnEnable()
         {
-            GameController.gamePaused += Paused;
-            GameController.gameResumed += Resumed;
-            Engine.Current.Ui.KeyPressed += OnKey;
-        }
-
-        protected override void OnDisable()
-        {
-            GameController.gamePaused -= Paused;
-            GameController.gameResumed -= Resumed;
-            Engine.Current.Ui.KeyPressed -= OnKey;
+            WhileEnabled(() => GameController.gamePaused += Paused, () => GameController.gamePaused -= Paused);
+            WhileEnabled(() => GameController.gameResumed += Resumed, () => GameController.gameResumed -= Resumed);
+            WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
         }
 
         private void Paused()

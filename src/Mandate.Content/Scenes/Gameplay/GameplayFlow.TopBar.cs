@@ -37,11 +37,12 @@ public static partial class GameplayFlow
         text.At(0, 0, 212, 36, 60, 2);
         level.LevelText = text;
 
-        for (var i = 0; i < Campaign.Levels.Count; i++)
+        var ofMode = Campaign.LevelsOf(Term.Mode);
+        for (var i = 0; i < ofMode.Count; i++)
         {
-            var title = Ui.Text(block, "LevelTitle" + (i + 1).ToString(CultureInfo.InvariantCulture), Campaign.Levels[i].Title, Theme.Small - 4, FontWeight.Regular, Theme.OnDarkMuted);
+            var title = Ui.Text(block, "LevelTitle" + (i + 1).ToString(CultureInfo.InvariantCulture), ofMode[i].Title, Theme.Small, FontWeight.Regular, Theme.OnDarkMuted);
             title.Wrap = false;
-            title.MinFontSize = Theme.Small - 6;
+            title.MinFontSize = Theme.Small;
             title.At(0, 0, 212, 26, 60, 40);
             title.SceneObject.SetActive(false);
             levels.Levels.Add(title.SceneObject);

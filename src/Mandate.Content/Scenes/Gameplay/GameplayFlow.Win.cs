@@ -3,13 +3,13 @@ using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Calendar;
 using Mandate.Game.Flow;
+using Mandate.Game.Language;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
 using Mandate.Platform;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -26,7 +26,7 @@ public static partial class GameplayFlow
         var c = card.SceneObject;
         var group = c.AddBehaviour<CanvasGroup>();
         Ui.Badge(c, "Badge", "star", Theme.Accent, Theme.Ink).At(0.5f, 0, 96, 96, 0, 48);
-        Ui.Text(c, "Caption", "LEVEL WON", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
+        Ui.Text(c, "Caption", "LEVEL WON", Theme.Small, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
         var heading = Ui.Text(c, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
         heading.Wrap = false;
         var body = Ui.CardText(c, "Body", "", 900, 80, 268);
@@ -40,12 +40,13 @@ public static partial class GameplayFlow
         var row = Ui.Node(c, "Actions");
         row.Rect.Stretch(32, 0, 32, 0);
         var end = gameCanvas.FindChild("EndOfTerm");
-        (string Name, string Text, ButtonStyle Style, string Icon, Action Act)[] actions =
+        // The quiet way back has no icon, so that its longer words keep the full size.
+        (string Name, string Text, ButtonStyle Style, string? Icon, Action Act)[] actions =
         [
             ("NextLevelButton", "Next level", ButtonStyle.Primary, "chevron-right", game.Next),
             ("RestartButton", "Play again", ButtonStyle.Secondary, "play", game.GameRestart),
             ("MenuButton", "Main menu", ButtonStyle.Secondary, "back", game.Home),
-            ("KeepGoverningButton", "Keep governing", ButtonStyle.Ghost, "close", () =>
+            ("KeepGoverningButton", "Keep governing", ButtonStyle.Ghost, null, () =>
             {
                 win.hide();
                 end?.SetActive(false);
@@ -114,9 +115,7 @@ public static partial class GameplayFlow
         public LevelManager? Levels;
         public HubKeys? Keys;
 
-        protected override void OnEnable() => GameController.gameEnded += Ended;
-
-        protected override void OnDisable() => GameController.gameEnded -= Ended;
+        protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += Ended, () => GameController.gameEnded -= Ended);
 
         private void Ended()
         {
@@ -134,10 +133,10 @@ public static partial class GameplayFlow
             var level = ApplicationController.SelectedLevel + 1;
             var hasNext = Levels is not null && ApplicationController.SelectedLevel + 1 < Levels.Levels.Count;
             Heading!.text = Texts.TrFormat("Level {0} complete", level.ToString(CultureInfo.InvariantCulture));
-            Body!.text = "You saw the term through. The assembly sits on, the lender has its terms and the papers are already writing the verdict. "
+            Body!.text = Texts.Tr("You saw the term through. The assembly sits on, the lender has its terms and the papers are already writing the verdict. ")
                 + (hasNext
                     ? Texts.TrFormat("Level {0} is open.", (level + 1).ToString(CultureInfo.InvariantCulture))
-                    : "That was the last level of this mode.");
+                    : Texts.Tr("That was the last level of this mode."));
             var data = DataController.instance;
             Popularity!.text = (data?.Popularity ?? 0).ToString(CultureInfo.InvariantCulture) + "%";
             Influence!.text = Mandate.Game.Economy.NumberText.Influence(data?.Influence ?? 0);

@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Mandate.Content.Style;
 using Mandate.Game.Government;
+using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
+using Mandate.Game.State;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -46,7 +47,7 @@ public static partial class GameplayGovernment
     {
         header = Ui.Text(card, side + "Header", side, Theme.Small + 2, FontWeight.SemiBold).At(0, 0, MemberCards.Width, 40, x, 176);
         header.Wrap = false;
-        header.MinFontSize = Theme.Small - 4;
+        header.MinFontSize = Theme.Small;
         var frame = Ui.Fill(card, side + "Frame", Theme.PanelSunken, 14).At(0, 0, MemberCards.Width + 16, ListHeight, x - 8, ListTop);
         var view = ScrollView.Create(frame.SceneObject, side + "List");
         view.Rect.Stretch(8, 8, 8, 8);
@@ -84,6 +85,18 @@ public static partial class GameplayGovernment
             : Texts.TrFormat("Majority at {0}: {1} seats short", House.Majority, House.Majority - gov);
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
 
+        // The coalition's next confidence vote: the count today against the majority line, and, in the legend's free
+        // place, the partners who waver.
+        var outlook = Ui.Text(f, "ConfidenceOutlook", "", Theme.Small, FontWeight.SemiBold, Theme.DangerText);
+        outlook.VerticalAlign = VerticalAlign.Top;
+        outlook.At(0, 0, 256, 104, 488, 16);
+        var wavering = Ui.Text(f, "ConfidenceWavering", "", Theme.Small, FontWeight.Medium, Theme.DangerText);
+        wavering.VerticalAlign = VerticalAlign.Top;
+        wavering.At(0, 0, 344, 56, 392, 632);
+        var text = outlook.SceneObject.AddBehaviour<ConfidenceOutlookText>();
+        text.Label = outlook;
+        text.Wavering = wavering;
+
         var map = Ui.Node(f, "SeatMap");
 
         // The house is drawn as it sits, whichever way the interface reads.
@@ -112,7 +125,7 @@ public static partial class GameplayGovernment
         // The majority line: the seat that makes 172 sits on the hall's middle axis.
         var line = Ui.Fill(map, "MajorityLine", Theme.Ink, 1).At(0, 0, 3, SeatGeometry.Outer - SeatGeometry.Inner + 48, (SeatGeometry.Width / 2) - 1.5f, SeatGeometry.BaseY - SeatGeometry.Outer - 24);
         line.Colour = Theme.Ink;
-        var majority = Ui.Text(map, "MajorityLabel", "172 to govern", Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0, 0, 160, 22, (SeatGeometry.Width / 2) - 80, SeatGeometry.BaseY - SeatGeometry.Outer - 48);
+        var majority = Ui.Text(map, "MajorityLabel", "172 to govern", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0, 0, 160, 26, (SeatGeometry.Width / 2) - 80, SeatGeometry.BaseY - SeatGeometry.Outer - 52);
         majority.Wrap = false;
 
         BlockLabels(map, centres);
@@ -134,7 +147,7 @@ public static partial class GameplayGovernment
         hover.LegendRows = rows;
         hover.RowIdle = Colour.Transparent;
         hover.RowLit = Theme.PanelSunken;
-        var caption = Ui.Text(f, "SeatHoverText", "", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Center).At(0, 0, 712, 28, 24, 128 + SeatGeometry.Height + 4);
+        var caption = Ui.Text(f, "SeatHoverText", "", Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Center).At(0, 0, 712, 28, 24, 128 + SeatGeometry.Height + 4);
         caption.Wrap = false;
         hover.Caption = caption;
         hover.CaptionIdle = Texts.Tr("Point at a block of seats, or use the arrow keys, to name it");
@@ -165,7 +178,7 @@ public static partial class GameplayGovernment
             chip.Outline = 2;
             chip.OutlineColour = Theme.Ink;
             chip.RaycastTarget = false;
-            var text = Ui.Text(chip.SceneObject, "Text", Texts.Tr(Initials(House.Blocks[b].Party.Name)), Theme.Small - 4, FontWeight.Bold, Theme.Ink, TextAlign.Center);
+            var text = Ui.Text(chip.SceneObject, "Text", Texts.Tr(Initials(House.Blocks[b].Party.Name)), Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             text.Wrap = false;
             text.RaycastTarget = false;
         }
@@ -187,15 +200,37 @@ public static partial class GameplayGovernment
         const float top = 536;
         var x = index < 3 ? 24 : 392;
         var y = top + ((index % 3) * 48);
-        var row = Ui.Fill(frame, "Legend" + index.ToString(CultureInfo.InvariantCulture), Colour.Transparent, 10).At(0, 0, 344, 44, x, y);
+        var row = Ui.Fill(frame, "Legend" + index.ToString(CultureInfo.InvariantCulture), Colour.Transparent, 10).At(0, 0, 344, 46, x, y);
         Ui.Fill(row.SceneObject, "Swatch", colour, 7).At(0, 0.5f, 14, 28, 10, 0);
         Ui.Icon(row.SceneObject, "Emblem", block.Party.Emblem, Colour.White).At(0, 0.5f, 28, 28, 32, 0);
-        var name = Ui.Text(row.SceneObject, "Name", block.Party.Name, Theme.Small - 2, FontWeight.SemiBold).At(0, 0.5f, 196, 40, 68, 0);
-        name.Wrap = false;
-        name.MinFontSize = Theme.Small - 6;
+        // A long party name takes two lines rather than a smaller size.
+        var name = Ui.Text(row.SceneObject, "Name", block.Party.Name, Theme.Small, FontWeight.SemiBold).At(0, 0.5f, 184, 46, 68, 0);
+        name.LineSpacing = 0.95f;
         var side = Texts.TrFormat(block.Government ? "Gov {0}" : "Opp {0}", block.Seats);
-        var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small - 2, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
+        var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
         seats.Wrap = false;
         return row;
+    }
+
+    /// <summary>Writes the next confidence vote's outlook whenever the panel shows and whenever influence moves.</summary>
+    private sealed class ConfidenceOutlookText : Behaviour
+    {
+        public Label? Label;
+        public Label? Wavering;
+
+        protected override void OnEnable()
+        {
+            WhileEnabled(() => DataController.InfluenceChanged += Refresh, () => DataController.InfluenceChanged -= Refresh);
+            Refresh();
+        }
+
+        private void Refresh()
+        {
+            var data = DataController.instance;
+            if (Label is not null && Wavering is not null && data is not null)
+            {
+                (Label.text, Wavering.text) = ConfidenceVote.Outlook(data.currentMonth, data.Influence);
+            }
+        }
     }
 }

@@ -1,6 +1,6 @@
-using Mandate.Content.Scenes.Shared;
 using System.Globalization;
 using System.Numerics;
+using Mandate.Content.Scenes.Shared;
 using Mandate.Content.Style;
 using Mandate.Game.Government;
 using Mandate.Platform.Content;
@@ -45,7 +45,7 @@ public static partial class GameplayGovernment
         appoint.interactable = false;
         var selection = appoint.SceneObject.AddBehaviour<MinistryPanelController>();
         roster.AppointButton = appoint;
-        var waiting = Ui.Text(card, "CabinetWaiting", "The house is being called to order…", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(1, 0, 420, 28, -96, 80);
+        var waiting = Ui.Text(card, "CabinetWaiting", "The house is being called to order…", Theme.Small, FontWeight.Medium, Theme.InkMuted, TextAlign.Right).At(1, 0, 420, 28, -96, 80);
         waiting.Wrap = false;
         var gate = card.AddBehaviour<CabinetGate>();
         gate.Screen = screen;
@@ -71,12 +71,14 @@ public static partial class GameplayGovernment
             tile.Outline = 2;
             tile.OutlineColour = Theme.Line;
             var t = tile.SceneObject;
-            Line(t, "Title", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 16, 8, 300).Rect.SizeDelta = new Vector2(300, 36);
+            Line(t, "Title", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 16, 8, 292).Rect.SizeDelta = new Vector2(292, 36);
             t.FindChild("Title")!.GetBehaviour<Label>()!.text = Mandate.Game.Language.Texts.Tr(ministries[i].Title);
-            var remit = Line(t, "Remit", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted, 16, 44, 320);
-            remit.Rect.SizeDelta = new Vector2(320, 32);
+            // The remit runs the tile's width under the title and the holder.
+            var remit = Line(t, "Remit", Theme.Small, FontWeight.Regular, Theme.InkMuted, 16, 46, TileWidth - 32);
+            remit.Rect.SizeDelta = new Vector2(TileWidth - 32, 32);
             remit.text = Mandate.Game.Language.Texts.Tr(ministries[i].Remit);
-            var holder = Line(t, "Holder", Theme.Small - 2, FontWeight.SemiBold, Theme.InkMuted, 344, 24, 184);
+            var holder = Line(t, "Holder", Theme.Small, FontWeight.SemiBold, Theme.InkMuted, 316, 8, TileWidth - 332);
+            holder.Rect.SizeDelta = new Vector2(TileWidth - 332, 36);
             holder.Align = TextAlign.Right;
             holder.text = MinistryRoster.Vacant;
             holders[i] = holder;
@@ -91,11 +93,11 @@ public static partial class GameplayGovernment
         var filled = Ui.Text(card, "SwornInText", "", Theme.Small + 2, FontWeight.SemiBold).At(0, 0, 640, 36, x, 104);
         filled.Wrap = false;
         roster.FilledText = filled;
-        var appointable = Ui.Text(card, "AppointableText", "", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, 640, 28, x, 140);
+        var appointable = Ui.Text(card, "AppointableText", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 640, 28, x, 140);
         appointable.Wrap = false;
         roster.AppointableText = appointable;
         var frame = Ui.Fill(card, "CabinetFrame", Theme.PanelSunken, 14).At(0, 0, 640, 632, x, 176);
-        var empty = Ui.Text(frame.SceneObject, "CabinetEmpty", "No minister is sworn in yet. Appoint one to each ministry to form the cabinet.", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted, TextAlign.Center).At(0.5f, 0, 520, 80, 0, 48);
+        var empty = Ui.Text(frame.SceneObject, "CabinetEmpty", "No minister is sworn in yet. Appoint one to each ministry to form the cabinet.", Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Center).At(0.5f, 0, 520, 80, 0, 48);
         empty.VerticalAlign = VerticalAlign.Top;
         roster.EmptyText = empty.SceneObject;
         var content = Ui.ScrollList(frame.SceneObject, "CabinetList").Content!.SceneObject;
@@ -133,12 +135,12 @@ public static partial class GameplayGovernment
             var sw = Ui.Node(b.SceneObject, "Switch");
             sw.Rect.Place(new Vector2(1, 0.5f), new Vector2(128, 36), new Vector2(-20, 0), new Vector2(1, 0.5f));
             var on = Ui.Fill(sw, "On", Theme.Accent, 18);
-            Ui.Text(on.SceneObject, "Label", "Filled", Theme.Small - 2, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
+            Ui.Text(on.SceneObject, "Label", "Filled", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
             on.SceneObject.SetActive(false);
             var off = Ui.Fill(sw, "Off", Theme.Background, 18);
             off.Outline = 2;
             off.OutlineColour = Theme.OnDarkMuted;
-            Ui.Text(off.SceneObject, "Label", "Vacant", Theme.Small - 2, FontWeight.Bold, Theme.OnDarkMuted, TextAlign.Center).Wrap = false;
+            Ui.Text(off.SceneObject, "Label", "Vacant", Theme.Small, FontWeight.Bold, Theme.OnDarkMuted, TextAlign.Center).Wrap = false;
             check.ministryButtons.Add(b);
             selection.ministeryButtons.Add(b);
         }
@@ -153,9 +155,9 @@ public static partial class GameplayGovernment
         var heading = Ui.Text(m, "MembersHeading", "", Theme.Heading, FontWeight.SemiBold).At(0, 0, 1100, 44, 16, 4);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Body - 2;
-        var effect = Ui.Text(m, "AppointmentEffect", "", Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1180, 32, 16, 52);
+        var effect = Ui.Text(m, "AppointmentEffect", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1180, 32, 16, 52);
         effect.Wrap = false;
-        effect.MinFontSize = Theme.Small - 6;
+        effect.MinFontSize = Theme.Small;
         var membersHeading = m.AddBehaviour<MembersHeading>();
         membersHeading.Text = heading;
         membersHeading.Effect = effect;

@@ -40,7 +40,7 @@ public static partial class GameplayGovernment
 
         view.ScoreTexts = texts;
         view.ScoreMeters = meters;
-        Ui.Paragraph(d, "ScoresNote", "Personal scores are the whips' private marks, out of 48, for this term.", Theme.Small - 4, Theme.InkMuted).At(0, 0, 640, 28, 312, 460);
+        Ui.Paragraph(d, "ScoresNote", "Personal scores are the whips' private marks, out of 48, for this term.", Theme.Small, Theme.InkMuted).At(0, 0, 640, 28, 312, 460);
         var close = Ui.Button(d, "CloseButton", "", ButtonStyle.Ghost, () => backdrop.SetActive(false), "close").At(1, 0, 56, 56, -20, 20);
         close.Tooltip = "Close (Esc)";
         backdrop.AddBehaviour<EscapeCloses>();
@@ -52,7 +52,7 @@ public static partial class GameplayGovernment
     {
         var label = Ui.Text(parent, name, "", size, weight, colour).At(0, 0, w, 40, x, y);
         label.Wrap = false;
-        label.MinFontSize = size - 4;
+        label.MinFontSize = Math.Max(Theme.Small, size - 4);
         return label;
     }
 }

@@ -26,9 +26,9 @@ public static partial class GameplayHistory
         panel.AddBehaviour<EscapeCloses>();
         var view = panel.AddBehaviour<ChangesView>();
         view.Heading = heading;
-        Ui.Text(card, "DateHeader", "DATE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 48, 120);
-        Ui.Text(card, "CauseHeader", "CAUSE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 400, 120);
-        Ui.Text(card, "AmountHeader", "CHANGE", Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right).At(1, 0, 300, 24, -48, 120);
+        Ui.Text(card, "DateHeader", "DATE", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 48, 120);
+        Ui.Text(card, "CauseHeader", "CAUSE", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 300, 24, 400, 120);
+        Ui.Text(card, "AmountHeader", "CHANGE", Theme.Small, FontWeight.SemiBold, Theme.InkMuted, TextAlign.Right).At(1, 0, 300, 24, -48, 120);
         view.Rows = new ChangesView.Row[ChangeRows];
         for (var i = 0; i < ChangeRows; i++)
         {
@@ -37,11 +37,11 @@ public static partial class GameplayHistory
             date.Wrap = false;
             var cause = Ui.Text(row, "Cause", "", Theme.Body, FontWeight.SemiBold).At(0, 0.5f, 1080, 36, 368, 0);
             cause.Wrap = false;
-            cause.MinFontSize = Theme.Small - 2;
+            cause.MinFontSize = Theme.Small;
             var arrow = Ui.Icon(row, "Arrow", "arrow-up", Theme.Rise).At(1, 0.5f, 28, 28, -260, 0);
             var amount = Ui.Text(row, "Amount", "", Theme.Body, FontWeight.Bold, Theme.Ink, TextAlign.Right).At(1, 0.5f, 220, 36, -24, 0);
             amount.Wrap = false;
-            amount.MinFontSize = Theme.Small - 2;
+            amount.MinFontSize = Theme.Small;
             view.Rows[i] = new ChangesView.Row(row, date, cause, arrow, amount);
         }
 
@@ -76,7 +76,7 @@ public static partial class GameplayHistory
         private void Fill()
         {
             var last = TermRecord.LastChanges(Journal.Entries, Figure, Rows.Length);
-            Heading!.text = HistoryText.NameOf(Figure) + ": its last changes";
+            Heading!.text = Mandate.Game.Language.Texts.TrFormat("{0}: its last changes", HistoryText.NameOf(Figure));
             Empty!.SceneObject.SetActive(last.Count == 0);
             for (var i = 0; i < Rows.Length; i++)
             {

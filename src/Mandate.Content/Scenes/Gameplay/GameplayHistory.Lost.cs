@@ -25,7 +25,7 @@ public static partial class GameplayHistory
         card.Rect.SizeDelta = size with { Y = size.Y + LostRecordHeight };
         var text = Ui.Text(card, "HowItEnded", "", Theme.Small, FontWeight.Regular, Theme.Ink, TextAlign.Center);
         text.VerticalAlign = VerticalAlign.Top;
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
         text.At(0.5f, 0, 840, 72, 0, 404);
         var tile = Ui.Fill(card, "LostChart", Theme.PanelSunken, 12).At(0.5f, 0, 840, 168, 0, 484).SceneObject;
         var view = display.AddBehaviour<LostRecordView>();
@@ -45,11 +45,9 @@ public static partial class GameplayHistory
         // follows the journal while the display is up.
         protected override void OnEnable()
         {
-            Journal.Changed += Fill;
+            WhileEnabled(() => Journal.Changed += Fill, () => Journal.Changed -= Fill);
             Fill();
         }
-
-        protected override void OnDisable() => Journal.Changed -= Fill;
 
         private void Fill()
         {
@@ -66,14 +64,14 @@ public static partial class GameplayHistory
                 : TimeController.DateTextOf(DataController.instance?.currentDate ?? 8, DataController.instance?.currentMonth ?? 0);
             var costliest = TermRecord.Costliest(TermRecord.Decisions(rows), figure, 3);
             var cost = costliest.Count == 0
-                ? "No single decision stands out: it went a little at a time."
-                : "What cost it most: " + string.Join("; ", costliest.Select(d => d.Title + " (" + HistoryText.Signed(d.Delta(figure)) + ")")) + ".";
-            Text.text = "It ended on " + month + ". " + cost;
+                ? Mandate.Game.Language.Texts.Tr("No single decision stands out: it went a little at a time.")
+                : Mandate.Game.Language.Texts.TrFormat("What cost it most: {0}.", string.Join(Mandate.Game.Language.Texts.Tr("; "), costliest.Select(d => HistoryText.Shown(d.Title) + " (" + HistoryText.Signed(d.Delta(figure)) + ")")));
+            Text.text = Mandate.Game.Language.Texts.TrFormat("It ended on {0}. {1}", month, cost);
             if (Chart is not null)
             {
                 // Drawn on its next frame: this may run while the display is being shown, when no object may be added.
                 Chart.Figure = figure;
-                Chart.Title = HistoryText.NameOf(figure) + " over the term";
+                Chart.Title = Mandate.Game.Language.Texts.TrFormat("{0} over the term", HistoryText.NameOf(figure));
                 Chart.Invalidate();
             }
         }

@@ -21,12 +21,23 @@ public static partial class GameplayHistory
     {
         var canvas = Ui.OverlayCanvas(scene, "ReportCanvas", GameplayFlow.WinSortOrder + 1, out var scrim);
         var card = Ui.Panel(scrim, "ReportCard").At(0.5f, 0.5f, 1680, 960).SceneObject;
-        Ui.Text(card, "Caption", "END OF TERM", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark).At(0, 0, 400, 24, 40, 32);
-        var heading = Ui.Text(card, "Heading", "How your term went", Theme.Title, FontWeight.Bold).At(0, 0, 1200, 56, 40, 60);
+        Ui.Text(card, "Caption", "END OF TERM", Theme.Small, FontWeight.SemiBold, Theme.AccentDark).At(0, 0, 400, 24, 40, 32);
+        var heading = Ui.Text(card, "Heading", "How your term went", Theme.Title, FontWeight.Bold).At(0, 0, 820, 56, 40, 60);
         heading.Wrap = false;
-        var verdict = Ui.Text(card, "Verdict", "", Theme.Body, FontWeight.Medium, Theme.Ink);
+        var verdict = Ui.Text(card, "Verdict", "", Theme.Small, FontWeight.Medium, Theme.Ink);
         verdict.VerticalAlign = VerticalAlign.Top;
-        verdict.At(0, 0, 1600, 64, 40, 128);
+        verdict.MinFontSize = Theme.Small;
+        verdict.At(0, 0, 1060, 84, 40, 118);
+
+        // The grade and the ending the term earned, beside the heading.
+        var grade = Ui.Fill(card, "GradeBlock", Theme.PanelSunken, 16).At(0, 0, 500, 168, 1140, 28).SceneObject;
+        var picture = Ui.Icon(grade, "EndingPicture", "events/parliament", Colour.White).At(0, 0, 120, 120, 24, 24);
+        Ui.Text(grade, "GradeCaption", "GRADE", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 100, 24, 164, 24);
+        var letter = Ui.Text(grade, "GradeLetter", "", Theme.Title, FontWeight.Bold, Theme.AccentDark).At(0, 0, 72, 64, 164, 56);
+        letter.Wrap = false;
+        var ending = Ui.Text(grade, "EndingTitle", "", Theme.Body, FontWeight.SemiBold, Theme.Ink).At(0, 0, 240, 88, 244, 60);
+        ending.VerticalAlign = VerticalAlign.Top;
+        ending.MinFontSize = Theme.Small;
 
         var view = canvas.SceneObject.AddBehaviour<ReportView>();
         view.Canvas = canvas;
@@ -36,6 +47,9 @@ public static partial class GameplayHistory
         scrim.AddBehaviour<EscapeCloses>();
         scrim.AddBehaviour<SeenOnClose>();
         view.Verdict = verdict;
+        view.Grade = letter;
+        view.Ending = ending;
+        view.Picture = picture;
 
         Ui.Caption(card, "FiguresCaption", "OPENING AND FINAL FIGURES", Theme.InkMuted).At(0, 0, 520, 24, 40, 208);
         view.FigureRows = new Label[HistoryText.Figures.Count];
@@ -46,7 +60,7 @@ public static partial class GameplayHistory
             name.Wrap = false;
             var value = Ui.Text(card, "FigureValue" + (i + 1), "", Theme.Small, FontWeight.Regular, Theme.Ink, TextAlign.Right).At(0, 0, 300, 32, 260, y);
             value.Wrap = false;
-            value.MinFontSize = Theme.Small - 6;
+            value.MinFontSize = Theme.Small;
             view.FigureRows[i] = value;
         }
 
@@ -79,7 +93,7 @@ public static partial class GameplayHistory
         {
             var row = Ui.Text(card, name + (i + 1), "", Theme.Small, FontWeight.Regular).At(0, 0, 520, 56, x, 584 + (i * 64));
             row.VerticalAlign = VerticalAlign.Top;
-            row.MinFontSize = Theme.Small - 6;
+            row.MinFontSize = Theme.Small;
             rows[i] = row;
         }
 
@@ -114,6 +128,12 @@ public static partial class GameplayHistory
 
         public Label? Verdict { get; set; }
 
+        public Label? Grade { get; set; }
+
+        public Label? Ending { get; set; }
+
+        public Image? Picture { get; set; }
+
         public Label[] FigureRows { get; set; } = [];
 
         public Label? Counts { get; set; }
@@ -130,9 +150,7 @@ public static partial class GameplayHistory
         private Selectable? _before;
         private bool _open;
 
-        protected override void OnEnable() => GameController.gameEnded += Ended;
-
-        protected override void OnDisable() => GameController.gameEnded -= Ended;
+        protected override void OnEnable() => WhileEnabled(() => GameController.gameEnded += Ended, () => GameController.gameEnded -= Ended);
 
         /// <summary>Fills the report from the journal and shows it.</summary>
         public void Show()
@@ -153,14 +171,20 @@ public static partial class GameplayHistory
                 FigureRows[i].text = Value(figure, opening[i]) + " \u2192 " + Value(figure, final[i]) + "  (" + HistoryText.Signed(final[i] - opening[i]) + ")";
             }
 
-            Verdict!.text = TermRecord.Verdict(opening[0], opening[1], final[0], final[1]);
+            var outcome = TermGrade.Current();
+            var grade = TermGrade.Of(outcome);
+            var ending = TermGrade.EndingOf(outcome, grade);
+            Grade!.text = grade.ToString();
+            Ending!.text = Mandate.Game.Language.Texts.Tr(ending.Title);
+            Picture!.Sprite = ending.Picture;
+            Verdict!.text = Mandate.Game.Language.Texts.Tr(ending.Text) + " " + Mandate.Game.Language.Texts.Tr(TermRecord.Verdict(opening[0], opening[1], final[0], final[1]));
             var decisions = TermRecord.Decisions(rows);
             var counts = TermRecord.CountByKind(decisions);
             Counts!.text = counts.Count == 0
-                ? "None: the term ran itself."
-                : decisions.Count.ToString(CultureInfo.InvariantCulture) + " in all: " + string.Join(", ", counts.Select(c => c.Count.ToString(CultureInfo.InvariantCulture) + " " + KindName(c.Kind, c.Count)));
-            FillRanked(Best, TermRecord.Best(decisions, RankedRows), "No decision lifted your standing.");
-            FillRanked(Worst, TermRecord.Worst(decisions, RankedRows), "No decision cost you standing.");
+                ? Mandate.Game.Language.Texts.Tr("None: the term ran itself.")
+                : Mandate.Game.Language.Texts.TrFormat("{0} in all: {1}", decisions.Count, string.Join(Mandate.Game.Language.Texts.Tr(", "), counts.Select(c => c.Count.ToString(CultureInfo.InvariantCulture) + " " + Mandate.Game.Language.Texts.Tr(KindName(c.Kind, c.Count)))));
+            FillRanked(Best, TermRecord.Best(decisions, RankedRows), Mandate.Game.Language.Texts.Tr("No decision lifted your standing."));
+            FillRanked(Worst, TermRecord.Worst(decisions, RankedRows), Mandate.Game.Language.Texts.Tr("No decision cost you standing."));
             foreach (var chart in Charts)
             {
                 chart.Redraw();
@@ -206,7 +230,7 @@ public static partial class GameplayHistory
             for (var i = 0; i < labels.Length; i++)
             {
                 labels[i].text = i < ranked.Count
-                    ? (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + ranked[i].Title + ": " + StandingEffect(ranked[i])
+                    ? (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + HistoryText.Shown(ranked[i].Title) + ": " + StandingEffect(ranked[i])
                     : i == 0 ? none : "";
             }
         }

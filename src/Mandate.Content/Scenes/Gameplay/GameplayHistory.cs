@@ -111,7 +111,7 @@ public static partial class GameplayHistory
                 var popup = popups.AllPopups[popups.OpenPopup];
                 var d = popup.decisions[decision];
                 effects[0] = (JournalFigure.Popularity, PopUpController.Popularity(popup, d));
-                effects[1] = (JournalFigure.Influence, d.Influence);
+                effects[1] = (JournalFigure.Influence, PopUpController.Influence(d));
                 return 2;
             };
             preview.Later = static decision =>
@@ -130,8 +130,8 @@ public static partial class GameplayHistory
             {
                 var economy = EconomyController.instance!;
                 var d = economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions[decision];
-                effects[0] = (JournalFigure.Popularity, d.PublicPopularity);
-                effects[1] = (JournalFigure.Influence, d.Influence);
+                effects[0] = (JournalFigure.Popularity, EconomyController.Popularity(d));
+                effects[1] = (JournalFigure.Influence, EconomyController.Influence(d));
                 effects[2] = (JournalFigure.TotalRevenue, Math.Round(d.Revenue_Effect, 2));
                 effects[3] = (JournalFigure.TotalExpenditure, Math.Round(d.Expenditure_Effect, 2));
                 effects[4] = (JournalFigure.TotalBorrowings, Math.Round(d.Borrowing_Effect, 2));

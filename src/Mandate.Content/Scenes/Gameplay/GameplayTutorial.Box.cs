@@ -34,15 +34,21 @@ public static partial class GameplayTutorial
         speaker.Wrap = false;
         Ui.Text(o, "SpeakerRole", "Secretary to the Prime Minister", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 480, 28, TextLeft, 64);
 
+        // Nastaliq's lines are half as tall again as the three Latin rows share: Urdu takes two rows in the same height.
         var line = Ui.Node(o, "Line");
         line.Rect.Place(Vector2.Zero, new Vector2(TextWidth, LineRowCount * Ui.DialogueRowHeight), new Vector2(TextLeft, 108));
-        var rows = new List<Label>(LineRowCount);
-        for (var r = 0; r < LineRowCount; r++)
+        var urdu = Mandate.Game.Language.GameLanguage.IsUrdu;
+        var count = urdu ? LineRowCount - 1 : LineRowCount;
+        var height = LineRowCount * Ui.DialogueRowHeight / count;
+        var rows = new List<Label>(count);
+        for (var r = 0; r < count; r++)
         {
-            rows.Add(Ui.DialogueRow(line, "Row" + (r + 1).ToString(CultureInfo.InvariantCulture), TextWidth, r * Ui.DialogueRowHeight));
+            var row = Ui.DialogueRow(line, "Row" + (r + 1).ToString(CultureInfo.InvariantCulture), TextWidth, r * height);
+            row.Rect.SizeDelta = new Vector2(TextWidth, height);
+            rows.Add(row);
         }
 
-        Ui.Text(o, "KeysHint", "Enter to continue  ·  1 to 3 to answer  ·  Esc to skip", Theme.Small - 4, FontWeight.Regular, Theme.InkMuted)
+        Ui.Text(o, "KeysHint", "Enter to continue  ·  1 to 3 to answer  ·  Esc to skip", Theme.Small, FontWeight.Regular, Theme.InkMuted)
             .At(0, 1, 640, 24, TextLeft, -40);
         var next = Ui.Button(o, "ContinueButton", "Continue", ButtonStyle.Primary).At(1, 1, 220, Theme.ControlHeight - 8, -32, -24);
 

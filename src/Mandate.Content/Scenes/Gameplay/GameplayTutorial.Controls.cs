@@ -18,7 +18,7 @@ public static partial class GameplayTutorial
         var frame = Ui.Fill(o, "PortraitFrame", Theme.PanelSunken, 16).At(0, 0.5f, 64, 64, 36, 0);
         Ui.Icon(frame.SceneObject, "Portrait", "munshi", Colour.White).Inset(4, 4, 4, 4);
         var text = Ui.Text(o, "Instruction", "", Theme.Small, FontWeight.Medium, Theme.Ink).Inset(120, 12, 280, 12);
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
 
         // The player may do what was asked or go on without it, so a missing action never strands the tutorial.
         var skipStep = Ui.Button(o, "SkipStepButton", "Skip this step", ButtonStyle.Ghost, carryOn.ButtonClicked).At(1, 0.5f, 232, 56, -24, 0);

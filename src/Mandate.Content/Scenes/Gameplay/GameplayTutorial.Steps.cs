@@ -39,7 +39,7 @@ public static partial class GameplayTutorial
             var card = Ui.Panel(notes, "Step" + number).At(0, 1, 560, 264, 40, -40);
             var o = card.SceneObject;
             var caption = Mandate.Game.Language.Texts.TrFormat("FIRST WEEK  ·  NOTE {0} OF {1}", number, Notes.Length.ToString(CultureInfo.InvariantCulture));
-            Ui.Text(o, "Caption", caption, Theme.Small - 4, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 500, 24, 28, 20);
+            Ui.Text(o, "Caption", caption, Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 500, 24, 28, 20);
             Ui.Text(o, "Title", title, Theme.Heading, FontWeight.SemiBold).At(0, 0, 500, 40, 28, 48);
 
             var sub1 = Note(o, "SubPanel1", first, "Show me how", ButtonStyle.Ghost, manager.SubPanelBtnClick);

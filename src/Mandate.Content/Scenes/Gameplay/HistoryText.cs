@@ -19,7 +19,7 @@ public static class HistoryText
         (JournalFigure.TotalForeignReserves, "Foreign reserves"),
     ];
 
-    public static string NameOf(JournalFigure figure) => Figures[(int)figure - 1].Name;
+    public static string NameOf(JournalFigure figure) => Mandate.Game.Language.Texts.Tr(Figures[(int)figure - 1].Name);
 
     /// <summary>What an amount of the figure is counted in.</summary>
     public static string Unit(JournalFigure figure) => figure switch
@@ -36,11 +36,38 @@ public static class HistoryText
     {
         if (row.Source == Journal.OtherSource)
         {
-            return "Other";
+            return Mandate.Game.Language.Texts.Tr("Other");
         }
 
-        var kind = Journal.KindOf(row.Source).ToLowerInvariant();
-        return row.Decision.Length == 0 ? kind : row.Decision + " (" + kind + ")";
+        var kind = Mandate.Game.Language.Texts.Tr(Journal.KindOf(row.Source).ToLowerInvariant());
+        return row.Decision.Length == 0 ? kind : Shown(row.Decision) + " (" + kind + ")";
+    }
+
+    /// <summary>A decision as the journal keeps it (in English), in the player's language.</summary>
+    public static string Shown(string decision)
+    {
+        ArgumentNullException.ThrowIfNull(decision);
+        if (!Mandate.Game.Language.GameLanguage.IsUrdu)
+        {
+            return decision;
+        }
+
+        const string Fuel = "Fuel price set to ";
+        const string Economy = "The economy: ";
+        const string FollowUp = "Follow-up of ";
+        if (decision.StartsWith(Fuel, StringComparison.Ordinal))
+        {
+            return Mandate.Game.Language.Texts.TrFormat(Fuel + "{0}", decision[Fuel.Length..].Replace(" Billion", " ارب", StringComparison.Ordinal));
+        }
+
+        if (decision.StartsWith(Economy, StringComparison.Ordinal))
+        {
+            return Mandate.Game.Language.Texts.Tr(Economy) + Mandate.Game.Economy.LedgerRule.Shown(decision[Economy.Length..]);
+        }
+
+        return decision.StartsWith(FollowUp, StringComparison.Ordinal)
+            ? Mandate.Game.Language.Texts.TrFormat(FollowUp + "{0}", Mandate.Game.Language.Texts.Tr(decision[FollowUp.Length..]))
+            : Mandate.Game.Language.Texts.Tr(decision);
     }
 
     /// <summary>The change with its sign: "+4", "−6", "+1.8".</summary>

@@ -44,9 +44,7 @@ public sealed class HubKeys : Behaviour
     /// <summary>Panels from this entry of the panel list on wait for an answer (popups, prompts, the game's end): Escape leaves them open.</summary>
     public int FirstAnsweredEntry { get; set; } = int.MaxValue;
 
-    protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
-
-    protected override void OnDisable() => Engine.Current.Ui.KeyPressed -= OnKey;
+    protected override void OnEnable() => WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
 
     private void OnKey(Key key, KeyModifiers modifiers)
     {

@@ -31,7 +31,7 @@ public static class LostGameDisplay
 
         var card = Ui.Panel(display, "LostGameCard").At(0.5f, 0.5f, 960, 520).SceneObject;
         var badge = Ui.Badge(card, "Badge", "arrow-down", Theme.Danger, Theme.OnDark).At(0.5f, 0, 96, 96, 0, 40);
-        Ui.Text(card, "Caption", "TERM LOST", Theme.Small - 4, FontWeight.SemiBold, Theme.DangerText, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 152);
+        Ui.Text(card, "Caption", "TERM LOST", Theme.Small, FontWeight.SemiBold, Theme.DangerText, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 152);
         var heading = Ui.Text(card, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 880, 56, 0, 184);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Heading;
@@ -49,7 +49,7 @@ public static class LostGameDisplay
         var dot = Ui.Fill(verdict, "Pulse", Theme.OnDark, 8).At(0, 0.5f, 16, 16, 28, 0);
         var verdictText = Ui.Text(verdict, "Text", "", Theme.Body, FontWeight.SemiBold, Theme.OnDark).At(0, 0.5f, 800, 56, 60, 0);
         verdictText.Wrap = false;
-        verdictText.MinFontSize = Theme.Small - 2;
+        verdictText.MinFontSize = Theme.Small;
         Ui.Appear(verdict);
         verdict.SetActive(false);
 
@@ -91,15 +91,15 @@ public static class LostGameDisplay
         protected override void OnEnable()
         {
             var byInfluence = DataController.LostBy == 2;
-            Heading!.text = byInfluence ? "Influence has run out" : "Popularity has fallen to zero";
-            Body!.text = byInfluence
+            Heading!.text = Mandate.Game.Language.Texts.Tr(byInfluence ? "Influence has run out" : "Popularity has fallen to zero");
+            Body!.text = Mandate.Game.Language.Texts.Tr(byInfluence
                 ? "The alliance has stopped answering your calls. Without the house behind you, no bill passes and no minister stays."
-                : "The streets have turned on the government. Every paper leads with it, and your own benches have stopped defending you.";
-            Verdict!.text = byInfluence
+                : "The streets have turned on the government. Every paper leads with it, and your own benches have stopped defending you.");
+            Verdict!.text = Mandate.Game.Language.Texts.Tr(byInfluence
                 ? "The allies walk out. A vote of no confidence is tabled."
-                : "The crowds will not go home. The party asks you to step aside.";
+                : "The crowds will not go home. The party asks you to step aside.");
             var max = byInfluence ? 200f : 100f;
-            var unit = byInfluence ? "i" : "%";
+            var unit = byInfluence ? (Mandate.Game.Language.GameLanguage.IsUrdu ? " " + Mandate.Game.Economy.NumberText.InfluenceUnit : "i") : "%";
             Meter!.value = 0.25f;
             Tween.Value(0.25f, 0, DrainSeconds, v =>
             {

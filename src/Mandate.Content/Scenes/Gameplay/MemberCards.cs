@@ -13,6 +13,9 @@ public static class MemberCards
     public const float Height = 200;
     public const float MinisterHeight = 112;
 
+    // The card says what the four scores are and which one a minister's work draws on.
+    private const string ScoresTip = "See the member. Scores out of 48, kept all term: a minister's Efficiency eases the questions their ministry answers";
+
     private static readonly ColourBlock CardColours = ColourBlock.Default with { Hover = new Colour(0.95f, 0.97f, 1f), Pressed = new Colour(0.88f, 0.9f, 0.95f) };
 
     /// <summary>The kind of entry: which interaction panel the card opens, and whether it carries an appoint button.</summary>
@@ -46,15 +49,15 @@ public static class MemberCards
 
         var nameWidth = kind == Kind.Appointable ? 236 : Width - 136;
         info.nameText = Line(o, "NameText", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 120, 10, nameWidth, 30);
-        info.nameText.MinFontSize = Theme.Small - 4;
+        info.nameText.MinFontSize = Theme.Small;
         Ui.Icon(o, "PartyEmblem", "emblems/independents", Colour.White).At(0, 0, 22, 22, 120, 46);
-        var party = Line(o, "PartyText", Theme.Small - 2, FontWeight.Medium, Theme.InkMuted, 150, 44, nameWidth - 30, 26);
+        var party = Line(o, "PartyText", Theme.Small, FontWeight.Medium, Theme.InkMuted, 150, 44, nameWidth - 30, 26);
 
         var tag = Ui.Fill(o, "MinisterTag", Theme.Accent, 12).At(0, 0, 104, 26, 120, 76);
-        Ui.Text(tag.SceneObject, "Label", "MINISTER", Theme.Small - 6, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
+        Ui.Text(tag.SceneObject, "Label", "MINISTER", Theme.Small, FontWeight.Bold, Theme.Ink, TextAlign.Center).Wrap = false;
         tag.SceneObject.SetActive(false);
         info.minister_Tag = tag;
-        info.ministryText = Line(o, "MinistryText", Theme.Small - 2, FontWeight.SemiBold, Theme.AccentDark, 232, 76, Width - 248, 26);
+        info.ministryText = Line(o, "MinistryText", Theme.Small, FontWeight.SemiBold, Theme.AccentDark, 232, 76, Width - 248, 26);
 
         if (kind == Kind.Minister)
         {
@@ -64,36 +67,36 @@ public static class MemberCards
             return o;
         }
 
-        Ui.Caption(o, "RankingCaption", "RANKING", Theme.InkMuted).At(0, 0, 88, 22, 120, 106);
+        Caption(o, "RankingCaption", "Ranking").At(0, 0, 88, 26, 120, 102);
         // The band's red or green is a marker at the pill's edge; the number and the band's word are light text on navy.
-        var pill = Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 88, 30, 120, 130);
+        var pill = Ui.Fill(o, "RankingPill", Theme.Secondary, 8).At(0, 0, 94, 30, 120, 130);
         Ui.Fill(pill.SceneObject, "RankingBand", Theme.OnDarkMuted, 3).At(0, 0.5f, 6, 22, 5, 0);
-        var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 132, 130, 32, 30);
+        var ranking = Line(o, "RankingText", Theme.Small, FontWeight.Bold, Theme.OnDark, 130, 130, 28, 30);
         ranking.Align = TextAlign.Center;
         ranking.Colour = Theme.OnDark;
         info.rankingText = ranking;
-        var word = Line(o, "RankingWord", Theme.Small - 4, FontWeight.SemiBold, Theme.OnDarkMuted, 166, 130, 40, 30);
-        word.MinFontSize = Theme.Small - 6;
-        Figure(o, "Influence", "INFLUENCE", 216, out var influence);
+        var word = Line(o, "RankingWord", Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted, 160, 130, 52, 30);
+        word.MinFontSize = Theme.Small;
+        Figure(o, "Influence", "Influence", 224, out var influence);
         info.influencePointText = influence;
-        Figure(o, "Seats", "SEATS", 330, out var seats);
+        Figure(o, "Seats", "Seats", 340, out var seats);
         info.mnaHoldsText = seats;
 
-        info.effeciency = Score(o, "Efficiency", 16, 84);
-        info.diplomicy = Score(o, "Diplomacy", 140, 94);
-        info.vote = Score(o, "Vote", 272, 44);
-        info.people = Score(o, "People", 352, 60);
+        info.effeciency = Score(o, "Efficiency", 10, 96);
+        info.diplomicy = Score(o, "Diplomacy", 142, 102);
+        info.vote = Score(o, "Vote", 280, 46);
+        info.people = Score(o, "People", 362, 70);
         info.onUpdated = m => Dress(m, party);
 
         if (kind == Kind.Assembly)
         {
             card.onClick.AddListener(info.NAPanelOpenOnButton);
-            card.Tooltip = "See the member";
+            card.Tooltip = ScoresTip;
             return o;
         }
 
         card.onClick.AddListener(info.PanelOpenOnButton);
-        card.Tooltip = "See the member";
+        card.Tooltip = ScoresTip;
         var appointment = o.AddBehaviour<AppointmentButton>();
         var appoint = Ui.Button(o, "AppointButton", "Appoint", ButtonStyle.Primary, appointment.AppointMinister).At(1, 0, 104, 48, -12, 14);
         appoint.Tooltip = "Make this member the minister";
@@ -108,21 +111,28 @@ public static class MemberCards
     {
         var label = Ui.Text(parent, name, "", size, weight, colour).At(0, 0, w, h, x, y);
         label.Wrap = false;
-        label.MinFontSize = size - 4;
+        label.MinFontSize = Math.Max(Theme.Small, size - 4);
         return label;
     }
 
     private static void Figure(SceneObject parent, string name, string caption, float x, out Label value)
     {
-        Ui.Caption(parent, name + "Caption", caption, Theme.InkMuted).At(0, 0, 104, 22, x, 106);
+        Caption(parent, name + "Caption", caption).At(0, 0, 104, 26, x, 102);
         value = Line(parent, name + "Text", Theme.Small, FontWeight.Bold, Theme.Ink, x, 130, 104, 30);
     }
 
     private static Label Score(SceneObject parent, string caption, float x, float captionWidth)
     {
-        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small - 4, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
+        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
         c.Wrap = false;
-        return Line(parent, caption + "Score", Theme.Small - 2, FontWeight.Bold, Theme.Ink, x + captionWidth, 166, 32, 26);
+        return Line(parent, caption + "Score", Theme.Small, FontWeight.Bold, Theme.Ink, x + captionWidth + 4, 166, 28, 26);
+    }
+
+    private static Label Caption(SceneObject parent, string name, string text)
+    {
+        var label = Ui.Text(parent, name, text, Theme.Small, FontWeight.SemiBold, Theme.InkMuted);
+        label.Wrap = false;
+        return label;
     }
 
     // The party line: its emblem and name, from the block of the member's party.
@@ -140,14 +150,14 @@ public static class MemberCards
 
             if (member.SceneObject.FindChild("RankingWord")?.GetBehaviour<Label>() is { } word)
             {
-                word.text = low ? "low" : high ? "high" : "";
+                word.text = low ? Mandate.Game.Language.Texts.Tr("low") : high ? Mandate.Game.Language.Texts.Tr("high") : "";
             }
 
             ranking.Colour = Theme.OnDark;
         }
 
         var block = House.Of(member.partyname);
-        party.text = block.Party.Name;
+        party.text = Mandate.Game.Language.Texts.Tr(block.Party.Name);
         if (member.SceneObject.FindChild("PartyEmblem")?.GetBehaviour<Image>() is { } emblem)
         {
             emblem.Sprite = block.Party.Emblem;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mandate.Game.Government;
+using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
 
@@ -37,10 +38,10 @@ public sealed class MemberDetailView : Behaviour
         var block = House.Of(member.partyname);
         Portrait!.Sprite = member.Picture;
         Emblem!.Sprite = block.Party.Emblem;
-        NameText!.text = member.Name;
-        PartyText!.text = block.Party.Name + (block.Government ? ", in government" : ", in opposition");
-        RoleText!.text = member.isAMinister && member.ministry.Length > 0 ? "Minister for " + member.ministry : (member.alliance ? "Member of the alliance" : "Member of the opposition");
-        Figures!.text = string.Create(CultureInfo.InvariantCulture, $"Ranking {member.ranking}   ·   Influence {member.influencePoints}   ·   Seats {member.mnaHolds}");
+        NameText!.text = Texts.Tr(member.Name);
+        PartyText!.text = Texts.TrFormat(block.Government ? "{0}, in government" : "{0}, in opposition", Texts.Tr(block.Party.Name));
+        RoleText!.text = member.isAMinister && member.ministry.Length > 0 ? Texts.TrFormat("Minister for {0}", Texts.Tr(member.ministry)) : Texts.Tr(member.alliance ? "Member of the alliance" : "Member of the opposition");
+        Figures!.text = Texts.TrFormat("Ranking {0}   ·   Influence {1}   ·   Seats {2}", member.ranking, member.influencePoints, member.mnaHolds);
         var scores = member.Scores;
         for (var i = 0; i < ScoreTexts.Length && i < scores.Length; i++)
         {

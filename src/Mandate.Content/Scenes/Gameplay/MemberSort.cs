@@ -78,8 +78,8 @@ public sealed class MemberSort : Behaviour
                 seats += child.GetBehaviour<MembersInfo>()?.mnaHolds ?? 0;
             }
 
-            var side = i == 0 ? "Alliance" : "Opposition";
-            Headers[i].text = string.Create(CultureInfo.InvariantCulture, $"{side}: {Lists[i].Children.Count} members, {seats} seats");
+            var side = Mandate.Game.Language.Texts.Tr(i == 0 ? "Alliance" : "Opposition");
+            Headers[i].text = Mandate.Game.Language.Texts.TrFormat("{0}: {1} members, {2} seats", side, Lists[i].Children.Count, seats);
         }
     }
 

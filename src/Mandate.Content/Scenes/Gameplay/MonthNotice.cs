@@ -36,16 +36,16 @@ public sealed class MonthNotice : Behaviour
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var card = canvas.FindChild("HubArea")!.FindChild("BasePanel")!.FindChild("StandingCard")!;
-        var waiting = Ui.Text(card, "WaitingDecisions", "", Theme.Small - 2, FontWeight.SemiBold, Theme.AccentDark);
+        var waiting = Ui.Text(card, "WaitingDecisions", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark);
         waiting.VerticalAlign = VerticalAlign.Top;
-        waiting.MinFontSize = Theme.Small - 8;
+        waiting.MinFontSize = Theme.Small;
         waiting.At(0, 0, 496, 46, 32, 382);
 
         var banner = Ui.Panel(canvas, "MonthNotice", Theme.Secondary).At(0.5f, 0, 1400, 104, 0, 184);
         Ui.Icon(banner.SceneObject, "NoticeIcon", "warning", Theme.Accent).At(0, 0.5f, 40, 40, 28, 0);
         var text = Ui.Text(banner.SceneObject, "NoticeText", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
         text.VerticalAlign = VerticalAlign.Middle;
-        text.MinFontSize = Theme.Small - 6;
+        text.MinFontSize = Theme.Small;
         text.At(0, 0.5f, 1200, 92, 88, 0);
         var close = Ui.Button(banner.SceneObject, "NoticeClose", "", ButtonStyle.Ghost, null, "close").At(1, 0.5f, 56, 56, -20, 0);
         close.Tooltip = "Close this notice";
@@ -61,9 +61,9 @@ public sealed class MonthNotice : Behaviour
                 continue;
             }
 
-            var line = Ui.Text(parent, "DeadlineText", "", Theme.Small - 4, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Right);
+            var line = Ui.Text(parent, "DeadlineText", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Right);
             line.Wrap = false;
-            line.MinFontSize = Theme.Small - 8;
+            line.MinFontSize = Theme.Small;
             line.At(1, 0, 640, 24, x, y);
             view.DeadlineTexts.Add(line);
         }
@@ -85,14 +85,8 @@ public sealed class MonthNotice : Behaviour
 
     protected override void OnEnable()
     {
-        Unanswered.Settled += Heard;
-        FollowUps.Arrived += Came;
-    }
-
-    protected override void OnDisable()
-    {
-        Unanswered.Settled -= Heard;
-        FollowUps.Arrived -= Came;
+        WhileEnabled(() => Unanswered.Settled += Heard, () => Unanswered.Settled -= Heard);
+        WhileEnabled(() => FollowUps.Arrived += Came, () => FollowUps.Arrived -= Came);
     }
 
     protected override void Update()

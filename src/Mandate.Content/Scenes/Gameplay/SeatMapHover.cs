@@ -42,7 +42,7 @@ public sealed class SeatMapHover : Behaviour
     /// <summary>The block under the pointer, or -1.</summary>
     public int HoveredBlock => _block;
 
-    protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
+    protected override void OnEnable() => WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
 
     protected override void Update()
     {
@@ -73,7 +73,6 @@ public sealed class SeatMapHover : Behaviour
 
     protected override void OnDisable()
     {
-        Engine.Current.Ui.KeyPressed -= OnKey;
         _lastPointer = new Vector2(float.NaN);
         Show(-1);
     }

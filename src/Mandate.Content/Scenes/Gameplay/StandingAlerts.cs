@@ -41,7 +41,7 @@ public sealed class StandingAlerts : Behaviour
         icon.RaycastTarget = false;
         var text = Ui.Text(note.SceneObject, "Text", "", Theme.Small, FontWeight.SemiBold, Colour.White);
         text.Wrap = false;
-        text.MinFontSize = Theme.Small - 4;
+        text.MinFontSize = Theme.Small;
         text.Inset(60, 0, 20, 0);
         text.RaycastTarget = false;
         note.SceneObject.SetActive(false);
@@ -54,14 +54,8 @@ public sealed class StandingAlerts : Behaviour
 
     protected override void OnEnable()
     {
-        DataController.PopularityChanged += Changed;
-        DataController.InfluenceChanged += Changed;
-    }
-
-    protected override void OnDisable()
-    {
-        DataController.PopularityChanged -= Changed;
-        DataController.InfluenceChanged -= Changed;
+        WhileEnabled(() => DataController.PopularityChanged += Changed, () => DataController.PopularityChanged -= Changed);
+        WhileEnabled(() => DataController.InfluenceChanged += Changed, () => DataController.InfluenceChanged -= Changed);
     }
 
     protected override void Start()
@@ -93,12 +87,12 @@ public sealed class StandingAlerts : Behaviour
 
         if (_popularity >= 0 && data.Popularity < _popularity)
         {
-            Fell("Popularity fell to " + Digits(data.Popularity) + "%: the crowd is restless");
+            Fell(Mandate.Game.Language.Texts.TrFormat("Popularity fell to {0}%: the crowd is restless", Digits(data.Popularity)));
         }
 
         if (_influence >= 0 && data.Influence < _influence)
         {
-            Fell("Influence fell to " + Digits(data.Influence) + "i: sirens in the house");
+            Fell(Mandate.Game.Language.Texts.TrFormat("Influence fell to {0}i: sirens in the house", Digits(data.Influence)));
         }
 
         _popularity = data.Popularity;
@@ -130,9 +124,9 @@ public sealed class StandingAlerts : Behaviour
         var influenceLow = _influence >= 0 && _influence < low;
         return (popularityLow, influenceLow) switch
         {
-            (true, true) => "Popularity " + Digits(_popularity) + "% and influence " + Digits(_influence) + "i are low: the government is in danger",
-            (true, false) => "Popularity is low at " + Digits(_popularity) + "%: at 0% the government falls",
-            (false, true) => "Influence is low at " + Digits(_influence) + "i: at 0i the government falls",
+            (true, true) => Mandate.Game.Language.Texts.TrFormat("Popularity {0}% and influence {1}i are low: the government is in danger", Digits(_popularity), Digits(_influence)),
+            (true, false) => Mandate.Game.Language.Texts.TrFormat("Popularity is low at {0}%: at 0% the government falls", Digits(_popularity)),
+            (false, true) => Mandate.Game.Language.Texts.TrFormat("Influence is low at {0}i: at 0i the government falls", Digits(_influence)),
             _ => null,
         };
     }

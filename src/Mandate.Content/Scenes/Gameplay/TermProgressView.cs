@@ -1,8 +1,8 @@
 using System.Globalization;
 using Mandate.Game.Calendar;
+using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
-using Mandate.Game.Language;
 
 namespace Mandate.Content.Scenes.Gameplay;
 

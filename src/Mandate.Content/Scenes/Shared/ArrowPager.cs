@@ -12,9 +12,7 @@ public sealed class ArrowPager : Behaviour
 
     public Button? Next { get; set; }
 
-    protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
-
-    protected override void OnDisable() => Engine.Current.Ui.KeyPressed -= OnKey;
+    protected override void OnEnable() => WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
 
     private void OnKey(Key key, KeyModifiers modifiers)
     {

@@ -12,20 +12,11 @@ public static class Campaign
             "Your own party holds the house. Fewer partners to please, and no one else to blame when the promises come due."),
     ];
 
-    /// <summary>The levels of a mode, level number = position: a title and the year's trouble in a line.</summary>
-    public static IReadOnlyList<(string Title, string Text)> Levels { get; } =
-    [
-        ("A fragile coalition", "The oath is fresh and the papers are kind. The partners already want ministries."),
-        ("The lender's terms", "A loan with strings attached: tariffs up, subsidies down, and a deadline."),
-        ("Fuel and fury", "Truckers block the highways over the price of diesel."),
-        ("Flood season", "The rivers rise, and so do the relief bills and the questions."),
-        ("The budget speech", "Every ministry wants more, and the treasury benches want it by June."),
-        ("Power tariffs", "The circular debt falls due, right in the summer heat."),
-        ("Exam leaks", "A board paper on social media the night before the exam."),
-        ("Wheat and bread", "Flour queues in the cities and full godowns in the hoarders' hands."),
-        ("The finance award", "The provinces want a bigger share, and every chief minister has a speech ready."),
-        ("A second mandate", "Every promise is remembered, most of them wrongly. The voters decide."),
-    ];
+    /// <summary>The levels of the coalition mode, level number = position: a title and the year's trouble in a line; each mode has its own (<see cref="LevelsOf"/>).</summary>
+    public static IReadOnlyList<(string Title, string Text)> Levels => LevelsOf(0);
+
+    /// <summary>The levels of <paramref name="mode"/>, level number = position: a title and its opening line.</summary>
+    public static IReadOnlyList<(string Title, string Text)> LevelsOf(int mode) => [.. Mandate.Game.State.LevelPlan.Of(mode).Select(static l => (l.Title, l.Opening))];
 
     /// <summary>The inventory items, item number = position: election symbols with their pictures and influence prices.</summary>
     public static IReadOnlyList<(string Title, string Picture, int Price, string Text)> Symbols { get; } =

@@ -52,7 +52,7 @@ public static class KeysList
             key.Wrap = false;
             var meaning = Ui.Text(card, "FixedMeaning" + i, Fixed[i].Meaning, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 520, 40, 256, y);
             meaning.Wrap = false;
-            meaning.MinFontSize = Theme.Small - 2;
+            meaning.MinFontSize = Theme.Small;
         }
 
         Ui.Text(card, "OwnTitle", "Your keys: choose one to change it", Theme.Body, FontWeight.SemiBold).At(0, 0, 680, 36, 832, 136);

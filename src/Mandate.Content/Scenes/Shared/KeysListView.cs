@@ -51,7 +51,7 @@ public sealed class KeysListView : Behaviour
     {
         KeyBindings.Reset();
         Refresh();
-        Status!.text = "Every key is back on its default.";
+        Status!.text = Mandate.Game.Language.Texts.Tr("Every key is back on its default.");
     }
 
     /// <summary>Waits for the next key press and gives it to <paramref name="action"/>.</summary>
@@ -74,9 +74,7 @@ public sealed class KeysListView : Behaviour
 
     protected override void Awake() => Registered<KeysListView>.Set(this);
 
-    protected override void OnEnable() => Engine.Current.Ui.KeyPressed += OnKey;
-
-    protected override void OnDisable() => Engine.Current.Ui.KeyPressed -= OnKey;
+    protected override void OnEnable() => WhileEnabled(() => Engine.Current.Ui.KeyPressed += OnKey, () => Engine.Current.Ui.KeyPressed -= OnKey);
 
     protected override void Update()
     {
@@ -92,19 +90,19 @@ public sealed class KeysListView : Behaviour
     {
         if (key == Key.Escape)
         {
-            Status!.text = "Kept as it was.";
+            Status!.text = Mandate.Game.Language.Texts.Tr("Kept as it was.");
         }
         else if (modifiers != KeyModifiers.None || !KeyBindings.CanBind(key))
         {
-            Status!.text = "That key cannot be chosen: take a letter, a digit or F1.";
+            Status!.text = Mandate.Game.Language.Texts.Tr("That key cannot be chosen: take a letter, a digit or F1.");
         }
         else
         {
             var other = KeyBindings.ActionOf(key);
             KeyBindings.Set(action, key);
             Status!.text = other is { } o && o != action
-                ? KeyNames.Of(key) + " is now " + KeyBindings.Title(action) + "; " + KeyBindings.Title(o) + " took " + KeyNames.Of(KeyBindings.Of(o)) + "."
-                : KeyNames.Of(key) + " is now " + KeyBindings.Title(action) + ".";
+                ? Mandate.Game.Language.Texts.TrFormat("{0} is now {1}; {2} took {3}.", KeyNames.Of(key), Mandate.Game.Language.Texts.Tr(KeyBindings.Title(action)), Mandate.Game.Language.Texts.Tr(KeyBindings.Title(o)), KeyNames.Of(KeyBindings.Of(o)))
+                : Mandate.Game.Language.Texts.TrFormat("{0} is now {1}.", KeyNames.Of(key), Mandate.Game.Language.Texts.Tr(KeyBindings.Title(action)));
         }
 
         Refresh();

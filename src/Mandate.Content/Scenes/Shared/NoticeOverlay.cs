@@ -13,7 +13,7 @@ namespace Mandate.Content.Scenes.Shared;
 /// screen; the game goes on).
 /// </summary>
 /// <remarks>It lives among the objects that survive screen loads, on a canvas above every screen's own.</remarks>
-public sealed class NoticeOverlay : Behaviour
+public sealed partial class NoticeOverlay : Behaviour
 {
     /// <summary>Above every screen's canvases, the loading picture included.</summary>
     public const int SortOrder = 1000;
@@ -114,8 +114,8 @@ public sealed class NoticeOverlay : Behaviour
         var c = card.SceneObject;
         Ui.Icon(c, "Icon", "warning", Theme.Fall).At(0, 0, 48, 48, 48, 48);
         Ui.Text(c, "Title", title, Theme.Heading, FontWeight.Bold).At(0, 0, 900, 44, 120, 50);
-        var text = Ui.Paragraph(c, "Text", notice, Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
-        text.MinFontSize = Theme.Small - 4;
+        var text = Ui.Paragraph(c, "Text", Shown(notice), Theme.Body, Theme.Ink).At(0, 0, 980, 180, 60, 124);
+        text.MinFontSize = Theme.Small;
         var dialogue = c.Parent!;
         dialogue.AddBehaviour<EscapeCloses>();
         _cardShown = dialogue;
@@ -129,7 +129,7 @@ public sealed class NoticeOverlay : Behaviour
     {
         if (_saveText is not null)
         {
-            _saveText.text = sentence;
+            _saveText.text = Mandate.Game.Language.Texts.Tr(sentence);
             _saveText.SceneObject.Parent!.SetActive(true);
             return;
         }
@@ -143,4 +143,36 @@ public sealed class NoticeOverlay : Behaviour
             .At(0, 0, 880, 28, 88, 46);
         Ui.Button(n, "SaveNoticeOkButton", "Dismiss", ButtonStyle.Ghost, () => n.SetActive(false)).At(1, 0.5f, 180, Theme.ControlHeight, -16, 0);
     }
+
+    // A notice in the player's language, its file names and folders kept as they are.
+    private static string Shown(string notice)
+    {
+        const string Crash = "An error the game did not expect stopped it the last time it ran. Your saved game is as it was before the error. What happened is written in ";
+        if (notice.StartsWith(Crash, StringComparison.Ordinal) && notice.EndsWith('.'))
+        {
+            return Mandate.Game.Language.Texts.TrFormat(Crash + "{0}.", notice[Crash.Length..^1]);
+        }
+
+        if (SetAside().Match(notice) is { Success: true } m)
+        {
+            return Mandate.Game.Language.Texts.TrFormat(
+                "Your saved game could not be read ({0}), so a new one was started. The old file was kept as '{1}' in the folder '{2}'.",
+                Mandate.Game.Language.Texts.Tr(m.Groups["reason"].Value),
+                m.Groups["file"].Value,
+                m.Groups["folder"].Value);
+        }
+
+        return Missing().Match(notice) is { Success: true } g
+            ? Mandate.Game.Language.Texts.TrFormat(
+                "Your saved game's file was missing, so a new game was started. What was left of the old one was kept beside it as '{0}' in the folder '{1}'.",
+                g.Groups["file"].Value,
+                g.Groups["folder"].Value)
+            : Mandate.Game.Language.Texts.Tr(notice);
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^Your saved game could not be read \((?<reason>[^)]*)\), so a new one was started\. The old file was kept as '(?<file>[^']*)' in the folder '(?<folder>.*)'\.$", System.Text.RegularExpressions.RegexOptions.Singleline)]
+    private static partial System.Text.RegularExpressions.Regex SetAside();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^Your saved game's file was missing, so a new game was started\. What was left of the old one was kept beside it as '(?<file>[^']*)' in the folder '(?<folder>.*)'\.$", System.Text.RegularExpressions.RegexOptions.Singleline)]
+    private static partial System.Text.RegularExpressions.Regex Missing();
 }

@@ -23,7 +23,7 @@ public static class SettingsLanguage
         if (choice.CaptionLabel is { } caption)
         {
             // "اردو" in Nastaliq needs more than the box's height at the Latin size.
-            caption.MinFontSize = Theme.Small - 4;
+            caption.MinFontSize = Theme.Small;
         }
 
         choice.SetValueWithoutNotify(GameLanguage.IsUrdu ? 1 : 0);

@@ -68,7 +68,7 @@ public static class SettingsPanel
     private static Slider Volume(SceneObject card, string name, string title, string note, float y, Action store)
     {
         Ui.Text(card, name + "Title", title, Theme.Body, FontWeight.SemiBold).At(0, 0, 500, 36, 40, y);
-        Ui.Text(card, name + "Note", note, Theme.Small - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 640, 28, 40, y + 36);
+        Ui.Text(card, name + "Note", note, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 640, 28, 40, y + 36);
         var slider = Ui.Slider(card, name + "Volume", 0, 1, 1);
         slider.At(0, 0, 640, 32, 40, y + 76);
         slider.Tooltip = title + " volume (Left and Right keys)";

@@ -88,7 +88,7 @@ public sealed partial class UiAutomation
         var label = graphic as Label;
         var overflow = label is not null && !IsFieldText(label)
             && (label.IsOverflowing || (box is { } b && !b.ContainsRect(rect)));
-        return new UiNode(obj.Path, obj.Name, kind, rect, TextOf(obj, label, control), graphic?.Colour.ToHex(), control?.IsInteractable, overflow, visible);
+        return new UiNode(obj.Path, obj.Name, kind, rect, TextOf(obj, label, control), graphic?.Colour.ToHex(), control?.IsInteractable, overflow, visible, label?.DrawnFontSize);
     }
 
     private static string? TextOf(SceneObject obj, Label? label, Selectable? control) => control switch

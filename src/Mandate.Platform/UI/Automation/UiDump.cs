@@ -49,6 +49,11 @@ public static class UiDump
                     w.WriteBoolean("interactable", interactable);
                 }
 
+                if (n.FontSize is { } size)
+                {
+                    w.WriteNumber("fontSize", Round(size));
+                }
+
                 w.WriteBoolean("overflow", n.Overflow);
                 w.WriteBoolean("visible", n.Visible);
                 w.WriteEndObject();

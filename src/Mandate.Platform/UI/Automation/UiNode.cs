@@ -9,6 +9,7 @@ namespace Mandate.Platform.UI.Automation;
 /// <param name="Interactable">For controls: whether they take input now; null for other elements.</param>
 /// <param name="Overflow">A label whose text does not fit its box, or that sticks out of the clipping box around it.</param>
 /// <param name="Visible">Whether any of it shows: not clipped away, not of zero size, not fully transparent.</param>
+/// <param name="FontSize">A label's text size as drawn (after shrinking to fit), in reference-canvas units; null for other elements.</param>
 public sealed record UiNode(
     string Path,
     string Name,
@@ -18,4 +19,5 @@ public sealed record UiNode(
     string? Colour,
     bool? Interactable,
     bool Overflow,
-    bool Visible);
+    bool Visible,
+    float? FontSize = null);
