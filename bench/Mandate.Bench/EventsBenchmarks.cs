@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Mandate.Desktop.Text;
 using Mandate.Game.Calendar;
+using Mandate.Game.Economy;
 using Mandate.Game.Events;
 using Mandate.Game.Screens;
 using Mandate.Game.State;
@@ -21,10 +22,19 @@ public class EventsBenchmarks
     [GlobalSetup]
     public void Setup() => _fonts = FontStashTextMeasurer.CreateDefault(new MemoryLog());
 
-    [IterationSetup(Target = nameof(WholeTerm))]
-    public void FreshTerm() => Open();
+    private PerksController? _perks;
 
-    /// <summary>From 8 February to January: a day a frame, every popup answered as it comes, by the decision that spares the weaker figure.</summary>
+    [IterationSetup(Target = nameof(WholeTerm))]
+    public void FreshTerm()
+    {
+        Open();
+
+        // Perks brought from earlier terms, spent as a player spends them when popularity runs low.
+        DataController.instance!.AddPerks(40);
+        _perks = Platform.Objects.Scene.Find<PerksController>();
+    }
+
+    /// <summary>From 8 February to January: a day a frame, every popup and economy prompt answered as it comes, by the decision that spares the weaker figure, perks spent when popularity runs low.</summary>
     [Benchmark]
     public int WholeTerm()
     {
@@ -46,6 +56,18 @@ public class EventsBenchmarks
                 popups.SubmitResponse(Sparing(popups.AllPopups[popups.OpenPopup]));
                 popups.ConfirmSubmitResponse();
                 answered++;
+            }
+
+            if (EconomyController.instance is { OpenPromptIndex: >= 0 } economy && economy.DecisionsGroup?.Interactable != false)
+            {
+                var d = economy.AllEconomyPrompts[economy.OpenPromptIndex].decisions;
+                economy.SubmitResponse(Sparing(d[0].PublicPopularity, d[0].Influence, d[1].PublicPopularity, d[1].Influence));
+                economy.ConfirmSubmitResponse();
+            }
+
+            while (_perks is not null && DataController.instance is { Popularity: < 50 } data && PerksController.CanApply(data))
+            {
+                _perks.ApplyPerk();
             }
 
             Frame(4.5);
@@ -72,6 +94,14 @@ public class EventsBenchmarks
         }
 
         return best;
+    }
+
+    private static int Sparing(int popularity0, int influence0, int popularity1, int influence1)
+    {
+        var data = DataController.instance!;
+        var first = MathF.Min(data.Popularity + popularity0, (data.Influence + influence0) / 2f);
+        var second = MathF.Min(data.Popularity + popularity1, (data.Influence + influence1) / 2f);
+        return second > first ? 1 : 0;
     }
 
     [IterationSetup(Targets = [nameof(OpenMediaPanel), nameof(OpenPolicyPanel), nameof(FrameUnderPopupCard)])]

@@ -100,6 +100,12 @@ public class HistoryScreenBenchmarks
             frames++;
         }
 
+        // A term cut short by the frame cap or a loss is not the whole term the figure names.
+        if (clock.currentMonth < TimeController.TermEndPosition)
+        {
+            throw new InvalidOperationException($"The term stopped in month position {clock.currentMonth} after {frames} frames, short of its end.");
+        }
+
         return Journal.Entries.Count;
     }
 

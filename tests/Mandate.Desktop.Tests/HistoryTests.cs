@@ -57,6 +57,13 @@ public sealed class HistoryTests
             };
             Assert.Contains(nodes, n => n.GetProperty("path").GetString()!.EndsWith(expected, StringComparison.Ordinal) && n.GetProperty("text").GetString()!.Length > 0);
 
+            // The report grades the term and names its ending.
+            if (Path.GetFileNameWithoutExtension(json) == "report")
+            {
+                Assert.Contains(nodes, n => n.GetProperty("path").GetString()!.EndsWith("/GradeBlock/GradeLetter", StringComparison.Ordinal) && n.GetProperty("text").GetString() is "A" or "B" or "C" or "D");
+                Assert.Contains(nodes, n => n.GetProperty("path").GetString()!.EndsWith("/GradeBlock/EndingTitle", StringComparison.Ordinal) && n.GetProperty("text").GetString()!.Length > 0);
+            }
+
             // A preview's chips lie on the card they preview.
             foreach (var chip in nodes.Where(n => n.GetProperty("path").GetString()!.Contains("/DecisionPreview/Chip", StringComparison.Ordinal)))
             {
@@ -71,6 +78,45 @@ public sealed class HistoryTests
                     && r.GetProperty("y").GetSingle() + r.GetProperty("height").GetSingle() <= card.GetProperty("y").GetSingle() + card.GetProperty("height").GetSingle(),
                     $"{path} lies outside its card");
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1280, 720)]
+    public void The_level_list_shows_each_mode_s_own_levels_with_their_best_grades(int width, int height)
+    {
+        var display = VirtualScreen.Require();
+        using var folder = new TempFolder();
+        Seed(folder, day: 10, month: 2);
+        using (var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store)
+        {
+            store.SetInt("M0levelUnlocked0", 1);
+            store.SetInt("M0levelGrade0", 1);
+            store.SetInt("M1levelUnlocked0", 1);
+            store.SetInt("M1levelGrade0", 3);
+        }
+
+        var coalition = (Png: folder.File("coalition.png"), Json: folder.File("coalition.json"));
+        var majority = (Png: folder.File("majority.png"), Json: folder.File("majority.json"));
+        var script = folder.Script(
+            "wait 1", "click PlayButton", "wait 0.6", "click Mode1Button", "wait 0.6", $"screenshot {coalition.Png}", $"dump-ui {coalition.Json}",
+            "key Escape", "wait 0.6", "click Mode2Button", "wait 0.6", $"screenshot {majority.Png}", $"dump-ui {majority.Json}", "quit");
+        using (var game = GameProcess.Start(display, "--data-dir", folder.Path, "--scene", "Mainmenu", "--size", $"{width}x{height}", "--script", script))
+        {
+            Assert.True(game.WaitForExit(120) == 0, game.StandardError);
+        }
+
+        foreach (var (json, grade, title) in new[] { (coalition.Json, "Best grade: B", "A fragile coalition"), (majority.Json, "Best grade: D", "A clear majority") })
+        {
+            using var dump = JsonDocument.Parse(File.ReadAllText(json));
+            var nodes = dump.RootElement.EnumerateArray().ToList();
+            var overflowing = nodes.Where(n => n.GetProperty("overflow").GetBoolean()).Select(n => n.GetProperty("path").GetString()).ToList();
+            Assert.True(overflowing.Count == 0, $"{Path.GetFileName(json)}: {string.Join(", ", overflowing)} overflow");
+            string Text(string end) => nodes.Single(n => n.GetProperty("path").GetString()!.EndsWith(end, StringComparison.Ordinal)).GetProperty("text").GetString()!;
+            Assert.Equal(grade, Text("/Level1Button/BestGrade"));
+            Assert.Equal(title, Text("/Level1Button/Title"));
+            Assert.Equal("", Text("/Level2Button/BestGrade"));
         }
     }
 

@@ -68,8 +68,12 @@ public sealed class KillTests(ITestOutputHelper output)
             var unexplained = Unexplained(store);
             Assert.True(unexplained is null, $"kill {kill} after {delay.TotalSeconds:0.00} s: {unexplained}");
 
-            // A run given time enough to come through the menu plays days of the term, or ends it (won, lost or started afresh).
-            Assert.True(delay.TotalSeconds < 3 || Progress(log) > progressBefore, $"kill {kill}: {delay.TotalSeconds:0.00} s of play, not one day passed and the term went on:\n{said}");
+            // A run given time enough comes through the menu to the game screen; one given time enough there to answer
+            // what the term opens on (a fresh term opens on two popups) plays days of the term, or ends it (won, lost
+            // or started afresh).
+            var onGame = OnGameScreen(said, delay);
+            Assert.True(delay.TotalSeconds < 3 || onGame is not null, $"kill {kill}: {delay.TotalSeconds:0.00} s of play and never on the game screen:\n{said}");
+            Assert.True(onGame is null or < 2.5 || Progress(log) > progressBefore, $"kill {kill}: {onGame:0.00} s on the game screen, not one day passed and the term went on:\n{said}");
             writes.Settle(log);
             days.Add((store.GetInt("CurrentMonth") * 31) + store.GetInt("CurrentDay"));
 
@@ -107,7 +111,7 @@ public sealed class KillTests(ITestOutputHelper output)
             store.SetInt("influence", 100);
             store.SetString("NewsRecent", "3@1st-May-2024");
 
-            // PUP0005 on screen; its first decision costs 11 popularity and 10 influence.
+            // PUP0005 on screen; its first decision costs popularity and influence.
             store.SetString("PopupQueue", "4");
             store.SetInt("PUP0005", 0);
         }
@@ -120,12 +124,12 @@ public sealed class KillTests(ITestOutputHelper output)
 
             // Killed as soon as the answer's batch is in, well inside the two seconds the panel takes to close.
             var waited = 0;
-            while (!Answered(log) && waited++ < 600 && !game.HasExited)
+            while (Answered(log) is null && waited++ < 600 && !game.HasExited)
             {
                 Thread.Sleep(20);
             }
 
-            Assert.True(Answered(log), "the popup was never answered:\n" + game.StandardError);
+            Assert.True(Answered(log) is not null, "the popup was never answered:\n" + game.StandardError);
             game.Signal(SigKill);
             game.WaitForExit();
         }
@@ -138,21 +142,46 @@ public sealed class KillTests(ITestOutputHelper output)
         }
 
         using var after = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
-        Assert.Equal((49, 90, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
+        var (popularity, influence) = Answered(log) ?? throw new InvalidDataException("the answer left the write log");
+        Assert.NotEqual((60, 100), (popularity, influence));
+        Assert.Equal((popularity, influence, ""), (after.GetInt("popularity"), after.GetInt("influence"), after.GetString("PopupQueue", "none")));
         Assert.Equal(2, ((IJournalStore)after).Journal.Count(static e => e.Source == "Popup PUP0005"));
     }
 
-    // The answer's popularity is in the store: the write log frames each write, its end written once committed.
-    private static bool Answered(string log)
+    // The answer is in the store once the batch that takes the popup off the queue has ended: the figures it set.
+    private static (int Popularity, int Influence)? Answered(string log)
     {
         if (!File.Exists(log))
         {
-            return false;
+            return null;
         }
 
         var lines = File.ReadAllLines(log);
-        var at = Array.FindLastIndex(lines, static l => l == "set\t1\tpopularity\t49");
-        return at >= 0 && Array.IndexOf(lines, "end", at) > at;
+        var at = Array.IndexOf(lines, "set\t3\tPopupQueue\t");
+        var end = at < 0 ? -1 : Array.IndexOf(lines, "end", at);
+        if (end < 0)
+        {
+            return null;
+        }
+
+        var begin = Array.LastIndexOf(lines, "begin", at);
+        int Figure(string key) => lines[begin..end].Where(l => l.StartsWith($"set\t1\t{key}\t", StringComparison.Ordinal))
+            .Select(static l => int.Parse(l[(l.LastIndexOf('\t') + 1)..], CultureInfo.InvariantCulture)).LastOrDefault(int.MinValue);
+        return (Figure("popularity"), Figure("influence"));
+    }
+
+    // Seconds between the game screen's first clickable frame and the kill, from the game's own start-up stages.
+    private static double? OnGameScreen(string said, TimeSpan delay)
+    {
+        static double? Stage(string said, string stage)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(said, stage + @" ([0-9.]+) s after process start", System.Text.RegularExpressions.RegexOptions.RightToLeft);
+            return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+        }
+
+        var first = Stage(said, "First screen presented");
+        var game = Stage(said, "Screen Gameplay clickable");
+        return first is null || game is null ? null : first.Value + delay.TotalSeconds - game.Value;
     }
 
     // The term's history explains its figures: the last journal row of popularity and of influence ends where the

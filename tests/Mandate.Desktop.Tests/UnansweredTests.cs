@@ -17,12 +17,12 @@ public sealed class UnansweredTests
         string Dump(string step) => folder.File(step + ".json");
         string[] Capture(string step) => [$"screenshot {Shot(step)}", $"dump-ui {Dump(step)}"];
 
-        // March's popup and the treasury's question of mid-March are left open until April comes; then a policy with a
-        // follow-up is implemented and the record is opened.
+        // March's popup and the treasury's question of mid-March are left open until April comes (however slowly the
+        // machine brings it); then a policy with a follow-up is implemented and the record is opened.
         string[] script =
         [
             "wait 1", "click SkipButton", "wait 0.5", "click SkipConfirmButton", "wait 0.5",
-            "click FastForwardButton", "wait 12", "click FastForwardButton", "wait 8", "click FastForwardButton", "wait 10",
+            "click FastForwardButton", "wait 12", "click FastForwardButton", "wait 8", "click FastForwardButton", "wait-for NoticeClose 120",
             "click StopButton", "wait 0.5", .. Capture("notice"),
             "click NoticeClose", "wait 0.5", "click Decision1Button", "wait 0.3", "click SubmitButton", "wait 3",
             "key 2", "wait 0.5", "click Policy9Tile", "wait 0.5", "click ImplementButton", "wait 0.5", "key Escape", "wait 0.5",

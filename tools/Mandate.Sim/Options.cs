@@ -19,6 +19,8 @@ internal sealed class Options
           --workers W    threads to play on, one term at a time each (default: one per core)
           --out FILE     also write the report to FILE (Markdown)
           --first K      the index of the first term (default 0), to replay part of a run
+          --mode M       the game mode: 1 coalition, 2 majority (default 1)
+          --level L      the level of the mode, 1 to 10 (default 1)
           --help         this text
 
         Exit codes: 0 every term ended (won or lost), 1 a term was stuck or failed, 2 bad arguments.
@@ -38,6 +40,11 @@ internal sealed class Options
     public int Workers { get; private set; } = Environment.ProcessorCount;
 
     public int First { get; private set; }
+
+    /// <summary>The mode and level the terms are played on, counting from 0.</summary>
+    public int Mode { get; private set; }
+
+    public int Level { get; private set; }
 
     public string? Out { get; private set; }
 
@@ -70,6 +77,8 @@ internal sealed class Options
                 "--seed" => Number(a, value, int.MinValue, int.MaxValue, v => o.Seed = v),
                 "--workers" => Number(a, value, 1, 1024, v => o.Workers = v),
                 "--first" => Number(a, value, 0, int.MaxValue, v => o.First = v),
+                "--mode" => Number(a, value, 1, Game.State.Term.Modes, v => o.Mode = v - 1),
+                "--level" => Number(a, value, 1, Game.State.Term.Levels, v => o.Level = v - 1),
                 "--player" => Sim.Players.Player.Names.Contains(value) || value == All ? Set(() => o.Player = value) : $"--player must be one of {string.Join(", ", Sim.Players.Player.Names)} or {All}, not '{value}'.",
                 "--out" => value.Length > 0 ? Set(() => o.Out = value) : "--out needs a file name.",
                 _ => $"Unknown argument '{a}'.",

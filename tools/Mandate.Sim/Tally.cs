@@ -9,6 +9,9 @@ internal sealed class Tally
 
     public Dictionary<string, int> Outcomes { get; } = [];
 
+    /// <summary>Terms by the grade their report gave.</summary>
+    public SortedDictionary<char, int> Grades { get; } = [];
+
     /// <summary>Losses by month position, for each way of losing.</summary>
     public SortedDictionary<int, (int Popularity, int Influence)> LossMonths { get; } = [];
 
@@ -44,6 +47,7 @@ internal sealed class Tally
 
     public void Add(TermResult r)
     {
+        Grades[r.Grade] = Grades.TryGetValue(r.Grade, out var g) ? g + 1 : 1;
         ArgumentNullException.ThrowIfNull(r);
         Terms++;
         Outcomes[r.Outcome] = Count(r.Outcome) + 1;

@@ -44,13 +44,13 @@ internal sealed partial class TermDriver : IDisposable
     private int _visitedMonth = -1;
     private (TermResult.Choice Choice, int Popularity, int Influence)? _measuring;
 
-    private TermDriver(Player player, int index, int seed)
+    private TermDriver(Player player, int index, int seed, int mode, int level)
     {
         _player = player;
         _result = new TermResult { Index = index, Seed = seed };
         _game = new HeadlessGame(SwornStore(), text: new FixedWidthMeasurer(), seed: seed, log: _log);
         ContentCatalog.RegisterScenes(_game.Scenes);
-        Term.StartFresh(0, 0, seed);
+        Term.StartFresh(mode, level, seed);
         _game.Load("Gameplay");
         _game.Frames(2);
     }
@@ -62,12 +62,12 @@ internal sealed partial class TermDriver : IDisposable
     }
 
     /// <summary>Plays the term to its end (won, lost, stuck or failed) and tells how it went.</summary>
-    public static TermResult Play(Player player, int index, int seed)
+    public static TermResult Play(Player player, int index, int seed, int mode = 0, int level = 0)
     {
         TermDriver? driver = null;
         try
         {
-            driver = new TermDriver(player, index, seed);
+            driver = new TermDriver(player, index, seed, mode, level);
             driver.Run();
             return driver._result;
         }
@@ -140,6 +140,7 @@ internal sealed partial class TermDriver : IDisposable
         _result.FinalPopularity = data.Popularity;
         _result.FinalInfluence = data.Influence;
         _result.Month = data.currentMonth;
+        _result.Grade = Game.History.TermGrade.Of(Game.History.TermGrade.Current());
         _result.Warnings = _log.Warnings;
         _result.WarningTexts = _log.FirstWarnings;
         _result.Offered = [.. _offered];
@@ -156,6 +157,9 @@ internal sealed partial class TermDriver : IDisposable
                 return true;
             case 2:
                 _result.Outcome = TermResult.LostInfluence;
+                return true;
+            case 3:
+                _result.Outcome = TermResult.LostConfidence;
                 return true;
         }
 

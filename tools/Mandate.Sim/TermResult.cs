@@ -6,6 +6,7 @@ internal sealed class TermResult
     public const string Won = "won";
     public const string LostPopularity = "lost-popularity";
     public const string LostInfluence = "lost-influence";
+    public const string LostConfidence = "lost-confidence";
 
     /// <summary>The term ran past its frame budget without an end: a stuck state.</summary>
     public const string Stuck = "stuck";
@@ -21,6 +22,9 @@ internal sealed class TermResult
 
     /// <summary>The month position at the end (0 for February 2024, 11 for January 2025).</summary>
     public int Month { get; set; }
+
+    /// <summary>The grade the end-of-term report gives, 'A' to 'E'.</summary>
+    public char Grade { get; set; } = 'E';
 
     public int FinalPopularity { get; set; }
 

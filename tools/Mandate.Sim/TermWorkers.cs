@@ -18,7 +18,7 @@ internal static class TermWorkers
         {
             for (var i = Interlocked.Increment(ref next); i < results.Length; i = Interlocked.Increment(ref next))
             {
-                results[i] = PlayOne(player, o.Seed, o.First + i);
+                results[i] = PlayOne(player, o.Seed, o.First + i, o.Mode, o.Level);
                 var count = Interlocked.Increment(ref ended);
                 lock (gate)
                 {
@@ -43,10 +43,10 @@ internal static class TermWorkers
     }
 
     /// <summary>The term at this index of a run: its seed follows from the run's seed, so any term can be played again alone.</summary>
-    public static TermResult PlayOne(string player, int runSeed, int index)
+    public static TermResult PlayOne(string player, int runSeed, int index, int mode = 0, int level = 0)
     {
         var seed = Seeds.Term(runSeed, index);
         var p = Player.Create(player, Seeds.Player(seed)) ?? throw new InvalidOperationException("Unknown player " + player);
-        return TermDriver.Play(p, index, seed);
+        return TermDriver.Play(p, index, seed, mode, level);
     }
 }

@@ -52,9 +52,10 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
     private int _stillFrames;
 
-    // A change confined to a small part of the screen is drawn on every second step at most: 30 times a second.
-    private const int SmallChangeSteps = 2;
+    // A change confined to a small part of the screen is drawn on two steps of three at most: 40 times a second.
+    private const int SmallChangeRun = 2;
     private int _stepsSinceDrawn;
+    private int _drawnInRow;
 
     // What counts as a small part: this share of the reference canvas.
     private const float SmallChangeShare = 0.1f;
@@ -68,7 +69,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
         var d = _damage.Damage;
         var small = d.Width * d.Height <= SmallChangeShare * Platform.UI.Canvas.ReferenceWidth * Platform.UI.Canvas.ReferenceHeight;
-        return small && _damage.Damaged && _stepsSinceDrawn < SmallChangeSteps;
+        return small && _damage.Damaged && _stepsSinceDrawn == 1 && _drawnInRow >= SmallChangeRun;
     }
 
     // A still screen is drawn again this often all the same, in case the window system lost its pixels.
@@ -269,8 +270,8 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             && _clock!.Now - _drawnAt < StillRedrawSeconds * _options.TimeScale;
         if (!still && SmallChangeDrawnLately())
         {
-            // A small animation (a pulse, a caret) is drawn 30 times a second rather than 60: the eye sees no
-            // difference in a few pixels' motion, and each drawn frame costs a copy and a present of the whole window.
+            // A small animation (a pulse, a caret) is drawn 40 times a second rather than 60: its scale moves in
+            // steps, so the eye sees no difference, and each drawn frame costs a draw, a copy and a present.
             SuppressDraw();
             _framesSkipped++;
             SleepUntilStepDue();
@@ -352,6 +353,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
+        _drawnInRow = _stepsSinceDrawn == 1 ? _drawnInRow + 1 : 1;
         _stepsSinceDrawn = 0;
         _drawnAt = _clock!.Now;
         if (_framesDrawn == 0)

@@ -6,7 +6,7 @@ namespace Mandate.Desktop.Rendering;
 
 /// <summary>
 /// Shows one rectangle of the back buffer in the window through GLX's sub-buffer copy, where the window system has
-/// it (Mesa's GLX: software GL on X, a virtual screen). A swap hands the window system every pixel of the window, which
+/// it and GL is drawn in software (Mesa's GLX on X, a virtual screen). A swap hands the window system every pixel of the window, which
 /// under software GL is a copy of the whole window each frame; a pulse needs only its own rectangle shown. The back
 /// buffer is left as it was, so what lies outside the rectangle stays as the last full frame left it on screen.
 /// </summary>
@@ -18,6 +18,7 @@ namespace Mandate.Desktop.Rendering;
 internal sealed unsafe class GlxSubPresent
 {
     private const int GlxScreen = 0x800C;
+    private const int GlRenderer = 0x1F01;
 
     private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> _copySubBuffer;
     private readonly delegate* unmanaged[Cdecl]<IntPtr> _getDisplay;
@@ -41,6 +42,14 @@ internal sealed unsafe class GlxSubPresent
     public static GlxSubPresent? Create()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        // A graphics card swaps the whole window as cheaply as a part, and in step with the screen: the copy is kept
+        // for software GL, where a swap is a copy of every pixel.
+        var getString = SdlLibrary.GlFunction("glGetString");
+        if (getString == IntPtr.Zero || !IsSoftware(Marshal.PtrToStringUTF8(((delegate* unmanaged[Cdecl]<int, IntPtr>)getString)(GlRenderer))))
         {
             return null;
         }
@@ -85,6 +94,12 @@ internal sealed unsafe class GlxSubPresent
 
         return new GlxSubPresent(copy, getDisplay, getDrawable, setErrorHandler, sync);
     }
+
+    /// <summary>Whether the GL renderer's name is one of Mesa's software rasterizers.</summary>
+    internal static bool IsSoftware(string? renderer) =>
+        renderer is not null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Shows the back buffer's pixels of a window rectangle (from the top left) in the window.</summary>
     /// <returns>False when the context has no window to show it in any more; the caller presents whole.</returns>

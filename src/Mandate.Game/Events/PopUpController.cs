@@ -30,6 +30,8 @@ public sealed partial class PopUpController : Behaviour
 
     public int InfluenceLostPosition { get; private set; } = -1;
 
+    public int ConfidenceLostPosition { get; private set; } = -1;
+
     /// <summary>The value of a popup's own key once it is answered; 0 means shown.</summary>
     public const int AnsweredMark = 1;
 
@@ -132,7 +134,7 @@ public sealed partial class PopUpController : Behaviour
     public static int CalendarMonthOf(int monthPosition) => ((monthPosition + 1) % 12 + 12) % 12 + 1;
 
     /// <summary>True for the position of a popup that ends a lost game.</summary>
-    public bool IsLost(int position) => position >= 0 && (position == PopularityLostPosition || position == InfluenceLostPosition);
+    public bool IsLost(int position) => position >= 0 && (position == PopularityLostPosition || position == InfluenceLostPosition || position == ConfidenceLostPosition);
 
     /// <summary>Draws and shows the month's popup; run by the month change.</summary>
     public void InitiatePopUp()
@@ -141,9 +143,24 @@ public sealed partial class PopUpController : Behaviour
         Unanswered.SettleAll();
         FollowUps.ApplyDue();
         Economy.EconomyController.ApplyLedgerRule();
-        if ((DataController.instance?.currentMonth ?? 0) >= Calendar.TimeController.TermEndPosition)
+        var month = DataController.instance?.currentMonth ?? 0;
+        if (month >= Calendar.TimeController.TermEndPosition)
         {
             return;
+        }
+
+        // The coalition's partners vote at set months; a vote lost ends the term, and the month asks nothing more.
+        if (Government.ConfidenceVote.DueAt(month) && DataController.LostBy == 0)
+        {
+            var party = Government.ConfidenceVote.PlayerParty;
+            var influence = DataController.instance?.Influence ?? 0;
+            var seats = Government.ConfidenceVote.SeatsKept(party, Term.Level, influence);
+            Engine.Current.Log.Line("Confidence vote: " + seats.ToString(CultureInfo.InvariantCulture) + " seats with the government at " + influence.ToString(CultureInfo.InvariantCulture) + "i.");
+            if (seats < Government.ConfidenceVote.Majority)
+            {
+                DataController.instance?.LoseConfidence();
+                return;
+            }
         }
 
         var drawn = CurrentPopup();
@@ -162,6 +179,9 @@ public sealed partial class PopUpController : Behaviour
 
     /// <summary>Shows the influence-lost popup.</summary>
     public void InfluenceLost() => EnqueueLost(InfluenceLostPosition);
+
+    /// <summary>Shows the popup of a lost confidence vote.</summary>
+    public void ConfidenceLost() => EnqueueLost(ConfidenceLostPosition);
 
     /// <summary>Shows the popularity-lost popup.</summary>
     public void PopularityLost() => EnqueueLost(PopularityLostPosition);
@@ -346,6 +366,7 @@ public sealed partial class PopUpController : Behaviour
         WhileEnabled(() => DataController.OnMonthChangedEvent += InitiatePopUp, () => DataController.OnMonthChangedEvent -= InitiatePopUp);
         WhileEnabled(() => DataController.OnInfluenceLostEvent += InfluenceLost, () => DataController.OnInfluenceLostEvent -= InfluenceLost);
         WhileEnabled(() => DataController.OnPopularityLostEvent += PopularityLost, () => DataController.OnPopularityLostEvent -= PopularityLost);
+        WhileEnabled(() => DataController.OnConfidenceLostEvent += ConfidenceLost, () => DataController.OnConfidenceLostEvent -= ConfidenceLost);
         WhileEnabled(() => Term.TermStarted += Refill, () => Term.TermStarted -= Refill);
     }
 
@@ -354,6 +375,7 @@ public sealed partial class PopUpController : Behaviour
         AllPopups = Resources.LoadAll<PopUpObjects>("Popups/");
         PopularityLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.PopularityLost);
         InfluenceLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.InfluenceLost);
+        ConfidenceLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.ConfidenceLost);
         FillPool();
         SetSubmit(false);
         TaskCompletion.Restore();
@@ -364,9 +386,11 @@ public sealed partial class PopUpController : Behaviour
     {
         AllPopups_Random.Clear();
         var store = Engine.Current.Preferences;
+        var level = Term.Level;
         foreach (var p in AllPopups)
         {
-            if (p.Role == PopupRole.Ordinary && !store.HasKey(p.ID.ToString()))
+            // The term's level has its own popups besides the first level's; harder levels' stay out.
+            if (p.Role == PopupRole.Ordinary && level + 1 >= p.FromLevel && !store.HasKey(p.ID.ToString()))
             {
                 AllPopups_Random.Add(p);
             }
@@ -441,7 +465,7 @@ public sealed partial class PopUpController : Behaviour
         {
             Play(static s => s.crowd);
         }
-        else if (position == InfluenceLostPosition)
+        else if (position == InfluenceLostPosition || position == ConfidenceLostPosition)
         {
             Play(static s => s.police_siren);
         }

@@ -6,4 +6,7 @@ public enum PopupRole
     Ordinary = 0,
     PopularityLost = 1,
     InfluenceLost = 2,
+
+    /// <summary>Ends the term when the coalition loses a confidence vote.</summary>
+    ConfidenceLost = 3,
 }

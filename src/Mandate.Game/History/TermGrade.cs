@@ -60,6 +60,17 @@ public static class TermGrade
     public static string BestKey(int mode, int level) =>
         "M" + mode.ToString(CultureInfo.InvariantCulture) + "levelGrade" + level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A figure ended at or above this earns two points, at or above <see cref="FairFinish"/> one.</summary>
+    public const int StrongFinish = 30;
+
+    public const int FairFinish = 15;
+
+    /// <summary>Both figures kept at or above this all term long earn a point.</summary>
+    public const int SafeFloor = 10;
+
+    /// <summary>A level at least this difficult (the fifth on) earns a point.</summary>
+    public const float HardLevel = 1.06f;
+
     /// <summary>The lost-by value of a term ended by a lost confidence vote.</summary>
     public const int LostByConfidence = 3;
 
@@ -72,11 +83,11 @@ public static class TermGrade
         }
 
         var points = 0;
-        points += o.FinalPopularity >= 50 ? 2 : o.FinalPopularity >= 35 ? 1 : 0;
-        points += o.FinalInfluence >= 100 ? 2 : o.FinalInfluence >= 70 ? 1 : 0;
-        points += o.LowestPopularity >= 30 && o.LowestInfluence >= 50 ? 1 : 0;
+        points += o.FinalPopularity >= StrongFinish ? 2 : o.FinalPopularity >= FairFinish ? 1 : 0;
+        points += o.FinalInfluence >= StrongFinish ? 2 : o.FinalInfluence >= FairFinish ? 1 : 0;
+        points += o.LowestPopularity >= SafeFloor && o.LowestInfluence >= SafeFloor ? 1 : 0;
         points += o.Tasks > 0 && o.TasksDone * 2 >= o.Tasks ? 1 : 0;
-        points += o.Difficulty >= 1.3f ? 1 : 0;
+        points += o.Difficulty >= HardLevel ? 1 : 0;
         points -= o.Settled >= 3 ? 1 : 0;
         return points switch
         {

@@ -40,6 +40,15 @@ public sealed partial class DataController
 
     private static readonly EngineLocal<Action?> OnInfluenceLostEventList = new();
 
+    /// <summary>The end of the lost-vote sequence, 4.5 seconds after a confidence vote was lost.</summary>
+    public static event Action? OnConfidenceLostEvent
+    {
+        add => OnConfidenceLostEventList.Value += value;
+        remove => OnConfidenceLostEventList.Value -= value;
+    }
+
+    private static readonly EngineLocal<Action?> OnConfidenceLostEventList = new();
+
     public static event Action? PopularityChanged
     {
         add => PopularityChangedList.Value += value;

@@ -18,6 +18,7 @@ public sealed partial class DataController
     public const string LostKey = "TermLost";
     private const int LostByPopularity = 1;
     private const int LostByInfluence = 2;
+    private const int LostByConfidence = 3;
 
     /// <summary>Popularity, 0 to 100 when changed through <see cref="AddPopularity"/>; the write applies no bound and raises nothing.</summary>
     /// <remarks>A stored value outside 0 to 100, which no play leaves, is logged and read as the nearer bound.</remarks>
@@ -151,6 +152,10 @@ public sealed partial class DataController
                 ShowLostGame(LostByInfluence);
                 StartCoroutine(minordelay3sec_Inf());
                 break;
+            case LostByConfidence:
+                ShowLostGame(LostByConfidence);
+                StartCoroutine(ConfidenceLostSequence());
+                break;
         }
     }
 
@@ -224,6 +229,26 @@ public sealed partial class DataController
         fire?.SetActive(true);
         yield return Wait.Seconds(3);
         OnPopularityLostEventList.Value?.Invoke();
+    }
+
+    /// <summary>A confidence vote lost: the term is lost as when a figure runs out, its popup after the same delay.</summary>
+    public void LoseConfidence()
+    {
+        if (LostBy != 0)
+        {
+            return;
+        }
+
+        ShowLostGame(LostByConfidence);
+        StartCoroutine(ConfidenceLostSequence());
+    }
+
+    private IEnumerator ConfidenceLostSequence()
+    {
+        yield return Wait.Seconds(1.5);
+        fire?.SetActive(true);
+        yield return Wait.Seconds(3);
+        OnConfidenceLostEventList.Value?.Invoke();
     }
 
     private IEnumerator minordelay3sec_Inf()

@@ -13,30 +13,30 @@ public static class LevelPlan
 
     private static readonly Level[] Coalition =
     [
-        new("A fragile coalition", "The oath is fresh and the papers are kind. The partners already want ministries.", 70, 100, 1.00f),
-        new("The lender's terms", "A loan with strings attached: tariffs up, subsidies down, and a deadline.", 66, 96, 1.08f),
-        new("Fuel and fury", "Truckers block the highways over the price of diesel.", 63, 92, 1.16f),
-        new("Flood season", "The rivers rise, and so do the relief bills and the questions.", 60, 88, 1.24f),
-        new("The budget speech", "Every ministry wants more, and the treasury benches want it by June.", 58, 85, 1.32f),
-        new("Power tariffs", "The circular debt falls due, right in the summer heat.", 56, 82, 1.40f),
-        new("Exam leaks", "A board paper on social media the night before the exam.", 54, 79, 1.48f),
-        new("Wheat and bread", "Flour queues in the cities and full godowns in the hoarders' hands.", 52, 76, 1.56f),
-        new("The finance award", "The provinces want a bigger share, and every chief minister has a speech ready.", 50, 73, 1.64f),
-        new("A second mandate", "Every promise is remembered, most of them wrongly. The voters decide.", 48, 70, 1.72f),
+        new("A fragile coalition", "The oath is fresh and the papers are kind. The partners already want ministries.", 70, 100, 1.000f),
+        new("The lender's terms", "A loan with strings attached: tariffs up, subsidies down, and a deadline.", 69, 98, 1.015f),
+        new("Fuel and fury", "Truckers block the highways over the price of diesel.", 68, 96, 1.030f),
+        new("Flood season", "The rivers rise, and so do the relief bills and the questions.", 67, 94, 1.045f),
+        new("The budget speech", "Every ministry wants more, and the treasury benches want it by June.", 66, 92, 1.060f),
+        new("Power tariffs", "The circular debt falls due, right in the summer heat.", 65, 90, 1.075f),
+        new("Exam leaks", "A board paper on social media the night before the exam.", 64, 88, 1.090f),
+        new("Wheat and bread", "Flour queues in the cities and full godowns in the hoarders' hands.", 63, 86, 1.105f),
+        new("The finance award", "The provinces want a bigger share, and every chief minister has a speech ready.", 62, 84, 1.120f),
+        new("A second mandate", "Every promise is remembered, most of them wrongly. The voters decide.", 61, 82, 1.135f),
     ];
 
     private static readonly Level[] Majority =
     [
-        new("A clear majority", "Your party holds the house on its own. The manifesto is printed, and every promise in it has an owner.", 68, 104, 1.00f),
-        new("The lender at the door", "The Fund wants the subsidies gone before the next tranche, and the backbench wants them kept.", 64, 100, 1.08f),
-        new("Diesel and the highways", "The truckers' union calls a strike over the price of diesel; your own members drive the same roads.", 61, 96, 1.16f),
-        new("The monsoon breaks", "The rivers burst their banks early. No partner shares the blame: the relief is yours to run.", 58, 92, 1.24f),
-        new("A budget of your own", "No partner to bargain with, so every ministry asks you directly, and the backbench reads every line.", 56, 88, 1.32f),
-        new("The summer of load-shedding", "The power companies are owed more than ever, and the heat arrives before the money does.", 54, 84, 1.40f),
-        new("The paper that leaked", "A board paper leaks the night before the exam, and your own education minister is asked to go.", 52, 80, 1.48f),
-        new("The price of flour", "The mills and the hoarders sit on the wheat; your backbench sits in constituencies with the longest queues.", 50, 76, 1.56f),
-        new("The provinces' share", "The chief ministers want a new award, and your own party's chief ministers want it most.", 48, 72, 1.64f),
-        new("The voters decide", "The last year before the polls. The party wants a landslide; the papers want a reckoning.", 46, 68, 1.72f),
+        new("A clear majority", "Your party holds the house alone. Every promise in the manifesto has an owner.", 68, 104, 1.000f),
+        new("The lender at the door", "The Fund wants the subsidies gone; the backbench wants them kept.", 67, 102, 1.015f),
+        new("Diesel and the highways", "The truckers strike over diesel, on the roads your own members drive.", 66, 100, 1.030f),
+        new("The monsoon breaks", "The rivers break their banks early, and no partner shares the blame.", 65, 98, 1.045f),
+        new("A budget of your own", "No partner to bargain with: every ministry asks you, and the backbench reads every line.", 64, 96, 1.060f),
+        new("The summer of load-shedding", "The power companies are owed more than ever, and the heat comes before the money.", 63, 94, 1.075f),
+        new("The paper that leaked", "A board paper leaks, and your own education minister is asked to go.", 62, 92, 1.090f),
+        new("The price of flour", "The hoarders sit on the wheat; your backbench sits where the queues are longest.", 61, 90, 1.105f),
+        new("The provinces' share", "The chief ministers want a new award, your own party's most of all.", 60, 88, 1.120f),
+        new("The voters decide", "The year before the polls: the party wants a landslide, the papers a reckoning.", 59, 86, 1.135f),
     ];
 
     /// <summary>The level <paramref name="level"/> (counting from 0) of <paramref name="mode"/> (0 coalition, 1 majority); out-of-range numbers take the nearest.</summary>

@@ -32,19 +32,19 @@ public sealed class PerksTests
         store.SetInt("popularity", 60);
         using var g = new EconomyGame(store, introductionsSeen: false);
         g.Click("ApplyPerkButton");
-        Assert.Equal((1, 65, "65%", 100 - PerksController.InfluencePerPerk), (g.Data.Perks, g.Data.Popularity, g.Text("PopularityText"), g.Data.Influence));
+        Assert.Equal((1, 60 + PerksController.PopularityPerPerk, (60 + PerksController.PopularityPerPerk) + "%", 100 - PerksController.InfluencePerPerk), (g.Data.Perks, g.Data.Popularity, g.Text("PopularityText"), g.Data.Influence));
         Assert.Equal(TutorialController.PerkIntro, Platform.Dialogue.DialogueSystem.ActiveTitle);
         TutorialController.Instance!.CloseDialogueBox(TutorialController.PerkIntro);
         g.T.Advance(1);
 
         g.Click("ApplyPerkButton");
-        Assert.Equal((0, 70), (g.Data.Perks, g.Data.Popularity));
+        Assert.Equal((0, 60 + (2 * PerksController.PopularityPerPerk)), (g.Data.Perks, g.Data.Popularity));
         Assert.Null(Platform.Dialogue.DialogueSystem.ActiveTitle);
         Assert.False(g.Ui.Find<Button>("ApplyPerkButton").interactable);
 
         var perks = Platform.Objects.Scene.Find<PerksController>()!;
         perks.ApplyPerk();
-        Assert.Equal((0, 70, "Perks : 0 usable \u00b7 0 banked"), (g.Data.Perks, g.Data.Popularity, g.Text("PerksCounter")));
+        Assert.Equal((0, 60 + (2 * PerksController.PopularityPerPerk), "Perks : 0 usable \u00b7 0 banked"), (g.Data.Perks, g.Data.Popularity, g.Text("PerksCounter")));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class PerksTests
                 g.Click("ApplyPerkButton");
             }
 
-            Assert.Equal((4, 55, 94), (g.Data.Perks, g.Data.Popularity, g.Data.Influence));
+            Assert.Equal((4, 40 + (3 * PerksController.PopularityPerPerk), 100 - (3 * PerksController.InfluencePerPerk)), (g.Data.Perks, g.Data.Popularity, g.Data.Influence));
             Assert.Equal("Perks : 0 usable \u00b7 4 banked", g.Text("PerksCounter"));
             Assert.False(g.Ui.Find<Button>("ApplyPerkButton").interactable);
             Platform.Objects.Scene.Find<PerksController>()!.ApplyPerk();

@@ -12,8 +12,8 @@ public sealed class EventContentTests
 {
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
-        ("MediaNews", 43, "MD", 4),
-        ("Popups", 21, "PUP", 4),
+        ("MediaNews", 46, "MD", 4),
+        ("Popups", 25, "PUP", 4),
         ("PolicyMaking", 16, "POL", 4),
         ("PlugNews", 4, "PN", 3),
     ];
@@ -49,7 +49,8 @@ public sealed class EventContentTests
         }
 
         Assert.All(Resources.LoadAll<NewsObjects>("MediaNews/").Select((n, k) => ((int)n.ID, k)), p => Assert.Equal(p.k, p.Item1));
-        Assert.All(Resources.LoadAll<PopUpObjects>("Popups/").Select((n, k) => ((int)n.ID, k)), p => Assert.Equal(p.k, p.Item1));
+        // Popups are kept by identifier, and the two numbers the first identifiers skip (PUP2000, PUP2001) are never files.
+        Assert.All(Resources.LoadAll<PopUpObjects>("Popups/").Select((n, k) => (n.ID.ToString(), k)), p => Assert.Equal($"PUP{p.k + 1:D4}", p.Item1));
         Assert.All(Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/").Select((n, k) => ((int)n.ID, k)), p => Assert.Equal(p.k, p.Item1));
     }
 

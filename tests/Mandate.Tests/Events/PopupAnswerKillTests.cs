@@ -10,7 +10,7 @@ namespace Mandate.Tests.Events;
 /// <summary>An answered popup or news item on a real save file killed or left while its panel closes: applied once, never asked again.</summary>
 public sealed class PopupAnswerKillTests
 {
-    // PUP0005, first decision: -11 popularity, -10 influence.
+    // PUP0005; its first decision costs popularity and influence.
     private const int Position = 4;
     private const string Source = "Popup PUP0005";
 
@@ -26,6 +26,7 @@ public sealed class PopupAnswerKillTests
         using var folder = new TempFolder();
         using var crashed = new TempFolder();
         var (store, _) = SqlitePreferences.Open(folder.Path, new ListLog());
+        (int, int) signed;
         using (store)
         {
             Seed(store, popularity: 60, influence: 100, queue: "4");
@@ -33,6 +34,8 @@ public sealed class PopupAnswerKillTests
             run.Frames(3);
             Assert.Equal(Position, PopUpController.instance!.OpenPopup);
             Sign(run);
+            signed = Figures();
+            Assert.NotEqual((60, 100), signed);
             run.Advance(afterSigning);
             Kill(folder, crashed);
         }
@@ -43,7 +46,7 @@ public sealed class PopupAnswerKillTests
             using var again = new GameRun(copy, "Gameplay");
             again.Advance(3);
             Assert.Equal(-1, PopUpController.instance!.OpenPopup);
-            Assert.Equal((49, 90), (DataController.instance!.Popularity, DataController.instance.Influence));
+            Assert.Equal(signed, Figures());
             Assert.Equal(2, ((IJournalStore)copy).Journal.Count(static e => e.Source == Source));
             Assert.Equal("", copy.GetString(EventKeys.PopupQueue, "none"));
         }
@@ -57,6 +60,7 @@ public sealed class PopupAnswerKillTests
         using var run = new GameRun(store, "Gameplay");
         run.Frames(3);
         Sign(run);
+        var signed = Figures();
         run.Advance(0.2);
         run.Click("PauseButton");
         run.Click("PauseMenuButton");
@@ -66,7 +70,7 @@ public sealed class PopupAnswerKillTests
         run.Click("ContinueButton");
         run.Advance(3);
         Assert.Equal(6, PopUpController.instance!.OpenPopup);
-        Assert.Equal((49, 90), (DataController.instance!.Popularity, DataController.instance.Influence));
+        Assert.Equal(signed, Figures());
         Assert.Equal(2, store.Journal.Count(static e => e.Source == Source));
     }
 
@@ -132,6 +136,8 @@ public sealed class PopupAnswerKillTests
             Assert.Equal(1, copy.GetInt(EventKeys.Reacted((int)media.currentNewsIndex), -1));
         }
     }
+
+    private static (int Popularity, int Influence) Figures() => (DataController.instance!.Popularity, DataController.instance.Influence);
 
     private static void Sign(GameRun run)
     {

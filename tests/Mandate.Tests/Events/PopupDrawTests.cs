@@ -12,7 +12,7 @@ public sealed class PopupDrawTests
     // An ordinary popup for March only, filed after the two lost-game records.
     private const string ExtraMarchPopup = """
         {
-          "ID": "PUP0022",
+          "ID": "PUP0070",
           "invokeMonth": 3,
           "Image": "events/fuel",
           "Prompt": "A test question for March.",
@@ -28,13 +28,13 @@ public sealed class PopupDrawTests
     [Fact]
     public void A_record_added_to_the_folder_is_drawn_in_its_month_kept_by_identifier_and_the_lost_popups_stay_found_by_role()
     {
-        using var extra = Resources.Add("Resources/Popups/PUP0022.json", Encoding.UTF8.GetBytes(ExtraMarchPopup));
+        using var extra = Resources.Add("Resources/Popups/PUP0070.json", Encoding.UTF8.GetBytes(ExtraMarchPopup));
         var store = EventsScreen.Seen(new MemoryPreferences());
 
         // March's other popups were met already, so the new record is the only one March can draw.
         using (var probe = new EventsScreen(new MemoryPreferences()))
         {
-            foreach (var p in probe.Popups.AllPopups.Where(static p => p.ID != PopupIndex.PUP0022 && p.Months.Contains(3)))
+            foreach (var p in probe.Popups.AllPopups.Where(static p => p.ID != PopupIndex.PUP0070 && p.Months.Contains(3)))
             {
                 store.SetInt(p.ID.ToString(), 1);
             }
@@ -42,16 +42,16 @@ public sealed class PopupDrawTests
 
         using (var s = new EventsScreen(store))
         {
-            Assert.Equal(PopupIndex.PUP0022, s.Popups.AllPopups[^1].ID);
+            Assert.Equal(PopupIndex.PUP0070, s.Popups.AllPopups[^1].ID);
             s.MonthChange();
-            Assert.Equal(PopupIndex.PUP0022, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
-            Assert.Equal(((int)PopupIndex.PUP0022).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
+            Assert.Equal(PopupIndex.PUP0070, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+            Assert.Equal(((int)PopupIndex.PUP0070).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         }
 
         // Continued, the same popup is asked again; losing the public then brings the popularity-lost popup, not the new one.
         using (var s = new EventsScreen(store))
         {
-            Assert.Equal(PopupIndex.PUP0022, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+            Assert.Equal(PopupIndex.PUP0070, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
             Assert.Equal(PopupRole.PopularityLost, s.Popups.AllPopups[s.Popups.PopularityLostPosition].Role);
             Assert.Equal(PopupRole.InfluenceLost, s.Popups.AllPopups[s.Popups.InfluenceLostPosition].Role);
             s.Answer(0);
@@ -85,6 +85,27 @@ public sealed class PopupDrawTests
         var season = s.Popups.AllPopups.Where(p => p.DrawnIn(calendarMonth, Term.Level)).Select(static p => p.ID);
         Assert.Equal(season.Order(), drawn.Order());
         Assert.True(drawn.Count >= 2, "A month's season has a choice of popups.");
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(9, true)]
+    public void A_harder_level_adds_popups_of_its_own_to_the_pools_and_the_first_level_never_meets_them(int level, bool met)
+    {
+        var store = EventsScreen.Seen(new MemoryPreferences());
+        store.SetInt(Term.LevelKey, level);
+        store.SetInt(Term.UnfinishedKey, 1);
+        using var s = new EventsScreen(store);
+        var own = s.Popups.AllPopups.Where(static p => p.FromLevel > 1).ToList();
+        Assert.NotEmpty(own);
+        Assert.Equal(met, own.All(p => s.Popups.AllPopups_Random.Contains(p)));
+        Assert.Equal(!met, own.All(p => !s.Popups.AllPopups_Random.Contains(p)));
+
+        // July's draw (the month position 5) brings the level's own popup among the first level's.
+        s.Data.currentMonth = 5;
+        var drawn = Enumerable.Range(0, 200).Select(_ => s.Popups.AllPopups[s.Popups.CurrentPopup()].ID).ToHashSet();
+        Assert.Equal(met, drawn.Contains(PopupIndex.PUP0023));
     }
 
     [Theory]

@@ -13,7 +13,7 @@ namespace Mandate.Tests.Government;
 /// <summary>A minister's efficiency eases the popularity cost of their ministry's popups.</summary>
 public sealed class CabinetEffectsTests
 {
-    // PUP0008 (position 7) belongs to Finance: "Agree to the sales tax" costs popularity, "Ask for more time" leaves it alone.
+    // PUP0008 (position 7) belongs to Finance: "Agree to the sales tax" costs popularity, "Ask for more time" does not cost it.
     private const int Pup0008 = 7;
 
     [Theory]
@@ -26,7 +26,7 @@ public sealed class CabinetEffectsTests
     public void Efficiency_takes_up_to_two_points_off(int efficiency, int cut) => Assert.Equal(cut, CabinetEffects.Cut(efficiency));
 
     [Theory]
-    // No minister: the authored cost. A fair one takes one point off, a strong one two; a figure the decision leaves alone stays alone.
+    // No minister: the authored cost. A fair one takes one point off, a strong one two; a gain is never touched.
     [InlineData(null, 0, 0)]
     [InlineData(CabinetEffects.FairEfficiency, 0, 1)]
     [InlineData(CabinetEffects.HighEfficiency, 0, 2)]
@@ -43,7 +43,7 @@ public sealed class CabinetEffectsTests
         }
 
         var authored = s.Popups.AllPopups[Pup0008].decisions[choice].PublicPopularity;
-        Assert.True(choice == 0 ? authored <= -2 : authored == 0, "the record no longer fits the rows");
+        Assert.True(choice == 0 ? authored <= -2 : authored >= 0, "the record no longer fits the rows");
         var expected = authored + eased;
         s.Settle();
         s.Click("Decision" + (choice + 1) + "Button");
@@ -54,7 +54,7 @@ public sealed class CabinetEffectsTests
         }
         else
         {
-            Assert.Contains(("Popularity " + HistoryText.Signed(expected), "arrow-down"), view.Shown);
+            Assert.Contains(("Popularity " + HistoryText.Signed(expected), expected > 0 ? "arrow-up" : "arrow-down"), view.Shown);
         }
 
         var before = s.Data.Popularity;

@@ -96,6 +96,27 @@ public sealed class HistoryScreenTests
     }
 
     [Fact]
+    public void The_time_axis_runs_to_the_month_the_term_ends_in_and_its_names_stand_apart()
+    {
+        using var s = new EventsScreen();
+        s.Ui.Key(Key.D7);
+        s.Settle();
+        var chart = s.Ui.Find("PopularityChart");
+        var plot = chart.FindChild("Plot")!.Rect.WorldRect;
+        var names = chart.Children.Where(c => c.Name.StartsWith("Month", StringComparison.Ordinal) && c.ActiveSelf).Select(c => c.GetBehaviour<Label>()!).ToList();
+
+        Assert.Equal(["Feb", "Apr", "Jun", "Aug", "Oct", "Jan"], names.Select(l => l.text));
+        Assert.Equal(plot.X + plot.Width, names[^1].Rect.WorldRect.X + names[^1].Rect.WorldRect.Width, 0.5f);
+        for (var i = 1; i < names.Count; i++)
+        {
+            var (before, after) = (names[i - 1], names[i]);
+            var gap = after.Rect.WorldRect.X + ((after.Rect.WorldRect.Width - after.TextWidth) * (after.Align == TextAlign.Right ? 1 : after.Align == TextAlign.Center ? 0.5f : 0))
+                - (before.Rect.WorldRect.X + before.TextWidth + ((before.Rect.WorldRect.Width - before.TextWidth) * (before.Align == TextAlign.Right ? 1 : before.Align == TextAlign.Center ? 0.5f : 0)));
+            Assert.True(gap >= 8, $"{before.text} and {after.text} are {gap} apart");
+        }
+    }
+
+    [Fact]
     public void A_focused_chart_steps_through_its_decisions_with_the_arrow_keys_and_its_tooltip_names_each()
     {
         using var s = new EventsScreen();
@@ -158,8 +179,11 @@ public sealed class HistoryScreenTests
         var progress = s.Ui.Find("TermProgress").GetBehaviour<TermProgressView>()!;
         Assert.Equal("Day 1 of 317 \u00b7 317 days left", s.Text("DateCaption"));
         var days = new List<int> { progress.Shown.Day };
+        var steps = 0;
         while (clock.currentMonth < TimeController.TermEndPosition && !s.Ui.Find<Canvas>("ReportCanvas").Enabled)
         {
+            // A term that can no longer reach its end (a loss) must fail the test, not hang it.
+            Assert.True(++steps < 50_000, $"The term did not reach its end (day {progress.Shown.Day}).");
             // Questions left open would be decided for the player and could lose the term before its last day.
             s.AnswerOpen();
             clock.FastForwardTime();

@@ -11,12 +11,12 @@ public sealed class TermGradeTests
     [Theory]
     // lostBy, final popularity, final influence, lowest popularity, lowest influence, tasks done of 18, settled, difficulty → grade, ending
     [InlineData(0, 62, 120, 40, 80, 12, 0, 1.0f, 'A', "Landslide")]
-    [InlineData(0, 55, 80, 35, 60, 8, 0, 1.0f, 'B', "ClearReturn")]
-    [InlineData(0, 40, 75, 20, 45, 9, 1, 1.0f, 'C', "NarrowReturn")]
-    [InlineData(0, 20, 40, 10, 30, 3, 4, 1.0f, 'D', "CaretakersExit")]
+    [InlineData(0, 55, 20, 35, 60, 8, 0, 1.0f, 'B', "ClearReturn")]
+    [InlineData(0, 20, 16, 8, 12, 9, 1, 1.0f, 'C', "NarrowReturn")]
+    [InlineData(0, 10, 12, 4, 6, 3, 4, 1.0f, 'D', "CaretakersExit")]
     // The same figures count for more on a hard level, and leaving the cabinet to decide costs a step.
-    [InlineData(0, 40, 75, 20, 45, 9, 1, 1.4f, 'B', "ClearReturn")]
-    [InlineData(0, 55, 80, 35, 60, 8, 3, 1.0f, 'C', "NarrowReturn")]
+    [InlineData(0, 20, 16, 8, 12, 9, 1, 1.09f, 'B', "ClearReturn")]
+    [InlineData(0, 55, 20, 35, 60, 8, 3, 1.0f, 'C', "NarrowReturn")]
     // A lost term is an E, whatever it was before the fall, with the ending of what brought it down.
     [InlineData(1, 0, 150, 0, 90, 18, 0, 1.7f, 'E', "StreetsVerdict")]
     [InlineData(2, 80, 0, 50, 0, 18, 0, 1.0f, 'E', "HouseTurns")]
@@ -65,9 +65,9 @@ public sealed class TermGradeTests
 
     [Theory]
     [InlineData(-10, 1.0f, -10)]
-    [InlineData(-10, 1.24f, -12)]
+    [InlineData(-10, 1.135f, -11)]
     [InlineData(-5, 1.72f, -9)]
-    [InlineData(-1, 1.08f, -1)]
+    [InlineData(-1, 1.135f, -1)]
     [InlineData(6, 1.72f, 6)]
     [InlineData(0, 1.5f, 0)]
     public void A_level_s_difficulty_scales_costs_and_leaves_gains_alone(int amount, float difficulty, int expected) =>

@@ -6,6 +6,7 @@ using Mandate.Game.Language;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
+using Mandate.Game.State;
 
 namespace Mandate.Content.Scenes.Gameplay;
 
@@ -83,6 +84,18 @@ public static partial class GameplayGovernment
             ? Texts.TrFormat("Majority at {0}: {1} seats to spare", House.Majority, spare)
             : Texts.TrFormat("Majority at {0}: {1} seats short", House.Majority, House.Majority - gov);
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
+
+        // The coalition's next confidence vote: the count today against the majority line, and, in the legend's free
+        // place, the partners who waver.
+        var outlook = Ui.Text(f, "ConfidenceOutlook", "", Theme.Small, FontWeight.SemiBold, Theme.DangerText);
+        outlook.VerticalAlign = VerticalAlign.Top;
+        outlook.At(0, 0, 256, 104, 488, 16);
+        var wavering = Ui.Text(f, "ConfidenceWavering", "", Theme.Small, FontWeight.Medium, Theme.DangerText);
+        wavering.VerticalAlign = VerticalAlign.Top;
+        wavering.At(0, 0, 344, 56, 392, 632);
+        var text = outlook.SceneObject.AddBehaviour<ConfidenceOutlookText>();
+        text.Label = outlook;
+        text.Wavering = wavering;
 
         var map = Ui.Node(f, "SeatMap");
 
@@ -197,5 +210,27 @@ public static partial class GameplayGovernment
         var seats = Ui.Text(row.SceneObject, "Seats", side, Theme.Small, FontWeight.Bold, block.Government ? Theme.Ink : Theme.InkMuted, TextAlign.Right).At(1, 0.5f, 80, 40, -8, 0);
         seats.Wrap = false;
         return row;
+    }
+
+    /// <summary>Writes the next confidence vote's outlook whenever the panel shows and whenever influence moves.</summary>
+    private sealed class ConfidenceOutlookText : Behaviour
+    {
+        public Label? Label;
+        public Label? Wavering;
+
+        protected override void OnEnable()
+        {
+            WhileEnabled(() => DataController.InfluenceChanged += Refresh, () => DataController.InfluenceChanged -= Refresh);
+            Refresh();
+        }
+
+        private void Refresh()
+        {
+            var data = DataController.instance;
+            if (Label is not null && Wavering is not null && data is not null)
+            {
+                (Label.text, Wavering.text) = ConfidenceVote.Outlook(data.currentMonth, data.Influence);
+            }
+        }
     }
 }

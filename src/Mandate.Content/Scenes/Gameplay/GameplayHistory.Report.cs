@@ -33,9 +33,9 @@ public static partial class GameplayHistory
         var grade = Ui.Fill(card, "GradeBlock", Theme.PanelSunken, 16).At(0, 0, 500, 168, 1140, 28).SceneObject;
         var picture = Ui.Icon(grade, "EndingPicture", "events/parliament", Colour.White).At(0, 0, 120, 120, 24, 24);
         Ui.Text(grade, "GradeCaption", "GRADE", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 100, 24, 164, 24);
-        var letter = Ui.Text(grade, "GradeLetter", "", Theme.Title, FontWeight.Bold, Theme.AccentDark).At(0, 0, 100, 56, 164, 52);
+        var letter = Ui.Text(grade, "GradeLetter", "", Theme.Title, FontWeight.Bold, Theme.AccentDark).At(0, 0, 72, 64, 164, 56);
         letter.Wrap = false;
-        var ending = Ui.Text(grade, "EndingTitle", "", Theme.Body, FontWeight.SemiBold, Theme.Ink).At(0, 0, 300, 72, 176, 84);
+        var ending = Ui.Text(grade, "EndingTitle", "", Theme.Body, FontWeight.SemiBold, Theme.Ink).At(0, 0, 240, 88, 244, 60);
         ending.VerticalAlign = VerticalAlign.Top;
         ending.MinFontSize = Theme.Small;
 

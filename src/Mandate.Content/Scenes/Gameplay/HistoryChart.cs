@@ -402,25 +402,51 @@ public sealed class HistoryChart : Behaviour
     {
         var plot = Plot ?? SceneObject;
         var parent = plot.Parent ?? plot;
-        // The term ends on the first day of its last month: that month has no span to label.
-        var shown = Math.Min(months.Length, TimeController.TermEndPosition);
-        for (var m = 0; m < shown; m++)
+        var left = plot.Rect.AnchoredPosition.X;
+        var y = plot.Rect.AnchoredPosition.Y + size.Y + 6;
+        // Every other month at its first day, the opening month at the axis's start and the month the term ends in at
+        // its end, so the axis reaches the term's last day and no two names crowd each other.
+        var last = Math.Min(months.Length - 1, TimeController.TermEndPosition);
+        var n = 0;
+        for (var m = 0; m <= last; m++)
         {
-            if (m >= _monthLabels.Count)
+            var end = m == last;
+            if (!end && (m % 2 != 0 || TermDays.Elapsed(months, last, 1) - TermDays.Elapsed(months, m, 1) < 60))
             {
-                var name = months[m].name;
-                var month = Mandate.Game.Language.LocalDates.MonthNumber(name);
-                var shortName = Mandate.Game.Language.GameLanguage.IsUrdu && month > 0 ? Mandate.Game.Language.LocalDates.UrduMonth(month) : name.Length > 3 ? name[..3] : name;
-                var label = Ui.Text(parent, "Month" + m.ToString(CultureInfo.InvariantCulture), shortName, Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
-                label.Wrap = false;
-                _monthLabels.Add(label);
+                continue;
             }
 
-            var start = m == 0 ? 0 : TermDays.Elapsed(months, m, 1);
-            var end = TermDays.Elapsed(months, m + 1, 1);
-            var x = (start + end) / 2f / total * size.X;
-            _monthLabels[m].Rect.Place(Vector2.Zero, new Vector2(48, 24), new Vector2(plot.Rect.AnchoredPosition.X + x - 24, plot.Rect.AnchoredPosition.Y + size.Y + 6));
+            var x = end ? size.X : m == 0 ? 0 : (float)TermDays.Elapsed(months, m, 1) / total * size.X;
+            var align = end ? TextAlign.Right : m == 0 ? TextAlign.Left : TextAlign.Center;
+            var label = MonthLabel(parent, n++, months[m].name);
+            label.Align = align;
+            var x0 = align switch { TextAlign.Right => x - MonthLabelWidth, TextAlign.Left => x, _ => x - (MonthLabelWidth / 2) };
+            label.Rect.Place(Vector2.Zero, new Vector2(MonthLabelWidth, 26), new Vector2(left + x0, y));
         }
+
+        for (var i = n; i < _monthLabels.Count; i++)
+        {
+            _monthLabels[i].SceneObject.SetActive(false);
+        }
+    }
+
+    private const float MonthLabelWidth = 48;
+
+    private Label MonthLabel(SceneObject parent, int index, string month)
+    {
+        var number = Mandate.Game.Language.LocalDates.MonthNumber(month);
+        var name = Mandate.Game.Language.GameLanguage.IsUrdu && number > 0 ? Mandate.Game.Language.LocalDates.UrduMonth(number) : month.Length > 3 ? month[..3] : month;
+        if (index >= _monthLabels.Count)
+        {
+            var created = Ui.Text(parent, "Month" + index.ToString(CultureInfo.InvariantCulture), name, Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Center);
+            created.Wrap = false;
+            _monthLabels.Add(created);
+        }
+
+        var label = _monthLabels[index];
+        label.text = name;
+        label.SceneObject.SetActive(true);
+        return label;
     }
 
     // The full charts show the standing on its whole range, so the distance to zero reads at a glance; a trend line

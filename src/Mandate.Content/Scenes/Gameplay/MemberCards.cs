@@ -13,8 +13,8 @@ public static class MemberCards
     public const float Height = 200;
     public const float MinisterHeight = 112;
 
-    // The four scores are drawn afresh at every look, so the card says what they are: a rating of the day, not a record.
-    private const string ScoresTip = "See the member. Efficiency, Diplomacy, Vote, People: the whips' ratings of the day (5 to 48), fresh at each look";
+    // The card says what the four scores are and which one a minister's work draws on.
+    private const string ScoresTip = "See the member. Scores out of 48, kept all term: a minister's Efficiency eases the questions their ministry answers";
 
     private static readonly ColourBlock CardColours = ColourBlock.Default with { Hover = new Colour(0.95f, 0.97f, 1f), Pressed = new Colour(0.88f, 0.9f, 0.95f) };
 
