@@ -53,7 +53,7 @@ public sealed partial class EconomyController
         foreach (var part in text.Split(','))
         {
             if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var position)
-                && position > 0 && position < AllEconomyPrompts.Length && !waiting.Contains(position) && !IsAnswered(position))
+                && position >= 0 && position < AllEconomyPrompts.Length && !waiting.Contains(position) && !IsAnswered(position))
             {
                 waiting.Add(position);
                 continue;

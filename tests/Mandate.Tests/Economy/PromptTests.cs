@@ -267,6 +267,23 @@ public sealed class PromptTests
     }
 
     [Fact]
+    public void The_prompt_at_the_folders_first_position_waits_across_a_continue_like_any_other()
+    {
+        var store = EconomyGame.OnMonth(10);
+        using (var first = new EconomyGame(store))
+        {
+            first.HalfMonth();
+            Assert.Equal(0, first.Economy.OpenPromptIndex);
+        }
+
+        Assert.Equal("0", store.GetString(EconomyController.WaitingKey));
+        using var g = new EconomyGame(store);
+        Assert.Equal([0], g.Economy.WaitingPrompts());
+        Assert.True(g.PromptShowing);
+        Assert.Equal(0, g.Economy.OpenPromptIndex);
+    }
+
+    [Fact]
     public void A_continued_month_that_had_not_reached_its_half_raises_it_and_shows_its_prompt()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1, day: 12));
