@@ -64,12 +64,12 @@ public static partial class MainmenuScreen
         hub.SetPanel(HubPanel.MenuLevels, levelPanel);
         hub.SetPanel(HubPanel.MenuModes, ModeChoice(area, hub, modes, modeName));
         hub.SetPanel(HubPanel.MenuInventory, Inventory(area, hub, inventory));
-        hub.SetPanel(HubPanel.MenuNewTerm, NewTermDialogue.Build(canvas, hub.RemoveLastPanelFormStack, inventory.Play));
+        hub.SetPanel(HubPanel.MenuNewTerm, NewTermDialogue.Build(canvas, hub.RemoveLastPanelFormStack, inventory.Play), overlay: true);
         hub.SetPanel(HubPanel.MenuSettings, SettingsPanel.Build(area, systems));
         hub.SetPanel(HubPanel.MenuShop, Shop(area, hub, shop));
         shared.containerGO = hub.Panel(HubPanel.MenuShop);
         var rate = RateUs(canvas, rateUs);
-        hub.SetPanel(HubPanel.MenuExit, ExitDialogue.Build(canvas, systems, "Your progress is kept as you go: the levels won, the symbols unlocked and your coins."));
+        hub.SetPanel(HubPanel.MenuExit, ExitDialogue.Build(canvas, systems, "Your progress is kept as you go: the levels won, the symbols unlocked and your coins."), overlay: true);
 
         var keys = hubObject.AddBehaviour<HubKeys>();
         keys.Hub = hub;

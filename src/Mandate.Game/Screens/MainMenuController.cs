@@ -31,6 +31,9 @@ public sealed class MainMenuController : Behaviour, Language.IFollowsLanguage
 
     private Behaviour? _InventoryController;
 
+    // Panels that open over the one below without hiding it: the dialogues with a backdrop of their own.
+    private readonly HashSet<SceneObject> _overlays = [];
+
     /// <summary>The registered hub, or the one on the loaded screen.</summary>
     public static MainMenuController? instance => Registered<MainMenuController>.Instance;
 
@@ -43,8 +46,9 @@ public sealed class MainMenuController : Behaviour, Language.IFollowsLanguage
     /// <summary>Opens entry <paramref name="panelIndex"/> of the panel list over the current panel.</summary>
     public void AddPanelToStackAndLoad(int panelIndex)
     {
-        // Before the base panel is on the stack (only before the start) nothing is hidden.
-        if (panels.Count > 0 && panelsStack.Contains(panels[0]))
+        // Before the base panel is on the stack (only before the start) nothing is hidden; a dialogue dims what it
+        // covers rather than hiding it, so the player sees what they would leave.
+        if (panels.Count > 0 && panelsStack.Contains(panels[0]) && !(panels[panelIndex] is { } opening && _overlays.Contains(opening)))
         {
             panelsStack.Peek()?.SetActive(false);
         }
@@ -60,9 +64,14 @@ public sealed class MainMenuController : Behaviour, Language.IFollowsLanguage
     /// <summary>The panel registered as <paramref name="panel"/>, or null when the screen has none there.</summary>
     public SceneObject? Panel(HubPanel panel) => (int)panel < panels.Count ? panels[(int)panel] : null;
 
-    /// <summary>Registers <paramref name="panelObject"/> as the screen's <paramref name="panel"/>; the entries before it stay empty until registered.</summary>
-    public void SetPanel(HubPanel panel, SceneObject? panelObject)
+    /// <summary>Registers <paramref name="panelObject"/> as the screen's <paramref name="panel"/>; the entries before it stay empty until registered. An <paramref name="overlay"/> opens over the panel below without hiding it.</summary>
+    public void SetPanel(HubPanel panel, SceneObject? panelObject, bool overlay = false)
     {
+        if (overlay && panelObject is not null)
+        {
+            _overlays.Add(panelObject);
+        }
+
         while (panels.Count <= (int)panel)
         {
             panels.Add(null);

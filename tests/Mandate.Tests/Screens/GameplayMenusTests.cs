@@ -33,6 +33,11 @@ public sealed class GameplayMenusTests
         run.Key(Key.Escape);
         Assert.True(run.Showing("ExitDialogue"));
         Assert.Equal(GameplayMenus.ExitEntry, hub.CurrentPanelIndex);
+
+        // The dialogue dims the hub behind it and keeps its clicks and Tab to itself.
+        Assert.True(run.Showing("BasePanel"));
+        run.Key(Key.Tab);
+        Assert.StartsWith("GameCanvas/ExitDialogue", run.Engine.Ui.Focused!.SceneObject.Path, StringComparison.Ordinal);
         run.Click("StayButton");
         Assert.True(run.Showing("BasePanel"));
 

@@ -30,7 +30,7 @@ public static class GameplayMenus
         var systems = Ui.Node(canvas, "MenusSystems");
         var area = canvas.FindChild("HubArea") ?? canvas;
         hub.SetPanel(HubPanel.Settings, SettingsPanel.Build(area, systems));
-        hub.SetPanel(HubPanel.Exit, ExitDialogue.Build(canvas, systems, "The calendar, the ledger and your standing are saved; the day of the month is saved as you leave."));
+        hub.SetPanel(HubPanel.Exit, ExitDialogue.Build(canvas, systems, "The calendar, the ledger and your standing are saved; the day of the month is saved as you leave."), overlay: true);
 
         if (canvas.FindChild("TopBar") is { } bar)
         {
