@@ -25,10 +25,11 @@ seed() {
     INSERT INTO preferences VALUES ('Name', 3, 'Ayesha'), ('Party', 3, 'AwamiTheykedaarParty'), ('GameIntro', 3, 'GameIntro'), ('TutorialCompleted', 3, 'TutorialCompleted'),
     ('NationalAssemblyIntro', 3, 'NationalAssemblyIntro');"
 }
-# The first and last "Mark:" lines of a log: frames drawn, CPU seconds, seconds and frames drawn in part between them, as "frames cpu seconds".
+# The first and last "Mark:" lines of a log: frames drawn, CPU seconds, seconds and frames drawn in part between them,
+# and the private and anonymous MiB at the last, as "frames cpu seconds partial private anonymous".
 between() {
-  awk 'BEGIN { n = 0 } /Mark:/ { for (i = 1; i <= NF; i++) { if ($(i + 1) == "frames" && $(i + 2) == "drawn,") f[n] = $i; if ($(i + 1) == "drawn" && $(i + 2) == "in") d[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "CPU,") c[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "after") t[n] = $i }; n++ }
-       END { printf "%d %.3f %.3f %d\n", f[n - 1] - f[0], c[n - 1] - c[0], t[n - 1] - t[0], d[n - 1] - d[0] }' "$1"
+  awk 'BEGIN { n = 0 } /Mark:/ { for (i = 1; i <= NF; i++) { if ($(i + 1) == "frames" && $(i + 2) == "drawn,") f[n] = $i; if ($(i + 1) == "drawn" && $(i + 2) == "in") d[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "CPU,") c[n] = $i; if ($(i + 1) == "s" && $(i + 2) == "after") t[n] = $i; if ($(i + 1) == "MiB" && $(i + 2) == "private,") p[n] = $i; if ($(i + 1) == "MiB" && $(i + 2) == "anonymous,") a[n] = $i }; n++ }
+       END { printf "%d %.3f %.3f %d %s %s\n", f[n - 1] - f[0], c[n - 1] - c[0], t[n - 1] - t[0], d[n - 1] - d[0], (n - 1 in p) ? p[n - 1] : "-", (n - 1 in a) ? a[n - 1] : "-" }' "$1"
 }
 # Runs the game on a screen with a script that opens it, then marks 10 s apart.
 run_game() {
@@ -39,16 +40,16 @@ run_game() {
   between "$work/game.log"
 }
 dotnet "$blank" 16 >"$work/blank.log" 2>&1
-read -r bf bc bt _ < <(between "$work/blank.log")
+read -r bf bc bt _ _ _ < <(between "$work/blank.log")
 # Rounded, not cut short: 300 frames in 10.01 s are 30.0 a second.
 calc() { awk "BEGIN { printf \"%.${1}f\", $2 }"; }
 blank_ms=$(calc 3 "1000 * $bc / $bf")
 echo "blank window: ${blank_ms} ms CPU per drawn frame, $(calc 1 "$bf / $bt") frames a second, ${bc} s CPU in ${bt} s"
 for row in "hub:Gameplay:" "assembly:Gameplay:NationalAssemblyButton" "record:Gameplay:RecordButton"; do
   IFS=: read -r name scene open <<<"$row"
-  read -r f c t _ < <(run_game "$scene" "$open" --draw-every-frame)
+  read -r f c t _ p a < <(run_game "$scene" "$open" --draw-every-frame)
   ms=$(calc 3 "1000 * $c / $f")
-  echo "$name: ${ms} ms CPU per drawn frame, ratio $(calc 2 "$ms / $blank_ms"), $(calc 1 "$f / $t") frames a second"
+  echo "$name: ${ms} ms CPU per drawn frame, ratio $(calc 2 "$ms / $blank_ms"), $(calc 1 "$f / $t") frames a second; ${p} MiB private, ${a} MiB anonymous"
 done
-read -r f c t d < <(run_game Mainmenu "" "")
-echo "menu (endless pulse): ${c} s CPU in ${t} s, ratio $(calc 3 "$c / $bc") of the blank window's, the pulse drawn $(calc 1 "$f / $t") times a second ($d of them in part)"
+read -r f c t d p a < <(run_game Mainmenu "" "")
+echo "menu (endless pulse): ${c} s CPU in ${t} s, ratio $(calc 3 "$c / $bc") of the blank window's, the pulse drawn $(calc 1 "$f / $t") times a second ($d of them in part); ${p} MiB private, ${a} MiB anonymous"

@@ -39,8 +39,8 @@ public sealed class TermTests
         Assert.Equal("8th-February-2024", date.GetProperty("text").GetString());
 
         using var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
-        // The second level opens on figures of its own, lower than the first's 70.
-        Assert.Equal((1, 1, 0, 66), (store.GetInt("M0levelUnlocked0"), store.GetInt("TermLevel"), store.GetInt("CurrentMonth", -1), store.GetInt("popularity", 70)));
+        // The second level opens on figures of its own (69 popularity), below the first level's 70.
+        Assert.Equal((1, 1, 0, 69), (store.GetInt("M0levelUnlocked0"), store.GetInt("TermLevel"), store.GetInt("CurrentMonth", -1), store.GetInt("popularity", 70)));
         Assert.Equal(1, store.GetInt("TermUnfinished"));
     }
 

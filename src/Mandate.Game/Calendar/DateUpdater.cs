@@ -15,7 +15,7 @@ namespace Mandate.Game.Calendar;
 /// subscribers run before the clock moves on, it becomes the first day of the new month (the stored month position is
 /// already advanced then). That is why the month's tasks are announced at the change that brings the month.
 /// </remarks>
-public sealed class DateUpdater : Behaviour
+public sealed class DateUpdater : Behaviour, IFollowsLanguage
 {
     private const int ShownTasks = 3;
     private const int MaxMonthPosition = 1200;
@@ -146,6 +146,8 @@ public sealed class DateUpdater : Behaviour
             currentDate = DateAt(data.currentMonth, 1);
         }
     }
+
+    void IFollowsLanguage.LanguageChanged() => ShowTaskMessages();
 
     private void ShowTaskMessages()
     {

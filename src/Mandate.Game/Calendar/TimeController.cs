@@ -16,7 +16,7 @@ namespace Mandate.Game.Calendar;
 /// half-month notification once per month from the month's half on. The clock starts stopped; exactly one day step is
 /// pending while it runs, none while it is stopped.
 /// </remarks>
-public sealed class TimeController : Behaviour, ICalendarClock
+public sealed class TimeController : Behaviour, ICalendarClock, Language.IFollowsLanguage
 {
     /// <summary>The clock of the game screen; set when it wakes, with no find-on-screen fallback.</summary>
     private static readonly EngineLocal<TimeController?> InstanceSlot = new();
@@ -375,6 +375,8 @@ public sealed class TimeController : Behaviour, ICalendarClock
         currentDate = day;
         currentMonth = month;
     }
+
+    void Language.IFollowsLanguage.LanguageChanged() => WriteDateText();
 
     private void WriteDateText()
     {

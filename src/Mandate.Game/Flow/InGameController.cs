@@ -7,7 +7,7 @@ using Mandate.Platform.UI;
 namespace Mandate.Game.Flow;
 
 /// <summary>The level label of the game screen: "Level : 1" for the first level.</summary>
-public sealed class InGameController : Behaviour
+public sealed class InGameController : Behaviour, IFollowsLanguage
 {
     public Label? LevelText;
 
@@ -39,6 +39,8 @@ public sealed class InGameController : Behaviour
         WhileEnabled(() => GameController.gameStarted += startedClicked, () => GameController.gameStarted -= startedClicked);
         WhileEnabled(() => GameController.gameEnded += endedClicked, () => GameController.gameEnded -= endedClicked);
     }
+
+    void IFollowsLanguage.LanguageChanged() => Start();
 
     protected override void Start()
     {

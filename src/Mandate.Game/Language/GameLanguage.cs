@@ -64,5 +64,13 @@ public static class GameLanguage
         {
             step.Run();
         }
+
+        var followers = new List<IFollowsLanguage>();
+        scenes.Active?.FindAllInScene(followers, includeInactive: true);
+        scenes.Survivors.FindAllInScene(followers, includeInactive: true);
+        foreach (var follower in followers)
+        {
+            follower.LanguageChanged();
+        }
     }
 }

@@ -7,7 +7,7 @@ using Mandate.Platform.UI;
 namespace Mandate.Game.Screens;
 
 /// <summary>The hub of a screen: its panel list and the stack of panels opened over one another, and the two standing figures.</summary>
-public sealed class MainMenuController : Behaviour
+public sealed class MainMenuController : Behaviour, Language.IFollowsLanguage
 {
     /// <summary>The screen's panel list; entry 0 is the base panel.</summary>
     public List<SceneObject?> panels = [];
@@ -110,6 +110,12 @@ public sealed class MainMenuController : Behaviour
         {
             InfluenceText.text = Economy.NumberText.Influence(data.Influence);
         }
+    }
+
+    void Language.IFollowsLanguage.LanguageChanged()
+    {
+        PopularityChange();
+        InfluenceChange();
     }
 
     protected override void Awake() => Registered<MainMenuController>.Set(this);

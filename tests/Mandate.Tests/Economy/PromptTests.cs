@@ -62,7 +62,7 @@ public sealed class PromptTests
     [InlineData(3, EconomyController.None)]
     [InlineData(5, EconomyController.None)]
     [InlineData(1, 1)]
-    [InlineData(9, 6)]
+    [InlineData(2, 2)]
     [InlineData(10, 0)]
     public void A_month_draws_its_own_prompt_and_a_month_without_one_draws_none(int month, int expected)
     {

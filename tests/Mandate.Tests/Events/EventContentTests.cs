@@ -12,8 +12,8 @@ public sealed class EventContentTests
 {
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
-        ("MediaNews", 46, "MD", 4),
-        ("Popups", 25, "PUP", 4),
+        ("MediaNews", 52, "MD", 4),
+        ("Popups", 29, "PUP", 4),
         ("PolicyMaking", 16, "POL", 4),
         ("PlugNews", 4, "PN", 3),
     ];

@@ -99,8 +99,7 @@ public sealed class PopupDrawTests
         using var s = new EventsScreen(store);
         var own = s.Popups.AllPopups.Where(static p => p.FromLevel > 1).ToList();
         Assert.NotEmpty(own);
-        Assert.Equal(met, own.All(p => s.Popups.AllPopups_Random.Contains(p)));
-        Assert.Equal(!met, own.All(p => !s.Popups.AllPopups_Random.Contains(p)));
+        Assert.All(own, p => Assert.Equal(level + 1 >= p.FromLevel, s.Popups.AllPopups_Random.Contains(p)));
 
         // July's draw (the month position 5) brings the level's own popup among the first level's.
         s.Data.currentMonth = 5;

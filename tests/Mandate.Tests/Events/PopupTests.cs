@@ -232,6 +232,10 @@ public sealed class PopupTests
         Assert.Equal(PopupEntry, s.TopEntry);
         Assert.Contains(clip, s.Audio.PlayedNames());
 
+        // The term is over: no deadline for the cabinet, no warning of a fall that has come.
+        Assert.Equal("", s.Text("PopupCard/DeadlineText"));
+        Assert.False(s.Showing("StandingAlert"));
+
         s.Answer(decision);
         Assert.Equal(GameOverEntry, s.TopEntry);
         Assert.Equal(0, figure == "popularity" ? s.Data.Popularity : s.Data.Influence);

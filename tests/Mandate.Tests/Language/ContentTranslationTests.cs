@@ -45,6 +45,17 @@ public sealed partial class ContentTranslationTests
     }
 
     [Fact]
+    public void Every_mode_level_symbol_and_ending_has_its_Urdu()
+    {
+        var texts = Campaign.Modes.SelectMany(m => new[] { m.Title, m.Text })
+            .Concat(Enumerable.Range(0, Campaign.Modes.Count).SelectMany(Campaign.LevelsOf).SelectMany(l => new[] { l.Title, l.Text }))
+            .Concat(Campaign.Symbols.SelectMany(s => new[] { s.Title, s.Text }))
+            .Concat(Mandate.Game.History.TermGrade.Endings.SelectMany(e => new[] { e.Title, e.Text }));
+
+        Assert.Empty(texts.Where(t => t.Length > 0 && !Phrases.ContainsKey(t)).Distinct());
+    }
+
+    [Fact]
     public void Every_line_and_answer_of_the_conversations_has_its_Urdu()
     {
         var missing = new List<string>();

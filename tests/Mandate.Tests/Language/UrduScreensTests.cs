@@ -63,6 +63,25 @@ public sealed class UrduScreensTests
             run.Find<Label>("StoreNotice/Card/Text").text);
     }
 
+    [Theory]
+    [InlineData("Mainmenu")]
+    [InlineData("Gameplay")]
+    public void Urdu_chosen_in_the_settings_leaves_no_English_in_sight(string screen)
+    {
+        var store = UrduPlayer();
+        store.SetInt(GameLanguage.Key, (int)Localization.English);
+        using var run = new GameRun(store, screen);
+        run.Advance(0.5);
+        run.Click("SettingsButton");
+        run.Click("LanguageChoice");
+        run.Click("Item 1");
+        run.Advance(0.5);
+
+        // What is hidden is set again as it is shown; what is in sight follows at once.
+        var left = EnglishLeft(run, shownOnly: true);
+        Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
     /// <summary>A sworn player who chose Urdu, past the introductions.</summary>
     internal static MemoryPreferences UrduPlayer()
     {
@@ -74,7 +93,7 @@ public sealed class UrduScreensTests
     }
 
     /// <summary>The texts of the running screens, shown or hidden, that still carry English words.</summary>
-    internal static List<string> EnglishLeft(GameRun run)
+    internal static List<string> EnglishLeft(GameRun run, bool shownOnly = false)
     {
         var texts = new List<(string Where, string Text)>();
         var scenes = run.Engine.Scenes;
@@ -91,6 +110,8 @@ public sealed class UrduScreensTests
         scenes.Active.FindAllInScene(choices, includeInactive: true);
         texts.AddRange(choices.SelectMany(d => d.options.Select(o => (d.SceneObject.Path + " (choice)", o))));
 
-        return texts.Where(t => UrduText.LatinWords(t.Text).Any()).Select(t => $"{t.Where}: \"{t.Text}\"").Distinct().ToList();
+        var shown = shownOnly ? labels.Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.SceneObject.Path).ToHashSet() : null;
+        return texts.Where(t => shown is null || shown.Contains(t.Where))
+            .Where(t => UrduText.LatinWords(t.Text).Any()).Select(t => $"{t.Where}: \"{t.Text}\"").Distinct().ToList();
     }
 }

@@ -32,7 +32,9 @@ public static partial class GameplayTutorial
 
         var speaker = Ui.Text(o, "SpeakerName", "Munshi", Theme.Heading, FontWeight.SemiBold).At(0, 0, 480, 40, TextLeft, 24);
         speaker.Wrap = false;
-        Ui.Text(o, "SpeakerRole", "Secretary to the Prime Minister", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 480, 28, TextLeft, 64);
+        speaker.VerticalAlign = VerticalAlign.Bottom;
+        Ui.Text(o, "SpeakerRole", "Secretary to the Prime Minister", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 480, 28, TextLeft, 64)
+            .VerticalAlign = VerticalAlign.Top;
 
         // Nastaliq's lines are half as tall again as the three Latin rows share: Urdu takes two rows in the same height.
         var line = Ui.Node(o, "Line");

@@ -25,11 +25,15 @@ public sealed class MonthNotice : Behaviour
     /// <summary>The question cards' lines saying when the cabinet decides for the player.</summary>
     public List<Label> DeadlineTexts { get; } = [];
 
+    /// <summary>The popup card's deadline line, among <see cref="DeadlineTexts"/>.</summary>
+    public Label? PopupDeadlineText { get; set; }
+
     private readonly List<SettledDecision> _pending = [];
     private readonly List<ExpectedFollowUp> _arrived = [];
     private double _hideAt;
     private int _shownWaiting = -1;
     private int _shownMonth = -1;
+    private bool _shownLost;
 
     /// <summary>Builds the notice over the hub and the waiting line on the standing card.</summary>
     public static void Build(SceneObject canvas)
@@ -66,6 +70,10 @@ public sealed class MonthNotice : Behaviour
             line.MinFontSize = Theme.Small;
             line.At(1, 0, 640, 24, x, y);
             view.DeadlineTexts.Add(line);
+            if (panel == "PopupPanel")
+            {
+                view.PopupDeadlineText = line;
+            }
         }
 
         view.Banner = banner.SceneObject;
@@ -99,10 +107,12 @@ public sealed class MonthNotice : Behaviour
 
         var waiting = Unanswered.WaitingCount();
         var month = Game.Calendar.TimeController.instance?.currentMonth ?? 0;
-        if (waiting != _shownWaiting || month != _shownMonth)
+        var lost = Game.Events.PopUpController.instance is { } popups && popups.IsLost(popups.OpenPopup);
+        if (waiting != _shownWaiting || month != _shownMonth || lost != _shownLost)
         {
             _shownWaiting = waiting;
             _shownMonth = month;
+            _shownLost = lost;
             if (WaitingText is not null)
             {
                 WaitingText.text = UnansweredText.Waiting(waiting, month);
@@ -110,7 +120,8 @@ public sealed class MonthNotice : Behaviour
 
             foreach (var line in DeadlineTexts)
             {
-                line.text = UnansweredText.Deadline(month);
+                // A lost-game popup ends the term: there is nothing left for the cabinet to decide.
+                line.text = lost && line == PopupDeadlineText ? "" : UnansweredText.Deadline(month);
             }
         }
     }

@@ -119,6 +119,12 @@ public sealed class StandingAlerts : Behaviour
     // The tense music's warning: a figure under its line, in words.
     private string? Low()
     {
+        // At zero the government has fallen and the lost display speaks; a warning of the fall would come too late.
+        if (_popularity == 0 || _influence == 0)
+        {
+            return null;
+        }
+
         var low = GameplaySoundController.TenseBelow;
         var popularityLow = _popularity >= 0 && _popularity < low;
         var influenceLow = _influence >= 0 && _influence < low;

@@ -8,7 +8,7 @@ namespace Mandate.Content.Scenes.Gameplay;
 
 /// <summary>How far the term has run: a thin bar under the date and "Day 15 of 317 · 303 days left" beneath it.</summary>
 /// <remarks>The term's length comes from the clock's month table; the text is written only when the day changed.</remarks>
-public sealed class TermProgressView : Behaviour
+public sealed class TermProgressView : Behaviour, Mandate.Game.Language.IFollowsLanguage
 {
     private int _shownMonth = -1;
     private int _shownDate = -1;
@@ -23,6 +23,12 @@ public sealed class TermProgressView : Behaviour
     public (int Day, int Total) Shown { get; private set; }
 
     protected override void OnEnable() => Refresh();
+
+    void Mandate.Game.Language.IFollowsLanguage.LanguageChanged()
+    {
+        _shownMonth = -1;
+        Refresh();
+    }
 
     protected override void Update() => Refresh();
 

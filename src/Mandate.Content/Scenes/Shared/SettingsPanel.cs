@@ -29,7 +29,7 @@ public static class SettingsPanel
         var close = Ui.Button(body, "CloseButton", "", ButtonStyle.Ghost, settings.Save, "close").At(1, 0, 56, 56, -32, 28);
         close.Tooltip = "Close (Esc)";
         Ui.Fill(body, "Rule", Theme.Line).At(0, 0, 800, 2, 40, 108);
-        Ui.Text(body, "Version", Mandate.Game.Language.Texts.TrFormat("Version {0}", ProductVersion.Number), Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(1, 0, 220, 32, -104, 40);
+        var version = Ui.Text(body, "Version", Mandate.Game.Language.Texts.TrFormat("Version {0}", ProductVersion.Number), Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Right).At(1, 0, 220, 32, -104, 40);
 
         settings.MusicSliderVol = Volume(body, "Music", "Music", "The tunes of the menu and of the cabinet room.", 140, settings.MusicVol);
         settings.MasterSliderVol = Volume(body, "Effects", "Sound effects", "Clicks, stamps, crowds and the alarms of a falling figure.", 272, settings.MasterVol);
@@ -47,6 +47,17 @@ public static class SettingsPanel
         previews.Tooltip = "What a chosen decision shows before you confirm it";
         previews.SetValueWithoutNotify((int)DecisionPreview.Mode);
         previews.onValueChanged.AddListener(static v => DecisionPreview.Mode = (PreviewMode)v);
+
+        // The panel's composed texts follow a language chosen on it.
+        Ui.OnShow(body, () =>
+        {
+            version.text = Mandate.Game.Language.Texts.TrFormat("Version {0}", ProductVersion.Number);
+            var chosen = previews.value;
+            previews.ClearOptions();
+            previews.AddOptions([Mandate.Game.Language.Texts.Tr("Directions"), Mandate.Game.Language.Texts.Tr("Exact amounts"), Mandate.Game.Language.Texts.Tr("Off")]);
+            previews.SetValueWithoutNotify(chosen);
+            previews.RefreshShownValue();
+        });
 
         Ui.Text(body, "KeysTitle", "Keys", Theme.Body, FontWeight.SemiBold).At(0, 0, 400, 36, 40, 560);
         var keys = Ui.Button(body, "KeysButton", "See and change", ButtonStyle.Secondary, static () => KeysListView.instance?.Open()).At(1, 0, 320, 56, -40, 550);
