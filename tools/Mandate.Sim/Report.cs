@@ -26,6 +26,8 @@ internal static class Report
         s.AppendLine("|---|---:|---:|---:|---:|---:|");
         s.AppendLine("| Terms | " + string.Join(" | ", "ABCDE".Select(g => Share(t.Grades.TryGetValue(g, out var n) ? n : 0, t.Terms))) + " |");
         s.AppendLine();
+        s.AppendLine(c, $"Variety: two terms have in common {t.SharedShare("Popup") * 100:0.0}% of a term's popups and {t.SharedShare("Prompt") * 100:0.0}% of its prompts, on average over the pairs of terms.");
+        s.AppendLine();
 
         if (t.LossMonths.Count > 0)
         {

@@ -9,6 +9,33 @@ internal sealed class Tally
 
     public Dictionary<string, int> Outcomes { get; } = [];
 
+    /// <summary>For each popup and prompt, the terms that met it; and the records met, summed over the terms, by kind.</summary>
+    public Dictionary<string, int> MetBy { get; } = [];
+
+    public Dictionary<string, int> MetInAll { get; } = [];
+
+    /// <summary>The mean share of its <paramref name="kind"/> records ("Popup", "Prompt") a term has in common with another term of the run.</summary>
+    public double SharedShare(string kind)
+    {
+        if (Terms < 2 || !MetInAll.TryGetValue(kind, out var all) || all == 0)
+        {
+            return 0;
+        }
+
+        // The mean of |A ∩ B| over pairs of terms is the sum over records of the pairs that both met it.
+        double pairs = 0;
+        foreach (var (record, count) in MetBy)
+        {
+            if (record.StartsWith(kind + " ", StringComparison.Ordinal))
+            {
+                pairs += count * (count - 1) / 2.0;
+            }
+        }
+
+        var meanCommon = pairs / (Terms * (Terms - 1) / 2.0);
+        return meanCommon / ((double)all / Terms);
+    }
+
     /// <summary>Terms by the grade their report gave.</summary>
     public SortedDictionary<char, int> Grades { get; } = [];
 
@@ -48,6 +75,16 @@ internal sealed class Tally
     public void Add(TermResult r)
     {
         Grades[r.Grade] = Grades.TryGetValue(r.Grade, out var g) ? g + 1 : 1;
+        foreach (var record in r.Offered.Select(static o => o.Split('\u001f')[0]).Distinct())
+        {
+            var kind = record.StartsWith("Popup ", StringComparison.Ordinal) ? "Popup" : record.StartsWith("Prompt ", StringComparison.Ordinal) ? "Prompt" : null;
+            if (kind is not null)
+            {
+                MetBy[record] = MetBy.GetValueOrDefault(record) + 1;
+                MetInAll[kind] = MetInAll.GetValueOrDefault(kind) + 1;
+            }
+        }
+
         ArgumentNullException.ThrowIfNull(r);
         Terms++;
         Outcomes[r.Outcome] = Count(r.Outcome) + 1;

@@ -50,6 +50,11 @@ public sealed class ConfidenceVoteTests
         Assert.Equal(TermGrade.LostByConfidence, DataController.LostBy);
         Assert.True(Mandate.Game.Calendar.TimeController.instance!.IsLost);
 
+        // The lost term's display says the vote was lost and shows the influence left, not a figure run dry.
+        s.T.Advance(1);
+        Assert.Equal("The alliance has lost the vote", s.Ui.Find<Label>("LostGame/LostGameCard/Heading").text);
+        Assert.Equal("8i", s.Ui.Find<Label>("LostGame/LostGameCard/Meter/Figure").text);
+
         s.T.Advance(4.6);
         Assert.Equal(s.Popups.ConfidenceLostPosition, s.Popups.OpenPopup);
         Assert.Equal(PopupRole.ConfidenceLost, s.Popups.AllPopups[s.Popups.OpenPopup].Role);

@@ -110,4 +110,21 @@ public sealed class SimulatedTermTests
         r.Taken.Add(new TermResult.Choice(taken.Record, taken.Label, taken.Popularity, taken.Influence));
         return r;
     }
+
+    [Fact]
+    public void Variety_is_the_mean_share_of_a_term_s_records_another_term_also_met()
+    {
+        // Three terms of two popups each: the first two share one, the third shares none; over the three pairs a term
+        // has a third of a popup in common, a sixth of its two.
+        var tally = new Tally();
+        foreach (var popups in new[] { new[] { "PUP0002", "PUP0003" }, ["PUP0002", "PUP0004"], ["PUP0005", "PUP0006"] })
+        {
+            var r = new TermResult { Outcome = TermResult.Won };
+            r.Offered = [.. popups.SelectMany(static p => new[] { "Popup " + p + "\u001fFirst", "Popup " + p + "\u001fSecond" }), "Prompt ECO0002\u001fFirst"];
+            tally.Add(r);
+        }
+
+        Assert.Equal(1 / 6.0, tally.SharedShare("Popup"), 6);
+        Assert.Equal(1.0, tally.SharedShare("Prompt"), 6);
+    }
 }

@@ -56,7 +56,8 @@ public static partial class GameplayHistory
                 return;
             }
 
-            var figure = DataController.LostBy == 2 ? JournalFigure.Influence : JournalFigure.Popularity;
+            // A lost confidence vote is influence's story: the partners asked for more than was left.
+            var figure = DataController.LostBy is 2 or 3 ? JournalFigure.Influence : JournalFigure.Popularity;
             var rows = Journal.Entries;
             var when = rows.Count > 0 ? rows[^1] : default;
             var month = rows.Count > 0

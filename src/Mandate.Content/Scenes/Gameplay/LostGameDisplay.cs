@@ -90,6 +90,12 @@ public static class LostGameDisplay
 
         protected override void OnEnable()
         {
+            if (DataController.LostBy == 3)
+            {
+                ShowLostVote();
+                return;
+            }
+
             var byInfluence = DataController.LostBy == 2;
             Heading!.text = Mandate.Game.Language.Texts.Tr(byInfluence ? "Influence has run out" : "Popularity has fallen to zero");
             Body!.text = Mandate.Game.Language.Texts.Tr(byInfluence
@@ -106,6 +112,21 @@ public static class LostGameDisplay
                 Meter.value = v;
                 Figure!.text = ((int)MathF.Round(v * max)).ToString(CultureInfo.InvariantCulture) + unit;
             }).SetEase(Ease.OutCubic).SetTarget(SceneObject);
+            Ui.CardIn(Card!);
+            Tween.Scale(Badge!.Rect, Vector2.One, new Vector2(1.08f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(SceneObject);
+            Tween.Scale(Dot!.Rect, Vector2.One, new Vector2(1.6f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(SceneObject);
+        }
+
+        // A vote lost with influence still above zero: the meter shows what was left, not a figure run dry.
+        private void ShowLostVote()
+        {
+            var influence = DataController.instance?.Influence ?? 0;
+            Heading!.text = Mandate.Game.Language.Texts.Tr("The alliance has lost the vote");
+            Body!.text = Mandate.Game.Language.Texts.Tr("The partners counted their seats against the majority line and walked out. Without them the government is short of the 172 it needs.");
+            Verdict!.text = Mandate.Game.Language.Texts.Tr("The motion of no confidence carries.");
+            var unit = Mandate.Game.Language.GameLanguage.IsUrdu ? " " + Mandate.Game.Economy.NumberText.InfluenceUnit : "i";
+            Meter!.value = Math.Clamp(influence / 200f, 0, 1);
+            Figure!.text = influence.ToString(CultureInfo.InvariantCulture) + unit;
             Ui.CardIn(Card!);
             Tween.Scale(Badge!.Rect, Vector2.One, new Vector2(1.08f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(SceneObject);
             Tween.Scale(Dot!.Rect, Vector2.One, new Vector2(1.6f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(SceneObject);
