@@ -1,3 +1,4 @@
+using Mandate.Platform.Content;
 using System.Reflection;
 using Mandate.Game.Calendar;
 using Mandate.Game.Economy;
@@ -96,7 +97,7 @@ public sealed class PopupTests
 
         using (var s = new EventsScreen(store))
         {
-            Assert.Equal(19 - 5, s.Popups.AllPopups_Random.Count);
+            Assert.Equal(FirstLevelPool() - 5, s.Popups.AllPopups_Random.Count);
             for (var month = 5; month < 10; month++)
             {
                 s.MonthChange();
@@ -115,10 +116,14 @@ public sealed class PopupTests
         Assert.DoesNotContain(PopupIndex.PUP0021, seen);
         using (var s = new EventsScreen(store))
         {
-            Assert.Equal(19, s.Popups.AllPopups_Random.Count);
+            Assert.Equal(FirstLevelPool(), s.Popups.AllPopups_Random.Count);
             Assert.Equal(-1, s.Popups.OpenPopup);
         }
     }
+
+    // The first level's draw: every ordinary popup that the first level has.
+    private static int FirstLevelPool() =>
+        Resources.LoadAll<PopUpObjects>("Popups/").Count(static p => p.Role == PopupRole.Ordinary && p.FromLevel <= 1);
 
     // The decision that spares the lower figure, so a long run of answers never loses the term.
     private static int Sparing(EventsScreen s)
