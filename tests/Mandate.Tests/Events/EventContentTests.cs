@@ -12,8 +12,8 @@ public sealed class EventContentTests
 {
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
-        ("MediaNews", 84, "MD", 4),
-        ("Popups", 51, "PUP", 4),
+        ("MediaNews", 88, "MD", 4),
+        ("Popups", 55, "PUP", 4),
         ("PolicyMaking", 16, "POL", 4),
         ("PlugNews", 4, "PN", 3),
     ];
