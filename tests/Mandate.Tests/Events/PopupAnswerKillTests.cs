@@ -4,6 +4,7 @@ using Mandate.Game.Tutorial;
 using Mandate.Platform.Storage;
 using Mandate.Tests.Screens;
 using Mandate.Tests.Storage;
+using Mandate.Tests.Terms;
 
 namespace Mandate.Tests.Events;
 
@@ -157,22 +158,7 @@ public sealed class PopupAnswerKillTests
 
     private static void Seed(IPreferences store, int popularity, int influence, string queue)
     {
-        store.SetString("Name", "Ayesha");
-        store.SetString("Party", "AwamiTheykedaarParty");
-        store.SetString("GameIntro", "GameIntro");
-        store.SetString("TutorialCompleted", "TutorialCompleted");
-        foreach (var title in TutorialController.IntroductionTitles)
-        {
-            store.SetString(title, title);
-        }
-
-        store.SetInt("CurrentDay", 12);
-        store.SetInt("CurrentMonth", 3);
-        store.SetInt(Term.UnfinishedKey, 1);
-        store.SetInt(Term.ModeKey, 0);
-        store.SetInt(Term.LevelKey, 0);
-        store.SetInt("popularity", popularity);
-        store.SetInt("influence", influence);
+        SavedTerm.SwornIn(store, popularity, influence);
         store.SetString(EventKeys.PopupQueue, queue);
         foreach (var part in queue.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {

@@ -4,6 +4,7 @@ using Mandate.Game.Tutorial;
 using Mandate.Platform.Storage;
 using Mandate.Tests.Screens;
 using Mandate.Tests.Storage;
+using Mandate.Tests.Terms;
 
 namespace Mandate.Tests.History;
 
@@ -22,7 +23,7 @@ public sealed class FigureAndRowKillTests
         var (store, _) = SqlitePreferences.Open(folder.Path, new ListLog());
         using (store)
         {
-            Seed(store);
+            SavedTerm.SwornIn(store, popularity: 70, influence: 100);
             var killing = new KilledAtTheRow(store, folder, crashed);
             using var run = new GameRun(killing, "Gameplay");
             run.Frames(3);
@@ -41,24 +42,6 @@ public sealed class FigureAndRowKillTests
             Assert.Equal(shown, copy.GetInt(key));
             Assert.Equal(0, copy.GetInt(DataController.LostKey));
         }
-    }
-
-    private static void Seed(SqlitePreferences store)
-    {
-        store.SetString("Name", "Ayesha");
-        store.SetString("Party", "AwamiTheykedaarParty");
-        store.SetString("GameIntro", "GameIntro");
-        store.SetString("TutorialCompleted", "TutorialCompleted");
-        foreach (var title in TutorialController.IntroductionTitles)
-        {
-            store.SetString(title, title);
-        }
-
-        store.SetInt("CurrentDay", 12);
-        store.SetInt("CurrentMonth", 3);
-        store.SetInt(Term.UnfinishedKey, 1);
-        store.SetInt("popularity", 70);
-        store.SetInt("influence", 100);
     }
 
     // The save as a kill leaves it at the moment a journal row is about to be written: the files copied as they are.
