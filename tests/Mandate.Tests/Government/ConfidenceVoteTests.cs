@@ -66,11 +66,13 @@ public sealed class ConfidenceVoteTests
     [Fact]
     public void The_majority_mode_holds_no_confidence_votes()
     {
-        var store = OnEveOfVote(influence: 1);
+        // Influence that would lose the vote: the majority's own backbench meets instead.
+        var store = OnEveOfVote(influence: 8);
         store.SetInt(Term.ModeKey, 1);
         using var s = new EventsScreen(store);
         s.MonthChange();
-        Assert.Equal(0, DataController.LostBy);
+        Assert.NotEqual(TermGrade.LostByConfidence, DataController.LostBy);
+        Assert.Contains(Journal.Entries, e => e.Source == "Backbench");
     }
 
     // The last day of May in a coalition term, led by the 97-seat party, at the given influence.
