@@ -15,7 +15,7 @@ namespace Mandate.Game.Government;
 public static class Backbench
 {
     /// <summary>Mood lost for each decision of the term that was left to the cabinet to settle.</summary>
-    public const int SettledCost = 3;
+    public const int SettledCost = 2;
 
     /// <summary>Mood short of a group's ask by less than this, and the group is said to waver.</summary>
     public const int WaverMargin = 5;
@@ -23,9 +23,9 @@ public static class Backbench
     /// <summary>The groups in the order they are counted: a share of the party's seats in eighths, and the figure each reads.</summary>
     private static readonly (string Name, int Eighths, bool ReadsInfluence, int Asks)[] Groups =
     [
-        ("Constituency members", 3, false, 30),
-        ("Party organisers", 3, true, 10),
-        ("Young members", 2, false, 40),
+        ("Constituency members", 3, false, 20),
+        ("Party organisers", 3, true, 5),
+        ("Young members", 2, false, 30),
     ];
 
     /// <summary>A group of the backbench: its seats, its mood today, what it asks, and whether a revolt would cost influence.</summary>
@@ -57,7 +57,7 @@ public static class Backbench
             var share = i == Groups.Length - 1 ? left : seats * eighths / 8;
             left -= share;
             var mood = (readsInfluence ? influence : popularity) - (SettledCost * settled);
-            groups.Add(new Group(name, share, mood, asks + (2 * level)));
+            groups.Add(new Group(name, share, mood, asks + level));
         }
 
         return groups;

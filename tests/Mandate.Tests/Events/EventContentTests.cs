@@ -13,7 +13,7 @@ public sealed class EventContentTests
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
         ("MediaNews", 56, "MD", 4),
-        ("Popups", 33, "PUP", 4),
+        ("Popups", 34, "PUP", 4),
         ("PolicyMaking", 16, "POL", 4),
         ("PlugNews", 4, "PN", 3),
     ];

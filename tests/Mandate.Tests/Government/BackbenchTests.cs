@@ -14,12 +14,12 @@ public sealed class BackbenchTests
     [Theory]
     // Leading the 97 seats (36, 36 and 25 in the groups, 49 to keep the leader) on the first level.
     [InlineData(0, 60, 20, 0, 97)]
-    [InlineData(0, 35, 20, 0, 72)]
-    [InlineData(0, 35, 5, 0, 36)]
-    // Each decision left to the cabinet costs 3 of every group's mood; a harder level asks 2 more a level.
-    [InlineData(0, 45, 20, 2, 72)]
-    [InlineData(0, 45, 19, 0, 97)]
-    [InlineData(5, 45, 19, 0, 36)]
+    [InlineData(0, 25, 20, 0, 72)]
+    [InlineData(0, 25, 4, 0, 36)]
+    // Each decision left to the cabinet costs 2 of every group's mood; a harder level asks 1 more a level.
+    [InlineData(0, 33, 20, 2, 72)]
+    [InlineData(0, 35, 9, 0, 97)]
+    [InlineData(5, 35, 9, 0, 61)]
     public void Groups_stay_while_their_mood_meets_what_they_ask(int level, int popularity, int influence, int settled, int seats)
     {
         var groups = Backbench.Read(AllParties.PakistanPeoplesLeague, level, popularity, influence, settled);
@@ -31,7 +31,7 @@ public sealed class BackbenchTests
     [Fact]
     public void A_meeting_with_one_group_in_revolt_keeps_the_leader_costs_influence_and_the_assembly_names_who_wavers()
     {
-        using var s = new EventsScreen(OnEveOfMeeting(popularity: 34, influence: 30));
+        using var s = new EventsScreen(OnEveOfMeeting(popularity: 24, influence: 30));
         s.Hub.AddPanelToStackAndLoad(Mandate.Game.Screens.HubPanel.NationalAssembly);
         s.T.Frames(2);
         Assert.Equal("Party meeting on 1 June: 72 of 97 members with you, 49 needed.", s.Ui.Find<Label>("ConfidenceOutlook").text);
@@ -43,7 +43,7 @@ public sealed class BackbenchTests
         s.T.Advance(5);
         Assert.Equal(0, DataController.LostBy);
 
-        // The young members (25 seats) revolt at 34%: a quarter of their seats in influence, beside whatever the month moved.
+        // The young members (25 seats) revolt at 24%: a quarter of their seats in influence, beside whatever the month moved.
         Assert.Contains(Journal.Entries, e => e.Decision == "Revolt of the young members" && e.After - e.Before == -6);
         Assert.DoesNotContain(Journal.Entries, e => e.Decision == "Revolt of the constituency members");
         Assert.True(DataController.instance.Influence < before);
@@ -53,7 +53,7 @@ public sealed class BackbenchTests
     [Fact]
     public void A_meeting_that_loses_the_leader_stops_the_term_and_its_popup_leads_to_the_game_over_panel()
     {
-        using var s = new EventsScreen(OnEveOfMeeting(popularity: 25, influence: 30));
+        using var s = new EventsScreen(OnEveOfMeeting(popularity: 15, influence: 30));
         s.MonthChange();
         Assert.Equal(TermGrade.LostByParty, DataController.LostBy);
         Assert.True(Mandate.Game.Calendar.TimeController.instance!.IsLost);

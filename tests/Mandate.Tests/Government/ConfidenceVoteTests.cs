@@ -66,13 +66,12 @@ public sealed class ConfidenceVoteTests
     [Fact]
     public void The_majority_mode_holds_no_confidence_votes()
     {
-        // Influence that would lose the vote: the majority's own backbench meets instead.
+        // Influence that would lose the vote, and enough to keep the majority's own backbench behind its leader.
         var store = OnEveOfVote(influence: 8);
         store.SetInt(Term.ModeKey, 1);
         using var s = new EventsScreen(store);
         s.MonthChange();
-        Assert.NotEqual(TermGrade.LostByConfidence, DataController.LostBy);
-        Assert.Contains(Journal.Entries, e => e.Source == "Backbench");
+        Assert.Equal(0, DataController.LostBy);
     }
 
     // The last day of May in a coalition term, led by the 97-seat party, at the given influence.
