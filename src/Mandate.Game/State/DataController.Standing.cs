@@ -21,46 +21,24 @@ public sealed partial class DataController
     private const int LostByConfidence = 3;
     private const int LostByParty = 4;
 
+    private readonly StoredInt _popularity = StoredInt.Standing(PopularityKey, 70, 0, MaxPopularity);
+
+    // Below zero it is read as stored (taking influence away has no bound); a term under way falls on it at once.
+    private readonly StoredInt _influence = StoredInt.Standing(InfluenceKey, 100, int.MinValue, MaxInfluence);
+
     /// <summary>Popularity, 0 to 100 when changed through <see cref="AddPopularity"/>; the write applies no bound and raises nothing.</summary>
     /// <remarks>A stored value outside 0 to 100, which no play leaves, is logged and read as the nearer bound.</remarks>
     public int Popularity
     {
-        get
-        {
-            if (_popularity <= 0)
-            {
-                _popularity = StoredNumber.ReadIntWithin(PopularityKey, 70, 0, MaxPopularity);
-            }
-
-            return _popularity;
-        }
-
-        set
-        {
-            _popularity = value;
-            Store.SetInt(PopularityKey, value);
-        }
+        get => _popularity.Value;
+        set => _popularity.Write(value);
     }
 
     /// <summary>Influence, 0 to 200 when changed through <see cref="AddInfluence"/>; the write applies no bound and raises nothing.</summary>
     public int Influence
     {
-        get
-        {
-            if (_influence <= 0)
-            {
-                // Below zero it is read as stored (taking influence away has no bound); a term under way falls on it at once.
-                _influence = StoredNumber.ReadIntWithin(InfluenceKey, 100, int.MinValue, MaxInfluence);
-            }
-
-            return _influence;
-        }
-
-        set
-        {
-            _influence = value;
-            Store.SetInt(InfluenceKey, value);
-        }
+        get => _influence.Value;
+        set => _influence.Write(value);
     }
 
     /// <summary>Moves popularity within its bounds; a fall sounds the crowd, and reaching zero loses the game.</summary>
@@ -75,25 +53,25 @@ public sealed partial class DataController
             PlayAlarm(static alarms => alarms.crowd);
         }
 
-        _popularity = Sum(Popularity, amount, PopularityKey);
-        if (_popularity <= 0)
+        var value = Sum(Popularity, amount, PopularityKey);
+        if (value <= 0)
         {
-            _popularity = 0;
+            value = 0;
             Engine.Current.Log.Line("popularity < 0 ");
 
             // Stored before anything reacts to the loss: a read of a figure at zero goes back to the store.
-            Store.SetInt(PopularityKey, 0);
+            Popularity = 0;
             ShowLostGame(LostByPopularity);
             StartCoroutine(minordelay3sec_Pop());
         }
 
-        if (_popularity > MaxPopularity)
+        if (value > MaxPopularity)
         {
-            _popularity = MaxPopularity;
+            value = MaxPopularity;
         }
 
-        Popularity = _popularity;
-        Journal.Record(JournalFigure.Popularity, before, _popularity);
+        Popularity = value;
+        Journal.Record(JournalFigure.Popularity, before, value);
         PopularityChangedList.Value?.Invoke();
         return Popularity;
     }
@@ -103,27 +81,27 @@ public sealed partial class DataController
     {
         using var batch = Store.Batch();
         var before = Influence;
-        _influence = Sum(Influence, amount, InfluenceKey);
+        var value = Sum(Influence, amount, InfluenceKey);
         if (amount < 0)
         {
             PlayAlarm(static alarms => alarms.police_siren);
         }
 
-        if (_influence <= 0)
+        if (value <= 0)
         {
-            _influence = 0;
-            Store.SetInt(InfluenceKey, 0);
+            value = 0;
+            Influence = 0;
             ShowLostGame(LostByInfluence);
             StartCoroutine(minordelay3sec_Inf());
         }
 
-        if (_influence > MaxInfluence)
+        if (value > MaxInfluence)
         {
-            _influence = MaxInfluence;
+            value = MaxInfluence;
         }
 
-        Influence = _influence;
-        Journal.Record(JournalFigure.Influence, before, _influence);
+        Influence = value;
+        Journal.Record(JournalFigure.Influence, before, value);
         InfluenceChangedList.Value?.Invoke();
         return Influence;
     }
@@ -171,31 +149,23 @@ public sealed partial class DataController
         }
 
         var store = Store;
-        foreach (var (key, figure) in new[] { (PopularityKey, LostByPopularity), (InfluenceKey, LostByInfluence) })
+        foreach (var (stored, figure) in new[] { (_popularity, LostByPopularity), (_influence, LostByInfluence) })
         {
-            if (!store.HasKey(key) || StoredNumber.ReadInt(key, 1) > 0)
+            if (!store.HasKey(stored.Key) || StoredNumber.ReadInt(stored.Key, 1) > 0)
             {
                 continue;
             }
 
-            Engine.Current.Log.Warning($"The saved value of '{key}' is at or below 0 in a term under way; the term is lost.");
+            Engine.Current.Log.Warning($"The saved value of '{stored.Key}' is at or below 0 in a term under way; the term is lost.");
             using (store.Batch())
             {
-                store.SetInt(key, 0);
+                stored.Write(0);
                 store.SetInt(LostKey, figure);
             }
 
             // Whatever showed the figure before this frame shows it at zero now.
-            if (figure == LostByPopularity)
-            {
-                _popularity = 0;
-                PopularityChangedList.Value?.Invoke();
-            }
-            else
-            {
-                _influence = 0;
-                InfluenceChangedList.Value?.Invoke();
-            }
+            var changed = figure == LostByPopularity ? PopularityChangedList.Value : InfluenceChangedList.Value;
+            changed?.Invoke();
 
             return;
         }

@@ -5,67 +5,44 @@ namespace Mandate.Game.State;
 // Coins and gold: no bounds, negative values are stored as they come. Perks: no upper bound; none below zero.
 public sealed partial class DataController
 {
-    private const string CoinsKey = "coins";
-    private const string PerksKey = "Perks";
-    private const string GoldKey = "gold";
+    private readonly StoredInt _coins = StoredInt.Wallet("coins");
 
-    public int coins => CachedWallet(ref _coins, CoinsKey);
+    private readonly StoredInt _perks = StoredInt.Wallet("Perks", min: 0);
+
+    private readonly StoredInt _gold = StoredInt.Wallet("gold");
+
+    public int coins => _coins.Value;
 
     /// <summary>Perks left; a count below zero, which no play leaves, counts as none.</summary>
-    public int Perks
-    {
-        get
-        {
-            if (_perks < 0)
-            {
-                _perks = StoredNumber.ReadIntWithin(PerksKey, 0, 0, int.MaxValue);
-            }
+    public int Perks => _perks.Value;
 
-            return _perks;
-        }
-    }
+    public int golds => _gold.Value;
 
-    public int golds => CachedWallet(ref _gold, GoldKey);
+    public int AddCoins(int coin) => StoreWallet(_coins, (long)coins + coin, CoinsChangedList.Value);
 
-    public int AddCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins + coin, CoinsChangedList.Value);
-
-    public int RemoveCoins(int coin) => StoreWallet(ref _coins, CoinsKey, (long)coins - coin, CoinsChangedList.Value);
+    public int RemoveCoins(int coin) => StoreWallet(_coins, (long)coins - coin, CoinsChangedList.Value);
 
     // Perks share the coins' notification; there is no notification of their own.
-    public int AddPerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks + perks, CoinsChangedList.Value);
+    public int AddPerks(int perks) => StoreWallet(_perks, (long)Perks + perks, CoinsChangedList.Value);
 
-    public int RemovePerks(int perks) => StoreWallet(ref _perks, PerksKey, (long)Perks - perks, CoinsChangedList.Value);
+    public int RemovePerks(int perks) => StoreWallet(_perks, (long)Perks - perks, CoinsChangedList.Value);
 
-    public int AddGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds + gold, GoldChangedList.Value);
+    public int AddGold(int gold) => StoreWallet(_gold, (long)golds + gold, GoldChangedList.Value);
 
-    public int RemoveGold(int gold) => StoreWallet(ref _gold, GoldKey, (long)golds - gold, GoldChangedList.Value);
-
-    private static int CachedWallet(ref int field, string key)
-    {
-        if (field < 0)
-        {
-            field = StoredNumber.ReadInt(key, 0);
-        }
-
-        return field;
-    }
+    public int RemoveGold(int gold) => StoreWallet(_gold, (long)golds - gold, GoldChangedList.Value);
 
     // Coins may go below zero, but an edited save at the edge of the range must not wrap round to the other end.
-    private static int StoreWallet(ref int field, string key, long value, Action? changed)
+    private static int StoreWallet(StoredInt count, long value, Action? changed)
     {
         if (value is < int.MinValue or > int.MaxValue)
         {
-            Engine.Current.Log.Warning($"The saved value of '{key}' cannot move to {value} without leaving the range of whole numbers; it stops at the edge.");
+            Engine.Current.Log.Warning($"The saved value of '{count.Key}' cannot move to {value} without leaving the range of whole numbers; it stops at the edge.");
         }
 
-        return StoreWallet(ref field, key, (int)Math.Clamp(value, int.MinValue, int.MaxValue), changed);
-    }
-
-    private static int StoreWallet(ref int field, string key, int value, Action? changed)
-    {
-        field = value;
-        Store.SetInt(key, value);
+        count.Write((int)Math.Clamp(value, int.MinValue, int.MaxValue));
         changed?.Invoke();
-        return field;
+
+        // As it stands after the listeners, which may have moved it again.
+        return count.Cache;
     }
 }

@@ -16,11 +16,6 @@ public sealed partial class DataController : Behaviour
 
     private int _dateOfTheMonth = 1;
     private int _monthCountInGame;
-    private int _coins = -1;
-    private int _perks = -1;
-    private int _popularity;
-    private int _influence;
-    private int _gold = -1;
 
     // The clock and the alarm sounds of the loaded screen, found once and again after they were destroyed.
     private static readonly EngineLocal<ICalendarClock?> ClockSlot = new();
