@@ -18,9 +18,9 @@ internal static class Report
         var c = CultureInfo.InvariantCulture;
         s.AppendLine(c, $"### Player `{player}`, {t.Terms} terms, seed {seed}");
         s.AppendLine();
-        s.AppendLine("| Terms | Won | Lost by popularity | Lost by influence | Lost by confidence | Stuck | Failed |");
-        s.AppendLine("|---:|---:|---:|---:|---:|---:|---:|");
-        s.AppendLine(c, $"| {t.Terms} | {Share(t.Count(TermResult.Won), t.Terms)} | {Share(t.Count(TermResult.LostPopularity), t.Terms)} | {Share(t.Count(TermResult.LostInfluence), t.Terms)} | {Share(t.Count(TermResult.LostConfidence), t.Terms)} | {t.Count(TermResult.Stuck)} | {t.Count(TermResult.Error)} |");
+        s.AppendLine("| Terms | Won | Lost by popularity | Lost by influence | Lost by confidence | Lost by the party | Stuck | Failed |");
+        s.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|");
+        s.AppendLine(c, $"| {t.Terms} | {Share(t.Count(TermResult.Won), t.Terms)} | {Share(t.Count(TermResult.LostPopularity), t.Terms)} | {Share(t.Count(TermResult.LostInfluence), t.Terms)} | {Share(t.Count(TermResult.LostConfidence), t.Terms)} | {Share(t.Count(TermResult.LostParty), t.Terms)} | {t.Count(TermResult.Stuck)} | {t.Count(TermResult.Error)} |");
         s.AppendLine();
         s.AppendLine("| Grade | A | B | C | D | E |");
         s.AppendLine("|---|---:|---:|---:|---:|---:|");

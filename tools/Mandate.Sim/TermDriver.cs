@@ -161,6 +161,9 @@ internal sealed partial class TermDriver : IDisposable
             case 3:
                 _result.Outcome = TermResult.LostConfidence;
                 return true;
+            case 4:
+                _result.Outcome = TermResult.LostParty;
+                return true;
         }
 
         if (GameController.gameStatus == GameStatus.GAMEOVER && !Term.IsUnfinished)

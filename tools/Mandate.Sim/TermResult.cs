@@ -7,6 +7,7 @@ internal sealed class TermResult
     public const string LostPopularity = "lost-popularity";
     public const string LostInfluence = "lost-influence";
     public const string LostConfidence = "lost-confidence";
+    public const string LostParty = "lost-party";
 
     /// <summary>The term ran past its frame budget without an end: a stuck state.</summary>
     public const string Stuck = "stuck";

@@ -32,6 +32,9 @@ public sealed partial class PopUpController : Behaviour
 
     public int ConfidenceLostPosition { get; private set; } = -1;
 
+    /// <summary>The position of the popup that ends a term whose party has replaced its leader.</summary>
+    public int PartyLostPosition { get; private set; } = -1;
+
     /// <summary>The value of a popup's own key once it is answered; 0 means shown.</summary>
     public const int AnsweredMark = 1;
 
@@ -134,7 +137,7 @@ public sealed partial class PopUpController : Behaviour
     public static int CalendarMonthOf(int monthPosition) => ((monthPosition + 1) % 12 + 12) % 12 + 1;
 
     /// <summary>True for the position of a popup that ends a lost game.</summary>
-    public bool IsLost(int position) => position >= 0 && (position == PopularityLostPosition || position == InfluenceLostPosition || position == ConfidenceLostPosition);
+    public bool IsLost(int position) => position >= 0 && (position == PopularityLostPosition || position == InfluenceLostPosition || position == ConfidenceLostPosition || position == PartyLostPosition);
 
     /// <summary>Draws and shows the month's popup; run by the month change.</summary>
     public void InitiatePopUp()
@@ -163,6 +166,21 @@ public sealed partial class PopUpController : Behaviour
             }
         }
 
+        // The majority party's backbench meets at the same months; a revolt costs influence, a lost leader the term.
+        if (Government.Backbench.DueAt(month) && DataController.LostBy == 0)
+        {
+            if (!Government.Backbench.Meet())
+            {
+                DataController.instance?.LoseParty();
+                return;
+            }
+
+            if (DataController.LostBy != 0)
+            {
+                return;
+            }
+        }
+
         var drawn = CurrentPopup();
         if (drawn == None)
         {
@@ -180,8 +198,8 @@ public sealed partial class PopUpController : Behaviour
     /// <summary>Shows the influence-lost popup.</summary>
     public void InfluenceLost() => EnqueueLost(InfluenceLostPosition);
 
-    /// <summary>Shows the popup of a lost confidence vote.</summary>
-    public void ConfidenceLost() => EnqueueLost(ConfidenceLostPosition);
+    /// <summary>Shows the popup of a lost confidence vote, or of a leader the party replaced.</summary>
+    public void ConfidenceLost() => EnqueueLost(DataController.LostBy == History.TermGrade.LostByParty ? PartyLostPosition : ConfidenceLostPosition);
 
     /// <summary>Shows the popularity-lost popup.</summary>
     public void PopularityLost() => EnqueueLost(PopularityLostPosition);
@@ -376,6 +394,7 @@ public sealed partial class PopUpController : Behaviour
         PopularityLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.PopularityLost);
         InfluenceLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.InfluenceLost);
         ConfidenceLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.ConfidenceLost);
+        PartyLostPosition = Array.FindIndex(AllPopups, static p => p.Role == PopupRole.PartyLost);
         FillPool();
         SetSubmit(false);
         TaskCompletion.Restore();
@@ -465,7 +484,7 @@ public sealed partial class PopUpController : Behaviour
         {
             Play(static s => s.crowd);
         }
-        else if (position == InfluenceLostPosition || position == ConfidenceLostPosition)
+        else if (position == InfluenceLostPosition || position == ConfidenceLostPosition || position == PartyLostPosition)
         {
             Play(static s => s.police_siren);
         }

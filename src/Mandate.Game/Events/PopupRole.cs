@@ -1,6 +1,6 @@
 namespace Mandate.Game.Events;
 
-/// <summary>What a popup record is for: the month's draw takes the ordinary ones; the two others end a lost game.</summary>
+/// <summary>What a popup record is for: the month's draw takes the ordinary ones; the others end a lost game.</summary>
 public enum PopupRole
 {
     Ordinary = 0,
@@ -9,4 +9,7 @@ public enum PopupRole
 
     /// <summary>Ends the term when the coalition loses a confidence vote.</summary>
     ConfidenceLost = 3,
+
+    /// <summary>Ends the term when the majority party's backbench replaces its leader.</summary>
+    PartyLost = 4,
 }

@@ -79,24 +79,20 @@ public static class ConfidenceVote
     public static AllParties PlayerParty =>
         Enum.TryParse<AllParties>(Engine.Current.Preferences.GetString("Party", ""), out var p) && Enum.IsDefined(p) ? p : AllParties.PakistanPeoplesLeague;
 
-    /// <summary>The assembly's lines on the next vote: when it comes and the count today, and the partners who waver.</summary>
+    /// <summary>The assembly's lines on the next vote: when it comes and the count today, and the partners who waver; in the majority mode, the backbench's.</summary>
     public static (string Count, string Wavering) Outlook(int monthPosition, int influence)
     {
+        if (Backbench.Applies)
+        {
+            return Backbench.Outlook(monthPosition);
+        }
+
         if (!Applies)
         {
             return ("", "");
         }
 
-        var next = -1;
-        foreach (var m in VoteMonths)
-        {
-            if (m > monthPosition)
-            {
-                next = m;
-                break;
-            }
-        }
-
+        var next = NextVoteMonth(monthPosition);
         if (next < 0)
         {
             return (Texts.Tr("No confidence vote is left this term."), "");
@@ -109,13 +105,34 @@ public static class ConfidenceVote
         {
             if (influence < p.Asks + WaverMargin)
             {
-                wavering.Add(Texts.Tr(p.Name));
+                wavering.Add(p.Name);
             }
         }
 
         var kept = SeatsKept(party, level, influence);
-        var when = Texts.Tr(next == 4 ? "1 June" : "1 October");
-        return (Texts.TrFormat("Vote on {0}: {1} seats with you, {2} needed.", when, kept, Majority),
-            wavering.Count == 0 ? "" : Texts.TrFormat("Wavering: {0}", string.Join(Texts.Tr(", "), wavering)));
+        return (Texts.TrFormat("Vote on {0}: {1} seats with you, {2} needed.", MonthText(next), kept, Majority), WaveringText(wavering));
+    }
+
+    /// <summary>The next vote month after <paramref name="monthPosition"/>, or -1 when none is left.</summary>
+    internal static int NextVoteMonth(int monthPosition)
+    {
+        foreach (var m in VoteMonths)
+        {
+            if (m > monthPosition)
+            {
+                return m;
+            }
+        }
+
+        return -1;
+    }
+
+    internal static string MonthText(int month) => Texts.Tr(month == 4 ? "1 June" : "1 October");
+
+    /// <summary>The line naming who wavers, empty when no one does.</summary>
+    internal static string WaveringText(IEnumerable<string> names)
+    {
+        var shown = names.Select(Texts.Tr).ToList();
+        return shown.Count == 0 ? "" : Texts.TrFormat("Wavering: {0}", string.Join(Texts.Tr(", "), shown));
     }
 }

@@ -54,6 +54,9 @@ public static class TermGrade
         new("NoConfidence", "No confidence",
             "The partners counted their seats and yours, and walked. The motion carries, the alliance is over, and the Speaker reads the result to a silent house.",
             "events/parliament"),
+        new("PartyVerdict", "The party's verdict",
+            "Your own benches met without you and counted hands. The party elects a new leader before the week is out, and the house keeps its majority without you.",
+            "events/newspaper"),
     ];
 
     /// <summary>The store key that keeps the best grade of a level of a mode (0 for A … 4 for E); progression, not term state.</summary>
@@ -73,6 +76,9 @@ public static class TermGrade
 
     /// <summary>The lost-by value of a term ended by a lost confidence vote.</summary>
     public const int LostByConfidence = 3;
+
+    /// <summary>The lost-by value of a term ended by the party's backbench replacing its leader.</summary>
+    public const int LostByParty = 4;
 
     /// <summary>The grade of a term, 'A' to 'E'.</summary>
     public static char Of(Outcome o)
@@ -104,6 +110,7 @@ public static class TermGrade
         (1, _) => 4,
         (2, _) => 5,
         (LostByConfidence, _) => 6,
+        (LostByParty, _) => 7,
         (_, 'A') => 0,
         (_, 'B') => 1,
         (_, 'C') => 2,
@@ -129,8 +136,6 @@ public static class TermGrade
         var rows = Journal.Entries;
         var lowestPopularity = (int)Math.Min(popularity, TermRecord.Opening(rows, JournalFigure.Popularity, popularity));
         var lowestInfluence = (int)Math.Min(influence, TermRecord.Opening(rows, JournalFigure.Influence, influence));
-        var settled = 0;
-        var acts = new HashSet<long>();
         foreach (var row in rows)
         {
             if (row.Figure == (int)JournalFigure.Popularity)
@@ -141,12 +146,9 @@ public static class TermGrade
             {
                 lowestInfluence = (int)Math.Min(lowestInfluence, row.After);
             }
-
-            if (row.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal) && acts.Add(row.Act))
-            {
-                settled++;
-            }
         }
+
+        var settled = Settled(rows);
 
         var tasks = YearlyTasks.instance?.tasks ?? [];
         var done = 0;
@@ -156,6 +158,21 @@ public static class TermGrade
         }
 
         return new Outcome(lost, popularity, influence, Math.Max(0, lowestPopularity), Math.Max(0, lowestInfluence), done, tasks.Length, settled, LevelPlan.CurrentDifficulty);
+    }
+
+    /// <summary>How many decisions of the term the cabinet settled because they were left unanswered.</summary>
+    public static int Settled(IReadOnlyList<JournalEntry> rows)
+    {
+        var acts = new HashSet<long>();
+        foreach (var row in rows)
+        {
+            if (row.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal))
+            {
+                acts.Add(row.Act);
+            }
+        }
+
+        return acts.Count;
     }
 
     /// <summary>Keeps <paramref name="grade"/> as the level's best unless a better one is kept already.</summary>

@@ -40,7 +40,7 @@ public sealed partial class DataController
 
     private static readonly EngineLocal<Action?> OnInfluenceLostEventList = new();
 
-    /// <summary>The end of the lost-vote sequence, 4.5 seconds after a confidence vote was lost.</summary>
+    /// <summary>The end of the lost-vote sequence, 4.5 seconds after a confidence vote or the party's backbench was lost.</summary>
     public static event Action? OnConfidenceLostEvent
     {
         add => OnConfidenceLostEventList.Value += value;

@@ -19,6 +19,7 @@ public sealed partial class DataController
     private const int LostByPopularity = 1;
     private const int LostByInfluence = 2;
     private const int LostByConfidence = 3;
+    private const int LostByParty = 4;
 
     private readonly StoredInt _popularity = StoredInt.Standing(PopularityKey, 70, 0, MaxPopularity);
 
@@ -131,7 +132,8 @@ public sealed partial class DataController
                 StartCoroutine(minordelay3sec_Inf());
                 break;
             case LostByConfidence:
-                ShowLostGame(LostByConfidence);
+            case LostByParty:
+                ShowLostGame(StoredNumber.ReadInt(LostKey, 0));
                 StartCoroutine(ConfidenceLostSequence());
                 break;
         }
@@ -169,7 +171,7 @@ public sealed partial class DataController
         }
     }
 
-    /// <summary>The figure that lost the term: 1 popularity, 2 influence, 0 none.</summary>
+    /// <summary>What lost the term: 1 popularity, 2 influence, 3 a confidence vote, 4 the party's backbench, 0 nothing.</summary>
     public static int LostBy => StoredNumber.ReadInt(LostKey, 0);
 
     private void ShowLostGame(int figure)
@@ -202,14 +204,19 @@ public sealed partial class DataController
     }
 
     /// <summary>A confidence vote lost: the term is lost as when a figure runs out, its popup after the same delay.</summary>
-    public void LoseConfidence()
+    public void LoseConfidence() => LoseVote(LostByConfidence);
+
+    /// <summary>The party's backbench has replaced its leader: lost the same way as a confidence vote.</summary>
+    public void LoseParty() => LoseVote(LostByParty);
+
+    private void LoseVote(int by)
     {
         if (LostBy != 0)
         {
             return;
         }
 
-        ShowLostGame(LostByConfidence);
+        ShowLostGame(by);
         StartCoroutine(ConfidenceLostSequence());
     }
 

@@ -66,7 +66,8 @@ public sealed class ConfidenceVoteTests
     [Fact]
     public void The_majority_mode_holds_no_confidence_votes()
     {
-        var store = OnEveOfVote(influence: 1);
+        // Influence that would lose the vote, and enough to keep the majority's own backbench behind its leader.
+        var store = OnEveOfVote(influence: 8);
         store.SetInt(Term.ModeKey, 1);
         using var s = new EventsScreen(store);
         s.MonthChange();

@@ -15,7 +15,7 @@ public sealed class SimulatedTermTests
     {
         var r = TermDriver.Play(Player.Create(name, 5)!, 0, Seeds.Term(3, 0));
 
-        Assert.True(r.Outcome is TermResult.Won or TermResult.LostPopularity or TermResult.LostInfluence or TermResult.LostConfidence, r.Outcome + ": " + string.Join("; ", r.Notes));
+        Assert.True(r.Outcome is TermResult.Won or TermResult.LostPopularity or TermResult.LostInfluence or TermResult.LostConfidence or TermResult.LostParty, r.Outcome + ": " + string.Join("; ", r.Notes));
         Assert.Empty(r.Notes);
         Assert.Equal(r.Outcome == TermResult.Won, r.Month == 11);
         Assert.True(r.LowestPopularity <= Math.Min(70, r.FinalPopularity) && r.LowestInfluence <= Math.Min(100, r.FinalInfluence));
@@ -94,7 +94,7 @@ public sealed class SimulatedTermTests
         tally.Add(Term(TermResult.Won, 11, 80, 40, ("Popup PUP0003", "decision 1", 6, -5)));
 
         var text = Report.Write(tally, "random", 1, 2, 1);
-        Assert.Contains("| 4 | 2 (50.0%) | 1 (25.0%) | 1 (25.0%) | 0 (0.0%) | 0 | 0 |", text, StringComparison.Ordinal);
+        Assert.Contains("| 4 | 2 (50.0%) | 1 (25.0%) | 1 (25.0%) | 0 (0.0%) | 0 (0.0%) | 0 | 0 |", text, StringComparison.Ordinal);
         Assert.Contains("| Month | 7 |", text, StringComparison.Ordinal);
         Assert.Contains("| Popularity | 1 |", text, StringComparison.Ordinal);
         Assert.Contains("| Lowest popularity | 0 | 0 | 0 | 20 | 60 | 80 | 80 |", text, StringComparison.Ordinal);

@@ -23,6 +23,8 @@ public static partial class GameplayFlow
 
     private const string ConfidenceLost = "The government has lost the confidence it needs to govern, and the president has asked you to step aside.";
 
+    private const string PartyLost = "Your own backbench turned on you. The party has chosen a new leader, and the majority you won now sits behind someone else.";
+
     private static void GameOverPanel(SceneObject? panel, GameOverController gameOver, HubKeys? keys)
     {
         if (panel is null)
@@ -105,6 +107,7 @@ public static partial class GameplayFlow
             var influence = data?.Influence ?? 0;
             Reason!.text = Mandate.Game.Language.Texts.Tr((popularity <= 0, influence <= 0) switch
             {
+                _ when DataController.LostBy == Mandate.Game.History.TermGrade.LostByParty => PartyLost,
                 (true, true) => BothFell,
                 (true, false) => PopularityFell,
                 (false, true) => InfluenceFell,

@@ -85,8 +85,8 @@ public static partial class GameplayGovernment
             : Texts.TrFormat("Majority at {0}: {1} seats short", House.Majority, House.Majority - gov);
         Ui.Text(f, "MajorityText", margin, Theme.Small, FontWeight.Medium, Theme.InkMuted).At(0, 0, 460, 28, 24, 90).Wrap = false;
 
-        // The coalition's next confidence vote: the count today against the majority line, and, in the legend's free
-        // place, the partners who waver.
+        // The coalition's next confidence vote (or the majority party's next backbench meeting): the count today
+        // against the line, and, in the legend's free place, who wavers.
         var outlook = Ui.Text(f, "ConfidenceOutlook", "", Theme.Small, FontWeight.SemiBold, Theme.DangerText);
         outlook.VerticalAlign = VerticalAlign.Top;
         outlook.At(0, 0, 256, 104, 488, 16);
@@ -212,7 +212,7 @@ public static partial class GameplayGovernment
         return row;
     }
 
-    /// <summary>Writes the next confidence vote's outlook whenever the panel shows and whenever influence moves.</summary>
+    /// <summary>Writes the next vote's or meeting's outlook whenever the panel shows and whenever a figure moves.</summary>
     private sealed class ConfidenceOutlookText : Behaviour
     {
         public Label? Label;
@@ -221,6 +221,7 @@ public static partial class GameplayGovernment
         protected override void OnEnable()
         {
             WhileEnabled(() => DataController.InfluenceChanged += Refresh, () => DataController.InfluenceChanged -= Refresh);
+            WhileEnabled(() => DataController.PopularityChanged += Refresh, () => DataController.PopularityChanged -= Refresh);
             Refresh();
         }
 

@@ -92,7 +92,19 @@ public static class LostGameDisplay
         {
             if (DataController.LostBy == 3)
             {
-                ShowLostVote();
+                ShowLostVote(
+                    "The alliance has lost the vote",
+                    "The partners counted their seats against the majority line and walked out. Without them the government is short of the 172 it needs.",
+                    "The motion of no confidence carries.");
+                return;
+            }
+
+            if (DataController.LostBy == Mandate.Game.History.TermGrade.LostByParty)
+            {
+                ShowLostVote(
+                    "The party has replaced its leader",
+                    "Your backbench met without you and counted hands. Fewer than half the party's members still stand behind you.",
+                    "The party chooses a new leader.");
                 return;
             }
 
@@ -117,13 +129,13 @@ public static class LostGameDisplay
             Tween.Scale(Dot!.Rect, Vector2.One, new Vector2(1.6f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(SceneObject);
         }
 
-        // A vote lost with influence still above zero: the meter shows what was left, not a figure run dry.
-        private void ShowLostVote()
+        // A vote (or the party) lost with influence still above zero: the meter shows what was left, not a figure run dry.
+        private void ShowLostVote(string heading, string body, string verdict)
         {
             var influence = DataController.instance?.Influence ?? 0;
-            Heading!.text = Mandate.Game.Language.Texts.Tr("The alliance has lost the vote");
-            Body!.text = Mandate.Game.Language.Texts.Tr("The partners counted their seats against the majority line and walked out. Without them the government is short of the 172 it needs.");
-            Verdict!.text = Mandate.Game.Language.Texts.Tr("The motion of no confidence carries.");
+            Heading!.text = Mandate.Game.Language.Texts.Tr(heading);
+            Body!.text = Mandate.Game.Language.Texts.Tr(body);
+            Verdict!.text = Mandate.Game.Language.Texts.Tr(verdict);
             var unit = Mandate.Game.Language.GameLanguage.IsUrdu ? " " + Mandate.Game.Economy.NumberText.InfluenceUnit : "i";
             Meter!.value = Math.Clamp(influence / 200f, 0, 1);
             Figure!.text = influence.ToString(CultureInfo.InvariantCulture) + unit;
