@@ -58,15 +58,7 @@ public sealed class BackbenchTests
         Assert.Equal(TermGrade.LostByParty, DataController.LostBy);
         Assert.True(Mandate.Game.Calendar.TimeController.instance!.IsLost);
 
-        s.T.Advance(1);
-        Assert.Equal("The party has replaced its leader", s.Ui.Find<Label>("LostGame/LostGameCard/Heading").text);
-
-        s.T.Advance(4.6);
-        Assert.Equal(s.Popups.PartyLostPosition, s.Popups.OpenPopup);
-        Assert.Equal(PopupRole.PartyLost, s.Popups.AllPopups[s.Popups.OpenPopup].Role);
-        s.Answer(0);
-        Assert.Equal(Mandate.Game.Flow.GameOverController.GameOverPanelEntry, s.TopEntry);
-        Assert.Contains("new leader", s.Ui.Find<Label>("Reason").text, StringComparison.Ordinal);
+        LostTermPath.Follow(s, "The party has replaced its leader", s.Popups.PartyLostPosition, PopupRole.PartyLost, "new leader");
         Assert.Equal("PartyVerdict", TermGrade.EndingOf(TermGrade.Current(), 'E').Name);
     }
 

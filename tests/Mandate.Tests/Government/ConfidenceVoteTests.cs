@@ -52,15 +52,8 @@ public sealed class ConfidenceVoteTests
 
         // The lost term's display says the vote was lost and shows the influence left, not a figure run dry.
         s.T.Advance(1);
-        Assert.Equal("The alliance has lost the vote", s.Ui.Find<Label>("LostGame/LostGameCard/Heading").text);
         Assert.Equal("8i", s.Ui.Find<Label>("LostGame/LostGameCard/Meter/Figure").text);
-
-        s.T.Advance(4.6);
-        Assert.Equal(s.Popups.ConfidenceLostPosition, s.Popups.OpenPopup);
-        Assert.Equal(PopupRole.ConfidenceLost, s.Popups.AllPopups[s.Popups.OpenPopup].Role);
-        s.Answer(0);
-        Assert.Equal(Mandate.Game.Flow.GameOverController.GameOverPanelEntry, s.TopEntry);
-        Assert.Contains("lost the confidence", s.Ui.Find<Label>("Reason").text, StringComparison.Ordinal);
+        LostTermPath.Follow(s, "The alliance has lost the vote", s.Popups.ConfidenceLostPosition, PopupRole.ConfidenceLost, "lost the confidence");
     }
 
     [Fact]
