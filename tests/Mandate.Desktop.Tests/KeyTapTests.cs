@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Mandate.Desktop.Tests;
 
 /// <summary>Key presses sent to the real window faster than it draws, on a still screen: every one of them counts.</summary>
 [Collection(RealInputCollection.Name)]
-public sealed partial class KeyTapTests
+public sealed class KeyTapTests
 {
     private const int Width = 800;
     private const int Height = 450;
@@ -59,61 +58,15 @@ public sealed partial class KeyTapTests
 
     // Through the X server's test extension: the pointer over the window (no window manager gives the focus), then
     // every press and its release with nothing between them, all sent at once.
-    private static void Backspaces(string display)
+    private static void Backspaces(string display) => XServer.SendInput(display, static (x, width, height) =>
     {
-        if (!NativeLibrary.TryLoad("libXtst.so.6", out var xtst))
+        XServer.MovePointer(x, width / 2, (height / 2) - (Height / 4));
+        Thread.Sleep(300);
+        var code = XServer.XKeysymToKeycode(x, BackSpace);
+        for (var i = 0; i < Taps; i++)
         {
-            Assert.Skip("libXtst is not installed: apt-get install -y libxtst6 (the .ci/run script does this).");
+            _ = XServer.XTestFakeKeyEvent(x, code, 1, 0);
+            _ = XServer.XTestFakeKeyEvent(x, code, 0, 0);
         }
-
-        NativeLibrary.Free(xtst);
-        var x = XOpenDisplay(display);
-        Assert.NotEqual(IntPtr.Zero, x);
-        try
-        {
-            var screen = XDefaultScreen(x);
-            _ = XTestFakeMotionEvent(x, -1, XDisplayWidth(x, screen) / 2, (XDisplayHeight(x, screen) / 2) - (Height / 4), 0);
-            _ = XFlush(x);
-            Thread.Sleep(300);
-            var code = XKeysymToKeycode(x, BackSpace);
-            for (var i = 0; i < Taps; i++)
-            {
-                _ = XTestFakeKeyEvent(x, code, 1, 0);
-                _ = XTestFakeKeyEvent(x, code, 0, 0);
-            }
-
-            _ = XFlush(x);
-        }
-        finally
-        {
-            _ = XCloseDisplay(x);
-        }
-    }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayWidth(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayHeight(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+    });
 }

@@ -3,21 +3,21 @@ using System.Runtime.InteropServices;
 namespace Mandate.Desktop.Tests;
 
 /// <summary>What an X screen shows, read from the server: the pixels a player sees, not a buffer the game kept.</summary>
-internal static partial class ScreenPixels
+internal static class ScreenPixels
 {
     private const int ZPixmap = 2;
 
     /// <summary>The screen's pixels as 32-bit values (0xRRGGBB), row by row, with its size.</summary>
     public static (uint[] Pixels, int Width, int Height) Grab(string display)
     {
-        var x = XOpenDisplay(display);
+        var x = XServer.XOpenDisplay(display);
         Assert.True(x != IntPtr.Zero, $"cannot open the display {display}");
         try
         {
-            var screen = XDefaultScreen(x);
-            var width = XDisplayWidth(x, screen);
-            var height = XDisplayHeight(x, screen);
-            var image = XGetImage(x, XRootWindow(x, screen), 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
+            var screen = XServer.XDefaultScreen(x);
+            var width = XServer.XDisplayWidth(x, screen);
+            var height = XServer.XDisplayHeight(x, screen);
+            var image = XServer.XGetImage(x, XServer.XRootWindow(x, screen), 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
             Assert.True(image != IntPtr.Zero, "the screen's image could not be read");
 
             // XImage: width, height, xoffset, format (ints), then the data pointer; bytes_per_line and bits_per_pixel
@@ -37,13 +37,13 @@ internal static partial class ScreenPixels
                 }
             }
 
-            _ = XFree(data);
-            _ = XFree(image);
+            _ = XServer.XFree(data);
+            _ = XServer.XFree(image);
             return (pixels, width, height);
         }
         finally
         {
-            _ = XCloseDisplay(x);
+            _ = XServer.XCloseDisplay(x);
         }
     }
 
@@ -64,28 +64,4 @@ internal static partial class ScreenPixels
 
         return n;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XRootWindow(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayWidth(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayHeight(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planes, int format);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
