@@ -8,17 +8,7 @@
 # Needs Xvfb and sqlite3.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-dotnet build -c Release src/Mandate.Desktop >/dev/null
-dotnet build -c Release bench/BlankWindow >/dev/null
-game=src/Mandate.Desktop/bin/Release/net10.0/Mandate.dll
-blank=bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll
-work=$(mktemp -d)
-display=:$((200 + RANDOM % 300))
-Xvfb "$display" -screen 0 1600x900x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
-sleep 1
-export DISPLAY=$display ALSOFT_DRIVERS=null
+. bench/on-xvfb.sh
 seed() {
   rm -rf "$work/data"; mkdir -p "$work/data"
   sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;
