@@ -45,6 +45,25 @@ internal sealed class StateScene : IDisposable
 
     public IPreferences Store => Engine.Preferences;
 
+    /// <summary>Seeds the store from a table row: "key=value" written by <paramref name="setNumber"/>, "text:key=value" as text, "" nothing.</summary>
+    public void SeedRow(string row, Action<string, string> setNumber)
+    {
+        if (row.Length == 0)
+        {
+            return;
+        }
+
+        var (key, text) = (row.Split('=')[0].Replace("text:", "", StringComparison.Ordinal), row.Split('=')[1]);
+        if (row.StartsWith("text:", StringComparison.Ordinal))
+        {
+            Store.SetString(key, text);
+        }
+        else
+        {
+            setNumber(key, text);
+        }
+    }
+
     public DataController Data { get; private set; } = null!;
 
     public FakeClock? Clock { get; private set; }

@@ -50,18 +50,7 @@ public sealed class StoredFloatTests
     public void A_saved_number_follows_its_family_rule(string value, string first, float write, float behind, float read, string stored, int told)
     {
         using var s = new StateScene();
-        if (first.Length > 0)
-        {
-            var (key, text) = (first.Split('=')[0].Replace("text:", "", StringComparison.Ordinal), first.Split('=')[1]);
-            if (first.StartsWith("text:", StringComparison.Ordinal))
-            {
-                s.Store.SetString(key, text);
-            }
-            else
-            {
-                s.Store.SetFloat(key, float.Parse(text, CultureInfo.InvariantCulture));
-            }
-        }
+        s.SeedRow(first, (key, text) => s.Store.SetFloat(key, float.Parse(text, CultureInfo.InvariantCulture)));
 
         var notifications = new List<float>();
         DataController.sfxVolumeChanged += notifications.Add;

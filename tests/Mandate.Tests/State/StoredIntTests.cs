@@ -63,18 +63,7 @@ public sealed class StoredIntTests
     public void A_saved_whole_number_follows_its_family_rule(string value, string first, string write, string behind, int read, string stored, int told)
     {
         using var s = new StateScene();
-        if (first.Length > 0)
-        {
-            var (key, text) = (first.Split('=')[0].Replace("text:", "", StringComparison.Ordinal), first.Split('=')[1]);
-            if (first.StartsWith("text:", StringComparison.Ordinal))
-            {
-                s.Store.SetString(key, text);
-            }
-            else
-            {
-                s.Store.SetInt(key, int.Parse(text, CultureInfo.InvariantCulture));
-            }
-        }
+        s.SeedRow(first, (key, text) => s.Store.SetInt(key, int.Parse(text, CultureInfo.InvariantCulture)));
 
         var notifications = 0;
         void Told() => notifications++;
