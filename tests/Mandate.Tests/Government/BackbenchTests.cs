@@ -31,7 +31,7 @@ public sealed class BackbenchTests
     [Fact]
     public void A_meeting_with_one_group_in_revolt_keeps_the_leader_costs_influence_and_the_assembly_names_who_wavers()
     {
-        using var s = new EventsScreen(OnEveOfMeeting(popularity: 24, influence: 30));
+        using var s = new EventsScreen(HouseTerm.OnEveOfJune(1, influence: 30, popularity: 24));
         s.Hub.AddPanelToStackAndLoad(Mandate.Game.Screens.HubPanel.NationalAssembly);
         s.T.Frames(2);
         Assert.Equal("Party meeting on 1 June: 72 of 97 members with you, 49 needed.", s.Ui.Find<Label>("ConfidenceOutlook").text);
@@ -53,38 +53,23 @@ public sealed class BackbenchTests
     [Fact]
     public void A_meeting_that_loses_the_leader_stops_the_term_and_its_popup_leads_to_the_game_over_panel()
     {
-        using var s = new EventsScreen(OnEveOfMeeting(popularity: 15, influence: 30));
+        using var s = new EventsScreen(HouseTerm.OnEveOfJune(1, influence: 30, popularity: 15));
         s.MonthChange();
         Assert.Equal(TermGrade.LostByParty, DataController.LostBy);
         Assert.True(Mandate.Game.Calendar.TimeController.instance!.IsLost);
 
-        LostTermPath.Follow(s, "The party has replaced its leader", s.Popups.PartyLostPosition, PopupRole.PartyLost, "new leader");
+        HouseTerm.FollowLoss(s, "The party has replaced its leader", s.Popups.PartyLostPosition, PopupRole.PartyLost, "new leader");
         Assert.Equal("PartyVerdict", TermGrade.EndingOf(TermGrade.Current(), 'E').Name);
     }
 
     [Fact]
     public void The_coalition_holds_no_backbench_meetings()
     {
-        var store = OnEveOfMeeting(popularity: 1, influence: 40);
+        var store = HouseTerm.OnEveOfJune(1, influence: 40, popularity: 1);
         store.SetInt(Term.ModeKey, 0);
         using var s = new EventsScreen(store);
         s.MonthChange();
         Assert.Equal(0, DataController.LostBy);
         Assert.DoesNotContain(Journal.Entries, e => e.Source == "Backbench");
-    }
-
-    // The last day of May in a majority term, led by the 97-seat party, at the given figures.
-    private static MemoryPreferences OnEveOfMeeting(int popularity, int influence)
-    {
-        var store = EventsScreen.Seen(new MemoryPreferences());
-        store.SetInt(Term.ModeKey, 1);
-        store.SetInt(Term.LevelKey, 0);
-        store.SetInt(Term.UnfinishedKey, 1);
-        store.SetString("Party", nameof(AllParties.PakistanPeoplesLeague));
-        store.SetInt("CurrentMonth", 3);
-        store.SetInt("CurrentDay", 20);
-        store.SetInt("popularity", popularity);
-        store.SetInt("influence", influence);
-        return store;
     }
 }

@@ -29,7 +29,7 @@ public sealed class ConfidenceVoteTests
     [Fact]
     public void A_vote_carried_at_the_month_change_leaves_the_term_going_with_the_month_s_popup_and_the_assembly_names_who_wavers()
     {
-        using var s = new EventsScreen(OnEveOfVote(influence: 10));
+        using var s = new EventsScreen(HouseTerm.OnEveOfJune(0, influence: 10));
         s.Hub.AddPanelToStackAndLoad(Mandate.Game.Screens.HubPanel.NationalAssembly);
         s.T.Frames(2);
         Assert.Equal("Vote on 1 June: 172 seats with you, 172 needed.", s.Ui.Find<Label>("ConfidenceOutlook").text);
@@ -45,7 +45,7 @@ public sealed class ConfidenceVoteTests
     [Fact]
     public void A_vote_lost_at_the_month_change_stops_the_term_and_its_popup_leads_to_the_game_over_panel()
     {
-        using var s = new EventsScreen(OnEveOfVote(influence: 8));
+        using var s = new EventsScreen(HouseTerm.OnEveOfJune(0, influence: 8));
         s.MonthChange();
         Assert.Equal(TermGrade.LostByConfidence, DataController.LostBy);
         Assert.True(Mandate.Game.Calendar.TimeController.instance!.IsLost);
@@ -53,31 +53,17 @@ public sealed class ConfidenceVoteTests
         // The lost term's display says the vote was lost and shows the influence left, not a figure run dry.
         s.T.Advance(1);
         Assert.Equal("8i", s.Ui.Find<Label>("LostGame/LostGameCard/Meter/Figure").text);
-        LostTermPath.Follow(s, "The alliance has lost the vote", s.Popups.ConfidenceLostPosition, PopupRole.ConfidenceLost, "lost the confidence");
+        HouseTerm.FollowLoss(s, "The alliance has lost the vote", s.Popups.ConfidenceLostPosition, PopupRole.ConfidenceLost, "lost the confidence");
     }
 
     [Fact]
     public void The_majority_mode_holds_no_confidence_votes()
     {
         // Influence that would lose the vote, and enough to keep the majority's own backbench behind its leader.
-        var store = OnEveOfVote(influence: 8);
+        var store = HouseTerm.OnEveOfJune(0, influence: 8);
         store.SetInt(Term.ModeKey, 1);
         using var s = new EventsScreen(store);
         s.MonthChange();
         Assert.Equal(0, DataController.LostBy);
-    }
-
-    // The last day of May in a coalition term, led by the 97-seat party, at the given influence.
-    private static MemoryPreferences OnEveOfVote(int influence)
-    {
-        var store = EventsScreen.Seen(new MemoryPreferences());
-        store.SetInt(Term.ModeKey, 0);
-        store.SetInt(Term.LevelKey, 0);
-        store.SetInt(Term.UnfinishedKey, 1);
-        store.SetString("Party", nameof(AllParties.PakistanPeoplesLeague));
-        store.SetInt("CurrentMonth", 3);
-        store.SetInt("CurrentDay", 20);
-        store.SetInt("influence", influence);
-        return store;
     }
 }
