@@ -12,8 +12,8 @@ public sealed class EventContentTests
 {
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
-        ("MediaNews", 88, "MD", 4),
-        ("Popups", 56, "PUP", 4),
+        ("MediaNews", 152, "MD", 4),
+        ("Popups", 120, "PUP", 4),
         ("PolicyMaking", 16, "POL", 4),
         ("PlugNews", 4, "PN", 3),
     ];
