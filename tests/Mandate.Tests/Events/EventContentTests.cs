@@ -12,7 +12,7 @@ public sealed class EventContentTests
 {
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
-        ("MediaNews", 152, "MD", 4),
+        ("MediaNews", 179, "MD", 4),
         ("Popups", 120, "PUP", 4),
         ("PolicyMaking", 16, "POL", 4),
         ("PlugNews", 4, "PN", 3),
