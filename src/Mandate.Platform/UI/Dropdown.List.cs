@@ -117,7 +117,16 @@ public sealed partial class Dropdown
 
         var local = r.LocalRect;
         var height = Math.Min(_options.Count, Math.Max(1, MaxVisibleItems)) * ItemHeight;
-        var below = r.LocalToCanvas(new Vector2(local.X, local.Bottom + height)).Y <= Canvas.ReferenceHeight;
+        // Below the control when it fits in the part of the canvas the window shows, else above it where that fits;
+        // failing both, where the canvas has room. The view then pans to show the list with its control.
+        var view = Engine.Current.Ui.View.Visible;
+        var belowEnd = r.LocalToCanvas(new Vector2(local.X, local.Bottom + height)).Y;
+        var aboveStart = r.LocalToCanvas(new Vector2(local.X, local.Y - height)).Y;
+        var below = belowEnd <= view.Bottom || (aboveStart < view.Y && belowEnd <= Canvas.ReferenceHeight);
+        var shown = below ? new UiRect(local.X, local.Y, local.Width, local.Height + height) : new UiRect(local.X, local.Y - height, local.Width, local.Height + height);
+        var a = r.LocalToCanvas(shown.Position);
+        var b = r.LocalToCanvas(new Vector2(shown.Right, shown.Bottom));
+        Engine.Current.Ui.RevealAfterLayout(new UiRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y)));
         _panel.Rect.Driven = true;
         _panel.Rect.DrivenRect = new UiRect(local.X, below ? local.Bottom : local.Y - height, local.Width, height);
     }

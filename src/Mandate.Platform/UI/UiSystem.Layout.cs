@@ -26,12 +26,50 @@ public sealed partial class UiSystem
         }
 
         UpdateTraps();
+        FollowInView();
 
         var dt = FrameTime.DeltaTime;
         for (var i = 0; i < _selectables.Count; i++)
         {
             _selectables[i].EaseTint(dt);
         }
+    }
+
+    private bool _revealFocus;
+    private UiRect _revealRect;
+
+    /// <summary>Brings a canvas rectangle into the view once the layout pass under way ends (an open list placing itself).</summary>
+    public void RevealAfterLayout(UiRect r)
+    {
+        if (_revealRect.Width > 0 && _revealRect.Height > 0)
+        {
+            var x = Math.Min(_revealRect.X, r.X);
+            var y = Math.Min(_revealRect.Y, r.Y);
+            r = new UiRect(x, y, Math.Max(_revealRect.Right, r.Right) - x, Math.Max(_revealRect.Bottom, r.Bottom) - y);
+        }
+
+        _revealRect = r;
+    }
+
+    // The view pans to what asked to be seen, then to the control that took the focus (so the focus wins).
+    private void FollowInView()
+    {
+        if (_revealRect.Width > 0 && _revealRect.Height > 0)
+        {
+            View.Reveal(_revealRect);
+        }
+
+        _revealRect = default;
+        if (_revealFocus && Focused is { IsActiveAndEnabled: true } focused)
+        {
+            var r = VisibleRect(focused.SceneObject, out _);
+            if (r.Width > 0 && r.Height > 0)
+            {
+                View.Reveal(r);
+            }
+        }
+
+        _revealFocus = false;
     }
 
     /// <summary>Lays everything out now, outside the frame loop (tests, the first frame of a screenshot).</summary>
