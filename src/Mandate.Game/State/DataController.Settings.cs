@@ -53,8 +53,13 @@ public sealed partial class DataController
         Engine.Current.Ui.View.Rescale(snapped / 100f, anchor);
     }
 
-    /// <summary>Shows the stored interface scale; run as each screen is built.</summary>
-    public static void ApplyUiScale() => Engine.Current.Ui.View.Scale = uiScale / 100f;
+    /// <summary>Shows the stored interface scale, from the screen's top corner where reading starts; run as each screen is built.</summary>
+    public static void ApplyUiScale()
+    {
+        var ui = Engine.Current.Ui;
+        ui.View.Scale = uiScale / 100f;
+        ui.View.ShowStart(ui.RightToLeft);
+    }
 
     /// <summary>The sound on/off toggle of every screen: kept across screens and restarts; on until turned off.</summary>
     public static bool soundOn

@@ -37,6 +37,15 @@ public sealed partial class UiSystem
 
     private bool _revealFocus;
     private UiRect _revealRect;
+    private readonly List<SceneObject> _revealShown = [];
+
+    /// <summary>Brings an object into the view after this frame's layout, its reading start first when it is larger (a panel just shown).</summary>
+    public void RevealWhenLaidOut(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        _revealShown.Add(obj);
+        _layoutDirty = true;
+    }
 
     /// <summary>Brings a canvas rectangle into the view once the layout pass under way ends (an open list placing itself).</summary>
     public void RevealAfterLayout(UiRect r)
@@ -54,9 +63,18 @@ public sealed partial class UiSystem
     // The view pans to what asked to be seen, then to the control that took the focus (so the focus wins).
     private void FollowInView()
     {
+        for (var i = 0; i < _revealShown.Count; i++)
+        {
+            if (_revealShown[i].ActiveInHierarchy)
+            {
+                View.Reveal(VisibleRect(_revealShown[i], out _), RightToLeft);
+            }
+        }
+
+        _revealShown.Clear();
         if (_revealRect.Width > 0 && _revealRect.Height > 0)
         {
-            View.Reveal(_revealRect);
+            View.Reveal(_revealRect, RightToLeft);
         }
 
         _revealRect = default;
@@ -65,7 +83,7 @@ public sealed partial class UiSystem
             var r = VisibleRect(focused.SceneObject, out _);
             if (r.Width > 0 && r.Height > 0)
             {
-                View.Reveal(r);
+                View.Reveal(r, RightToLeft);
             }
         }
 

@@ -144,6 +144,7 @@ public sealed partial class UiSystem
         _pressed = null;
         _dragScroll = null;
         _panning = false;
+        View.ShowStart(RightToLeft);
         Hovered = null;
         Pointed = null;
         Focused = null;

@@ -69,7 +69,7 @@ public sealed class UiView
     public static float Snap(float scale) =>
         float.IsFinite(scale) ? Math.Clamp(MathF.Round(scale / Step) * Step, MinScale, MaxScale) : 1f;
 
-    /// <summary>Takes the window's new size; the middle of the view stays where it was.</summary>
+    /// <summary>Takes the window's new size; the view's top-left corner stays where it was, within the canvas.</summary>
     public void SetWindow(int width, int height)
     {
         width = Math.Max(1, width);
@@ -79,10 +79,12 @@ public sealed class UiView
             return;
         }
 
-        var centre = Visible.Center;
+        // Where the canvas was centred in the old window, the new one starts from the canvas's own corner.
+        var corner = new Vector2(Math.Max(0, _origin.X), Math.Max(0, _origin.Y));
         _width = width;
         _height = height;
-        PlaceCentre(centre);
+        Version++;
+        MoveTo(corner);
     }
 
     /// <summary>Changes the scale keeping <paramref name="anchor"/> (a canvas point) at the same place in the window where it can.</summary>
@@ -100,11 +102,17 @@ public sealed class UiView
         MoveTo(anchor - (at / PixelsPerUnit));
     }
 
+    /// <summary>Puts the window's top-left corner at a canvas point, within the canvas; whether it moved.</summary>
+    public bool PanTo(Vector2 origin) => MoveTo(origin);
+
+    /// <summary>Shows the canvas's top corner where reading starts: a new screen opens there.</summary>
+    public bool ShowStart(bool fromRight) => MoveTo(new Vector2(fromRight ? Canvas.ReferenceWidth : 0, 0));
+
     /// <summary>Moves the view by a distance in canvas units, within the canvas; whether it moved.</summary>
     public bool PanBy(Vector2 delta) => MoveTo(_origin + delta);
 
-    /// <summary>Pans the least distance that brings the rectangle into view, its top-left corner first when it is larger than the view.</summary>
-    public bool Reveal(UiRect r)
+    /// <summary>Pans the least distance that brings the rectangle into view; one larger than the view shows its top corner where reading starts.</summary>
+    public bool Reveal(UiRect r, bool fromRight = false)
     {
         if (!Pans || r.Width <= 0 || r.Height <= 0)
         {
@@ -112,7 +120,9 @@ public sealed class UiView
         }
 
         var span = Span;
-        var x = Shift(r.X - RevealMargin, r.Right + RevealMargin, _origin.X, span.X);
+        var x = fromRight
+            ? -Shift(-(r.Right + RevealMargin), -(r.X - RevealMargin), -(_origin.X + span.X), span.X)
+            : Shift(r.X - RevealMargin, r.Right + RevealMargin, _origin.X, span.X);
         var y = Shift(r.Y - RevealMargin, r.Bottom + RevealMargin, _origin.Y, span.Y);
         return PanBy(new Vector2(x, y));
     }
@@ -132,12 +142,6 @@ public sealed class UiView
         }
 
         return end > shownEnd ? end - shownEnd : 0;
-    }
-
-    private void PlaceCentre(Vector2 centre)
-    {
-        Version++;
-        MoveTo(centre - (Span / 2));
     }
 
     // Keeps the view on the canvas: along a direction the window is larger in, the canvas sits in its middle.

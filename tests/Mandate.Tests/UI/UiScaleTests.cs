@@ -3,6 +3,7 @@ using Mandate.Desktop.Host;
 using Mandate.Desktop.Rendering;
 using Mandate.Game.State;
 using Mandate.Platform.Input;
+using Mandate.Platform.Objects;
 using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
 using Mandate.Tests.Harness;
@@ -124,6 +125,31 @@ public sealed class UiScaleTests
         t.ClickAt(new Vector2(buttons[4].Rect.WorldRect.Right - 50, 530));
         Assert.Same(buttons[4], t.Ui.Focused);
         Assert.Equal(origin, t.Ui.View.Origin);
+    }
+
+    [Theory]
+    [InlineData(false, 84)] // its left edge, less the margin
+    [InlineData(true, 876)] // laid mirrored at 120 to 1820: its right edge and the margin end the view
+    public void A_panel_shown_in_a_magnified_view_shows_from_the_corner_where_reading_starts(bool rightToLeft, float x)
+    {
+        using var t = new TestEngine();
+        SceneObject panel = null!;
+        UiScreen.Load(t, canvas =>
+        {
+            panel = UiScreen.Panel(canvas, "Panel", 100, 150, 1700, 800).SceneObject;
+            panel.AddBehaviour<RevealOnShow>();
+            panel.SetActive(false);
+        });
+        t.Ui.RightToLeft = rightToLeft;
+        t.Ui.View.SetWindow(1280, 720);
+        t.Ui.View.Scale = 2;
+        t.Frame();
+
+        panel.SetActive(true);
+        t.Frame();
+
+        // A margin of 16 units shows around the corner.
+        Assert.Equal(new Vector2(x, 134), t.Ui.View.Origin);
     }
 
     [Theory]

@@ -1,0 +1,9 @@
+using Mandate.Platform.Objects;
+
+namespace Mandate.Platform.UI;
+
+/// <summary>A panel that, each time it is shown, brings itself into a magnified view: its top corner where reading starts when it is larger.</summary>
+public sealed class RevealOnShow : Behaviour
+{
+    protected internal override void OnEnable() => Engine.Current.Ui.RevealWhenLaidOut(SceneObject);
+}
