@@ -76,6 +76,7 @@ public sealed class UiScaleTests
             var choice = Rect(nodes.Single(n => n.GetProperty("path").GetString()!.EndsWith("/ScaleChoice", StringComparison.Ordinal)));
             Assert.True(Inside(list, view), $"the open list {list} is not inside the view {view}");
             Assert.True(Inside(choice, view), $"the clicked choice {choice} is not inside the view {view}");
+            Assert.True(Math.Abs(list.X - choice.X) < 1 && Math.Abs(list.W - choice.W) < 1, $"the open list {list} is not under its control {choice}");
         }
 
         // The window shows the canvas fitted and magnified: the part shown is the window's size over its pixels a unit.
