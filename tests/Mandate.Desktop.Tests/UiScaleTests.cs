@@ -49,7 +49,25 @@ public sealed class UiScaleTests
         ];
         Run(display, folder, "Mainmenu", width, height, menu);
 
-        string[] steps = ["Hub", .. Departments, "GameSettings", "ScaleList", "Keys", "Menu", "MenuSettings", "Play", "Exit"];
+        // The first run, from a store that holds the scale alone.
+        using var first = new TempFolder();
+        using (var seed = SqlitePreferences.Open(first.Path, new MemoryLog()).Store)
+        {
+            seed.SetInt("UiScale", percent);
+        }
+
+        var language = urdu ? "UrduButton" : "EnglishButton";
+        string[] splash =
+        [
+            $"wait-for {language}", .. Capture("Language"), $"click {language}", "wait 0.6", .. Capture("Note"),
+            "click ContinueButton", "wait 0.6", .. Capture("Profile"), "quit",
+        ];
+        using (var setup = GameProcess.Start(display, "--data-dir", first.Path, "--scene", "Splash", "--size", $"{width}x{height}", "--script", folder.Script(splash)))
+        {
+            Assert.True(setup.WaitForExit(240) == 0, setup.StandardError);
+        }
+
+        string[] steps = ["Language", "Note", "Profile", "Hub", .. Departments, "GameSettings", "ScaleList", "Keys", "Menu", "MenuSettings", "Play", "Exit"];
         var failures = new List<string>();
         foreach (var step in steps)
         {
