@@ -60,9 +60,23 @@ public sealed partial class UiSystem
         _revealRect = r;
     }
 
+    // The frame a screen was built in: its panels are all shown once before the hub hides those not opened.
+    private long _builtInFrame = -1;
+
+    /// <summary>Called as a new screen is activated: what its build shows and focuses on the way is not followed.</summary>
+    internal void ScreenLoaded() => _builtInFrame = FrameTime.FrameCount;
+
     // The view pans to what asked to be seen, then to the control that took the focus (so the focus wins).
     private void FollowInView()
     {
+        if (FrameTime.FrameCount == _builtInFrame)
+        {
+            _revealShown.Clear();
+            _revealRect = default;
+            _revealFocus = false;
+            return;
+        }
+
         for (var i = 0; i < _revealShown.Count; i++)
         {
             if (_revealShown[i].ActiveInHierarchy)

@@ -27,6 +27,7 @@ public sealed class UiView
     /// <summary>Bumped whenever what the window shows moves: a new scale, a new window size or a pan.</summary>
     public int Version { get; private set; }
 
+
     /// <summary>The interface scale, 0.75 to 2; a change keeps the middle of the view where it was.</summary>
     public float Scale
     {
@@ -136,7 +137,13 @@ public sealed class UiView
     private static float Shift(float start, float end, float shownStart, float shown)
     {
         var shownEnd = shownStart + shown;
-        if (start < shownStart || end - start > shown)
+        if (end - start > shown)
+        {
+            // Larger than the view: its start is brought in unless it already shows in the first half.
+            return start >= shownStart && start <= shownStart + (shown / 2) ? 0 : start - shownStart;
+        }
+
+        if (start < shownStart)
         {
             return start - shownStart;
         }

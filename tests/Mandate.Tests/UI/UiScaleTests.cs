@@ -128,6 +128,24 @@ public sealed class UiScaleTests
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 960)]
+    public void A_magnified_game_screen_opens_at_its_top_corner_where_reading_starts_with_the_top_bar_in_view(bool urdu, float x)
+    {
+        var store = Events.EventsScreen.Seen(Economy.EconomyGame.OnMonth(2));
+        store.SetInt(DataController.UiScaleKey, 200);
+        if (urdu)
+        {
+            store.SetInt("Language", 0);
+        }
+
+        using var s = new Events.EventsScreen(store);
+        s.Settle();
+
+        Assert.Equal(new Vector2(x, 0), s.T.Ui.View.Origin);
+    }
+
+    [Theory]
     [InlineData(false, 84)] // its left edge, less the margin
     [InlineData(true, 876)] // laid mirrored at 120 to 1820: its right edge and the margin end the view
     public void A_panel_shown_in_a_magnified_view_shows_from_the_corner_where_reading_starts(bool rightToLeft, float x)
@@ -150,6 +168,13 @@ public sealed class UiScaleTests
 
         // A margin of 16 units shows around the corner.
         Assert.Equal(new Vector2(x, 134), t.Ui.View.Origin);
+
+        // Shown again from the canvas's top, the view stays: the panel's start already shows in its upper half.
+        panel.SetActive(false);
+        t.Ui.View.PanTo(new Vector2(x, 0));
+        panel.SetActive(true);
+        t.Frame();
+        Assert.Equal(new Vector2(x, 0), t.Ui.View.Origin);
     }
 
     [Theory]
