@@ -130,7 +130,7 @@ public sealed class UiScaleTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 960)]
-    public void A_magnified_game_screen_opens_at_its_top_corner_where_reading_starts_with_the_top_bar_in_view(bool urdu, float x)
+    public void A_magnified_game_screen_opens_at_its_reading_corner_and_a_department_opens_at_its_own_and_closes_back_to_its_button(bool urdu, float x)
     {
         var store = Events.EventsScreen.Seen(Economy.EconomyGame.OnMonth(2));
         store.SetInt(DataController.UiScaleKey, 200);
@@ -143,6 +143,16 @@ public sealed class UiScaleTests
         s.Settle();
 
         Assert.Equal(new Vector2(x, 0), s.T.Ui.View.Origin);
+
+        // A department opens from its own top corner; closing it takes the view back to the button clicked.
+        s.Click("EconomyButton");
+        s.Settle();
+        var economy = s.Hub.Panel(Game.Screens.HubPanel.Economy)!.Rect.WorldRect;
+        Assert.True(s.T.Ui.View.Visible.Contains(new Vector2(urdu ? economy.Right - 1 : economy.X + 1, economy.Y + 1)), $"the panel's corner is outside the view {s.T.Ui.View.Visible}");
+        s.Key(Key.Escape);
+        s.Settle();
+        var button = s.Ui.Find("EconomyButton").Rect.WorldRect;
+        Assert.True(s.T.Ui.View.Visible.ContainsRect(button), $"back on the hub the view {s.T.Ui.View.Visible} has lost the button {button}");
     }
 
     [Theory]
