@@ -57,7 +57,7 @@ public static class Backbench
             var share = i == Groups.Length - 1 ? left : seats * eighths / 8;
             left -= share;
             var mood = (readsInfluence ? influence : popularity) - (SettledCost * settled);
-            groups.Add(new Group(name, share, mood, asks + level));
+            groups.Add(new Group(name, share, mood, asks + (level / 2)));
         }
 
         return groups;

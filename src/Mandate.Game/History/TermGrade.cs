@@ -72,7 +72,7 @@ public static class TermGrade
     public const int SafeFloor = 10;
 
     /// <summary>A level at least this difficult (the fifth on) earns a point.</summary>
-    public const float HardLevel = 1.06f;
+    public const float HardLevel = 1.05f;
 
     /// <summary>The lost-by value of a term ended by a lost confidence vote.</summary>
     public const int LostByConfidence = 3;

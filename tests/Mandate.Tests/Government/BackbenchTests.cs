@@ -16,10 +16,13 @@ public sealed class BackbenchTests
     [InlineData(0, 60, 20, 0, 97)]
     [InlineData(0, 25, 20, 0, 72)]
     [InlineData(0, 25, 4, 0, 36)]
-    // Each decision left to the cabinet costs 2 of every group's mood; a harder level asks 1 more a level.
+    // Each decision left to the cabinet costs 2 of every group's mood; a harder level asks 1 more every second level.
     [InlineData(0, 33, 20, 2, 72)]
     [InlineData(0, 35, 9, 0, 97)]
-    [InlineData(5, 35, 9, 0, 61)]
+    [InlineData(1, 30, 5, 0, 97)]
+    [InlineData(5, 32, 7, 0, 97)]
+    [InlineData(5, 31, 6, 0, 36)]
+    [InlineData(9, 33, 9, 0, 72)]
     public void Groups_stay_while_their_mood_meets_what_they_ask(int level, int popularity, int influence, int settled, int seats)
     {
         var groups = Backbench.Read(AllParties.PakistanPeoplesLeague, level, popularity, influence, settled);
