@@ -87,6 +87,8 @@ public sealed class TermGradeTests
             for (var k = 1; k < levels.Count; k++)
             {
                 Assert.True(levels[k].Difficulty > levels[k - 1].Difficulty && levels[k].Popularity <= levels[k - 1].Popularity, $"mode {m} level {k + 1}");
+                // The grade's point for a hard level comes from the fifth level on, in both modes.
+                Assert.True(k >= 4 == levels[k].Difficulty >= TermGrade.HardLevel, $"mode {m} level {k + 1} and the hard-level point");
             }
         }
     }
