@@ -36,6 +36,45 @@ internal sealed class Tally
         return meanCommon / ((double)all / Terms);
     }
 
+    // The popups each term met, in the order of the terms, for the count of terms until a player has met them all.
+    private readonly List<string[]> _popupsByTerm = [];
+
+    /// <summary>How many popups the run met, over all its terms.</summary>
+    public int PopupsMet => MetBy.Keys.Count(static k => k.StartsWith("Popup ", StringComparison.Ordinal));
+
+    /// <summary>
+    /// The median number of terms, played one after another, until every popup the run met has been met; each count
+    /// starts with the term after the last one ended, and a last count the run did not finish is left out. Zero when no
+    /// count finished.
+    /// </summary>
+    public (double Median, int Counts) TermsUntilEveryPopup()
+    {
+        var all = PopupsMet;
+        var counts = new List<int>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var terms = 0;
+        foreach (var met in _popupsByTerm)
+        {
+            terms++;
+            seen.UnionWith(met);
+            if (all > 0 && seen.Count == all)
+            {
+                counts.Add(terms);
+                seen.Clear();
+                terms = 0;
+            }
+        }
+
+        if (counts.Count == 0)
+        {
+            return (0, 0);
+        }
+
+        counts.Sort();
+        var mid = counts.Count / 2;
+        return (counts.Count % 2 == 1 ? counts[mid] : (counts[mid - 1] + counts[mid]) / 2.0, counts.Count);
+    }
+
     /// <summary>Terms by the grade their report gave.</summary>
     public SortedDictionary<char, int> Grades { get; } = [];
 
@@ -75,8 +114,14 @@ internal sealed class Tally
     public void Add(TermResult r)
     {
         Grades[r.Grade] = Grades.TryGetValue(r.Grade, out var g) ? g + 1 : 1;
+        var popups = new List<string>();
         foreach (var record in r.Offered.Select(static o => o.Split('\u001f')[0]).Distinct())
         {
+            if (record.StartsWith("Popup ", StringComparison.Ordinal))
+            {
+                popups.Add(record);
+            }
+
             var kind = record.StartsWith("Popup ", StringComparison.Ordinal) ? "Popup" : record.StartsWith("Prompt ", StringComparison.Ordinal) ? "Prompt" : null;
             if (kind is not null)
             {
@@ -84,6 +129,8 @@ internal sealed class Tally
                 MetInAll[kind] = MetInAll.GetValueOrDefault(kind) + 1;
             }
         }
+
+        _popupsByTerm.Add([.. popups]);
 
         ArgumentNullException.ThrowIfNull(r);
         Terms++;

@@ -127,4 +127,26 @@ public sealed class SimulatedTermTests
         Assert.Equal(1 / 6.0, tally.SharedShare("Popup"), 6);
         Assert.Equal(1.0, tally.SharedShare("Prompt"), 6);
     }
+
+    [Theory]
+    // Three popups in all: the first two runs of terms meet them in two terms each, the third in three; the last never finishes.
+    [InlineData("2,3|4|2,4|3|2|3|4|2", 2.0, 3)]
+    [InlineData("2,3|4|2|3|4", 2.5, 2)]
+    // One term meets all three, and each of the next two terms does it again alone.
+    [InlineData("2,3,4|2,3,4|2,3,4", 1.0, 3)]
+    // A popup a run never met does not count as one to meet; a run that never finishes a count says so.
+    [InlineData("2|3|2|3|4", 5.0, 1)]
+    [InlineData("", 0.0, 0)]
+    public void The_terms_until_every_popup_is_met_are_counted_run_after_run(string terms, double median, int counts)
+    {
+        var tally = new Tally();
+        foreach (var term in terms.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var r = new TermResult { Outcome = TermResult.Won };
+            r.Offered = [.. term.Split(',').Select(static p => "Popup PUP000" + p + "\u001fFirst"), "Prompt ECO0002\u001fFirst"];
+            tally.Add(r);
+        }
+
+        Assert.Equal((median, counts), tally.TermsUntilEveryPopup());
+    }
 }
