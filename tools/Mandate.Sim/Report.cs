@@ -27,18 +27,12 @@ internal static class Report
         s.AppendLine("| Terms | " + string.Join(" | ", "ABCDE".Select(g => Share(t.Grades.TryGetValue(g, out var n) ? n : 0, t.Terms))) + " |");
         s.AppendLine();
         s.AppendLine(c, $"Variety: two terms have in common {t.SharedShare("Popup") * 100:0.0}% of a term's popups and {t.SharedShare("Prompt") * 100:0.0}% of its prompts, on average over the pairs of terms.");
+        if (t.LevelPopups is { Count: > 0 })
+        {
+            s.AppendLine(c, $"Terms until every popup of the level has been met, at the median: {Goals.TermsToMeetAllText(t)}.");
+        }
+
         s.AppendLine();
-        var (untilAll, counts) = t.TermsUntilEveryPopup();
-        if (counts > 0)
-        {
-            s.AppendLine(c, $"A player met every one of the {t.PopupsMet} popups the run met after a median of {untilAll:0.#} terms played one after another ({counts} such runs of terms).");
-            s.AppendLine();
-        }
-        else if (t.PopupsMet > 0)
-        {
-            s.AppendLine(c, $"No run of terms met every one of the {t.PopupsMet} popups the run met.");
-            s.AppendLine();
-        }
 
         if (t.LossMonths.Count > 0)
         {

@@ -36,44 +36,49 @@ internal sealed class Tally
         return meanCommon / ((double)all / Terms);
     }
 
-    // The popups each term met, in the order of the terms, for the count of terms until a player has met them all.
-    private readonly List<string[]> _popupsByTerm = [];
-
-    /// <summary>How many popups the run met, over all its terms.</summary>
-    public int PopupsMet => MetBy.Keys.Count(static k => k.StartsWith("Popup ", StringComparison.Ordinal));
-
     /// <summary>
-    /// The median number of terms, played one after another, until every popup the run met has been met; each count
-    /// starts with the term after the last one ended, and a last count the run did not finish is left out. Zero when no
-    /// count finished.
+    /// The mean share of the popups of a term of <paramref name="higher"/>'s run that a term of <paramref name="lower"/>'s
+    /// also met, over every pair of one term of each: how much of a harder level a player has seen already.
     /// </summary>
-    public (double Median, int Counts) TermsUntilEveryPopup()
+    public static double SharedAcross(Tally higher, Tally lower, string kind)
     {
-        var all = PopupsMet;
-        var counts = new List<int>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var terms = 0;
-        foreach (var met in _popupsByTerm)
+        ArgumentNullException.ThrowIfNull(higher);
+        ArgumentNullException.ThrowIfNull(lower);
+        if (higher.Terms == 0 || lower.Terms == 0 || !higher.MetInAll.TryGetValue(kind, out var all) || all == 0)
         {
-            terms++;
-            seen.UnionWith(met);
-            if (all > 0 && seen.Count == all)
+            return 0;
+        }
+
+        // As within a run: the mean of |A ∩ B| over the pairs is the sum over records of the pairs that both met it.
+        double pairs = 0;
+        foreach (var (record, count) in higher.MetBy)
+        {
+            if (record.StartsWith(kind + " ", StringComparison.Ordinal))
             {
-                counts.Add(terms);
-                seen.Clear();
-                terms = 0;
+                pairs += (double)count * lower.MetBy.GetValueOrDefault(record);
             }
         }
 
-        if (counts.Count == 0)
-        {
-            return (0, 0);
-        }
-
-        counts.Sort();
-        var mid = counts.Count / 2;
-        return (counts.Count % 2 == 1 ? counts[mid] : (counts[mid - 1] + counts[mid]) / 2.0, counts.Count);
+        var meanCommon = pairs / ((double)higher.Terms * lower.Terms);
+        return meanCommon / ((double)all / higher.Terms);
     }
+
+    /// <summary>
+    /// The popups the run's level can draw ("Popup PUP0002"). With them set, the run is read as players who play term
+    /// after term: <see cref="TermsToMeetAll"/> gets how many terms each took to meet every one of them.
+    /// </summary>
+    public IReadOnlySet<string>? LevelPopups { get; init; }
+
+    /// <summary>For each stretch of consecutive terms that met every popup of <see cref="LevelPopups"/>, its length.</summary>
+    public List<int> TermsToMeetAll { get; } = [];
+
+    /// <summary>The terms of the last stretch, which has not met every popup yet.</summary>
+    public int StretchTerms { get; private set; }
+
+    /// <summary>How many of <see cref="LevelPopups"/> the last stretch has met.</summary>
+    public int StretchMet => _stretch.Count;
+
+    private readonly HashSet<string> _stretch = [];
 
     /// <summary>Terms by the grade their report gave.</summary>
     public SortedDictionary<char, int> Grades { get; } = [];
@@ -113,13 +118,13 @@ internal sealed class Tally
 
     public void Add(TermResult r)
     {
+        ArgumentNullException.ThrowIfNull(r);
         Grades[r.Grade] = Grades.TryGetValue(r.Grade, out var g) ? g + 1 : 1;
-        var popups = new List<string>();
         foreach (var record in r.Offered.Select(static o => o.Split('\u001f')[0]).Distinct())
         {
-            if (record.StartsWith("Popup ", StringComparison.Ordinal))
+            if (LevelPopups is not null && LevelPopups.Contains(record))
             {
-                popups.Add(record);
+                _stretch.Add(record);
             }
 
             var kind = record.StartsWith("Popup ", StringComparison.Ordinal) ? "Popup" : record.StartsWith("Prompt ", StringComparison.Ordinal) ? "Prompt" : null;
@@ -130,10 +135,18 @@ internal sealed class Tally
             }
         }
 
-        _popupsByTerm.Add([.. popups]);
-
-        ArgumentNullException.ThrowIfNull(r);
         Terms++;
+        if (LevelPopups is { Count: > 0 })
+        {
+            StretchTerms++;
+            if (_stretch.Count == LevelPopups.Count)
+            {
+                TermsToMeetAll.Add(StretchTerms);
+                StretchTerms = 0;
+                _stretch.Clear();
+            }
+        }
+
         Outcomes[r.Outcome] = Count(r.Outcome) + 1;
         if (r.Outcome is TermResult.LostPopularity or TermResult.LostInfluence)
         {

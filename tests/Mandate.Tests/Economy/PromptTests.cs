@@ -77,6 +77,7 @@ public sealed class PromptTests
     public void A_month_draws_its_own_prompt_and_a_month_without_one_draws_none(int month, int expected)
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(month));
+        FirstPrompts.Keep();
         Assert.Equal(expected, g.Economy.CurrentPopup());
         g.HalfMonth();
         Assert.Equal(expected != EconomyController.None, g.PromptShowing);
@@ -122,6 +123,7 @@ public sealed class PromptTests
     public void A_confirmed_decision_applies_its_six_effects_in_order_with_their_notifications_and_its_news()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         var heard = new List<string>();
         DataController.PopularityChanged += () => heard.Add("popularity " + g.Data.Popularity);
         DataController.InfluenceChanged += () => heard.Add("influence " + g.Data.Influence);
@@ -149,6 +151,7 @@ public sealed class PromptTests
     public void Submit_waits_for_a_choice_and_the_second_choice_is_applied_once_then_the_panel_closes_after_two_seconds()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         var (expenditure, borrowings, reserves) = (g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves);
         g.HalfMonth();
         var submit = g.Ui.Find<Button>("EconomySubmit");
@@ -186,6 +189,7 @@ public sealed class PromptTests
         var store = EconomyGame.OnMonth(1);
         store.SetInt("popularity", 4);
         using var g = new EconomyGame(store);
+        FirstPrompts.Keep();
         g.HalfMonth();
         g.Answer(0);
 
@@ -254,6 +258,7 @@ public sealed class PromptTests
         NewsIndex published;
         using (var first = new EconomyGame(store))
         {
+            FirstPrompts.Keep();
             first.HalfMonth();
             Assert.True(first.PromptShowing);
             published = MediaController.instance!.currentNewsIndex;
@@ -262,6 +267,7 @@ public sealed class PromptTests
 
         Assert.Equal("2", store.GetString(EconomyController.WaitingKey));
         using var g = new EconomyGame(store);
+        FirstPrompts.Keep();
         Assert.True(g.PromptShowing);
         Assert.Equal(2, g.Economy.OpenPromptIndex);
         Assert.Equal(published, MediaController.instance!.currentNewsIndex);
@@ -282,12 +288,14 @@ public sealed class PromptTests
         var store = EconomyGame.OnMonth(10);
         using (var first = new EconomyGame(store))
         {
+            FirstPrompts.Keep();
             first.HalfMonth();
             Assert.Equal(0, first.Economy.OpenPromptIndex);
         }
 
         Assert.Equal("0", store.GetString(EconomyController.WaitingKey));
         using var g = new EconomyGame(store);
+        FirstPrompts.Keep();
         Assert.Equal([0], g.Economy.WaitingPrompts());
         Assert.True(g.PromptShowing);
         Assert.Equal(0, g.Economy.OpenPromptIndex);
@@ -308,6 +316,7 @@ public sealed class PromptTests
     public void A_prompt_due_while_another_is_open_waits_for_it_and_follows_with_its_news()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         g.HalfMonth();
         g.Store.SetInt("CurrentMonth", 2);
         g.HalfMonth();
@@ -344,6 +353,7 @@ public sealed class PromptTests
     public void The_screen_shows_the_components_a_policy_set_beside_totals_that_decisions_moved()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         g.Click("EconomyButton");
         Assert.Equal(("Tax revenue  39.5", "Before its last change: 78.4 Billion USD"), (g.Text("RevenueTile/Legend1"), g.Text("PreviousRevenueText")));
         g.Click("EconomyPanel/Card/CloseButton");
