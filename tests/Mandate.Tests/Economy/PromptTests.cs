@@ -21,6 +21,15 @@ public sealed class PromptTests
         {
             // A term that can no longer reach its end (a loss) must fail the test, not hang it.
             Assert.True(++steps < 5000, "The term did not reach its end.");
+
+            // The draw of the month's popups is not what is tested here: the standing is kept off the floor so that any draw reaches the term's end.
+            var data = DataController.instance!;
+            if (data.Popularity < 30 || data.Influence < 30)
+            {
+                data.AddPopularity(Math.Max(0, 30 - data.Popularity));
+                data.AddInfluence(Math.Max(0, 30 - data.Influence));
+            }
+
             if (g.Economy.OpenPromptIndex >= 0 && g.PromptShowing)
             {
                 shown.Add((g.Economy.OpenPromptIndex, g.Clock.currentMonth, g.Clock.currentDate));
@@ -29,14 +38,15 @@ public sealed class PromptTests
                 continue;
             }
 
-            // The month's popup is answered too, with its kinder choice: left open, the month change would decide it.
+            // The month's popup is answered too, with the choice that spares the weaker figure: left open, the month change would decide it.
             var hub = Game.Screens.MainMenuController.instance!;
             if (PopUpController.instance is { OpenPopup: >= 0 } popups && hub.panels.IndexOf(hub.panelsStack.Peek()) == PopUpController.PopupPanelEntry)
             {
                 var d = popups.AllPopups[popups.OpenPopup].decisions;
+                int Weaker(Decision x) => Math.Min(data.Popularity + x.PublicPopularity, data.Influence + x.Influence);
                 g.Clock.StopTime();
                 g.T.Advance(0.5);
-                g.Click(d[0].PublicPopularity >= d[1].PublicPopularity ? "Decision1Button" : "Decision2Button");
+                g.Click(Weaker(d[0]) >= Weaker(d[1]) ? "Decision1Button" : "Decision2Button");
                 g.Click("SubmitButton");
                 g.T.Advance(PopUpController.CloseDelay + 0.1);
                 continue;

@@ -13,7 +13,7 @@ public sealed class EventContentTests
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
         ("MediaNews", 179, "MD", 4),
-        ("Popups", 56, "PUP", 4),
+        ("Popups", 80, "PUP", 4),
         ("PolicyMaking", 16, "POL", 4),
         ("PlugNews", 4, "PN", 3),
     ];
