@@ -9,12 +9,13 @@ namespace Mandate.Tests.Events;
 /// <summary>The month's draw: ordinary popups of the month's own season, found by what they are for rather than where they sit.</summary>
 public sealed class PopupDrawTests
 {
-    // An ordinary popup for March only, filed after every record under the index's last identifier, which no record holds yet.
+    // The last identifier the index has room for, past every record in the folder.
     private static readonly PopupIndex Extra = Enum.GetValues<PopupIndex>()[^1];
 
-    private const string ExtraMarchPopup = """
+    // An ordinary popup for March only, filed after the lost-game records and every other popup.
+    private static readonly string ExtraMarchPopup = $$"""
         {
-          "ID": "EXTRA",
+          "ID": "{{Extra}}",
           "invokeMonth": 3,
           "Image": "events/fuel",
           "Prompt": "A test question for March.",
@@ -30,7 +31,7 @@ public sealed class PopupDrawTests
     [Fact]
     public void A_record_added_to_the_folder_is_drawn_in_its_month_kept_by_identifier_and_the_lost_popups_stay_found_by_role()
     {
-        using var extra = Resources.Add("Resources/Popups/" + Extra + ".json", Encoding.UTF8.GetBytes(ExtraMarchPopup.Replace("EXTRA", Extra.ToString(), StringComparison.Ordinal)));
+        using var extra = Resources.Add($"Resources/Popups/{Extra}.json", Encoding.UTF8.GetBytes(ExtraMarchPopup));
         var store = EventsScreen.Seen(new MemoryPreferences());
 
         // March's other popups were met already, so the new record is the only one March can draw.
