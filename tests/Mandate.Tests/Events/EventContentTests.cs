@@ -13,7 +13,7 @@ public sealed class EventContentTests
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
         ("MediaNews", 187, "MD", 4),
-        ("Popups", 56, "PUP", 4),
+        ("Popups", 120, "PUP", 4),
         ("PolicyMaking", 24, "POL", 4),
         ("PlugNews", 8, "PN", 3),
     ];
