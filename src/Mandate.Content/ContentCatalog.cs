@@ -33,6 +33,7 @@ public static class ContentCatalog
     private static Action<Scene> WithSounds(Action<Scene> build) => scene =>
     {
         Mandate.Game.Language.GameLanguage.Apply();
+        Mandate.Game.State.DataController.ApplyUiScale();
         build(scene);
         ScreenSounds.TuneButtons(scene);
     };

@@ -24,6 +24,9 @@ public sealed partial class UiSystem
 
     internal UiSystem(Engine engine) => _engine = engine;
 
+    /// <summary>The part of the canvas the window shows, at the player's interface scale.</summary>
+    public UiView View { get; } = new();
+
     /// <summary>Where the pointer is on the reference canvas.</summary>
     public Vector2 Pointer { get; private set; } = new(-1, -1);
 
@@ -140,6 +143,8 @@ public sealed partial class UiSystem
     {
         _pressed = null;
         _dragScroll = null;
+        _panning = false;
+        View.ShowStart(RightToLeft);
         Hovered = null;
         Pointed = null;
         Focused = null;
@@ -168,6 +173,10 @@ public sealed partial class UiSystem
         {
             s.IsFocused = true;
             s.OnFocus();
+
+            // The view follows the focus once the frame's layout has put the control in its place.
+            _revealFocus = true;
+            _layoutDirty = true;
         }
     }
 

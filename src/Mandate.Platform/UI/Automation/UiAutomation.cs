@@ -38,6 +38,7 @@ public sealed partial class UiAutomation
     {
         ArgumentNullException.ThrowIfNull(target);
         var p = PointerTarget(target, name, "clicked");
+        BringIntoView(target, p);
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Down(p));
         Ui.Enqueue(InputEvent.Up(p));
@@ -93,7 +94,9 @@ public sealed partial class UiAutomation
     public void Drag(string nameOrPath, Vector2 delta, int steps = 8)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
-        var p = PointerTarget(Find(nameOrPath), nameOrPath, "dragged");
+        var target = Find(nameOrPath);
+        var p = PointerTarget(target, nameOrPath, "dragged");
+        BringIntoView(target, p);
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Down(p));
         for (var i = 1; i <= steps; i++)
@@ -117,8 +120,18 @@ public sealed partial class UiAutomation
             throw Covered(nameOrPath, "scrolled", hit);
         }
 
+        BringIntoView(target, p);
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Scroll(p, notches));
+    }
+
+    // A magnified view pans to the element first, as a player would, so the pointer can reach it in the window.
+    private void BringIntoView(SceneObject obj, Vector2 p)
+    {
+        if (!Ui.View.Visible.Contains(p))
+        {
+            Ui.View.Reveal(UiSystem.VisibleRect(obj, out _));
+        }
     }
 
     /// <summary>The nearest enabled control on the object or above it, as a hit on it would find.</summary>
