@@ -196,20 +196,17 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
 
     private void Register(string name, Action<string> function)
     {
-        if (DialogueSystem.RegisterFunction(name, this, function))
+        // Any holder but a tutorial controller gives the tutorial's name up before the tutorial registers, so the
+        // takeover is not first refused (and warned of) at every new term; another tutorial controller keeps what it
+        // holds, and the refusal is worth its warning.
+        var holder = DialogueSystem.FunctionOwner(name);
+        if (holder is not null and not TutorialController)
         {
-            return;
+            DialogueSystem.UnregisterFunction(name);
+            Engine.Current.Log.Line("The tutorial takes the dialogue function '" + name + "' over: its conversations call it.");
         }
 
-        // Another tutorial controller keeps what it holds; any other holder gives the tutorial's name up.
-        if (DialogueSystem.FunctionOwner(name) is TutorialController)
-        {
-            return;
-        }
-
-        DialogueSystem.UnregisterFunction(name);
         DialogueSystem.RegisterFunction(name, this, function);
-        Engine.Current.Log.Line("The tutorial takes the dialogue function '" + name + "' over: its conversations call it.");
     }
 
     // A conversation that ended without being closed (stopped by the skip, or run off its end) must not leave the

@@ -47,6 +47,9 @@ public sealed class TutorialControllerTests
         Assert.Same(s.Tutorial, DialogueSystem.FunctionOwner("OpenDialogueBox"));
         Assert.False(policy.Registered && !policyFirst, "a later registration by the policy screen is refused");
 
+        // Taking the name over is no refused registration: a new term's screen logs no warning for it.
+        Assert.Equal(policyFirst ? 0 : 1, s.Engine.Log.Lines.Count(l => l.Contains("'OpenDialogueBox' is already registered", StringComparison.Ordinal)));
+
         // The policy screen switching off and on again (its panel closing and opening) never displaces the tutorial.
         policy.SceneObject.SetActive(false);
         policy.SceneObject.SetActive(true);
