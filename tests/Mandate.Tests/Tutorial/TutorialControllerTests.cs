@@ -1,3 +1,4 @@
+using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform.Dialogue;
 using Mandate.Platform.Objects;
@@ -101,7 +102,7 @@ public sealed class TutorialControllerTests
         s.Tutorial.OpenDialogueBox(TutorialController.EconomyIntro);
         Assert.True(s.Mask.ActiveSelf);
         Assert.True(s.Skip.ActiveSelf);
-        Assert.Equal(TutorialController.OpenState, s.Data.MaskAnim!.CurrentState);
+        Assert.Equal(TutorialController.OpenState, ScreenParts.On(s.Data).MaskAnim!.CurrentState);
         Assert.Null(s.SecondsToNextDay(10));
 
         s.Tutorial.CloseDialogueBox(TutorialController.EconomyIntro);
@@ -110,7 +111,7 @@ public sealed class TutorialControllerTests
         Assert.False(DialogueSystem.IsConversationActive);
         Assert.False(s.Mask.ActiveSelf);
         Assert.True(s.Skip.ActiveSelf, "the skip control keeps its state");
-        Assert.Equal(TutorialController.CloseState, s.Data.MaskAnim.CurrentState);
+        Assert.Equal(TutorialController.CloseState, ScreenParts.On(s.Data).MaskAnim!.CurrentState);
         Assert.Equal(4.5, s.SecondsToNextDay()!.Value, 1);
     }
 
@@ -205,13 +206,13 @@ public sealed class TutorialControllerTests
     public void PlayAnimation_switches_the_box_animator_and_an_unknown_state_is_only_logged()
     {
         using var s = new TutorialScene(Seen(TutorialController.GameIntro));
-        var animator = s.Data.MaskAnim!;
+        var animator = ScreenParts.On(s.Data).MaskAnim!;
         s.Tutorial.OpenDialogueBox(TutorialController.PerkIntro);
         s.Engine.Advance(0.3);
 
         s.Tutorial.PlayAnimation("ShowDate");
         Assert.Equal("ShowDate", animator.CurrentState);
-        Assert.True(s.Data.date!.IsPlaying, "the date display's attention pulse restarts");
+        Assert.True(ScreenParts.On(s.Data).date!.IsPlaying, "the date display's attention pulse restarts");
         s.Engine.Advance(0.6);
         var hole = s.Mask.FindChild("Spotlight")!;
         Assert.True(hole.ActiveSelf);
