@@ -109,11 +109,26 @@ public sealed partial class UiSystem
         _layoutDirty = true;
     }
 
-    internal void AddSelectable(Selectable s) => _selectables.Add(s);
+    internal void AddSelectable(Selectable s)
+    {
+        s.EnabledSlot = _selectables.Count;
+        _selectables.Add(s);
+    }
 
     internal void RemoveSelectable(Selectable s)
     {
-        _selectables.Remove(s);
+        // The list only eases tints, in no particular order: the last control takes the removed one's place, so a
+        // screen that switches off hundreds of buttons does not shift the list for each.
+        var i = s.EnabledSlot;
+        if (i >= 0 && i < _selectables.Count && ReferenceEquals(_selectables[i], s))
+        {
+            var last = _selectables[^1];
+            _selectables[i] = last;
+            last.EnabledSlot = i;
+            _selectables.RemoveAt(_selectables.Count - 1);
+            s.EnabledSlot = -1;
+        }
+
         if (ReferenceEquals(Focused, s))
         {
             // A field switched off while focused still ends its edit.
