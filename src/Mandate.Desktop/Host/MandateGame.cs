@@ -353,6 +353,12 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_giveBackDue)
+        {
+            _giveBackDue = false;
+            _ = Task.Run(NativeHeap.GiveBack);
+        }
+
         _drawnInRow = _stepsSinceDrawn == 1 ? _drawnInRow + 1 : 1;
         _stepsSinceDrawn = 0;
         _drawnAt = _clock!.Now;
