@@ -105,9 +105,8 @@ internal sealed partial class MandateGame
             ListenForSignals();
         }
 
-        if (_building is not { IsCompleted: true } building)
+        if (_building is not { } building || !BuildDoneWithinStep(building))
         {
-            WarmRenderer();
             // The picture is drawn again only when the window changed size.
             var pp = GraphicsDevice.PresentationParameters;
             if ((StartupPicture.ScreenProgress, pp.BackBufferWidth, pp.BackBufferHeight) == _startupDrawn)
@@ -169,6 +168,16 @@ internal sealed partial class MandateGame
         {
             engine.NotifyPause(paused);
         }
+    }
+
+    // MonoGame would sleep out the rest of the step before the next look: the build's end is waited for instead, so
+    // the first screen is taken the moment it is made rather than up to a step later. The renderer is warmed first.
+    private static readonly TimeSpan BuildWait = TimeSpan.FromMilliseconds(12);
+
+    private bool BuildDoneWithinStep(Task<Engine?> building)
+    {
+        WarmRenderer();
+        return building.IsCompleted || ((IAsyncResult)building).AsyncWaitHandle.WaitOne(BuildWait);
     }
 
     // The renderer and its art, made once the fonts are read: while the first screen is built, or when it is taken.
