@@ -2,11 +2,14 @@
 # Memory of a whole term played in the window at a high time scale, sampled every half second: private memory (pages
 # of this process alone, Private_Clean + Private_Dirty of /proc/PID/smaps_rollup, the figure a system monitor shows)
 # and anonymous memory (RssAnon of /proc/PID/status: heap, stacks, GL buffers; no file behind them). The peak and the
-# last sample of each are printed. Needs xvfb-run and sqlite3.
+# last sample of each are printed. TERMS=N plays N terms in the one run, each begun again from its card ("Play
+# again", or "Start afresh" after a lost one), and prints the memory at each term's start: flat when nothing is kept
+# from one term to the next. Needs xvfb-run and sqlite3.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build -c Release src/Mandate.Desktop >/dev/null
 game=${GAME:-src/Mandate.Desktop/bin/Release/net10.0/Mandate.dll}
+terms=${TERMS:-1}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$work/data"
@@ -21,17 +24,25 @@ sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY 
   for d in CabinetButton PolicyMakingButton NationalAssemblyButton TasksAndMeetingsButton EconomyButton MediaAndNewsButton; do
     echo "click $d"; echo "wait 1"; echo "key Escape"; echo "wait 1"
   done
-  echo "click FastForwardButton"
-  # Every decision has a price: the script takes each decision's second side, which keeps this seed's term above
-  # zero to its end (alternating the sides loses it in month 10), and spends the perks it brought.
-  for turn in $(seq 40); do
-    side=2
-    printf '%s\n' "wait-for Decision1Button|EconomyDecision1|SeeResultButton 240" "click-if EconomyDecision$side" "click-if EconomySubmit" \
-      "click-if Decision${side}Button" "click-if SubmitButton" "wait 2.5" "click-if ApplyPerkButton" "click-if ApplyPerkButton" "click-if FastForwardButton"
+  for term in $(seq "$terms"); do
+    echo "mark"
+    echo "click FastForwardButton"
+    # Every decision has a price: the script takes each decision's second side, which keeps this seed's first term
+    # above zero to its end (alternating the sides loses it in month 10), and spends the perks it brought. A later
+    # term, on the random numbers where the last one left them, may be lost: its card is waited for as well.
+    for turn in $(seq 40); do
+      side=2
+      printf '%s\n' "wait-for Decision1Button|EconomyDecision1|SeeResultButton|StartAfreshButton 240" "click-if EconomyDecision$side" "click-if EconomySubmit" \
+        "click-if Decision${side}Button" "click-if SubmitButton" "wait 2.5" "click-if ApplyPerkButton" "click-if ApplyPerkButton" "click-if FastForwardButton"
+    done
+    printf '%s\n' "wait-for SeeResultButton|StartAfreshButton 240" "wait 2" "click-if SeeResultButton" "wait-for NextLevelButton|StartAfreshButton 60" "wait 2"
+    if [ "$term" -lt "$terms" ]; then
+      printf '%s\n' "click-if RestartButton" "click-if StartAfreshButton" "wait-for FastForwardButton 60" "wait 3"
+    fi
   done
-  printf '%s\n' "wait-for SeeResultButton 60" "wait 2" "click SeeResultButton" "wait-for NextLevelButton 60" "wait 2" "quit"
+  printf '%s\n' "mark" "quit"
 } > "$work/term.txt"
-xvfb-run -a -s "-screen 0 1600x900x24" dotnet "$game" --data-dir "$work/data" --seed 7 --time-scale 10 --scene Gameplay --script "$work/term.txt" 2>"$work/err" &
+xvfb-run -a -s "-screen 0 1600x900x24" dotnet "$game" --data-dir "$work/data" --seed 7 --time-scale 10 --scene Gameplay --script "$work/term.txt" --verbose 2>"$work/err" &
 sleep 2
 pid=$(pgrep -f -- "^dotnet $game --data-dir $work/data" | head -1 || true)
 [ -n "$pid" ] || { cat "$work/err"; exit 1; }
@@ -48,3 +59,8 @@ wait || true
 echo "won: $(sqlite3 "$work/data/mandate.db" "select value from preferences where key = 'TermUnfinished'" | sed 's/^0$/yes/;s/^1$/no/')"
 echo "private memory: peak $((peak / 1024)) MiB, at the end $((last / 1024)) MiB"
 echo "anonymous memory: peak $((apeak / 1024)) MiB, at the end $((alast / 1024)) MiB"
+if [ "$terms" -gt 1 ]; then
+  # Each term's first mark, and the last one after the last card.
+  awk '/Mark:/ { for (i = 1; i <= NF; i++) { if ($(i + 1) == "MiB" && $(i + 2) == "private,") p = $i; if ($(i + 1) == "MiB" && $(i + 2) == "anonymous,") a = $i }
+       n++; printf "%s %d: %s MiB private, %s MiB anonymous\n", (n <= '"$terms"') ? "start of term" : "after term", (n <= '"$terms"') ? n : n - 1, p, a }' "$work/err"
+fi
