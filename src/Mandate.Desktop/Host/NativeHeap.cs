@@ -5,19 +5,17 @@ namespace Mandate.Desktop.Host;
 /// <summary>
 /// The C allocator's settings on Linux (glibc), where the graphics driver, SDL, the typefaces and the runtime's compiler
 /// take their memory. Left as it is, glibc keeps what they free for their next request: a block it handed out
-/// from its own heap stays there after it is freed, and each thread that allocates at the same time as another gets
-/// a heap of its own. The game frees a screen's worth at each change of screen (its art, the build's scratch) and
-/// makes little after it, so it asks for fewer heaps, lets large blocks go straight back to the system, and hands
-/// back the free pages once a new screen has drawn.
+/// from its own heap stays there after it is freed, and the bound above which a block gets a mapping of its own
+/// (returned when freed) rises each time such a block is freed, up to 32 MiB. The game frees a screen's worth at each
+/// change of screen (its art, the build's scratch) and makes little after it, so it holds that bound at 64 KiB
+/// and hands the free pages back once a new screen has drawn.
 /// </summary>
 internal static partial class NativeHeap
 {
     private const int MmapThreshold = -3;
-    private const int ArenaMax = -8;
 
-    // Two heaps: the window's thread and the rest. Blocks of 64 KiB and more are mapped on their own, so that freeing
-    // one returns it (glibc otherwise raises this bound each time a large block is freed, up to 32 MiB).
-    private const int Heaps = 2;
+    // Blocks of 64 KiB and more (a layer, a glyph atlas, the compiler's scratch) are mapped on their own, so that
+    // freeing one returns it. Fewer heaps per thread saved nothing measurable, so their number is left alone.
     private const int OwnMappingBytes = 64 * 1024;
 
     private static bool _usable = OperatingSystem.IsLinux();
@@ -32,12 +30,11 @@ internal static partial class NativeHeap
 
         try
         {
-            _ = MallOpt(ArenaMax, Heaps);
             _ = MallOpt(MmapThreshold, OwnMappingBytes);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            // Not glibc (musl, say): its allocator has neither setting and keeps less anyway.
+            // Not glibc (musl, say): its allocator has no such setting and keeps less anyway.
             _usable = false;
         }
     }
