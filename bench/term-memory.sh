@@ -37,7 +37,10 @@ sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY 
     done
     printf '%s\n' "wait-for SeeResultButton|StartAfreshButton 240" "wait 2" "click-if SeeResultButton" "wait-for NextLevelButton|StartAfreshButton 60" "wait 2"
     if [ "$term" -lt "$terms" ]; then
-      printf '%s\n' "click-if RestartButton" "click-if StartAfreshButton" "wait-for FastForwardButton 60" "wait 3"
+      # A won term is played again from its card; a lost one starts afresh, through the splash and the menu.
+      printf '%s\n' "click-if RestartButton" "click-if StartAfreshButton" "wait-for EnglishButton|FastForwardButton 60" "click-if EnglishButton" \
+        "wait-for ContinueButton|FastForwardButton 20" "click-if ContinueButton" "wait-for PlayButton|FastForwardButton 20" "click-if PlayButton" "wait 0.4" \
+        "click-if Mode1Button" "wait 0.4" "click-if ContinueToInventoryButton" "wait 0.4" "click-if TakeOfficeButton" "wait-for FastForwardButton 60" "wait 3"
     fi
   done
   printf '%s\n' "mark" "quit"
@@ -56,6 +59,8 @@ while kill -0 "$pid" 2>/dev/null; do
   sleep 0.5
 done
 wait || true
+# A script that stopped short (a card that did not come) says why.
+grep -m1 '^Mandate: ' "$work/err" || true
 echo "won: $(sqlite3 "$work/data/mandate.db" "select value from preferences where key = 'TermUnfinished'" | sed 's/^0$/yes/;s/^1$/no/')"
 echo "private memory: peak $((peak / 1024)) MiB, at the end $((last / 1024)) MiB"
 echo "anonymous memory: peak $((apeak / 1024)) MiB, at the end $((alast / 1024)) MiB"
