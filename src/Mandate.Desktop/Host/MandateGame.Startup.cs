@@ -17,10 +17,6 @@ internal sealed partial class MandateGame
     private StartupFrame? _startup;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "The renderer owns it.")]
     private SpriteTextures? _sprites;
-
-    // Set when a screen was built: once it has drawn (and the last one's art is gone), the C heap's free pages go
-    // back to the system, on a worker, so the frame does not wait for it. The first screen is one too.
-    private bool _giveBackDue = true;
     private (float Progress, int Width, int Height) _startupDrawn = (-1, 0, 0);
 
     // How full the start-up picture's bar is while the first screen is made.
@@ -147,7 +143,7 @@ internal sealed partial class MandateGame
         engine.Scenes.Loaded += _ =>
         {
             sprites.Cache.ScreenChanged();
-            _giveBackDue = true;
+            _collectDue = true;
         };
         _input = new InputMapper(engine.Ui, Window);
 

@@ -274,6 +274,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // steps, so the eye sees no difference, and each drawn frame costs a draw, a copy and a present.
             SuppressDraw();
             _framesSkipped++;
+            CollectIfDue();
             SleepUntilStepDue();
             return;
         }
@@ -287,6 +288,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         SuppressDraw();
         _framesSkipped++;
         _stillFrames++;
+        CollectIfDue();
         // MonoGame's loop spins through the last two milliseconds before each step; sleeping past them here costs
         // nothing a player could see, as the screen does not change. A screen still for a while is looked at less
         // often: the first input or change brings the full rate back on the next step.
@@ -353,12 +355,6 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         }
 
         _damage.Drawn(pp.BackBufferWidth, pp.BackBufferHeight);
-        if (_giveBackDue)
-        {
-            _giveBackDue = false;
-            _ = Task.Run(NativeHeap.GiveBack);
-        }
-
         _drawnInRow = _stepsSinceDrawn == 1 ? _drawnInRow + 1 : 1;
         _stepsSinceDrawn = 0;
         _drawnAt = _clock!.Now;
