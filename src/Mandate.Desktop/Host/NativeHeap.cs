@@ -7,23 +7,25 @@ namespace Mandate.Desktop.Host;
 /// take their memory. Left as it is, glibc keeps what they free for their next request: a block it handed out
 /// from its own heap stays there after it is freed, and the bound above which a block gets a mapping of its own
 /// (returned when freed) rises each time such a block is freed, up to 32 MiB. The game frees a screen's worth at each
-/// change of screen (its art, the build's scratch) and makes little after it, so it holds that bound at 64 KiB
-/// and hands the free pages back once a new screen has drawn.
+/// change of screen (its art, the build's scratch) and makes little after it, so it holds that bound where glibc
+/// starts it and hands the free pages back once a new screen has drawn.
 /// </summary>
 internal static partial class NativeHeap
 {
     private const int MmapThreshold = -3;
 
-    // Blocks of 64 KiB and more (a layer, a glyph atlas, the compiler's scratch) are mapped on their own, so that
-    // freeing one returns it. Fewer heaps per thread saved nothing measurable, so their number is left alone.
-    private const int OwnMappingBytes = 64 * 1024;
+    // Blocks of 128 KiB and more (a layer, a glyph atlas, the compiler's scratch) are mapped on their own, so that
+    // freeing one returns it. A lower bound saved 4 MiB more but mapped the driver's per-frame buffers one by one, a
+    // tenth more CPU per drawn frame (bench/frame-cpu.sh); fewer heaps per thread saved nothing measurable.
+    private const int OwnMappingBytes = 128 * 1024;
 
     private static bool _usable = OperatingSystem.IsLinux();
 
     /// <summary>Sets the allocator up; called first thing, before the window and the driver exist.</summary>
     public static void Configure()
     {
-        if (!_usable)
+        // A bound of the player's own, set in the environment, is left alone.
+        if (!_usable || Environment.GetEnvironmentVariable("MALLOC_MMAP_THRESHOLD_") is not null)
         {
             return;
         }
