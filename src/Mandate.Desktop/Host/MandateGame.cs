@@ -282,6 +282,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         if (!still)
         {
             _stillFrames = 0;
+            CollectIfDue(drawn: true);
             return;
         }
 
