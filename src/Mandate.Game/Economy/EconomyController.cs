@@ -106,16 +106,6 @@ public sealed partial class EconomyController : Behaviour
             return None;
         }
 
-        // A prompt that carries one of the year's duties (the lender's reviews) is the month's fixture: drawn at
-        // random it would leave the duty undoable in most terms.
-        for (var i = 0; i < AllEconomyPrompts.Length; i++)
-        {
-            if (AllEconomyPrompts[i].DueIn(month, level) && !IsAnswered(i) && AllEconomyPrompts[i].CompletesTask.Length > 0)
-            {
-                return i;
-            }
-        }
-
         var pick = Engine.Current.Random.Range(0, candidates);
         for (var i = 0; i < AllEconomyPrompts.Length; i++)
         {
