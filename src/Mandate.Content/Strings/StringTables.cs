@@ -10,14 +10,19 @@ public static class StringTables
     /// <summary>The resource of each language's table.</summary>
     public static string ResourceOf(Localization language) => language == Localization.Urdu ? "Strings/ur.json" : "Strings/en.json";
 
-    /// <summary>Reads both tables and registers them for <see cref="Texts"/>.</summary>
-    /// <exception cref="InvalidDataException">A table is missing or is not an object of strings.</exception>
-    public static void Register()
+    // The tables are authored data that no game changes: every engine of the process registers the content, but the
+    // tables and phrase books are parsed once, by the first.
+    private static readonly Lazy<bool> Registered = new(static () =>
     {
         Texts.Register(Localization.English, Read(Localization.English));
         Texts.Register(Localization.Urdu, Read(Localization.Urdu));
         Texts.RegisterPhrases(ReadPhrases());
-    }
+        return true;
+    });
+
+    /// <summary>Reads both tables and registers them for <see cref="Texts"/>, once per process.</summary>
+    /// <exception cref="InvalidDataException">A table is missing or is not an object of strings.</exception>
+    public static void Register() => _ = Registered.Value;
 
     /// <summary>The phrase books' resources: each an object of a text as written in English to its Urdu.</summary>
     public static IEnumerable<string> PhraseBooks() =>
@@ -54,6 +59,16 @@ public static class StringTables
     {
         using var stream = ContentCatalog.Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidDataException($"The strings table {name} is not embedded in the content.");
+        return Read(name, stream);
+    }
+
+    /// <summary>Reads one table or phrase book from <paramref name="stream"/>; <paramref name="name"/> names it in messages.</summary>
+    /// <exception cref="InvalidDataException">
+    /// Not JSON, not an object of texts, or one key given twice (JSON keeps the last silently, so a book's earlier text
+    /// would be lost without a word).
+    /// </exception>
+    public static Dictionary<string, string> Read(string name, Stream stream)
+    {
         try
         {
             using var document = JsonDocument.Parse(stream);
@@ -70,7 +85,10 @@ public static class StringTables
                     throw new InvalidDataException($"The strings table {name} gives '{entry.Name}' a {entry.Value.ValueKind} instead of a text.");
                 }
 
-                table[entry.Name] = entry.Value.GetString()!;
+                if (!table.TryAdd(entry.Name, entry.Value.GetString()!))
+                {
+                    throw new InvalidDataException($"The strings table {name} gives '{entry.Name}' twice.");
+                }
             }
 
             return table;
