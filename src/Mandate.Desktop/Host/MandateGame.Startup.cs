@@ -159,7 +159,7 @@ internal sealed partial class MandateGame
         engine.Scenes.Loaded += _ =>
         {
             sprites.Cache.ScreenChanged();
-            _collectDue = true;
+            _collection.ScreenChanged();
         };
         _input = new InputMapper(engine.Ui, Window);
 
