@@ -14,6 +14,18 @@ internal static class Goals
     /// <summary>A share of losses in one month above this says the term is decided by a date, not by the player.</summary>
     public const double MonthShareOfLosses = 0.35;
 
+    /// <summary>Two terms of a level may have at most this share of their popups in common, on average over the pairs.</summary>
+    public const double PopupsInCommon = 0.25;
+
+    /// <summary>Two terms may have at most this share of their economy prompts in common.</summary>
+    public const double PromptsInCommon = 0.5;
+
+    /// <summary>A player who plays term after term meets every popup of the level after no fewer terms than this, at the median.</summary>
+    public const int TermsToMeetAll = 10;
+
+    /// <summary>A term of the next level may have at most this share of its popups in common with a term of the level before.</summary>
+    public const double PopupsInCommonAcross = 0.5;
+
     /// <summary>The most records whose options may stand outside the shares, each for a reason.</summary>
     public const int MostExplained = 5;
 
@@ -51,10 +63,42 @@ internal static class Goals
         return reasons;
     }
 
-    /// <summary>Whether every goal holds; the table in <see cref="Write"/> says which.</summary>
-    public static bool Met(IReadOnlyDictionary<string, Tally> t) => Rows(t).All(static r => r.Met);
+    /// <summary>
+    /// The ordinary popups a term of <paramref name="level"/> (counting from 0) can draw at its month changes, named as
+    /// the report names them ("Popup PUP0002").
+    /// </summary>
+    public static IReadOnlySet<string> LevelPopups(int level)
+    {
+        Resources.Register(ContentCatalog.Assembly);
 
-    public static string Write(IReadOnlyDictionary<string, Tally> t)
+        // The term's month changes draw from March to December; the change into January ends it without a popup.
+        return Resources.LoadAll<PopUpObjects>("Popups/")
+            .Where(p => Enumerable.Range(3, 10).Any(m => p.DrawnIn(m, level)))
+            .Select(static p => "Popup " + p.ID)
+            .ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>The median of <see cref="Tally.TermsToMeetAll"/>, or null when no run of terms met every popup.</summary>
+    public static int? MedianTermsToMeetAll(Tally t)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        return t.TermsToMeetAll.Count == 0 ? null : Tally.Quantile(t.TermsToMeetAll, 0.5);
+    }
+
+    /// <summary>What <see cref="MedianTermsToMeetAll"/> says in a report.</summary>
+    public static string TermsToMeetAllText(Tally t)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        var c = CultureInfo.InvariantCulture;
+        return MedianTermsToMeetAll(t) is { } median
+            ? string.Format(c, "{0} (over {1} players, each playing terms until every one of the level's {2} popups was met)", median, t.TermsToMeetAll.Count, t.LevelPopups?.Count ?? 0)
+            : string.Format(c, "not within {0} terms ({1} of the level's {2} popups met in the last {0})", t.StretchTerms, t.StretchMet, t.LevelPopups?.Count ?? 0);
+    }
+
+    /// <summary>Whether every goal holds; the table in <see cref="Write"/> says which.</summary>
+    public static bool Met(IReadOnlyDictionary<string, Tally> t, LevelsCompared? levels = null) => Rows(t, levels).All(static r => r.Met);
+
+    public static string Write(IReadOnlyDictionary<string, Tally> t, LevelsCompared? levels = null)
     {
         ArgumentNullException.ThrowIfNull(t);
         var s = new StringBuilder();
@@ -62,7 +106,7 @@ internal static class Goals
         s.AppendLine();
         s.AppendLine("| Goal | Measured | Met |");
         s.AppendLine("|---|---:|:---:|");
-        foreach (var (goal, measured, met) in Rows(t))
+        foreach (var (goal, measured, met) in Rows(t, levels))
         {
             s.AppendLine("| " + goal + " | " + measured + " | " + (met ? "yes" : "**no**") + " |");
         }
@@ -70,7 +114,7 @@ internal static class Goals
         return s.ToString();
     }
 
-    public static List<(string Goal, string Measured, bool Met)> Rows(IReadOnlyDictionary<string, Tally> t)
+    public static List<(string Goal, string Measured, bool Met)> Rows(IReadOnlyDictionary<string, Tally> t, LevelsCompared? levels = null)
     {
         ArgumentNullException.ThrowIfNull(t);
         var c = CultureInfo.InvariantCulture;
@@ -98,7 +142,25 @@ internal static class Goals
         rows.Add(("every option of every offer is taken by `greedy` in 10% to 90% of the terms that offer it (of the offers, for acting or not on one made month after month), but at most 5 named with their reason",
             (outside.Count == 0 ? "none outside" : outside.Count.ToString(c) + " outside: " + string.Join(", ", outside)) + (explained.Count == 0 ? "" : "; named: " + string.Join(", ", explained)),
             outside.Count == 0 && reasons.Count <= MostExplained));
+        Variety(rows, t["greedy"], levels);
         return rows;
+    }
+
+    // The variety goals, on `greedy`'s terms: the player the other goals are tuned for, who meets most of a term.
+    private static void Variety(List<(string, string, bool)> rows, Tally greedy, LevelsCompared? levels)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var popups = greedy.SharedShare("Popup");
+        var prompts = greedy.SharedShare("Prompt");
+        rows.Add(("two of `greedy`'s terms have at most 25% of their popups in common (the mean over pairs of terms)", popups.ToString("0.0%", c), popups <= PopupsInCommon));
+        rows.Add(("two of `greedy`'s terms have at most 50% of their prompts in common", prompts.ToString("0.0%", c), prompts <= PromptsInCommon));
+        var median = MedianTermsToMeetAll(greedy);
+        rows.Add(("a player meets every popup of the level after a median of at least 10 terms", TermsToMeetAllText(greedy), median is { } m ? m >= TermsToMeetAll : greedy.StretchTerms >= TermsToMeetAll));
+        if (levels is { } l)
+        {
+            rows.Add(($"a level-{l.Higher + 1} term of `greedy` has at most half its popups in common with a level-{l.Lower + 1} term",
+                string.Format(c, "{0:0.0%} ({1} terms of each)", l.Share, l.Terms), l.Share <= PopupsInCommonAcross));
+        }
     }
 
     /// <summary>The options of the run taken in under 10% or over 90% of the terms that offered them, less those of the records named in <paramref name="reasons"/>, with their share.</summary>
@@ -151,3 +213,9 @@ internal static class Goals
 
     private static double Won(Tally t) => t.Terms == 0 ? 0 : (double)t.Count(TermResult.Won) / t.Terms;
 }
+
+/// <summary>
+/// `greedy`'s terms on two levels (counting from 0) of one mode, and the mean share of a term of the higher level's popups
+/// that a term of the lower level also met.
+/// </summary>
+internal sealed record LevelsCompared(int Higher, int Lower, int Terms, double Share);

@@ -9,12 +9,15 @@ internal sealed class Options
     public const string Usage = """
         Plays whole terms of Mandate headless and reports how they went.
 
-        Usage: Mandate.Sim [--terms N] [--player random|greedy|first|silent|all] [--seed S] [--workers W] [--out FILE]
+        Usage: Mandate.Sim [--terms N] [--player random|greedy|first|silent|planner|all] [--seed S] [--workers W]
+                           [--out FILE] [--first K] [--mode M] [--level L]
 
           --terms N      terms to play (default 1000)
           --player P     random (any decision), greedy (the decision best for the weaker figure now),
                          first (always the first decision), silent (answers nothing, only runs the clock),
-                         or all four in turn with the balance goals checked against them; default random
+                         planner (looks two months ahead with what the screens show), or all five in turn with the balance and variety goals checked against them
+                         (this also plays greedy's terms on the next level, or the one below, to compare
+                         the levels' popups); default random
           --seed S       seed of the run: the same seed plays the same terms (default 1)
           --workers W    threads to play on, one term at a time each (default: one per core)
           --out FILE     also write the report to FILE (Markdown)
@@ -49,6 +52,14 @@ internal sealed class Options
     public string? Out { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The same run on another level of its mode (counting from 0).</summary>
+    public Options AtLevel(int level)
+    {
+        var o = (Options)MemberwiseClone();
+        o.Level = level;
+        return o;
+    }
 
     /// <summary>The options, or the reason they are not valid.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)

@@ -27,7 +27,7 @@ foreach (var player in options.PlayersToRun)
     var clock = Stopwatch.StartNew();
     var bar = new ProgressBar(options.Terms, Console.Error, player);
     var workers = Math.Min(options.Workers, options.Terms);
-    var tally = new Tally();
+    var tally = new Tally { LevelPopups = Goals.LevelPopups(options.Level) };
     foreach (var r in TermWorkers.Play(options, player, workers, bar.Report))
     {
         tally.Add(r);
@@ -39,7 +39,19 @@ foreach (var player in options.PlayersToRun)
 
 if (tallies.Count == Player.Names.Count)
 {
-    text.AppendLine(Goals.Write(tallies));
+    // The levels' own popups are measured against the level next to the run's: the second level's against the
+    // first, any other against the one below it.
+    var other = options.Level == 0 ? 1 : options.Level - 1;
+    var bar = new ProgressBar(options.Terms, Console.Error, "greedy, level " + (other + 1));
+    var otherTally = new Tally();
+    foreach (var r in TermWorkers.Play(options.AtLevel(other), "greedy", Math.Min(options.Workers, options.Terms), bar.Report))
+    {
+        otherTally.Add(r);
+    }
+
+    var (higher, lower) = other > options.Level ? (otherTally, tallies["greedy"]) : (tallies["greedy"], otherTally);
+    var levels = new LevelsCompared(Math.Max(other, options.Level), Math.Min(other, options.Level), options.Terms, Tally.SharedAcross(higher, lower, "Popup"));
+    text.AppendLine(Goals.Write(tallies, levels));
 }
 
 Console.WriteLine(text);

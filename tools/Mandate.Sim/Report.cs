@@ -27,6 +27,11 @@ internal static class Report
         s.AppendLine("| Terms | " + string.Join(" | ", "ABCDE".Select(g => Share(t.Grades.TryGetValue(g, out var n) ? n : 0, t.Terms))) + " |");
         s.AppendLine();
         s.AppendLine(c, $"Variety: two terms have in common {t.SharedShare("Popup") * 100:0.0}% of a term's popups and {t.SharedShare("Prompt") * 100:0.0}% of its prompts, on average over the pairs of terms.");
+        if (t.LevelPopups is { Count: > 0 })
+        {
+            s.AppendLine(c, $"Terms until every popup of the level has been met, at the median: {Goals.TermsToMeetAllText(t)}.");
+        }
+
         s.AppendLine();
 
         if (t.LossMonths.Count > 0)

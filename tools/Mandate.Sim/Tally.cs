@@ -36,6 +36,50 @@ internal sealed class Tally
         return meanCommon / ((double)all / Terms);
     }
 
+    /// <summary>
+    /// The mean share of the popups of a term of <paramref name="higher"/>'s run that a term of <paramref name="lower"/>'s
+    /// also met, over every pair of one term of each: how much of a harder level a player has seen already.
+    /// </summary>
+    public static double SharedAcross(Tally higher, Tally lower, string kind)
+    {
+        ArgumentNullException.ThrowIfNull(higher);
+        ArgumentNullException.ThrowIfNull(lower);
+        if (higher.Terms == 0 || lower.Terms == 0 || !higher.MetInAll.TryGetValue(kind, out var all) || all == 0)
+        {
+            return 0;
+        }
+
+        // As within a run: the mean of |A ∩ B| over the pairs is the sum over records of the pairs that both met it.
+        double pairs = 0;
+        foreach (var (record, count) in higher.MetBy)
+        {
+            if (record.StartsWith(kind + " ", StringComparison.Ordinal))
+            {
+                pairs += (double)count * lower.MetBy.GetValueOrDefault(record);
+            }
+        }
+
+        var meanCommon = pairs / ((double)higher.Terms * lower.Terms);
+        return meanCommon / ((double)all / higher.Terms);
+    }
+
+    /// <summary>
+    /// The popups the run's level can draw ("Popup PUP0002"). With them set, the run is read as players who play term
+    /// after term: <see cref="TermsToMeetAll"/> gets how many terms each took to meet every one of them.
+    /// </summary>
+    public IReadOnlySet<string>? LevelPopups { get; init; }
+
+    /// <summary>For each stretch of consecutive terms that met every popup of <see cref="LevelPopups"/>, its length.</summary>
+    public List<int> TermsToMeetAll { get; } = [];
+
+    /// <summary>The terms of the last stretch, which has not met every popup yet.</summary>
+    public int StretchTerms { get; private set; }
+
+    /// <summary>How many of <see cref="LevelPopups"/> the last stretch has met.</summary>
+    public int StretchMet => _stretch.Count;
+
+    private readonly HashSet<string> _stretch = [];
+
     /// <summary>Terms by the grade their report gave.</summary>
     public SortedDictionary<char, int> Grades { get; } = [];
 
@@ -74,9 +118,15 @@ internal sealed class Tally
 
     public void Add(TermResult r)
     {
+        ArgumentNullException.ThrowIfNull(r);
         Grades[r.Grade] = Grades.TryGetValue(r.Grade, out var g) ? g + 1 : 1;
         foreach (var record in r.Offered.Select(static o => o.Split('\u001f')[0]).Distinct())
         {
+            if (LevelPopups is not null && LevelPopups.Contains(record))
+            {
+                _stretch.Add(record);
+            }
+
             var kind = record.StartsWith("Popup ", StringComparison.Ordinal) ? "Popup" : record.StartsWith("Prompt ", StringComparison.Ordinal) ? "Prompt" : null;
             if (kind is not null)
             {
@@ -85,8 +135,18 @@ internal sealed class Tally
             }
         }
 
-        ArgumentNullException.ThrowIfNull(r);
         Terms++;
+        if (LevelPopups is { Count: > 0 })
+        {
+            StretchTerms++;
+            if (_stretch.Count == LevelPopups.Count)
+            {
+                TermsToMeetAll.Add(StretchTerms);
+                StretchTerms = 0;
+                _stretch.Clear();
+            }
+        }
+
         Outcomes[r.Outcome] = Count(r.Outcome) + 1;
         if (r.Outcome is TermResult.LostPopularity or TermResult.LostInfluence)
         {

@@ -144,5 +144,17 @@ internal sealed partial class TermDriver
 
     private Step Click(string name, Option? applies = null) => TryClick(name, applies) ? Step.Done : Step.NotReady;
 
+    // A tile or entry further down its list is brought into view first, as a player turns the wheel to reach it.
+    private Step Reach(string name)
+    {
+        if (Element(name).GetBehaviour<Mandate.Platform.UI.Selectable>() is not { } control)
+        {
+            return Step.NotReady;
+        }
+
+        _game.Engine.Ui.ScrollIntoView(control);
+        return Step.Done;
+    }
+
     private static bool Pressable(Button? b) => b is { IsInteractable: true, IsActiveAndEnabled: true };
 }

@@ -88,8 +88,10 @@ internal sealed partial class TermDriver
         if (stunt is { } k)
         {
             var option = new Option("Planted " + planted[k].ID, "plant", planted[k].PublicPopularity, -planted[k].Influence);
+            var entry = "Stunt" + (k + 1).ToString(CultureInfo.InvariantCulture);
             _visit.Enqueue(() => Click("PlugNewsButton"));
-            _visit.Enqueue(() => Click("Stunt" + (k + 1).ToString(CultureInfo.InvariantCulture), option));
+            _visit.Enqueue(() => Reach(entry));
+            _visit.Enqueue(() => Click(entry, option));
         }
 
         _visit.Enqueue(Escape);
@@ -132,6 +134,7 @@ internal sealed partial class TermDriver
         var tile = "Policy" + (open[pick] + 1).ToString(CultureInfo.InvariantCulture) + "Tile";
         var chosen = options[pick];
         _visit.Enqueue(() => Click("PolicyMakingButton"));
+        _visit.Enqueue(() => Reach(tile));
         _visit.Enqueue(() => Click(tile));
         _visit.Enqueue(() => Click("ImplementButton", chosen));
         _visit.Enqueue(Escape);

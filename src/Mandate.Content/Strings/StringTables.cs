@@ -54,6 +54,16 @@ public static class StringTables
     {
         using var stream = ContentCatalog.Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidDataException($"The strings table {name} is not embedded in the content.");
+        return Read(name, stream);
+    }
+
+    /// <summary>Reads one table or phrase book from <paramref name="stream"/>; <paramref name="name"/> names it in messages.</summary>
+    /// <exception cref="InvalidDataException">
+    /// Not JSON, not an object of texts, or one key given twice (JSON keeps the last silently, so a book's earlier text
+    /// would be lost without a word).
+    /// </exception>
+    public static Dictionary<string, string> Read(string name, Stream stream)
+    {
         try
         {
             using var document = JsonDocument.Parse(stream);
@@ -70,7 +80,10 @@ public static class StringTables
                     throw new InvalidDataException($"The strings table {name} gives '{entry.Name}' a {entry.Value.ValueKind} instead of a text.");
                 }
 
-                table[entry.Name] = entry.Value.GetString()!;
+                if (!table.TryAdd(entry.Name, entry.Value.GetString()!))
+                {
+                    throw new InvalidDataException($"The strings table {name} gives '{entry.Name}' twice.");
+                }
             }
 
             return table;

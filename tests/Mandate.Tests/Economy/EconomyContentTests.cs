@@ -33,16 +33,25 @@ public sealed class EconomyContentTests
     }
 
     [Fact]
-    public void Every_prompt_is_due_in_a_month_with_a_half_month_and_each_such_month_of_a_level_draws_from_at_most_three()
+    public void Every_half_month_of_the_first_level_draws_from_two_or_three_prompts_and_each_later_level_adds_its_own()
     {
         var prompts = Prompts();
         Assert.All(prompts, p => Assert.InRange(p.invokeMonth, 1, 10));
         Assert.All(prompts, p => Assert.InRange(p.FromLevel, 1, Term.Levels));
-        for (var level = 0; level < Term.Levels; level++)
+        // Two or three a half-month keep two first-level terms from meeting much the same prompts.
+        for (var month = 1; month <= 10; month++)
         {
-            foreach (var month in prompts.Where(p => p.DueIn(p.invokeMonth, level)).GroupBy(static p => p.invokeMonth))
+            var due = prompts.Count(p => p.DueIn(month, 0));
+            Assert.True(due is 2 or 3, $"Month position {month} of the first level draws from {due} prompts.");
+        }
+
+        // A level's own prompts join the pool of every level above it, so a month's pool only grows with the level.
+        for (var level = 1; level < Term.Levels; level++)
+        {
+            Assert.True(prompts.Count(p => p.FromLevel == level + 1) >= 2, $"Level {level + 1} adds fewer than two prompts of its own.");
+            for (var month = 1; month <= 10; month++)
             {
-                Assert.InRange(month.Count(), 1, 3);
+                Assert.InRange(prompts.Count(p => p.DueIn(month, level)), prompts.Count(p => p.DueIn(month, level - 1)), 6);
             }
         }
     }

@@ -32,6 +32,7 @@ public sealed class FuelLeverTests
     public void Only_the_last_price_set_counts_at_the_half_month_once_and_the_screen_says_when()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(3));
+        FirstPrompts.Keep();
         g.Click("EconomyButton");
         Assert.Equal("A price you set counts once, at the next half-month (15 May).", g.Text("FuelWhen"));
         foreach (var price in new[] { "40", "30", "20" })

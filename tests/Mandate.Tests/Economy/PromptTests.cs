@@ -21,6 +21,15 @@ public sealed class PromptTests
         {
             // A term that can no longer reach its end (a loss) must fail the test, not hang it.
             Assert.True(++steps < 5000, "The term did not reach its end.");
+
+            // The draw of the month's popups is not what is tested here: the standing is kept off the floor so that any draw reaches the term's end.
+            var data = DataController.instance!;
+            if (data.Popularity < 30 || data.Influence < 30)
+            {
+                data.AddPopularity(Math.Max(0, 30 - data.Popularity));
+                data.AddInfluence(Math.Max(0, 30 - data.Influence));
+            }
+
             if (g.Economy.OpenPromptIndex >= 0 && g.PromptShowing)
             {
                 shown.Add((g.Economy.OpenPromptIndex, g.Clock.currentMonth, g.Clock.currentDate));
@@ -29,14 +38,15 @@ public sealed class PromptTests
                 continue;
             }
 
-            // The month's popup is answered too, with its kinder choice: left open, the month change would decide it.
+            // The month's popup is answered too, with the choice that spares the weaker figure: left open, the month change would decide it.
             var hub = Game.Screens.MainMenuController.instance!;
             if (PopUpController.instance is { OpenPopup: >= 0 } popups && hub.panels.IndexOf(hub.panelsStack.Peek()) == PopUpController.PopupPanelEntry)
             {
                 var d = popups.AllPopups[popups.OpenPopup].decisions;
+                int Weaker(Decision x) => Math.Min(data.Popularity + x.PublicPopularity, data.Influence + x.Influence);
                 g.Clock.StopTime();
                 g.T.Advance(0.5);
-                g.Click(d[0].PublicPopularity >= d[1].PublicPopularity ? "Decision1Button" : "Decision2Button");
+                g.Click(Weaker(d[0]) >= Weaker(d[1]) ? "Decision1Button" : "Decision2Button");
                 g.Click("SubmitButton");
                 g.T.Advance(PopUpController.CloseDelay + 0.1);
                 continue;
@@ -67,6 +77,7 @@ public sealed class PromptTests
     public void A_month_draws_its_own_prompt_and_a_month_without_one_draws_none(int month, int expected)
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(month));
+        FirstPrompts.Keep();
         Assert.Equal(expected, g.Economy.CurrentPopup());
         g.HalfMonth();
         Assert.Equal(expected != EconomyController.None, g.PromptShowing);
@@ -112,6 +123,7 @@ public sealed class PromptTests
     public void A_confirmed_decision_applies_its_six_effects_in_order_with_their_notifications_and_its_news()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         var heard = new List<string>();
         DataController.PopularityChanged += () => heard.Add("popularity " + g.Data.Popularity);
         DataController.InfluenceChanged += () => heard.Add("influence " + g.Data.Influence);
@@ -139,6 +151,7 @@ public sealed class PromptTests
     public void Submit_waits_for_a_choice_and_the_second_choice_is_applied_once_then_the_panel_closes_after_two_seconds()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         var (expenditure, borrowings, reserves) = (g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves);
         g.HalfMonth();
         var submit = g.Ui.Find<Button>("EconomySubmit");
@@ -176,6 +189,7 @@ public sealed class PromptTests
         var store = EconomyGame.OnMonth(1);
         store.SetInt("popularity", 4);
         using var g = new EconomyGame(store);
+        FirstPrompts.Keep();
         g.HalfMonth();
         g.Answer(0);
 
@@ -244,6 +258,7 @@ public sealed class PromptTests
         NewsIndex published;
         using (var first = new EconomyGame(store))
         {
+            FirstPrompts.Keep();
             first.HalfMonth();
             Assert.True(first.PromptShowing);
             published = MediaController.instance!.currentNewsIndex;
@@ -252,6 +267,7 @@ public sealed class PromptTests
 
         Assert.Equal("2", store.GetString(EconomyController.WaitingKey));
         using var g = new EconomyGame(store);
+        FirstPrompts.Keep();
         Assert.True(g.PromptShowing);
         Assert.Equal(2, g.Economy.OpenPromptIndex);
         Assert.Equal(published, MediaController.instance!.currentNewsIndex);
@@ -272,12 +288,14 @@ public sealed class PromptTests
         var store = EconomyGame.OnMonth(10);
         using (var first = new EconomyGame(store))
         {
+            FirstPrompts.Keep();
             first.HalfMonth();
             Assert.Equal(0, first.Economy.OpenPromptIndex);
         }
 
         Assert.Equal("0", store.GetString(EconomyController.WaitingKey));
         using var g = new EconomyGame(store);
+        FirstPrompts.Keep();
         Assert.Equal([0], g.Economy.WaitingPrompts());
         Assert.True(g.PromptShowing);
         Assert.Equal(0, g.Economy.OpenPromptIndex);
@@ -298,6 +316,7 @@ public sealed class PromptTests
     public void A_prompt_due_while_another_is_open_waits_for_it_and_follows_with_its_news()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         g.HalfMonth();
         g.Store.SetInt("CurrentMonth", 2);
         g.HalfMonth();
@@ -334,6 +353,7 @@ public sealed class PromptTests
     public void The_screen_shows_the_components_a_policy_set_beside_totals_that_decisions_moved()
     {
         using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        FirstPrompts.Keep();
         g.Click("EconomyButton");
         Assert.Equal(("Tax revenue  39.5", "Before its last change: 78.4 Billion USD"), (g.Text("RevenueTile/Legend1"), g.Text("PreviousRevenueText")));
         g.Click("EconomyPanel/Card/CloseButton");

@@ -12,10 +12,10 @@ public sealed class EventContentTests
 {
     private static readonly (string Folder, int Count, string Prefix, int Digits)[] Folders =
     [
-        ("MediaNews", 88, "MD", 4),
-        ("Popups", 56, "PUP", 4),
-        ("PolicyMaking", 16, "POL", 4),
-        ("PlugNews", 4, "PN", 3),
+        ("MediaNews", 187, "MD", 4),
+        ("Popups", 120, "PUP", 4),
+        ("PolicyMaking", 24, "POL", 4),
+        ("PlugNews", 8, "PN", 3),
     ];
 
     private static readonly float[] LedgerDefaults = [39.5f, 9.2f, 38.7f, 11.4f, 26.3f, 31.4f, 214.5f, 200.8f, 89.9f];

@@ -154,7 +154,7 @@ public sealed class MediaTests
     public void A_bad_stored_news_list_is_named_in_a_warning_and_the_rest_of_it_is_kept()
     {
         var store = EventsScreen.Seen(new MemoryPreferences());
-        store.SetString(EventKeys.RecentNews, "4@9th-March-2024;x@1st-May-2024;99@2nd-May-2024;1@8th-February-2024");
+        store.SetString(EventKeys.RecentNews, "4@9th-March-2024;x@1st-May-2024;99999@2nd-May-2024;1@8th-February-2024");
         using var s = new EventsScreen(store);
         Assert.Equal([4, 1], s.Media.Published.Select(p => p.News));
         Assert.Equal("9th-March-2024", s.Text("FrontPage/Date"));

@@ -9,10 +9,13 @@ namespace Mandate.Tests.Events;
 /// <summary>The month's draw: ordinary popups of the month's own season, found by what they are for rather than where they sit.</summary>
 public sealed class PopupDrawTests
 {
-    // An ordinary popup for March only, filed after the two lost-game records.
-    private const string ExtraMarchPopup = """
+    // The last identifier the index has room for, past every record in the folder.
+    private static readonly PopupIndex Extra = Enum.GetValues<PopupIndex>()[^1];
+
+    // An ordinary popup for March only, filed after the lost-game records and every other popup.
+    private static readonly string ExtraMarchPopup = $$"""
         {
-          "ID": "PUP0070",
+          "ID": "{{Extra}}",
           "invokeMonth": 3,
           "Image": "events/fuel",
           "Prompt": "A test question for March.",
@@ -28,13 +31,13 @@ public sealed class PopupDrawTests
     [Fact]
     public void A_record_added_to_the_folder_is_drawn_in_its_month_kept_by_identifier_and_the_lost_popups_stay_found_by_role()
     {
-        using var extra = Resources.Add("Resources/Popups/PUP0070.json", Encoding.UTF8.GetBytes(ExtraMarchPopup));
+        using var extra = Resources.Add($"Resources/Popups/{Extra}.json", Encoding.UTF8.GetBytes(ExtraMarchPopup));
         var store = EventsScreen.Seen(new MemoryPreferences());
 
         // March's other popups were met already, so the new record is the only one March can draw.
         using (var probe = new EventsScreen(new MemoryPreferences()))
         {
-            foreach (var p in probe.Popups.AllPopups.Where(static p => p.ID != PopupIndex.PUP0070 && p.Months.Contains(3)))
+            foreach (var p in probe.Popups.AllPopups.Where(static p => p.ID != Extra && p.Months.Contains(3)))
             {
                 store.SetInt(p.ID.ToString(), 1);
             }
@@ -42,16 +45,16 @@ public sealed class PopupDrawTests
 
         using (var s = new EventsScreen(store))
         {
-            Assert.Equal(PopupIndex.PUP0070, s.Popups.AllPopups[^1].ID);
+            Assert.Equal(Extra, s.Popups.AllPopups[^1].ID);
             s.MonthChange();
-            Assert.Equal(PopupIndex.PUP0070, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
-            Assert.Equal(((int)PopupIndex.PUP0070).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
+            Assert.Equal(Extra, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+            Assert.Equal(((int)Extra).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         }
 
         // Continued, the same popup is asked again; losing the public then brings the popularity-lost popup, not the new one.
         using (var s = new EventsScreen(store))
         {
-            Assert.Equal(PopupIndex.PUP0070, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
+            Assert.Equal(Extra, s.Popups.AllPopups[s.Popups.OpenPopup].ID);
             Assert.Equal(PopupRole.PopularityLost, s.Popups.AllPopups[s.Popups.PopularityLostPosition].Role);
             Assert.Equal(PopupRole.InfluenceLost, s.Popups.AllPopups[s.Popups.InfluenceLostPosition].Role);
             s.Answer(0);

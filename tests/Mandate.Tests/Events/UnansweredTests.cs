@@ -4,6 +4,7 @@ using Mandate.Game.Events;
 using Mandate.Game.History;
 using Mandate.Game.State;
 using Mandate.Platform.Storage;
+using Mandate.Tests.Economy;
 
 namespace Mandate.Tests.Events;
 
@@ -97,6 +98,7 @@ public sealed class UnansweredTests
         store.SetInt("CurrentDay", 10);
         store.SetString(EventKeys.PopupQueue, "8");
         using var s = new EventsScreen(store);
+        FirstPrompts.Keep();
         s.Data.halfMonthUpdated();
         s.T.Frames(2);
         var economy = EconomyController.instance!;
@@ -136,6 +138,7 @@ public sealed class UnansweredTests
         store.SetInt("CurrentMonth", 1);
         store.SetInt("CurrentDay", 10);
         using var s = new EventsScreen(store);
+        FirstPrompts.Keep();
         s.Data.halfMonthUpdated();
         store.SetInt("CurrentMonth", 2);
         s.Data.halfMonthUpdated();

@@ -58,6 +58,10 @@ public sealed class BackbenchTests
         Assert.Equal(TermGrade.LostByParty, DataController.LostBy);
         Assert.True(Mandate.Game.Calendar.TimeController.instance!.IsLost);
 
+        s.T.Advance(1);
+        // The party's own story, not the worst decisions for popularity: who turned on the leader.
+        Assert.EndsWith("The benches that turned: Constituency members, Young members.", s.Ui.Find<Label>("LostGame/LostGameCard/HowItEnded").text, StringComparison.Ordinal);
+
         HouseTerm.FollowLoss(s, "The party has replaced its leader", s.Popups.PartyLostPosition, PopupRole.PartyLost, "new leader");
         Assert.Equal("PartyVerdict", TermGrade.EndingOf(TermGrade.Current(), 'E').Name);
     }

@@ -34,4 +34,19 @@ public sealed class StringTablesTests
     [InlineData("Step 1 · زبان", "Step")]
     public void Latin_words_are_found_among_Urdu(string text, string words) =>
         Assert.Equal(words, string.Join(' ', UrduText.LatinWords(text)));
+
+    [Theory]
+    [InlineData("""{ "Yes": "ہاں", "Yes": "جی ہاں" }""", "gives 'Yes' twice")]
+    [InlineData("""{ "Yes": 3 }""", "gives 'Yes' a Number")]
+    [InlineData("""[ "Yes" ]""", "not an object")]
+    [InlineData("""{ "Yes": "ہاں" """, "cannot be read at line 1")]
+    public void A_faulty_book_is_refused_with_what_is_wrong(string json, string message)
+    {
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(json));
+
+        var e = Assert.Throws<InvalidDataException>(() => StringTables.Read("Strings/ur/test.json", stream));
+
+        Assert.Contains("Strings/ur/test.json", e.Message, StringComparison.Ordinal);
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
 }

@@ -79,9 +79,11 @@ public sealed class SimulatedTermTests
         Assert.True(Won("random") < Won("greedy"), $"random won {Won("random")}, greedy {Won("greedy")}");
         Assert.True(Won("planner") >= Won("greedy"), $"planner won {Won("planner")}, greedy {Won("greedy")}");
         Assert.True(Tally.Quantile(tallies["planner"].LowestFigure, 0.5) >= Tally.Quantile(tallies["greedy"].LowestFigure, 0.5));
-        var rows = Goals.Rows(tallies);
+        var rows = Goals.Rows(tallies, new LevelsCompared(1, 0, terms, 0.6));
         Assert.Contains(rows, r => r.Goal.StartsWith("`silent` wins at most 5%", StringComparison.Ordinal) && r.Met);
         Assert.Contains(rows, r => r.Goal.StartsWith("every option of every offer", StringComparison.Ordinal));
+        Assert.Contains(rows, r => r.Goal.StartsWith("a player meets every popup of the level", StringComparison.Ordinal));
+        Assert.Contains(rows, r => r.Goal.StartsWith("a level-2 term of `greedy` has at most half", StringComparison.Ordinal) && !r.Met);
     }
 
     [Fact]
@@ -126,5 +128,48 @@ public sealed class SimulatedTermTests
 
         Assert.Equal(1 / 6.0, tally.SharedShare("Popup"), 6);
         Assert.Equal(1.0, tally.SharedShare("Prompt"), 6);
+    }
+
+    [Fact]
+    public void A_player_meets_every_popup_of_the_level_in_stretches_of_terms_and_a_harder_level_is_compared_with_the_one_before()
+    {
+        static TermResult Met(params string[] popups) =>
+            new() { Outcome = TermResult.Won, Offered = [.. popups.Select(static p => "Popup " + p + "\u001fFirst")] };
+
+        // The level draws three popups: the first two terms meet them all, then the next two, then one alone; the last
+        // term starts a stretch it does not finish. A popup of another level does not count towards the level's.
+        var tally = new Tally { LevelPopups = new HashSet<string> { "Popup PUP0002", "Popup PUP0003", "Popup PUP0004" } };
+        foreach (var term in new[] { Met("PUP0002", "PUP0003"), Met("PUP0004"), Met("PUP0002", "PUP0090"), Met("PUP0003", "PUP0004"), Met("PUP0002", "PUP0003", "PUP0004"), Met("PUP0002") })
+        {
+            tally.Add(term);
+        }
+
+        Assert.Equal([2, 2, 1], tally.TermsToMeetAll);
+        Assert.Equal((1, 1), (tally.StretchTerms, tally.StretchMet));
+        Assert.Equal(2, Goals.MedianTermsToMeetAll(tally));
+        Assert.Null(Goals.MedianTermsToMeetAll(new Tally { LevelPopups = tally.LevelPopups }));
+
+        // Two harder terms of two popups each against two easier ones: of the four pairs, three share one popup of two.
+        var higher = new Tally();
+        var lower = new Tally();
+        higher.Add(Met("PUP0002", "PUP0003"));
+        higher.Add(Met("PUP0004", "PUP0090"));
+        lower.Add(Met("PUP0002"));
+        lower.Add(Met("PUP0002", "PUP0004"));
+        Assert.Equal(0.375, Tally.SharedAcross(higher, lower, "Popup"), 6);
+        Assert.Equal(0, Tally.SharedAcross(higher, new Tally(), "Popup"));
+    }
+
+    [Fact]
+    public void The_level_s_popups_are_the_ordinary_ones_it_can_draw()
+    {
+        var first = Goals.LevelPopups(0);
+        var last = Goals.LevelPopups(Mandate.Game.State.Term.Levels - 1);
+        var ends = Mandate.Platform.Content.Resources.LoadAll<Mandate.Game.Events.PopUpObjects>("Popups/")
+            .Where(static p => p.Role != Mandate.Game.Events.PopupRole.Ordinary).Select(static p => "Popup " + p.ID).ToList();
+        Assert.NotEmpty(ends);
+        Assert.All(ends, e => Assert.DoesNotContain(e, last));
+        Assert.Subset(last.ToHashSet(), first.ToHashSet());
+        Assert.True(last.Count > first.Count);
     }
 }

@@ -92,6 +92,10 @@ public static partial class GameplayEvents
         open.onClick.AddListener(() => panel.SetActive(true));
     }
 
+    private const float StuntWidth = 556;
+    private const float StuntHeight = 112;
+    private const float StuntStep = 124;
+
     private static void Planted(SceneObject card, MediaController media)
     {
         var box = Ui.Fill(card, "PlantedStory", Theme.PanelSunken, Theme.ControlRadius).At(0, 0, 616, 300, 1192, 120).SceneObject;
@@ -118,19 +122,22 @@ public static partial class GameplayEvents
         Ui.Paragraph(menu, "Hint", "Each story costs the influence shown and buys a little popularity. One story a month.", Theme.Small, Theme.InkMuted)
             .At(0, 0, 496, 56, 24, 56);
         Ui.Button(menu, "ClosePlugNewsButton", "", ButtonStyle.Ghost, media.ClosePlugNewsSection, "close").At(1, 0, 56, 56, -16, 12).Tooltip = "Close";
-        var list = Ui.Node(menu, "Stunts");
-        list.Rect.Stretch(24, 128, 24, 24);
+        var frame = Ui.Node(menu, "Stunts");
+        frame.Rect.Stretch(16, 124, 8, 16);
+        var list = Ui.ScrollList(frame, "StuntList").Content!.SceneObject;
         media.PlugNewsParent = list;
         media.PlugNewsStuntPrefab = Stunt;
         menu.SetActive(false);
         media.PlugNewsMenu = menu;
     }
 
-    // One stunt entry: the story's title and what it costs; the entries stack in the order they are made.
+    // One stunt entry: the story's title and what it costs; the entries stack in the order they are made, in a list
+    // that scrolls once they are more than four.
     private static SceneObject Stunt(SceneObject parent)
     {
         var n = parent.Children.Count;
-        var b = Ui.Button(parent, "Stunt" + (n + 1), "", ButtonStyle.Secondary).At(0, 0, 568, 112, 0, n * 128);
+        parent.Rect.SizeDelta = new System.Numerics.Vector2(0, ((n + 1) * StuntStep) - (StuntStep - StuntHeight));
+        var b = Ui.Button(parent, "Stunt" + (n + 1), "", ButtonStyle.Secondary).At(0, 0, StuntWidth, StuntHeight, 0, n * StuntStep);
         var o = b.SceneObject;
         var name = Ui.Text(o, "StuntName", "", Theme.Small, FontWeight.SemiBold, Theme.OnDark);
         name.MinFontSize = Theme.Small;

@@ -1,5 +1,6 @@
 using Mandate.Content.Style;
 using Mandate.Game.Events;
+using Mandate.Platform.Content;
 using Mandate.Platform.Objects;
 using Mandate.Platform.Text;
 using Mandate.Platform.UI;
@@ -8,22 +9,28 @@ namespace Mandate.Content.Scenes.Gameplay;
 
 public static partial class GameplayEvents
 {
-    private const int Policies = 16;
-    private const float TileWidth = 432;
+    private const int TileColumns = 4;
+    private const float TileWidth = 420;
     private const float TileHeight = 160;
+    private const float TileGap = 16;
 
-    // Sixteen tiles, four by four; a tile opens its policy's panel over the grid.
+    // A tile per policy record, four to a row, in a list that scrolls once there are more rows than four; a tile opens
+    // its policy's panel over the grid.
     private static void PolicyGrid(SceneObject card, PolicyMakingController policies, EffectColours colours)
     {
-        var grid = Ui.Node(card, "PolicyGrid");
-        grid.Rect.Stretch(32, 120, 32, 24);
-        var names = new Label?[Policies];
-        var marks = new SceneObject?[Policies];
-        var costs = new Label?[Policies];
-        for (var i = 0; i < Policies; i++)
+        var frame = Ui.Node(card, "PolicyGrid");
+        frame.Rect.Stretch(24, 112, 16, 16);
+        var grid = Ui.ScrollList(frame, "PolicyList").Content!.SceneObject;
+        var count = Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/").Length;
+        var rows = (count + TileColumns - 1) / TileColumns;
+        grid.Rect.SizeDelta = new System.Numerics.Vector2(0, (rows * (TileHeight + TileGap)) - TileGap);
+        var names = new Label?[count];
+        var marks = new SceneObject?[count];
+        var costs = new Label?[count];
+        for (var i = 0; i < count; i++)
         {
-            var x = i % 4 * (TileWidth + 16);
-            var y = i / 4 * (TileHeight + 16);
+            var x = i % TileColumns * (TileWidth + TileGap);
+            var y = i / TileColumns * (TileHeight + TileGap);
             var tile = Ui.Button(grid, "Policy" + (i + 1) + "Tile", "", ButtonStyle.Secondary).At(0, 0, TileWidth, TileHeight, x, y);
             var setter = tile.SceneObject.AddBehaviour<PolicyMakerSetter>();
             setter.PolicyMakerId = (PolicyMakingID)i;

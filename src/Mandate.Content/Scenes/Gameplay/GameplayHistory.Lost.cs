@@ -64,7 +64,9 @@ public static partial class GameplayHistory
                 ? TimeController.DateTextOf(when.Day, when.Month)
                 : TimeController.DateTextOf(DataController.instance?.currentDate ?? 8, DataController.instance?.currentMonth ?? 0);
             var costliest = TermRecord.Costliest(TermRecord.Decisions(rows), figure, 3);
-            var cost = costliest.Count == 0
+            var cost = DataController.LostBy == 4
+                ? PartyCost(rows)
+                : costliest.Count == 0
                 ? Mandate.Game.Language.Texts.Tr("No single decision stands out: it went a little at a time.")
                 : Mandate.Game.Language.Texts.TrFormat("What cost it most: {0}.", string.Join(Mandate.Game.Language.Texts.Tr("; "), costliest.Select(d => HistoryText.Shown(d.Title) + " (" + HistoryText.Signed(d.Delta(figure)) + ")")));
             Text.text = Mandate.Game.Language.Texts.TrFormat("It ended on {0}. {1}", month, cost);
@@ -75,6 +77,18 @@ public static partial class GameplayHistory
                 Chart.Title = Mandate.Game.Language.Texts.TrFormat("{0} over the term", HistoryText.NameOf(figure));
                 Chart.Invalidate();
             }
+        }
+
+        // The party's benches turn on their own moods, not on the figure's worst decisions: name who turned and the
+        // decisions the cabinet had to take in the leader's place, which every group counts against the leader.
+        private static string PartyCost(IReadOnlyList<Mandate.Platform.Storage.JournalEntry> rows)
+        {
+            var turned = Mandate.Game.Government.Backbench.Current().Where(static g => !g.Loyal).Select(static g => Mandate.Game.Language.Texts.Tr(g.Name)).ToList();
+            var settled = TermGrade.Settled(rows);
+            var who = turned.Count == 0
+                ? Mandate.Game.Language.Texts.Tr("The party's benches turned on you.")
+                : Mandate.Game.Language.Texts.TrFormat("The benches that turned: {0}.", string.Join(Mandate.Game.Language.Texts.Tr(", "), turned));
+            return settled == 0 ? who : who + " " + Mandate.Game.Language.Texts.TrFormat("Decisions left to the cabinet: {0}.", settled);
         }
     }
 }
