@@ -9,13 +9,33 @@ using Mandate.Platform.Content;
 
 namespace Mandate.Bench;
 
-/// <summary>The content's first parse in a fresh process (what it adds to the game's start), and a parse of every folder once warm.</summary>
+/// <summary>The content's first parse in a fresh process (what it would add to the game's start, were it not read while the first screens show).</summary>
+/// <remarks>With <see cref="Copies"/> at 3, every folder holds each of its records three times: the content as it grows.</remarks>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 10, iterationCount: 1, id: "FirstInProcess")]
 public class ContentParseBenchmarks
 {
+    private static readonly string[] Folders = ["Popups", "EconomyPrompts", "MediaNews", "PlugNews", "PolicyMaking", "YearlyTasks", "Members", "Ministries"];
+
+    [Params(1, 3)]
+    public int Copies { get; set; }
+
     [GlobalSetup]
-    public void Setup() => Resources.Register(ContentCatalog.Assembly);
+    public void Setup()
+    {
+        ContentCatalog.RegisterResources();
+        for (var copy = 1; copy < Copies; copy++)
+        {
+            foreach (var folder in Folders)
+            {
+                foreach (var path in Resources.List("Resources/" + folder, ".json"))
+                {
+                    // Named after the original, so each copy sorts beside it.
+                    _ = Resources.Add(path[..^".json".Length] + "c" + copy + ".json", System.Text.Encoding.UTF8.GetBytes(Resources.LoadText(path)));
+                }
+            }
+        }
+    }
 
     /// <summary>Every record folder the game screen reads, parsed for the first time in the process (serializer set-up and JIT included).</summary>
     [Benchmark]
@@ -25,15 +45,7 @@ public class ContentParseBenchmarks
         return ParseAll();
     }
 
-    internal static int ParseAll() =>
-        Resources.LoadAll<PopUpObjects>("Popups/").Length
-        + Resources.LoadAll<EconomyObjects>("EconomyPrompts/").Length
-        + Resources.LoadAll<NewsObjects>("MediaNews/").Length
-        + Resources.LoadAll<PlugNewsObjects>("PlugNews/").Length
-        + Resources.LoadAll<PolicyMakingObjects>("PolicyMaking/").Length
-        + Resources.LoadAll<Tasks>("YearlyTasks/").Length
-        + Resources.LoadAll<NationalAssemblyMembers>("Members/").Length
-        + Resources.LoadAll<Ministry>("Ministries/").Length;
+    internal static int ParseAll() => ContentCatalog.ParseRecords();
 }
 
 /// <summary>The month's draw of a popup and the half-month's draw of an economy prompt, on the game screen with full pools.</summary>

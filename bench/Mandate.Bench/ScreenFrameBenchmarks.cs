@@ -22,6 +22,10 @@ public class ScreenFrameBenchmarks
     [Params("Hub", "CabinetButton", "PolicyMakingButton", "NationalAssemblyButton", "TasksAndMeetingsButton", "EconomyButton", "MediaAndNewsButton")]
     public string Screen { get; set; } = "Hub";
 
+    /// <summary>The interface scale in percent: at 200% the view is magnified and pans over the canvas.</summary>
+    [Params(100, 200)]
+    public int Scale { get; set; } = 100;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -30,6 +34,8 @@ public class ScreenFrameBenchmarks
         _clock = new VirtualClock();
         _fonts = FontStashTextMeasurer.CreateDefault(log);
         _engine = BenchEngine.GameScreen(_clock, store, _fonts, log);
+        _engine.Ui.View.SetWindow(1600, 900);
+        _engine.Ui.View.Scale = Scale / 100f;
         Frames(120);
         var ui = new UiAutomation(_engine);
         ui.Click("StopButton");

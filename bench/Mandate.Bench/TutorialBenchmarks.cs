@@ -90,7 +90,7 @@ public class TutorialBenchmarks
 
         // The frames measured must each reveal a letter of a line the box is showing.
         var reveal = Scene.Find<DialogueBox>()!.Reveal;
-        if (DataController.instance?.MaskImageGO is not { ActiveInHierarchy: true } || reveal.Length - reveal.Visible < RevealFrames)
+        if (ScreenParts.instance?.MaskImageGO is not { ActiveInHierarchy: true } || reveal.Length - reveal.Visible < RevealFrames)
         {
             throw new InvalidOperationException($"The box is not revealing the line: {reveal.Visible} of {reveal.Length} letters show.");
         }

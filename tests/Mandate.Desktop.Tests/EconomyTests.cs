@@ -44,9 +44,13 @@ public sealed class EconomyTests
         Assert.Contains("TotalRevenueText", NoOverflow(screenDump));
         Assert.Contains("EconomyDecision2", NoOverflow(promptDump));
 
+        // March draws one of its prompts: whichever came, it is the one answered, and its first decision's revenue is saved.
         using var store = SqlitePreferences.Open(folder.Path, new MemoryLog()).Store;
-        Assert.Equal(1, store.GetInt("EconomyPromptAnswered.1"));
-        Assert.Equal(78.4f + 1.8f, store.GetFloat("TotalRevenue"));
+        var records = Directory.GetFiles(Path.Combine(GameBuild.Root, "src", "Mandate.Content", "Resources", "EconomyPrompts"), "*.json").Order(StringComparer.Ordinal).ToList();
+        var answered = Assert.Single(Enumerable.Range(0, records.Count), position => store.GetInt("EconomyPromptAnswered." + position) == 1);
+        using var record = JsonDocument.Parse(File.ReadAllText(records[answered]));
+        Assert.Equal(1, record.RootElement.GetProperty("invokeMonth").GetInt32());
+        Assert.Equal(78.4f + record.RootElement.GetProperty("decisions")[0].GetProperty("Revenue_Effect").GetSingle(), store.GetFloat("TotalRevenue"));
         Assert.False(store.HasKey("EconomyPromptsWaiting"));
     }
 

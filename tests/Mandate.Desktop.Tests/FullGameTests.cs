@@ -93,10 +93,11 @@ public sealed class FullGameTests
         Assert.Equal(("Zara Qureshi", 0, 11, 1), (store.GetString("Name", ""), store.GetInt("TermUnfinished", -1), store.GetInt("CurrentMonth"), store.GetInt("M0levelUnlocked0")));
         Assert.Equal((1, 1), (store.GetInt("PolicyDone.0"), store.GetInt("Cabinet.Count")));
         Assert.True(store.HasKey("NewsReacted.0") && store.HasKey("PlantedStory"), "the reaction and the planted story are kept");
-        var popups = Enumerable.Range(1, 40).Count(i => store.HasKey($"PUP{i:0000}"));
+        // Every popup's shown mark, whatever its number: the seasons draw from the whole folder.
+        var popups = store.Keys().Count(static k => k.Length == 7 && k.StartsWith("PUP", StringComparison.Ordinal));
         // Eleven month changes, and the last of them ends the term instead of asking something new.
         Assert.True(popups >= 10, $"{popups} popups were shown; a term asks at ten of its eleven month changes");
-        Assert.True(store.HasKey("EconomyPromptAnswered.1"), "the first prompt was answered");
+        Assert.True(GameBuild.FirstLevelPrompts(1).Any(p => store.HasKey("EconomyPromptAnswered." + p)), "March's prompt was answered");
 
         // Played with the write log on, the term keeps its history all the same: every popup of the term is in it.
         var journal = ((IJournalStore)store).Journal;

@@ -35,11 +35,19 @@ public sealed class LayerTests
         Assert.True(Differing(still1, back) < 200, $"{Differing(still1, back)} pixels differ after coming back");
     }
 
-    [Fact]
-    public void The_window_shows_what_frames_drawn_whole_show_when_changes_reach_it_as_their_own_rectangles()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)] // magnified: the view pans to each button clicked, and the rectangles drawn in part are its own
+    public void The_window_shows_what_frames_drawn_whole_show_when_changes_reach_it_as_their_own_rectangles(int uiScale)
     {
         using var screen = VirtualScreen.RequirePrivate();
         using var folder = new TempFolder();
+        foreach (var name in new[] { "part", "whole" })
+        {
+            using var seed = Mandate.Platform.Storage.SqlitePreferences.Open(folder.File(name + "-data"), new Mandate.Platform.Diagnostics.MemoryLog()).Store;
+            seed.SetInt("UiScale", uiScale);
+        }
+
         var inPart = Shown(screen.Display, folder, "part");
         var whole = Shown(screen.Display, folder, "whole", "--whole-frames");
 

@@ -109,14 +109,21 @@ internal sealed partial class TermDriver
     // Clicks the element as a player would; when it cannot be clicked yet (fading in, covered), says so and clicks nothing.
     private bool TryClick(string name, Option? applies = null)
     {
+        string? whyNot;
         try
         {
-            _game.Ui.Click(Element(name));
+            _game.Ui.TryClick(Element(name), out whyNot);
         }
         catch (InvalidOperationException e)
         {
+            // Not on the screen at all: rare, unlike a card still fading in, which says so without throwing.
+            whyNot = e.Message;
+        }
+
+        if (whyNot is not null)
+        {
             _lastClicked = false;
-            _lastFailure = e.Message;
+            _lastFailure = whyNot;
             return false;
         }
 

@@ -83,8 +83,8 @@ public static partial class GameplayScreen
         Ui.Text(card.SceneObject, "Caption", "YOUR STANDING", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 24);
         hub.PopularityText = Figure(card.SceneObject, "Popularity", "Popularity", "Falls to 0 and the public removes you.", 64, 0, 100, out hub.PublicPopularitySlider);
         hub.InfluenceText = Figure(card.SceneObject, "Influence", "Influence", "Falls to 0 and the assembly removes you.", 240, 0, 200, out hub.InfluenceSlider);
-        data.popularity = Attention(card.SceneObject.FindChild("PopularityBlock")!);
-        data.influance = Attention(card.SceneObject.FindChild("InfluenceBlock")!);
+        ScreenParts.On(data).popularity = Attention(card.SceneObject.FindChild("PopularityBlock")!);
+        ScreenParts.On(data).influance = Attention(card.SceneObject.FindChild("InfluenceBlock")!);
         Ui.Fill(card.SceneObject, "Rule", Theme.Line).At(0, 0, 496, 2, 32, 432);
         Ui.Text(card.SceneObject, "TermCaption", "THE TERM", Theme.Small, FontWeight.SemiBold, Theme.InkMuted).At(0, 0, 480, 24, 32, 464);
         var term = Ui.Text(card.SceneObject, "TermText",

@@ -38,7 +38,7 @@ public static partial class GameplayScreen
         date.At(0, 0, 370, 44, 52, 4);
         Ui.Text(dateBlock, "DateCaption", "A day passes every 4.5 seconds", Theme.Small, FontWeight.Regular, Theme.OnDarkMuted).At(0, 0, 370, 28, 52, 48);
         clock.DateText = date;
-        data.date = Attention(dateBlock);
+        ScreenParts.On(data).date = Attention(dateBlock);
 
         TimeControls(bar, clock);
         SoundToggle(bar, sounds);

@@ -10,14 +10,19 @@ public static class StringTables
     /// <summary>The resource of each language's table.</summary>
     public static string ResourceOf(Localization language) => language == Localization.Urdu ? "Strings/ur.json" : "Strings/en.json";
 
-    /// <summary>Reads both tables and registers them for <see cref="Texts"/>.</summary>
-    /// <exception cref="InvalidDataException">A table is missing or is not an object of strings.</exception>
-    public static void Register()
+    // The tables are authored data that no game changes: every engine of the process registers the content, but the
+    // tables and phrase books are parsed once, by the first.
+    private static readonly Lazy<bool> Registered = new(static () =>
     {
         Texts.Register(Localization.English, Read(Localization.English));
         Texts.Register(Localization.Urdu, Read(Localization.Urdu));
         Texts.RegisterPhrases(ReadPhrases());
-    }
+        return true;
+    });
+
+    /// <summary>Reads both tables and registers them for <see cref="Texts"/>, once per process.</summary>
+    /// <exception cref="InvalidDataException">A table is missing or is not an object of strings.</exception>
+    public static void Register() => _ = Registered.Value;
 
     /// <summary>The phrase books' resources: each an object of a text as written in English to its Urdu.</summary>
     public static IEnumerable<string> PhraseBooks() =>

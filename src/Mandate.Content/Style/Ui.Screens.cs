@@ -78,6 +78,9 @@ public static partial class Ui
         fade.ToAlpha = 1;
         fade.Duration = AppearSeconds;
         fade.Ease = Ease.OutQuad;
+
+        // In a magnified view a panel that opens shows from where it starts, not wherever the view was.
+        panel.AddBehaviour<RevealOnShow>();
     }
 
     /// <summary>A dark rounded chip with an icon, a caption and a value, for the figures of a top bar: returns the chip, to be placed, and gives the value's label.</summary>

@@ -59,7 +59,8 @@ internal sealed class InputMapper
         window.KeyUp += (_, e) => _keyEvents.Add((e.Key, false));
     }
 
-    public void Poll(bool windowActive, float scale, System.Numerics.Vector2 offset)
+    /// <param name="viewVersion">The engine view's version, when a pan under a still pointer should move the pointer on the canvas (not in a scripted run, whose pointer is the script's).</param>
+    public void Poll(bool windowActive, float scale, System.Numerics.Vector2 offset, int? viewVersion)
     {
         var mouse = Mouse.GetState();
         while (MouseButtonEvents.TryTake(out var e))
@@ -67,7 +68,7 @@ internal sealed class InputMapper
             _pointer.Push(e.Down, e.X, e.Y);
         }
 
-        _pointer.Poll(windowActive, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, scale, offset);
+        _pointer.Poll(windowActive, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, scale, offset, viewVersion);
         foreach (var (key, down) in _keyEvents)
         {
             KeyEvent(key, down, windowActive);

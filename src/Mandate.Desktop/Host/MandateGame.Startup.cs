@@ -27,6 +27,7 @@ internal sealed partial class MandateGame
     /// <summary>Starts making the engine and its first screen off the window's thread.</summary>
     private void StartBuilding()
     {
+        ParseRecordsMeanwhile();
         var done = new TaskCompletionSource<Engine?>(TaskCreationOptions.RunContinuationsAsynchronously);
         _building = done.Task;
 
@@ -49,6 +50,21 @@ internal sealed partial class MandateGame
         };
         thread.Start();
     }
+
+    // The records are read by the game screen only: parsed on a worker while the window opens and the first screens
+    // show, they cost that screen nothing. A record that cannot be read is left for the game screen to report, as it
+    // would have without this.
+    private void ParseRecordsMeanwhile() => _ = Task.Run(() =>
+    {
+        try
+        {
+            var count = ContentCatalog.ParseRecords();
+            LogStage(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{count} records parsed"));
+        }
+        catch (Platform.Content.ContentException)
+        {
+        }
+    });
 
     private Engine? Build()
     {

@@ -223,8 +223,10 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
 
         NoteStepBegun();
         var engine = _engine!;
-        var (scale, offset) = UiRenderer.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y));
+        var view = engine.Ui.View;
+        view.SetWindow(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var (scale, offset) = UiRenderer.Placement(view);
+        _input!.Poll(IsActive || _script is not null, scale, new System.Numerics.Vector2(offset.X, offset.Y), _script is null ? view.Version : null);
         if (_script is not null)
         {
             _script.Step(engine, _automation!);

@@ -12,6 +12,7 @@ internal sealed class PointerInput(UiSystem ui)
     private bool _lastDown;
     private int _lastWheel;
     private bool _first = true;
+    private int? _viewVersion;
 
     /// <summary>True when the window's button events arrive through <see cref="Push"/>; else the button state once a frame is all there is.</summary>
     public bool ButtonsQueued { get; set; }
@@ -20,8 +21,15 @@ internal sealed class PointerInput(UiSystem ui)
     public void Push(bool down, int x, int y) => _buttons.Enqueue((down, x, y));
 
     /// <summary>Sends what happened since the last frame: queued presses and releases where they happened, then the pointer's place and the wheel.</summary>
-    public void Poll(bool windowActive, int x, int y, bool leftDown, int wheel, float scale, Vector2 offset)
+    public void Poll(bool windowActive, int x, int y, bool leftDown, int wheel, float scale, Vector2 offset, int? viewVersion = null)
     {
+        if (viewVersion != _viewVersion)
+        {
+            // The view moved under a still pointer: it is over another point of the canvas now.
+            _viewVersion = viewVersion;
+            _last = (int.MinValue, int.MinValue);
+        }
+
         if (_first)
         {
             _first = false;

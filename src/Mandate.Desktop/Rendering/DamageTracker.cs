@@ -26,6 +26,8 @@ internal sealed class DamageTracker
     private bool _hasDrawn;
     private int _drawnWidth;
     private int _drawnHeight;
+    private int _viewVersion;
+    private int _drawnViewVersion;
     private UiRect _damage;
     private bool _damaged;
     private bool _full;
@@ -50,10 +52,13 @@ internal sealed class DamageTracker
     {
         _current.Clear();
         _damaged = false;
-        _full = width != _drawnWidth || height != _drawnHeight;
+        // A new scale or a pan moves every pixel, as a new size does.
+        _viewVersion = engine.Ui.View.Version;
+        _full = width != _drawnWidth || height != _drawnHeight || _viewVersion != _drawnViewVersion;
         var h = new Fnv();
         h.Add(width);
         h.Add(height);
+        h.Add(_viewVersion);
         h.Add(engine.Ui.FocusVisible);
 
         // A moving pointer means a player at the window: answer at the full rate.
@@ -99,6 +104,7 @@ internal sealed class DamageTracker
         _drawnTooltip = _tooltip;
         _drawnWidth = width;
         _drawnHeight = height;
+        _drawnViewVersion = _viewVersion;
         _hasDrawn = true;
     }
 

@@ -67,7 +67,7 @@ internal sealed partial class UiRenderer
         const float pad = 12;
         var width = _fonts.MeasureLine(tip, Platform.Text.FontWeight.Medium, size).X + (2 * pad);
         var height = _fonts.LineHeight(tip, Platform.Text.FontWeight.Medium, size) + (2 * pad);
-        var placed = Tooltip.Place(UiSystem.VisibleRect(control.SceneObject, out _), Tooltip.Anchor(ui, control), new System.Numerics.Vector2(width, height));
+        var placed = Tooltip.Place(UiSystem.VisibleRect(control.SceneObject, out _), Tooltip.Anchor(ui, control), new System.Numerics.Vector2(width, height), ui.View.Visible);
         var (x, y) = (placed.X, placed.Y);
 
         Use(DepthStencilStateNone, Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, null);

@@ -59,11 +59,20 @@ internal sealed partial class UiRenderer : IDisposable
         return (s, new Vector2((width - (Canvas.ReferenceWidth * s)) / 2, (height - (Canvas.ReferenceHeight * s)) / 2));
     }
 
+    /// <summary>Where the canvas sits in the window through the engine's view: fitted, magnified by the interface scale, panned.</summary>
+    public static (float Scale, Vector2 Offset) Placement(UiView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var k = view.PixelsPerUnit;
+        return (k, new Vector2(-view.Origin.X * k, -view.Origin.Y * k));
+    }
+
     /// <summary>Draws what the tracker found changed into the screen's layer, then shows the layer.</summary>
     /// <returns>Whether the whole screen was drawn; false when only the damaged part was.</returns>
     public bool Draw(Engine engine, int width, int height, DamageTracker damage)
     {
-        (_scale, _offset) = Letterbox(width, height);
+        engine.Ui.View.SetWindow(width, height);
+        (_scale, _offset) = Placement(engine.Ui.View);
         _focusVisible = engine.Ui.FocusVisible;
         _alphaTest.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
         var whole = BeginLayer(width, height) || damage.Full;

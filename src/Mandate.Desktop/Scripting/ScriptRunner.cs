@@ -158,7 +158,7 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
                 }
 
                 engine.Ui.LayoutNow();
-                File.WriteAllText(c.Target!, UiDump.ToJson(automation.DumpUi()));
+                File.WriteAllText(c.Target!, UiDump.ToJson(automation.DumpUi(), engine.Ui.View));
                 return true;
             case "mark":
                 MarkDue = true;

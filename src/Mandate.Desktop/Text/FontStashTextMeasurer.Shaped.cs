@@ -174,6 +174,11 @@ internal sealed partial class FontStashTextMeasurer
     {
         BidiRuns.Split(text, _runs);
         var rtl = BidiRuns.IsRightToLeft(text);
+        if (rtl)
+        {
+            SplitUnshapeable(text, weight);
+        }
+
         _glyphList.Clear();
         var runs = new ShapedRun[_runs.Count];
         var x = 0f;
@@ -196,12 +201,13 @@ internal sealed partial class FontStashTextMeasurer
     }
 
     // Latin and numbers in the game's own face when it has them all; Urdu, and what the Latin face lacks, in Nastaliq.
+    // A sign Nastaliq has no glyph for (the effects' arrows) is a run of its own, drawn in the Latin face.
     private ShapingFace FaceFor(ReadOnlySpan<char> run, TextDirection direction, FontWeight weight)
     {
-        if (direction == TextDirection.LeftToRight && !BidiRuns.NeedsShaping(run))
+        if (!BidiRuns.NeedsShaping(run))
         {
             var latin = Latin(weight);
-            if (latin.HasGlyphs(run))
+            if (latin.HasGlyphs(run) && (direction == TextDirection.LeftToRight || !Nastaliq(weight).HasGlyphs(run)))
             {
                 return latin;
             }
@@ -209,6 +215,59 @@ internal sealed partial class FontStashTextMeasurer
 
         return Nastaliq(weight);
     }
+
+    // Splits the right-to-left runs around the signs Nastaliq lacks and the Latin face has, so that they are not drawn
+    // as Nastaliq's empty box; the pieces keep their direction and their logical order.
+    private void SplitUnshapeable(ReadOnlySpan<char> text, FontWeight weight)
+    {
+        for (var k = 0; k < _runs.Count; k++)
+        {
+            var run = _runs[k];
+            if (run.Direction != TextDirection.RightToLeft)
+            {
+                continue;
+            }
+
+            for (var i = run.Start; i < run.End; i++)
+            {
+                if (!Unshapeable(text[i], weight))
+                {
+                    continue;
+                }
+
+                var end = i + 1;
+                while (end < run.End && Unshapeable(text[end], weight))
+                {
+                    end++;
+                }
+
+                if (i == run.Start && end == run.End)
+                {
+                    break;
+                }
+
+                _runs.RemoveAt(k);
+                var at = k;
+                if (i > run.Start)
+                {
+                    _runs.Insert(at++, new TextRun(run.Start, i - run.Start, run.Direction));
+                }
+
+                _runs.Insert(at++, new TextRun(i, end - i, run.Direction));
+                if (end < run.End)
+                {
+                    _runs.Insert(at, new TextRun(end, run.End - end, run.Direction));
+                }
+
+                // Go on with the piece after the sign, which may hold another.
+                k = at - 1;
+                break;
+            }
+        }
+    }
+
+    private bool Unshapeable(char c, FontWeight weight) =>
+        c != ' ' && !char.IsSurrogate(c) && !BidiRuns.IsArabicScript(c) && !Nastaliq(weight).HasGlyph(c) && Latin(weight).HasGlyph(c);
 
     private ShapingFace Nastaliq(FontWeight weight)
     {

@@ -48,6 +48,9 @@ public static class EffectsText
             text.Append(Separator);
         }
 
-        text.Append(Language.Texts.Tr(name)).Append(' ').Append(Signed(value)).Append(Language.Texts.Tr(unit));
+        // A line breaks between effects, never inside one ("Reserves −0.1" on one line and "bn" on the next). The
+        // Urdu edition keeps plain spaces, which its right-to-left runs are split on.
+        var space = Language.GameLanguage.IsUrdu ? ' ' : '\u00A0';
+        text.Append(Language.Texts.Tr(name)).Append(space).Append(Signed(value)).Append(Language.Texts.Tr(unit).Replace(' ', space));
     }
 }

@@ -24,6 +24,13 @@ public sealed partial class MediaController
         }
 
         ReadPublished();
+        ShowFront();
+    }
+
+    // The front page, the rows below it and the planted story as the term holds them, in the language now stored.
+    private void ShowFront()
+    {
+        var store = Engine.Current.Preferences;
         if (_published.Count > 0)
         {
             var (news, date) = _published[0];
@@ -38,7 +45,7 @@ public sealed partial class MediaController
             SetText(Reaction1TextContainer, ReactionText(n, 0));
             SetText(Reaction2TextContainer, ReactionText(n, 1));
             SetText(Reaction3TextContainer, ReactionText(n, 2));
-            SetText(DateTextContainer, date);
+            SetText(DateTextContainer, LocalDates.InCurrentLanguage(date));
             var chosen = store.GetInt(EventKeys.Reacted(news), -1);
             if (n.isReacted && chosen >= 0 && chosen < n.reactions.Count)
             {
@@ -58,6 +65,9 @@ public sealed partial class MediaController
             ShowPlanted(allPlugNewsInGame[planted]);
         }
     }
+
+    // Every text here was written in the language of its day, dates included: write them all again.
+    void IFollowsLanguage.LanguageChanged() => ShowFront();
 
     // A fresh term started while this screen lives: nothing of the old term's news is answered any more.
     private void Forget()
@@ -168,7 +178,7 @@ public sealed partial class MediaController
             if (i < EarlierDates.Length && EarlierDates[i] is { } date)
             {
                 var answered = row is { } a && allNewsInGame[a.News].isReacted ? Texts.Tr("  ·  answered") : "";
-                date.text = row is { } r2 ? r2.Date + answered : "";
+                date.text = row is { } r2 ? LocalDates.InCurrentLanguage(r2.Date) + answered : "";
             }
         }
 

@@ -18,7 +18,7 @@ namespace Mandate.Game.Events;
 /// What a term has seen and answered is kept in the store (<see cref="EventKeys"/>): the published items with their
 /// dates, the reactions chosen and the planted story on show, read back on the first frame.
 /// </remarks>
-public sealed partial class MediaController : Behaviour
+public sealed partial class MediaController : Behaviour, IFollowsLanguage
 {
     /// <summary>How many published items the store keeps, the current one included.</summary>
     public const int KeptNews = 8;

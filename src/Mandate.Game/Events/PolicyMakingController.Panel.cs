@@ -62,7 +62,7 @@ public partial class PolicyMakingController
             }
 
             var change = then[i] - now[i];
-            row.text = LedgerFigureNames[i] + ": " + Number(now[i]) + " \u2192 " + Number(then[i]) + "  " + EffectText.Signed(MathF.Round(change, 1));
+            row.text = Texts.Tr(LedgerFigureNames[i]) + ": " + Number(now[i]) + " \u2192 " + Number(then[i]) + "  " + EffectText.Signed(MathF.Round(change, 1));
             row.Colour = Colours.For(MathF.Round(change, 1));
         }
     }

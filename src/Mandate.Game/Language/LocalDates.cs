@@ -32,6 +32,41 @@ public static class LocalDates
         return string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", day, name, year);
     }
 
+    /// <summary>
+    /// A date written earlier in either edition ("2nd-July-2024", "2 جولائی 2024"), written again in the current
+    /// language; text that is neither form comes back as it is.
+    /// </summary>
+    /// <remarks>A story keeps the date it was published on as it was shown then, so a term begun in one language and
+    /// continued in the other would otherwise show the first language's dates.</remarks>
+    public static string InCurrentLanguage(string written) => In(written, GameLanguage.Current);
+
+    /// <summary>A date written earlier in either edition, written again in <paramref name="language"/>.</summary>
+    public static string In(string written, Localization language)
+    {
+        ArgumentNullException.ThrowIfNull(written);
+        var parts = written.Split(written.Contains('-', StringComparison.Ordinal) ? '-' : ' ');
+        if (parts.Length != 3 || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var year))
+        {
+            return written;
+        }
+
+        var day = parts[0].TrimEnd('s', 't', 'n', 'd', 'r', 'h');
+        if (!int.TryParse(day, NumberStyles.None, CultureInfo.InvariantCulture, out var d) || d is < 1 or > 31)
+        {
+            return written;
+        }
+
+        var month = MonthNumber(parts[1]);
+        if (month == 0)
+        {
+            month = Array.IndexOf(UrduMonths, parts[1]) + 1;
+        }
+
+        return month == 0
+            ? written
+            : Format(d, CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(month), year, language);
+    }
+
     /// <summary>The number of a month by its full English name (1 to 12), or 0 when it is none.</summary>
     public static int MonthNumber(string englishMonth)
     {

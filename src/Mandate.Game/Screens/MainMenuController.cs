@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mandate.Game.State;
+using Mandate.Platform;
 using Mandate.Platform.Motion;
 using Mandate.Platform.Objects;
 using Mandate.Platform.UI;
@@ -34,6 +35,9 @@ public sealed class MainMenuController : Behaviour, Language.IFollowsLanguage
     // Panels that open over the one below without hiding it: the dialogues with a backdrop of their own.
     private readonly HashSet<SceneObject> _overlays = [];
 
+    // Where a magnified view stood when each open panel opened, so closing it takes the player back there.
+    private readonly Dictionary<SceneObject, System.Numerics.Vector2> _viewBefore = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The registered hub, or the one on the loaded screen.</summary>
     public static MainMenuController? instance => Registered<MainMenuController>.Instance;
 
@@ -56,6 +60,13 @@ public sealed class MainMenuController : Behaviour, Language.IFollowsLanguage
         panelsStack.Push(panels[panelIndex]);
         panelsStack.Peek()?.SetActive(true);
         currentpanelIndex = panelIndex;
+        if (panels[panelIndex] is { } shown)
+        {
+            // A magnified view shows the panel from where it starts; at 100% the whole canvas shows and nothing moves.
+            var ui = Engine.Current.Ui;
+            _viewBefore[shown] = ui.View.Origin;
+            ui.RevealWhenLaidOut(shown);
+        }
     }
 
     /// <summary>Opens the panel <paramref name="panel"/> over the current panel.</summary>
@@ -99,8 +110,13 @@ public sealed class MainMenuController : Behaviour, Language.IFollowsLanguage
             return;
         }
 
-        panelsStack.Pop()?.SetActive(false);
+        var closed = panelsStack.Pop();
+        closed?.SetActive(false);
         panelsStack.Peek()?.SetActive(true);
+        if (closed is not null && _viewBefore.Remove(closed, out var before))
+        {
+            Engine.Current.Ui.View.PanTo(before);
+        }
     }
 
     public void PopularityChange()

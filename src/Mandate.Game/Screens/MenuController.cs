@@ -60,7 +60,7 @@ public sealed class MenuController : Behaviour
             Tutorial?.OpenDialogueBox(TaskMeetingIntro);
         }
 
-        DataController.instance?.skip_Tutorial?.SetActive(false);
+        ScreenParts.instance?.skip_Tutorial?.SetActive(false);
     }
 
     protected override void Awake() => Registered<MenuController>.Set(this);

@@ -1,4 +1,5 @@
 using Mandate.Platform;
+using Mandate.Platform.UI;
 
 namespace Mandate.Game.State;
 
@@ -32,6 +33,32 @@ public sealed partial class DataController
             Store.SetInt("ReducedMotion", value ? 1 : 0);
             Engine.Current.Tweens.ReducedMotion = value;
         }
+    }
+
+    /// <summary>The store's key of the interface scale, in percent.</summary>
+    public const string UiScaleKey = "UiScale";
+
+    /// <summary>The interface scale in percent (75 to 200 in steps of 25), independent of the window; 100 until the player changes it.</summary>
+    public static int uiScale
+    {
+        get => (int)MathF.Round(UiView.Snap(StoredNumber.ReadIntWithin(UiScaleKey, 100, 75, 200) / 100f) * 100);
+        set => SetUiScale(value, Engine.Current.Ui.View.Visible.Center);
+    }
+
+    /// <summary>Stores the interface scale and shows it at once, keeping the canvas point <paramref name="anchor"/> where it is in the window (the control that changed it).</summary>
+    public static void SetUiScale(int percent, System.Numerics.Vector2 anchor)
+    {
+        var snapped = (int)MathF.Round(UiView.Snap(percent / 100f) * 100);
+        Store.SetInt(UiScaleKey, snapped);
+        Engine.Current.Ui.View.Rescale(snapped / 100f, anchor);
+    }
+
+    /// <summary>Shows the stored interface scale, from the screen's top corner where reading starts; run as each screen is built.</summary>
+    public static void ApplyUiScale()
+    {
+        var ui = Engine.Current.Ui;
+        ui.View.Scale = uiScale / 100f;
+        ui.View.ShowStart(ui.RightToLeft);
     }
 
     /// <summary>The sound on/off toggle of every screen: kept across screens and restarts; on until turned off.</summary>

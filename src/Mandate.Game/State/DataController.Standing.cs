@@ -177,8 +177,8 @@ public sealed partial class DataController
     private void ShowLostGame(int figure)
     {
         Store.SetInt(LostKey, figure);
-        gameover_anim?.SetActive(true);
-        bg?.SetActive(false);
+        ScreenParts.instance?.gameover_anim?.SetActive(true);
+        ScreenParts.instance?.bg?.SetActive(false);
         CurrentClock()?.StopForLostGame();
     }
 
@@ -198,7 +198,7 @@ public sealed partial class DataController
     private IEnumerator minordelay3sec_Pop()
     {
         yield return Wait.Seconds(1.5);
-        fire?.SetActive(true);
+        ScreenParts.instance?.fire?.SetActive(true);
         yield return Wait.Seconds(3);
         OnPopularityLostEventList.Value?.Invoke();
     }
@@ -223,7 +223,7 @@ public sealed partial class DataController
     private IEnumerator ConfidenceLostSequence()
     {
         yield return Wait.Seconds(1.5);
-        fire?.SetActive(true);
+        ScreenParts.instance?.fire?.SetActive(true);
         yield return Wait.Seconds(3);
         OnConfidenceLostEventList.Value?.Invoke();
     }
@@ -231,7 +231,7 @@ public sealed partial class DataController
     private IEnumerator minordelay3sec_Inf()
     {
         yield return Wait.Seconds(1.5);
-        fire?.SetActive(true);
+        ScreenParts.instance?.fire?.SetActive(true);
         yield return Wait.Seconds(3);
         OnInfluenceLostEventList.Value?.Invoke();
     }

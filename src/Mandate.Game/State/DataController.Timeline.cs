@@ -6,36 +6,21 @@ public sealed partial class DataController
     private const string CurrentDayKey = "CurrentDay";
     private const string CurrentMonthKey = "CurrentMonth";
 
+    private readonly StoredInt _dateOfTheMonth = StoredInt.Timeline(CurrentDayKey, 8);
+    private readonly StoredInt _monthCountInGame = StoredInt.Timeline(CurrentMonthKey, 0);
+
     /// <summary>The saved day of the month; not cached, each read goes to the store.</summary>
     public int currentDate
     {
-        get
-        {
-            _dateOfTheMonth = StoredNumber.ReadInt(CurrentDayKey, 8);
-            return _dateOfTheMonth;
-        }
-
-        set
-        {
-            _dateOfTheMonth = value;
-            Store.SetInt(CurrentDayKey, value);
-        }
+        get => _dateOfTheMonth.Value;
+        set => _dateOfTheMonth.Write(value);
     }
 
     /// <summary>The saved position in the clock's month table; not cached, each read goes to the store.</summary>
     public int currentMonth
     {
-        get
-        {
-            _monthCountInGame = StoredNumber.ReadInt(CurrentMonthKey, 0);
-            return _monthCountInGame;
-        }
-
-        set
-        {
-            _monthCountInGame = value;
-            Store.SetInt(CurrentMonthKey, value);
-        }
+        get => _monthCountInGame.Value;
+        set => _monthCountInGame.Write(value);
     }
 
     /// <summary>Stores the clock's day and month; the application's pause and quit hooks call it. Without a clock it writes nothing.</summary>

@@ -14,9 +14,6 @@ public sealed partial class DataController : Behaviour
 {
     public bool isMale;
 
-    private int _dateOfTheMonth = 1;
-    private int _monthCountInGame;
-
     // The clock and the alarm sounds of the loaded screen, found once and again after they were destroyed.
     private static readonly EngineLocal<ICalendarClock?> ClockSlot = new();
 

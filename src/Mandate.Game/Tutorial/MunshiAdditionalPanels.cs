@@ -36,6 +36,6 @@ public sealed class MunshiAdditionalPanels : Behaviour
         DialogueAnswers.PlayButtonClick();
 
         // Stopped some other way, a conversation would leave the mask standing; there is none to close any more.
-        DataController.instance?.MaskImageGO?.SetActive(false);
+        ScreenParts.instance?.MaskImageGO?.SetActive(false);
     }
 }

@@ -64,9 +64,9 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
     public void OpenDialogueBox(string Conversation)
     {
         PlayAnimation(OpenState);
-        var data = DataController.instance;
-        data?.MaskImageGO?.SetActive(true);
-        data?.skip_Tutorial?.SetActive(true);
+        var parts = ScreenParts.instance;
+        parts?.MaskImageGO?.SetActive(true);
+        parts?.skip_Tutorial?.SetActive(true);
 
         // A conversation this start replaces, even one of the same title, is not abandoned: the box stays open.
         _openTitle = Conversation;
@@ -86,7 +86,7 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
             // The runtime has logged the unknown title; a box with nothing in it would only trap the player.
             _openTitle = null;
             PlayAnimation(CloseState);
-            data?.MaskImageGO?.SetActive(false);
+            parts?.MaskImageGO?.SetActive(false);
             return;
         }
 
@@ -112,7 +112,7 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
         Engine.Current.Preferences.SetString(Conversation, Conversation);
         DialogueSystem.StopConversation();
         Clock?.NormalizeTime();
-        DataController.instance?.MaskImageGO?.SetActive(false);
+        ScreenParts.instance?.MaskImageGO?.SetActive(false);
         ConversationClosed?.Invoke(Conversation);
         OpenDeferred();
     }
@@ -120,7 +120,7 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
     /// <summary>Switches the box's animator to the named state; an unknown state is logged and changes nothing.</summary>
     public void PlayAnimation(string stateName)
     {
-        var animator = DataController.instance?.MaskAnim;
+        var animator = ScreenParts.instance?.MaskAnim;
         if (animator is null)
         {
             return;
@@ -196,20 +196,17 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
 
     private void Register(string name, Action<string> function)
     {
-        if (DialogueSystem.RegisterFunction(name, this, function))
+        // Any holder but a tutorial controller gives the tutorial's name up before the tutorial registers, so the
+        // takeover is not first refused (and warned of) at every new term; another tutorial controller keeps what it
+        // holds, and the refusal is worth its warning.
+        var holder = DialogueSystem.FunctionOwner(name);
+        if (holder is not null and not TutorialController)
         {
-            return;
+            DialogueSystem.UnregisterFunction(name);
+            Engine.Current.Log.Line("The tutorial takes the dialogue function '" + name + "' over: its conversations call it.");
         }
 
-        // Another tutorial controller keeps what it holds; any other holder gives the tutorial's name up.
-        if (DialogueSystem.FunctionOwner(name) is TutorialController)
-        {
-            return;
-        }
-
-        DialogueSystem.UnregisterFunction(name);
         DialogueSystem.RegisterFunction(name, this, function);
-        Engine.Current.Log.Line("The tutorial takes the dialogue function '" + name + "' over: its conversations call it.");
     }
 
     // A conversation that ended without being closed (stopped by the skip, or run off its end) must not leave the
@@ -229,7 +226,7 @@ public sealed class TutorialController : Behaviour, ITutorialOpener
         _openTitle = null;
         PlayAnimation(CloseState);
         Clock?.NormalizeTime();
-        DataController.instance?.MaskImageGO?.SetActive(false);
+        ScreenParts.instance?.MaskImageGO?.SetActive(false);
         OpenDeferred();
     }
 

@@ -12,7 +12,30 @@ namespace Mandate.Platform.Content;
 /// </remarks>
 internal static class RecordJson
 {
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    private static readonly Lock Gate = new();
+
+    // Metadata made at build time for the content's record types, asked first; reflection serves any other type (a
+    // test's fixture records). Both are process-wide, as the records they read are.
+    private static IJsonTypeInfoResolver[] s_metadata = [];
+    private static JsonSerializerOptions s_options = CreateOptions(s_metadata);
+
+    public static JsonSerializerOptions Options => Volatile.Read(ref s_options);
+
+    /// <summary>Adds metadata of record types made at build time, so that their first read needs no reflection.</summary>
+    public static void AddMetadata(IJsonTypeInfoResolver metadata)
+    {
+        ArgumentNullException.ThrowIfNull(metadata);
+        lock (Gate)
+        {
+            if (Array.IndexOf(s_metadata, metadata) >= 0)
+            {
+                return;
+            }
+
+            s_metadata = [.. s_metadata, metadata];
+            Volatile.Write(ref s_options, CreateOptions(s_metadata));
+        }
+    }
 
     public static T Read<T>(string resourceName, ReadOnlyMemory<byte> utf8)
         where T : class
@@ -31,7 +54,7 @@ internal static class RecordJson
             $"Content record '{resourceName}' ({typeof(T).Name}) is null instead of a record.", resourceName, null);
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver[] metadata)
     {
         var options = new JsonSerializerOptions
         {
@@ -45,7 +68,7 @@ internal static class RecordJson
             NumberHandling = JsonNumberHandling.Strict,
             // Identifiers such as "PUP0001" read as their enumerator; a number is accepted too, if it names one.
             Converters = { new DefinedEnumConverter() },
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ApplyRecordRules } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine([.. metadata, new DefaultJsonTypeInfoResolver()]).WithAddedModifier(ApplyRecordRules),
         };
         options.MakeReadOnly();
         return options;

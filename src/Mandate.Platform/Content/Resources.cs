@@ -86,6 +86,12 @@ public static class Resources
         }
     }
 
+    /// <summary>
+    /// Adds metadata made at build time (a source-generated <c>JsonSerializerContext</c>) for record types: their
+    /// first read in the process then needs no reflection. Types it does not describe are read as before.
+    /// </summary>
+    public static void RegisterRecordMetadata(System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver metadata) => RecordJson.AddMetadata(metadata);
+
     /// <summary>Takes back a registration, so that a test's own resources do not outlive the test; made twice, it is taken back twice.</summary>
     internal static void Unregister(Assembly assembly, string resourcePrefix)
     {

@@ -63,6 +63,9 @@ public abstract class Behaviour
     /// <summary>Its place in the engine's update list, or -1 while it is not there.</summary>
     internal int UpdateSlot { get; set; } = -1;
 
+    /// <summary>Its place in the engine's list of behaviours waiting for their first frame, or -1 while it is not there.</summary>
+    internal int StartSlot { get; set; } = -1;
+
     /// <summary>Starts a delayed step owned by this behaviour; it runs to its first wait at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {

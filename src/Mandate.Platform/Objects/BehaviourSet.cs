@@ -4,11 +4,12 @@ namespace Mandate.Platform.Objects;
 internal sealed class BehaviourSet
 {
     private readonly List<Behaviour?> _updating = [];
-    private readonly List<Behaviour> _starting = [];
+    private readonly List<Behaviour?> _starting = [];
     private readonly List<Behaviour> _startingNow = [];
     private int _holes;
+    private int _startingHoles;
 
-    public int Count => _updating.Count - _holes + _starting.Count;
+    public int Count => _updating.Count - _holes + _starting.Count - _startingHoles;
 
     public void Add(Behaviour b)
     {
@@ -18,14 +19,21 @@ internal sealed class BehaviourSet
         }
         else
         {
+            b.StartSlot = _starting.Count;
             _starting.Add(b);
         }
     }
 
     public void Remove(Behaviour b)
     {
-        if (_starting.Remove(b))
+        // A screen built and taken down again before its first frame (a list rebuilt at a click) leaves holes here
+        // too, instead of searching and shifting the list for each of its behaviours.
+        var s = b.StartSlot;
+        if (s >= 0 && s < _starting.Count && ReferenceEquals(_starting[s], b))
         {
+            _starting[s] = null;
+            b.StartSlot = -1;
+            _startingHoles++;
             return;
         }
 
@@ -51,8 +59,17 @@ internal sealed class BehaviourSet
     {
         while (_starting.Count > 0)
         {
-            _startingNow.AddRange(_starting);
+            foreach (var waiting in _starting)
+            {
+                if (waiting is not null)
+                {
+                    waiting.StartSlot = -1;
+                    _startingNow.Add(waiting);
+                }
+            }
+
             _starting.Clear();
+            _startingHoles = 0;
             foreach (var b in _startingNow)
             {
                 if (b.Started || !b.EnableCalled)

@@ -120,6 +120,7 @@ public sealed class SceneManager
         _build[index].Build(scene);
         scene.Building = false;
         scene.ActivateAll();
+        Engine.Current.Ui.ScreenLoaded();
         Loaded?.Invoke(scene);
     }
 

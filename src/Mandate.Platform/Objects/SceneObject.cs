@@ -23,9 +23,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ObjectList<SceneObject> Children => new(_children);
 
-    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+    public ObjectList<Behaviour> Behaviours => new(_behaviours);
 
     public RectTransform Rect { get; }
 
@@ -330,7 +330,13 @@ public sealed class SceneObject
         ActiveInHierarchy = false;
         if (Parent is not null)
         {
-            Parent._children.Remove(this);
+            // Children are destroyed last first: looking from the end finds each at once.
+            var place = Parent._children.LastIndexOf(this);
+            if (place >= 0)
+            {
+                Parent._children.RemoveAt(place);
+            }
+
             Parent.Rect.MarkDirty();
             Parent = null;
         }

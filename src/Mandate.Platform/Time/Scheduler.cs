@@ -49,7 +49,23 @@ public sealed class Scheduler
 
     internal void CancelInvoke(Behaviour owner, string? methodName)
     {
-        _invokes.RemoveAll(p => ReferenceEquals(p.Owner, owner) && (methodName is null || p.Name == methodName));
+        // Every destroyed behaviour comes through here: a loop of its own, in the order kept, without a closure each time.
+        var kept = 0;
+        for (var i = 0; i < _invokes.Count; i++)
+        {
+            var p = _invokes[i];
+            if (ReferenceEquals(p.Owner, owner) && (methodName is null || p.Name == methodName))
+            {
+                continue;
+            }
+
+            _invokes[kept++] = p;
+        }
+
+        if (kept < _invokes.Count)
+        {
+            _invokes.RemoveRange(kept, _invokes.Count - kept);
+        }
     }
 
     internal void StopAll(Behaviour owner)

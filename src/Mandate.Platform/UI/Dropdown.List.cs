@@ -112,15 +112,32 @@ public sealed partial class Dropdown
         var r = Rect;
         var topLeft = r.CanvasToLocal(Vector2.Zero);
         var bottomRight = r.CanvasToLocal(new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var screen = new UiRect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+
+        // Read from the right, the layout mirrors the list and its panel inside their parents: they are placed
+        // mirrored beforehand, so they land on the screen and under the control all the same.
+        var mirrored = r.Mirrored && !r.KeepsGeometry;
         _list.Rect.Driven = true;
-        _list.Rect.DrivenRect = new UiRect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        _list.Rect.DrivenRect = mirrored ? Mirror(screen, r.LocalRect) : screen;
 
         var local = r.LocalRect;
         var height = Math.Min(_options.Count, Math.Max(1, MaxVisibleItems)) * ItemHeight;
-        var below = r.LocalToCanvas(new Vector2(local.X, local.Bottom + height)).Y <= Canvas.ReferenceHeight;
+        // Below the control when it fits in the part of the canvas the window shows, else above it where that fits;
+        // failing both, where the canvas has room. The view then pans to show the list with its control.
+        var view = Engine.Current.Ui.View.Visible;
+        var belowEnd = r.LocalToCanvas(new Vector2(local.X, local.Bottom + height)).Y;
+        var aboveStart = r.LocalToCanvas(new Vector2(local.X, local.Y - height)).Y;
+        var below = belowEnd <= view.Bottom || (aboveStart < view.Y && belowEnd <= Canvas.ReferenceHeight);
+        var shown = below ? new UiRect(local.X, local.Y, local.Width, local.Height + height) : new UiRect(local.X, local.Y - height, local.Width, local.Height + height);
+        var a = r.LocalToCanvas(shown.Position);
+        var b = r.LocalToCanvas(new Vector2(shown.Right, shown.Bottom));
+        Engine.Current.Ui.RevealAfterLayout(new UiRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y)));
+        var panel = new UiRect(local.X, below ? local.Bottom : local.Y - height, local.Width, height);
         _panel.Rect.Driven = true;
-        _panel.Rect.DrivenRect = new UiRect(local.X, below ? local.Bottom : local.Y - height, local.Width, height);
+        _panel.Rect.DrivenRect = mirrored ? Mirror(panel, screen) : panel;
     }
+
+    private static UiRect Mirror(UiRect r, UiRect within) => new((2 * within.X) + within.Width - r.X - r.Width, r.Y, r.Width, r.Height);
 
     private void CloseFromBlocker()
     {

@@ -67,6 +67,9 @@ public abstract class Selectable : Behaviour
         : IsFocused ? SelectionState.Focused
         : SelectionState.Normal;
 
+    /// <summary>Its place in the engine's list of enabled controls, or -1 while it is not there.</summary>
+    internal int EnabledSlot { get; set; } = -1;
+
     /// <summary>The current tint, eased towards the state's colour.</summary>
     public Colour Tint => _tint;
 

@@ -43,26 +43,30 @@ public static class Tooltip
     /// The tooltip's box on the reference canvas: under the control, or over it when there is no room below,
     /// following the pointer across and kept on the canvas.
     /// </summary>
-    public static UiRect Place(UiRect control, Vector2 pointer, Vector2 size)
+    public static UiRect Place(UiRect control, Vector2 pointer, Vector2 size) =>
+        Place(control, pointer, size, new UiRect(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+
+    /// <summary>The tooltip's box kept inside <paramref name="bounds"/>: the part of the canvas the window shows.</summary>
+    public static UiRect Place(UiRect control, Vector2 pointer, Vector2 size, UiRect bounds)
     {
-        var x = Math.Clamp(pointer.X - (size.X / 2), 0, Math.Max(0, Canvas.ReferenceWidth - size.X));
+        var x = Math.Clamp(pointer.X - (size.X / 2), bounds.X, Math.Max(bounds.X, bounds.Right - size.X));
         var below = control.Bottom + Gap;
         var above = control.Y - Gap - size.Y;
         float y;
-        if (below + size.Y <= Canvas.ReferenceHeight)
+        if (below + size.Y <= bounds.Bottom)
         {
             y = below;
         }
-        else if (above >= 0)
+        else if (above >= bounds.Y)
         {
             y = above;
         }
         else
         {
-            // A control as tall as the canvas: beside it if there is room, else in its top corner.
+            // A control as tall as the view: beside it if there is room, else in its top corner.
             var right = control.Right + Gap;
-            x = right + size.X <= Canvas.ReferenceWidth ? right : Math.Max(0, control.X - Gap - size.X);
-            y = Math.Clamp(pointer.Y, 0, Canvas.ReferenceHeight - size.Y);
+            x = right + size.X <= bounds.Right ? right : Math.Max(bounds.X, control.X - Gap - size.X);
+            y = Math.Clamp(pointer.Y, bounds.Y, Math.Max(bounds.Y, bounds.Bottom - size.Y));
         }
 
         return new UiRect(x, y, size.X, size.Y);

@@ -9,9 +9,20 @@ public sealed partial class UiSystem
     // Movement beyond this, in canvas pixels, turns a press on a scroll view into a drag of its content.
     private const float DragThreshold = 8f;
 
+    // How far a notch of the wheel, or Alt and an arrow, pans a magnified view, in canvas units.
+    private const float PanStep = 120;
+
+    // A drag on empty space pans a magnified view: the canvas point grabbed stays under the pointer.
+    private bool _panning;
+    private Vector2 _grab;
+
+    // The view's origin as this frame's events were placed on the canvas (the host placed them before the frame).
+    private Vector2 _eventsOrigin;
+
     /// <summary>Handles the events queued since the last frame, in order.</summary>
     internal void ProcessInput()
     {
+        _eventsOrigin = View.Origin;
         while (_input.Count > 0)
         {
             var e = _input.Dequeue();
@@ -74,6 +85,11 @@ public sealed partial class UiSystem
                 _dragScroll.OnScrollDrag(delta);
             }
         }
+        else if (_panning && (_dragging || Vector2.Distance(p, _pressPoint) > DragThreshold))
+        {
+            _dragging = true;
+            View.PanBy(_eventsOrigin + _grab - p - View.Origin);
+        }
 
         RefreshHover();
     }
@@ -123,9 +139,11 @@ public sealed partial class UiSystem
         var control = ControlOf(hit);
         if (control is null || !control.IsInteractable)
         {
-            // A press on empty space drops keyboard focus.
+            // A press on empty space drops keyboard focus, and a drag from there pans a magnified view.
             Focus(null);
             _pressed = null;
+            _panning = _dragScroll is null && _clickTarget is null && View.Pans;
+            _grab = p;
             return;
         }
 
@@ -133,6 +151,9 @@ public sealed partial class UiSystem
         control.IsPressed = true;
         FocusVisible = false;
         Focus(control.Focusable ? control : null);
+
+        // A control the pointer pressed is where the player is looking already: the view stays put under it.
+        _revealFocus = false;
         control.OnPointerDown(p);
     }
 
@@ -145,6 +166,7 @@ public sealed partial class UiSystem
         _clickTarget = null;
         _dragScroll = null;
         _dragging = false;
+        _panning = false;
         if (pressed is null)
         {
             // An object with click handlers and no control is a click target of its own.
@@ -216,8 +238,45 @@ public sealed partial class UiSystem
 
     private void Wheel(Vector2 p, float notches)
     {
-        // The focused control (an open drop-down list, a slider) does not steal the wheel: scroll views take it.
-        ScrollHandlerOf(HitTest(p))?.OnScroll(notches);
+        // The focused control (an open drop-down list, a slider) does not steal the wheel: scroll views take it,
+        // and elsewhere it pans a magnified view, up and down, or across when the whole height shows.
+        if (ScrollHandlerOf(HitTest(p)) is { } handler)
+        {
+            handler.OnScroll(notches);
+        }
+        else if (View.Pans)
+        {
+            var step = -notches * PanStep;
+            if (!View.PanBy(new Vector2(0, step)))
+            {
+                View.PanBy(new Vector2(step, 0));
+            }
+        }
+    }
+
+    // Alt and an arrow pan a magnified view, whatever has the focus: no control takes Alt with the arrows.
+    private bool PanKey(Key key, KeyModifiers mods)
+    {
+        if ((mods & KeyModifiers.Alt) == 0 || !View.Pans)
+        {
+            return false;
+        }
+
+        var step = key switch
+        {
+            Key.Left => new Vector2(-PanStep, 0),
+            Key.Right => new Vector2(PanStep, 0),
+            Key.Up => new Vector2(0, -PanStep),
+            Key.Down => new Vector2(0, PanStep),
+            _ => Vector2.Zero,
+        };
+        if (step == Vector2.Zero)
+        {
+            return false;
+        }
+
+        View.PanBy(step);
+        return true;
     }
 
     private static IScrollHandler? ScrollHandlerOf(Graphic? hit)
@@ -250,6 +309,11 @@ public sealed partial class UiSystem
             _keyCapture = null;
             FocusVisible = true;
             capture(key, mods);
+            return;
+        }
+
+        if (PanKey(key, mods))
+        {
             return;
         }
 

@@ -26,12 +26,82 @@ public sealed partial class UiSystem
         }
 
         UpdateTraps();
+        FollowInView();
 
         var dt = FrameTime.DeltaTime;
         for (var i = 0; i < _selectables.Count; i++)
         {
             _selectables[i].EaseTint(dt);
         }
+    }
+
+    private bool _revealFocus;
+    private UiRect _revealRect;
+    private readonly List<SceneObject> _revealShown = [];
+
+    /// <summary>Brings an object into the view after this frame's layout, its reading start first when it is larger (a panel just shown).</summary>
+    public void RevealWhenLaidOut(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        _revealShown.Add(obj);
+        _layoutDirty = true;
+    }
+
+    /// <summary>Brings a canvas rectangle into the view once the layout pass under way ends (an open list placing itself).</summary>
+    public void RevealAfterLayout(UiRect r)
+    {
+        if (_revealRect.Width > 0 && _revealRect.Height > 0)
+        {
+            var x = Math.Min(_revealRect.X, r.X);
+            var y = Math.Min(_revealRect.Y, r.Y);
+            r = new UiRect(x, y, Math.Max(_revealRect.Right, r.Right) - x, Math.Max(_revealRect.Bottom, r.Bottom) - y);
+        }
+
+        _revealRect = r;
+    }
+
+    // The frame a screen was built in: its panels are all shown once before the hub hides those not opened.
+    private long _builtInFrame = -1;
+
+    /// <summary>Called as a new screen is activated: what its build shows and focuses on the way is not followed.</summary>
+    internal void ScreenLoaded() => _builtInFrame = FrameTime.FrameCount;
+
+    // The view pans to what asked to be seen, then to the control that took the focus (so the focus wins).
+    private void FollowInView()
+    {
+        if (FrameTime.FrameCount == _builtInFrame)
+        {
+            _revealShown.Clear();
+            _revealRect = default;
+            _revealFocus = false;
+            return;
+        }
+
+        for (var i = 0; i < _revealShown.Count; i++)
+        {
+            if (_revealShown[i].ActiveInHierarchy)
+            {
+                View.Reveal(VisibleRect(_revealShown[i], out _), RightToLeft);
+            }
+        }
+
+        _revealShown.Clear();
+        if (_revealRect.Width > 0 && _revealRect.Height > 0)
+        {
+            View.Reveal(_revealRect, RightToLeft);
+        }
+
+        _revealRect = default;
+        if (_revealFocus && Focused is { IsActiveAndEnabled: true } focused)
+        {
+            var r = VisibleRect(focused.SceneObject, out _);
+            if (r.Width > 0 && r.Height > 0)
+            {
+                View.Reveal(r, RightToLeft);
+            }
+        }
+
+        _revealFocus = false;
     }
 
     /// <summary>Lays everything out now, outside the frame loop (tests, the first frame of a screenshot).</summary>

@@ -95,6 +95,13 @@ public sealed partial class UiSystem
 
     private Selectable? FirstFocusable(SceneObject root)
     {
+        // A modal whose choices are still coming in is looked at after every layout: a look at its own controls
+        // first spares walking and hit-testing the whole screen's while none of them could take the focus.
+        if (!HasFocusCandidate(root))
+        {
+            return null;
+        }
+
         var order = FocusOrder();
         for (var i = 0; i < order.Count; i++)
         {
@@ -105,6 +112,30 @@ public sealed partial class UiSystem
         }
 
         return null;
+    }
+
+    // Whether any control under the object could enter the focus order: Tab's order holds none of the object's when this is false.
+    private bool HasFocusCandidate(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (obj.GetBehaviour<Selectable>() is { Focusable: true, IsInteractable: true } s && (IsReachable(s) || IsScrolledAway(s)))
+        {
+            return true;
+        }
+
+        foreach (var c in obj.Children)
+        {
+            if (HasFocusCandidate(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void GiveFocusBack(FocusTrap trap)

@@ -24,6 +24,9 @@ public sealed partial class UiSystem
 
     internal UiSystem(Engine engine) => _engine = engine;
 
+    /// <summary>The part of the canvas the window shows, at the player's interface scale.</summary>
+    public UiView View { get; } = new();
+
     /// <summary>Where the pointer is on the reference canvas.</summary>
     public Vector2 Pointer { get; private set; } = new(-1, -1);
 
@@ -106,11 +109,26 @@ public sealed partial class UiSystem
         _layoutDirty = true;
     }
 
-    internal void AddSelectable(Selectable s) => _selectables.Add(s);
+    internal void AddSelectable(Selectable s)
+    {
+        s.EnabledSlot = _selectables.Count;
+        _selectables.Add(s);
+    }
 
     internal void RemoveSelectable(Selectable s)
     {
-        _selectables.Remove(s);
+        // The list only eases tints, in no particular order: the last control takes the removed one's place, so a
+        // screen that switches off hundreds of buttons does not shift the list for each.
+        var i = s.EnabledSlot;
+        if (i >= 0 && i < _selectables.Count && ReferenceEquals(_selectables[i], s))
+        {
+            var last = _selectables[^1];
+            _selectables[i] = last;
+            last.EnabledSlot = i;
+            _selectables.RemoveAt(_selectables.Count - 1);
+            s.EnabledSlot = -1;
+        }
+
         if (ReferenceEquals(Focused, s))
         {
             // A field switched off while focused still ends its edit.
@@ -140,6 +158,8 @@ public sealed partial class UiSystem
     {
         _pressed = null;
         _dragScroll = null;
+        _panning = false;
+        View.ShowStart(RightToLeft);
         Hovered = null;
         Pointed = null;
         Focused = null;
@@ -168,6 +188,10 @@ public sealed partial class UiSystem
         {
             s.IsFocused = true;
             s.OnFocus();
+
+            // The view follows the focus once the frame's layout has put the control in its place.
+            _revealFocus = true;
+            _layoutDirty = true;
         }
     }
 

@@ -44,6 +44,25 @@ public sealed class ShapedTextTests
         Assert.Equal(M.MeasureLine("70% Ahmed", FontWeight.Regular, 100).X, line.Runs[0].Width * 100, 1f);
     }
 
+    [Theory]
+    [InlineData("\u2191 +3% مقبولیت   \u2193 \u22125 اثر و رسوخ")]
+    [InlineData("مقبولیت \u2191 اثر")]
+    public void An_effect_s_arrows_between_Urdu_words_are_drawn_in_the_game_face_not_as_an_empty_box(string text)
+    {
+        // Nastaliq has no arrows: between Urdu words they would fall into the Urdu run and draw as its missing glyph.
+        var line = M.ShapedLineOf(text, FontWeight.Regular);
+        foreach (var arrow in new[] { '\u2191', '\u2193' }.Where(a => text.Contains(a, StringComparison.Ordinal)))
+        {
+            var at = text.IndexOf(arrow, StringComparison.Ordinal);
+            var glyph = Assert.Single(line.Glyphs, g => g.Cluster == at);
+            Assert.Contains("Inter", glyph.Face.Name, StringComparison.Ordinal);
+            Assert.NotEqual(0, glyph.GlyphId);
+        }
+
+        Assert.All(line.Glyphs.Where(g => g.Face.Name.Contains("Nastaliq", StringComparison.Ordinal)), g => Assert.NotEqual(0, g.GlyphId));
+        Assert.Equal(line.Glyphs.Sum(g => g.Advance), line.Width, 0.0001f);
+    }
+
     [Fact]
     public void Urdu_widths_scale_with_the_size_and_lines_are_Nastaliq_tall()
     {

@@ -132,7 +132,8 @@ public sealed class PromptTests
         Assert.Equal(g.Economy.AllEconomyPrompts[1].ConnectedNewsToApply, MediaController.instance!.currentNewsIndex);
         Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
         Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
-        Assert.Equal("Popularity \u221210  ·  Influence +1\nRevenue +1.8 bn  ·  Borrowing \u22120.5 bn  ·  Reserves +0.3 bn", g.Text("EconomyDecision1/DecisionEffects"));
+        // Each effect holds together on one line (no-break spaces); lines break only between effects.
+        Assert.Equal("Popularity\u00A0\u221210  ·  Influence\u00A0+1\nRevenue\u00A0+1.8\u00A0bn  ·  Borrowing\u00A0\u22120.5\u00A0bn  ·  Reserves\u00A0+0.3\u00A0bn", g.Text("EconomyDecision1/DecisionEffects"));
 
         g.Click("EconomyDecision1");
         g.Click("EconomySubmit");

@@ -160,4 +160,19 @@ public sealed class MediaTests
         Assert.Equal("9th-March-2024", s.Text("FrontPage/Date"));
         Assert.Contains(s.T.Log.Lines, l => l.Contains("'NewsRecent'", StringComparison.Ordinal) && l.Contains("'x@1st-May-2024'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Stored_stories_show_their_dates_in_the_language_of_the_day_and_follow_a_change_of_language()
+    {
+        var store = EventsScreen.Seen(new MemoryPreferences());
+        store.SetInt("Language", (int)Mandate.Game.State.Localization.Urdu);
+        store.SetString(EventKeys.RecentNews, "4@9th-March-2024;1@8th-February-2024");
+        using var s = new EventsScreen(store);
+        Assert.Equal("9 مارچ 2024", s.Text("FrontPage/Date"));
+        Assert.StartsWith("8 فروری 2024", s.Media.EarlierDates[0]!.text, StringComparison.Ordinal);
+
+        Mandate.Game.Language.GameLanguage.Set(Mandate.Game.State.Localization.English);
+        Assert.Equal("9th-March-2024", s.Text("FrontPage/Date"));
+        Assert.StartsWith("8th-February-2024", s.Media.EarlierDates[0]!.text, StringComparison.Ordinal);
+    }
 }

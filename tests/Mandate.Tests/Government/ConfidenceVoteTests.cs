@@ -53,6 +53,9 @@ public sealed class ConfidenceVoteTests
         // The lost term's display says the vote was lost and shows the influence left, not a figure run dry.
         s.T.Advance(1);
         Assert.Equal("8i", s.Ui.Find<Label>("LostGame/LostGameCard/Meter/Figure").text);
+
+        // It ended on the day of the vote, not on the day of May the clock stood at carried into June.
+        Assert.StartsWith("It ended on 1st-June-2024.", s.Ui.Find<Label>("LostGame/LostGameCard/HowItEnded").text, StringComparison.Ordinal);
         HouseTerm.FollowLoss(s, "The alliance has lost the vote", s.Popups.ConfidenceLostPosition, PopupRole.ConfidenceLost, "lost the confidence");
     }
 

@@ -1,6 +1,7 @@
 using Mandate.Content.Scenes.Gameplay;
 using Mandate.Game.Economy;
 using Mandate.Game.History;
+using Mandate.Platform.UI;
 using Mandate.Tests.Economy;
 using Mandate.Tests.Events;
 
@@ -60,6 +61,26 @@ public sealed class DecisionPreviewTests
     }
 
     [Fact]
+    public void A_prompt_decision_that_pays_back_later_says_so_on_a_line_clear_of_the_card_s_other_texts()
+    {
+        using var g = new EconomyGame(EconomyGame.OnMonth(2));
+        FirstPrompts.Keep();
+        g.HalfMonth();
+        // The lender's review: taking the tranche steadies the rupee two months later.
+        g.Click("EconomyDecision1");
+        var later = g.Ui.Find<Label>("PromptBackdrop/Card/DecisionPreview/Later");
+        Assert.StartsWith("later: ", later.text, StringComparison.Ordinal);
+
+        var labels = new List<Label>();
+        g.Ui.Find("PromptBackdrop/Card").GetBehavioursInChildren(labels);
+        var row = g.Ui.Find("PromptBackdrop/Card/DecisionPreview");
+        var crossed = labels.Where(l => l.SceneObject.ActiveInHierarchy && l.text.Length > 0 && !Under(l.SceneObject, row))
+            .Where(l => l.Rect.WorldRect.Intersect(later.Rect.WorldRect) is { Width: > 0.5f, Height: > 0.5f })
+            .Select(l => l.SceneObject.Name);
+        Assert.Empty(crossed);
+    }
+
+    [Fact]
     public void The_setting_is_chosen_on_the_settings_panel_and_an_unknown_value_reads_as_directions()
     {
         using var s = new EventsScreen();
@@ -69,6 +90,19 @@ public sealed class DecisionPreviewTests
         Assert.False(Mandate.Game.State.Term.Holds(DecisionPreview.SettingKey));
         s.Store.SetInt(DecisionPreview.SettingKey, 9);
         Assert.Equal(PreviewMode.Directions, DecisionPreview.Mode);
+    }
+
+    private static bool Under(Mandate.Platform.Objects.SceneObject o, Mandate.Platform.Objects.SceneObject root)
+    {
+        for (var at = o; at is not null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static List<(string Text, string Arrow)> Expected(PreviewMode mode, params (string Name, double Amount)[] effects) =>

@@ -155,11 +155,11 @@ public sealed class HubTests
     {
         using var g = new GameScreen();
         g.T.Preferences.SetString("TaskMeetingIntro", "TaskMeetingIntro");
-        DataController.instance!.skip_Tutorial?.SetActive(true);
+        ScreenParts.instance!.skip_Tutorial?.SetActive(true);
         g.Click("TasksAndMeetingsButton");
         Assert.True(g.Showing("TasksAndMeetingsPanel"));
         Assert.False(Platform.Dialogue.DialogueSystem.IsConversationActive);
-        Assert.False(DataController.instance.skip_Tutorial?.ActiveSelf ?? false);
+        Assert.False(ScreenParts.instance.skip_Tutorial?.ActiveSelf ?? false);
     }
 
     [Theory]

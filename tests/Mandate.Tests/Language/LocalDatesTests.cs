@@ -18,4 +18,17 @@ public sealed class LocalDatesTests
     [Fact]
     public void Every_month_has_its_own_Urdu_name() =>
         Assert.Equal(12, Enumerable.Range(1, 12).Select(LocalDates.UrduMonth).Distinct().Count());
+
+    [Theory]
+    [InlineData("2nd-July-2024", Localization.Urdu, "2 جولائی 2024")]
+    [InlineData("2 جولائی 2024", Localization.English, "2nd-July-2024")]
+    [InlineData("11th-January-2025", Localization.English, "11th-January-2025")]
+    [InlineData("31 دسمبر 2024", Localization.Urdu, "31 دسمبر 2024")]
+    // Whatever is not a date of either edition is shown as it was stored.
+    [InlineData("", Localization.Urdu, "")]
+    [InlineData("2nd-Julember-2024", Localization.Urdu, "2nd-Julember-2024")]
+    [InlineData("40th-July-2024", Localization.Urdu, "40th-July-2024")]
+    [InlineData("yesterday", Localization.English, "yesterday")]
+    public void A_date_written_in_one_edition_is_written_again_in_the_other(string written, Localization language, string expected) =>
+        Assert.Equal(expected, LocalDates.In(written, language));
 }

@@ -40,6 +40,22 @@ public sealed class UrduScreensTests
         Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
     }
 
+    [Fact]
+    public void A_policy_opened_in_Urdu_names_its_ledger_figures_in_Urdu()
+    {
+        var store = UrduPlayer();
+        store.SetString("PolicyMakingIntro", "PolicyMakingIntro");
+        using var run = new GameRun(store, "Gameplay");
+        run.Advance(0.5);
+        run.Click("PolicyMakingButton");
+        run.Advance(1.5);
+        run.Click("Policy1Tile");
+        run.Advance(0.5);
+
+        var left = EnglishLeft(run, shownOnly: true);
+        Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
     [Theory]
     [InlineData("Fuel price set to $20 Billion", "ایندھن کی قیمت $20 ارب مقرر")]
     [InlineData("The economy: reserves fell under 86.0 bn", "معیشت: ذخائر 86.0 ارب سے نیچے گر گئے")]

@@ -54,6 +54,33 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Objects_hidden_or_destroyed_before_their_first_frame_start_once_in_order_or_never()
+    {
+        Probe.Calls.Clear();
+        using var t = new TestEngine();
+        SceneObject a = null!, b = null!, c = null!;
+        t.Load("One", scene =>
+        {
+            scene.AddRoot(a = WithProbe("A"));
+            scene.AddRoot(b = WithProbe("B"));
+            scene.AddRoot(c = WithProbe("C"));
+        });
+
+        b.SetActive(false);
+        b.SetActive(true);
+        c.Destroy();
+        a.SetActive(false);
+        Probe.Calls.Clear();
+        t.Frame();
+        t.Frame();
+
+        Assert.Equal(["B.Start", "B.Update", "B.Update"], Probe.Calls);
+        a.SetActive(true);
+        t.Frame();
+        Assert.Equal(["A.OnEnable", "A.Start", "B.Update", "A.Update"], Probe.Calls[3..]);
+    }
+
+    [Fact]
     public void Hiding_disables_showing_enables_again_and_destroying_disables_then_destroys_once()
     {
         Probe.Calls.Clear();

@@ -79,6 +79,26 @@ public sealed class ContentFaultTests
         }
     }
 
+    // The game screen reads its records through the metadata made when the content is built: its rules are the loader's.
+    [Theory]
+    [InlineData("Members", "ResourceName", "is written by the game while it runs and must not be in the file")]
+    [InlineData("Popups", "prompt", "did you mean 'Prompt'?")]
+    [InlineData("EconomyPrompts", "Cost", "is not a field of EconomyObjects")]
+    public void A_field_the_record_does_not_take_stops_the_game_screen_naming_it(string folder, string field, string why)
+    {
+        ContentCatalog.RegisterResources();
+        var path = Resources.List("Resources/" + folder, ".json")[^1];
+        var record = JsonNode.Parse(Resources.LoadText(path))!.AsObject();
+        record[field] = "x";
+
+        using var _ = Resources.Replace(path, Encoding.UTF8.GetBytes(record.ToJsonString()));
+        var e = Assert.Throws<ContentException>(StartTheGameScreen);
+
+        Assert.Equal(path, e.ResourceName);
+        Assert.Equal(field, e.Field);
+        Assert.Contains(why, e.Message, StringComparison.Ordinal);
+    }
+
     /// <summary>The field holding the record's own identifier (PUP0001 in Popups), if it has one.</summary>
     private static string? IdentifierField(JsonObject record, string folder) =>
         record.FirstOrDefault(p => p.Value is JsonValue v && v.GetValueKind() == System.Text.Json.JsonValueKind.String

@@ -12,7 +12,7 @@ public sealed class KeyboardTests
     [InlineData(null, "EnglishButton", "NoteBackButton ContinueButton")]
     [InlineData(null, "EnglishButton ContinueButton", "NameField AgeField GenderDropDown ProfileBackButton")]
     [InlineData("Mainmenu", "", "SoundToggle TopShopButton PlayButton SettingsButton ShopButton RateUsButton ExitButton")]
-    [InlineData("Mainmenu", "SettingsButton", "CloseButton MusicVolume EffectsVolume BackgroundClock DecisionPreviews KeysButton ReducedMotion LanguageChoice SaveButton")]
+    [InlineData("Mainmenu", "SettingsButton", "CloseButton MusicVolume EffectsVolume BackgroundClock DecisionPreviews KeysButton ReducedMotion LanguageChoice ScaleChoice SaveButton")]
     [InlineData("Mainmenu", "PlayButton", "SoundToggle TopShopButton Mode1Button Mode2Button BackButton")]
     [InlineData("Mainmenu", "ExitButton", "StayButton LeaveButton")]
     [InlineData("Mainmenu", "RateUsButton", "Star1 Star2 Star3 Star4 Star5 RateUsCloseButton")]

@@ -62,16 +62,25 @@ public sealed class SimulatedTermTests
     public void On_a_short_run_of_a_fixed_seed_answering_beats_leaving_and_planning_beats_a_one_step_look()
     {
         const int terms = 12;
-        var tallies = new Dictionary<string, Tally>();
-        foreach (var name in Player.Names)
+        var names = Player.Names.ToArray();
+
+        // Each term on an engine of its own, side by side on the cores, tallied in the order of the terms.
+        var results = new TermResult[names.Length * terms];
+        Parallel.For(0, results.Length, k =>
         {
-            var tally = new Tally();
-            for (var i = 0; i < terms; i++)
+            var i = k % terms;
+            results[k] = TermDriver.Play(Player.Create(names[k / terms], Seeds.Term(1, i))!, i, Seeds.Term(1, i));
+        });
+        var tallies = new Dictionary<string, Tally>();
+        for (var k = 0; k < results.Length; k++)
+        {
+            var name = names[k / terms];
+            if (!tallies.TryGetValue(name, out var tally))
             {
-                tally.Add(TermDriver.Play(Player.Create(name, Seeds.Term(1, i))!, i, Seeds.Term(1, i)));
+                tallies[name] = tally = new Tally();
             }
 
-            tallies[name] = tally;
+            tally.Add(results[k]);
         }
 
         int Won(string name) => tallies[name].Count(TermResult.Won);

@@ -22,9 +22,10 @@ internal sealed class StateScene : IDisposable
             Fire = root.Add(new SceneObject("Fire"));
             Fire.SetActive(false);
             Data = root.AddBehaviour<DataController>();
-            Data.gameover_anim = GameOver;
-            Data.bg = Background;
-            Data.fire = Fire;
+            var parts = ScreenParts.On(Data);
+            parts.gameover_anim = GameOver;
+            parts.bg = Background;
+            parts.fire = Fire;
             if (withClock)
             {
                 Clock = scene.AddRoot(new SceneObject("Clock")).AddBehaviour<FakeClock>();

@@ -3,7 +3,7 @@ using Mandate.Game.State;
 
 namespace Mandate.Tests.State;
 
-/// <summary>The state object's saved whole numbers: default, bounds, cache, write and notification, by family (a wallet count, a standing figure).</summary>
+/// <summary>The state object's saved whole numbers: default, bounds, cache, write and notification, by family (a wallet count, a standing figure, a calendar position).</summary>
 public sealed class StoredIntTests
 {
     // A wallet count is written through its add operation, which tells; a standing figure through its setter, which does not.
@@ -14,6 +14,8 @@ public sealed class StoredIntTests
         ["gold"] = (d => d.golds, (d, v) => d.AddGold(v)),
         ["popularity"] = (d => d.Popularity, (d, v) => d.Popularity = v),
         ["influence"] = (d => d.Influence, (d, v) => d.Influence = v),
+        ["CurrentDay"] = (d => d.currentDate, (d, v) => d.currentDate = v),
+        ["CurrentMonth"] = (d => d.currentMonth, (d, v) => d.currentMonth = v),
     };
 
     // value, what the store holds first ("" for nothing; "text:" for a text), a write ("" for none), what the store is
@@ -35,6 +37,14 @@ public sealed class StoredIntTests
         { "coins", "coins=-3", "", "9", 9, "9", 0 },
         { "popularity", "popularity=0", "", "60", 60, "60", 0 },
         { "influence", "influence=-20", "", "60", 60, "60", 0 },
+
+        // A calendar position is never cached: the clock writes it to the store on each day step, and a read sees it.
+        { "CurrentDay", "", "", "", 8, "", 0 },
+        { "CurrentMonth", "", "", "", 0, "", 0 },
+        { "CurrentDay", "CurrentDay=12", "", "20", 20, "20", 0 },
+        { "CurrentMonth", "CurrentMonth=3", "", "0", 0, "0", 0 },
+        { "CurrentMonth", "", "5", "", 5, "5", 0 },
+        { "CurrentDay", "text:CurrentDay=soon", "", "", 0, "soon", 0 },
 
         // A stored value outside the bounds play keeps is read as the nearer bound and left in the store as it is.
         { "popularity", "popularity=150", "", "", 100, "150", 0 },

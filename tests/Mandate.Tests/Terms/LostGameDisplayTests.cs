@@ -45,7 +45,7 @@ public sealed class LostGameDisplayTests
         var data = DataController.instance!;
         data.AddPopularity(-60);
         var readings = new List<int>();
-        data.gameover_anim!.AddBehaviour<ReadsFigures>().Seen = readings;
+        ScreenParts.On(data).gameover_anim!.AddBehaviour<ReadsFigures>().Seen = readings;
 
         data.AddPopularity(-30);
         run.Advance(4.6);

@@ -1,3 +1,4 @@
+using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform.Dialogue;
 using Mandate.Platform.Input;
@@ -133,7 +134,7 @@ public sealed class DialogueAnswerTests
         Assert.Equal("GameIntro", DialogueSystem.ActiveTitle);
 
         s.Key(Key.Escape);
-        Assert.True(s.Data.skip_Tutorial!.FindChild("SkipPanel")!.ActiveSelf);
+        Assert.True(ScreenParts.On(s.Data).skip_Tutorial!.FindChild("SkipPanel")!.ActiveSelf);
         s.Click("SkipConfirmButton");
 
         Assert.False(DialogueSystem.IsConversationActive);

@@ -1,3 +1,4 @@
+using Mandate.Game.State;
 using Mandate.Content;
 using Mandate.Game.Events;
 using Mandate.Game.Tutorial;
@@ -30,7 +31,7 @@ public sealed class ShippedConversationTests
         s.Box.ThreeAnswers!.Root!.SetActive(true);
         s.Engine.Ui.LayoutNow();
         var answer = s.Box.ThreeAnswers.Labels[0];
-        return new Box([.. s.Data.MaskAnim!.StateNames], s.Box.LineWidth, s.Box.LineRows.Count, s.Box.LineRows[0].FontSize, answer.Rect.Size.X, answer.FontSize);
+        return new Box([.. ScreenParts.On(s.Data).MaskAnim!.StateNames], s.Box.LineWidth, s.Box.LineRows.Count, s.Box.LineRows[0].FontSize, answer.Rect.Size.X, answer.FontSize);
     }
 
     private static List<(string Path, DialogueScript Script)> Shipped()

@@ -1,3 +1,4 @@
+using Mandate.Game.State;
 using Mandate.Game.Tutorial;
 using Mandate.Platform.Dialogue;
 using Mandate.Platform.Objects;
@@ -46,6 +47,9 @@ public sealed class TutorialControllerTests
         Assert.Equal(0, policy!.Opened);
         Assert.Same(s.Tutorial, DialogueSystem.FunctionOwner("OpenDialogueBox"));
         Assert.False(policy.Registered && !policyFirst, "a later registration by the policy screen is refused");
+
+        // Taking the name over is no refused registration: a new term's screen logs no warning for it.
+        Assert.Equal(policyFirst ? 0 : 1, s.Engine.Log.Lines.Count(l => l.Contains("'OpenDialogueBox' is already registered", StringComparison.Ordinal)));
 
         // The policy screen switching off and on again (its panel closing and opening) never displaces the tutorial.
         policy.SceneObject.SetActive(false);
@@ -98,7 +102,7 @@ public sealed class TutorialControllerTests
         s.Tutorial.OpenDialogueBox(TutorialController.EconomyIntro);
         Assert.True(s.Mask.ActiveSelf);
         Assert.True(s.Skip.ActiveSelf);
-        Assert.Equal(TutorialController.OpenState, s.Data.MaskAnim!.CurrentState);
+        Assert.Equal(TutorialController.OpenState, ScreenParts.On(s.Data).MaskAnim!.CurrentState);
         Assert.Null(s.SecondsToNextDay(10));
 
         s.Tutorial.CloseDialogueBox(TutorialController.EconomyIntro);
@@ -107,7 +111,7 @@ public sealed class TutorialControllerTests
         Assert.False(DialogueSystem.IsConversationActive);
         Assert.False(s.Mask.ActiveSelf);
         Assert.True(s.Skip.ActiveSelf, "the skip control keeps its state");
-        Assert.Equal(TutorialController.CloseState, s.Data.MaskAnim.CurrentState);
+        Assert.Equal(TutorialController.CloseState, ScreenParts.On(s.Data).MaskAnim!.CurrentState);
         Assert.Equal(4.5, s.SecondsToNextDay()!.Value, 1);
     }
 
@@ -202,13 +206,13 @@ public sealed class TutorialControllerTests
     public void PlayAnimation_switches_the_box_animator_and_an_unknown_state_is_only_logged()
     {
         using var s = new TutorialScene(Seen(TutorialController.GameIntro));
-        var animator = s.Data.MaskAnim!;
+        var animator = ScreenParts.On(s.Data).MaskAnim!;
         s.Tutorial.OpenDialogueBox(TutorialController.PerkIntro);
         s.Engine.Advance(0.3);
 
         s.Tutorial.PlayAnimation("ShowDate");
         Assert.Equal("ShowDate", animator.CurrentState);
-        Assert.True(s.Data.date!.IsPlaying, "the date display's attention pulse restarts");
+        Assert.True(ScreenParts.On(s.Data).date!.IsPlaying, "the date display's attention pulse restarts");
         s.Engine.Advance(0.6);
         var hole = s.Mask.FindChild("Spotlight")!;
         Assert.True(hole.ActiveSelf);

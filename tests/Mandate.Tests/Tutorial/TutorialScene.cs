@@ -51,9 +51,9 @@ internal sealed class TutorialScene : IDisposable
 
     public DialogueRunner Runner => Get<DialogueRunner>();
 
-    public SceneObject Mask => Data.MaskImageGO!;
+    public SceneObject Mask => ScreenParts.On(Data).MaskImageGO!;
 
-    public SceneObject Skip => Data.skip_Tutorial!;
+    public SceneObject Skip => ScreenParts.On(Data).skip_Tutorial!;
 
     /// <summary>The text the box shows: its rows joined.</summary>
     public string Shown => string.Join(" ", Box.LineRows.Select(r => r.text).Where(t => t.Length > 0));
@@ -84,7 +84,7 @@ internal sealed class TutorialScene : IDisposable
             pulse.Duration = 0.25f;
             pulse.Loops = 2;
             pulse.LoopType = LoopType.Yoyo;
-            Data.date = pulse;
+            ScreenParts.On(Data).date = pulse;
 
             before?.Invoke(scene);
             GameplayTutorial.Build(scene, Data);

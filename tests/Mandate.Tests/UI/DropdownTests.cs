@@ -59,6 +59,29 @@ public sealed class DropdownTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_open_list_lies_under_its_control_and_covers_the_screen_read_from_either_side(bool rightToLeft)
+    {
+        using var t = new TestEngine();
+        Dropdown dropdown = null!;
+        UiScreen.Load(t, canvas =>
+        {
+            var card = UiScreen.Box(canvas, "Card", 500, 100, 900, 600);
+            dropdown = Dropdown.Create(card, "Choice", new Vector2(300, 60), ["Red", "Green", "Blue"]).At(560, 200);
+        });
+        t.Ui.RightToLeft = rightToLeft;
+        t.Frame();
+
+        t.ClickAt(dropdown.Rect.WorldRect.Center);
+        var control = dropdown.Rect.WorldRect;
+        var list = dropdown.OpenList!.FindChild("List")!.Rect.WorldRect;
+        Assert.Equal(rightToLeft ? 560 : 1060, control.X);
+        Assert.Equal((control.X, control.Width, control.Bottom), (list.X, list.Width, list.Y));
+        Assert.Equal("0,0,1920,1080", UiScreen.Short(dropdown.OpenList.Rect.WorldRect));
+    }
+
+    [Theory]
     [InlineData(100, 15, false)]
     [InlineData(900, 3, true)]
     public void A_long_list_scrolls_to_the_choice_and_opens_above_when_there_is_no_room_below(float y, int value, bool above)

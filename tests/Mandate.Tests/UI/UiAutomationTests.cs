@@ -60,8 +60,30 @@ public sealed class UiAutomationTests
 
         var e = Assert.ThrowsAny<InvalidOperationException>(() => ui.Click(target));
         Assert.Equal(message, e.Message);
+
+        // Tried on an element found before, the click gives the same reason without throwing.
+        if (target != "Nope")
+        {
+            Assert.False(ui.TryClick(ui.Find(target), out var whyNot));
+            Assert.Equal(message, whyNot);
+            Assert.Equal(message, ui.WhyNotClickable(ui.Find(target)));
+        }
+
         t.Frame();
         Assert.Empty(screen.Clicks);
+    }
+
+    [Fact]
+    public void TryClick_presses_a_control_a_click_reaches()
+    {
+        using var t = new TestEngine();
+        var screen = Build(t);
+        var ui = new UiAutomation(t.Engine);
+
+        Assert.True(ui.TryClick(ui.Find("OK"), out var whyNot));
+        Assert.Null(whyNot);
+        t.Frame();
+        Assert.Equal(["OK"], screen.Clicks);
     }
 
     [Fact]

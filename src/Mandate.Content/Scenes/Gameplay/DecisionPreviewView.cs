@@ -42,8 +42,8 @@ public sealed class DecisionPreviewView : Behaviour
 
     public delegate int EffectsReader(int decision, Span<(JournalFigure Figure, double Amount)> effects);
 
-    /// <summary>Builds the row of chips under <paramref name="parent"/> at the given place.</summary>
-    public static DecisionPreviewView Build(SceneObject parent, Vector2 position, int chips, float chipWidth)
+    /// <summary>Builds the row of chips under <paramref name="parent"/> at the given place; the "later" line under them is <paramref name="laterWidth"/> wide.</summary>
+    public static DecisionPreviewView Build(SceneObject parent, Vector2 position, int chips, float chipWidth, float laterWidth = 900)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var row = Ui.Node(parent, "DecisionPreview");
@@ -57,7 +57,7 @@ public sealed class DecisionPreviewView : Behaviour
         var later = Ui.Text(row, "Later", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark);
         later.Wrap = false;
         later.MinFontSize = Theme.Small;
-        later.At(0, 0, 900, 26, 108, 42);
+        later.At(0, 0, laterWidth, 26, 108, 42);
         view.LaterText = later;
         for (var i = 0; i < chips; i++)
         {

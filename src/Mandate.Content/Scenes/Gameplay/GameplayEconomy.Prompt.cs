@@ -30,7 +30,8 @@ public static partial class GameplayEconomy
         (economy.Decision_1_Container, economy.Decision_1_Effects) = DecisionButton(decisions, "EconomyDecision1", 0, 0);
         (economy.Decision_2_Container, economy.Decision_2_Effects) = DecisionButton(decisions, "EconomyDecision2", 1, 608);
 
-        Ui.Text(card, "PromptHint", "A confirmed decision cannot be taken back.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 640, 32, 40, -56);
+        // Low on the card: the preview's "later: …" line runs under its chips, just above.
+        Ui.Text(card, "PromptHint", "A confirmed decision cannot be taken back.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 640, 32, 40, -24);
         var submit = Ui.Button(card, "EconomySubmit", "Confirm decision", ButtonStyle.Primary, null, "check").At(1, 1, 340, Theme.ControlHeight, -40, -40);
         submit.interactable = false;
         var tip = submit.SceneObject.AddBehaviour<SubmitTooltip>();

@@ -122,7 +122,7 @@ public static partial class GameplayFlow
                 Keys.Enabled = false;
             }
 
-            data?.skip_Tutorial?.SetActive(false);
+            ScreenParts.instance?.skip_Tutorial?.SetActive(false);
 
             Ui.CardIn(Card!);
             Engine.Current.Ui.Focus(Button);

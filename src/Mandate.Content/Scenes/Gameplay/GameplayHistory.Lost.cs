@@ -60,9 +60,15 @@ public static partial class GameplayHistory
             var figure = DataController.LostBy is 2 or 3 ? JournalFigure.Influence : JournalFigure.Popularity;
             var rows = Journal.Entries;
             var when = rows.Count > 0 ? rows[^1] : default;
-            var month = rows.Count > 0
-                ? TimeController.DateTextOf(when.Day, when.Month)
-                : TimeController.DateTextOf(DataController.instance?.currentDate ?? 8, DataController.instance?.currentMonth ?? 0);
+
+            // A vote or a party meeting ends the term on the first day of the month it is held in. The display is
+            // filled during that month change, when the stored month has moved on and the stored day not yet, so
+            // neither the last row (dated the day before) nor the stored pair names the day.
+            var month = DataController.LostBy is TermGrade.LostByConfidence or TermGrade.LostByParty
+                ? TimeController.DateTextOf(1, DataController.instance?.currentMonth ?? 0)
+                : rows.Count > 0
+                    ? TimeController.DateTextOf(when.Day, when.Month)
+                    : TimeController.DateTextOf(DataController.instance?.currentDate ?? 8, DataController.instance?.currentMonth ?? 0);
             var costliest = TermRecord.Costliest(TermRecord.Decisions(rows), figure, 3);
             var cost = DataController.LostBy == 4
                 ? PartyCost(rows)

@@ -123,7 +123,8 @@ public static partial class GameplayHistory
 
         if (Find(area, "PromptBackdrop")?.FindChild("Card") is { } promptCard)
         {
-            var preview = DecisionPreviewView.Build(promptCard, new Vector2(40, 616), 6, 168);
+            // The "later" line stops short of the confirm button, which sits at the card's foot beside it.
+            var preview = DecisionPreviewView.Build(promptCard, new Vector2(40, 616), 6, 168, laterWidth: 736);
             preview.Chosen = static () => EconomyController.instance is { OpenPromptIndex: >= 0 } economy ? economy.ChosenDecision : -1;
             preview.Open = static () => EconomyController.instance?.SubmitButton?.interactable == true;
             preview.Effects = static (decision, effects) =>

@@ -58,7 +58,7 @@ public static partial class GameplayTutorial
         munshi.skipTutorialPanel = panel;
         panel.SetActive(false);
         skip.SetActive(false);
-        data.skip_Tutorial = skip;
+        ScreenParts.On(data).skip_Tutorial = skip;
         return new SkipView(skip, pill, panel);
     }
 

@@ -72,16 +72,16 @@ public static partial class GameplayTutorial
         });
 
         // What the conversations can point at while they talk: the standing, the date, the clock, the task line, the departments.
-        animator.AddState(spotlight.State("ShowPopularity", () => Shown(data.popularity), attention.Show_Popularity));
-        animator.AddState(spotlight.State("ShowInfluence", () => Shown(data.influance), attention.show_influance));
-        animator.AddState(spotlight.State("ShowDate", () => Shown(data.date), attention.show_time));
+        animator.AddState(spotlight.State("ShowPopularity", () => Shown(ScreenParts.On(data).popularity), attention.Show_Popularity));
+        animator.AddState(spotlight.State("ShowInfluence", () => Shown(ScreenParts.On(data).influance), attention.show_influance));
+        animator.AddState(spotlight.State("ShowDate", () => Shown(ScreenParts.On(data).date), attention.show_time));
         animator.AddState(spotlight.State("ShowClock", () => spotlight.Named("TimeControls"), null));
         animator.AddState(spotlight.State("ShowTasks", () => spotlight.Named("TaskLine"), null));
         animator.AddState(spotlight.State("ShowDepartments", () => spotlight.Named("Departments"), null));
         animator.AddState(spotlight.State("Dim", static () => null, null));
 
-        data.MaskImageGO = mask;
-        data.MaskAnim = animator;
+        ScreenParts.On(data).MaskImageGO = mask;
+        ScreenParts.On(data).MaskAnim = animator;
         return maskGroup;
     }
 

@@ -71,9 +71,10 @@ public static class LostGameDisplay
             display.SetSiblingIndex(popup.SiblingIndex);
         }
 
-        data.gameover_anim = display;
-        data.bg = timeControls;
-        data.fire = verdict;
+        var parts = ScreenParts.On(data);
+        parts.gameover_anim = display;
+        parts.bg = timeControls;
+        parts.fire = verdict;
     }
 
     /// <summary>Names the figure that fell and drains its meter when the display comes up.</summary>

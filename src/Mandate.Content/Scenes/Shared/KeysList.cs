@@ -27,6 +27,7 @@ public static class KeysList
         ("1, 2, 3", "Answer Munshi while he speaks"),
         ("?", "This list of keys"),
         ("F11", "Full screen"),
+        ("Alt+arrow keys", "Move a magnified view"),
     ];
 
     /// <summary>Builds the list on its own canvas of <paramref name="scene"/>, hidden until asked for.</summary>

@@ -22,7 +22,7 @@ public static class SettingsPanel
         Ui.Appear(panel);
         panel.AddBehaviour<FocusTrap>();
         panel.AddBehaviour<HoldsClock>();
-        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 890);
+        var card = Ui.Panel(panel, "SettingsCard").At(0.5f, 0.5f, 880, 960);
         var body = card.SceneObject;
         Ui.Icon(body, "TitleIcon", "settings", Theme.AccentDark).At(0, 0, 40, 40, 40, 36);
         Ui.Text(body, "Title", "Settings", Theme.Title, FontWeight.Bold).At(0, 0, 600, 56, 96, 28);
@@ -70,6 +70,7 @@ public static class SettingsPanel
         motion.onValueChanged.AddListener(static v => DataController.reducedMotion = v);
 
         SettingsLanguage.Add(body, 700);
+        SettingsScale.Add(body, 780);
 
         Ui.Text(body, "Saved", "Changes are saved as you make them.", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 1, 500, 32, 40, -52);
         Ui.Button(body, "SaveButton", "Done", ButtonStyle.Primary, settings.Save).At(1, 1, 200, Theme.ControlHeight, -40, -36);

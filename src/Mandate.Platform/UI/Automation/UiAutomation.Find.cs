@@ -127,14 +127,17 @@ public sealed partial class UiAutomation
     /// <summary>The centre of what shows of the element, once it is sure the element shows at all.</summary>
     private Vector2 VisiblePoint(SceneObject obj, string name, string verb)
     {
+        var why = WhyHidden(obj, name, verb, out var p);
+        return why is null ? p : throw new InvalidOperationException(why);
+    }
+
+    /// <summary>Why nothing of the element shows, or null with the centre of what shows.</summary>
+    private string? WhyHidden(SceneObject obj, string name, string verb, out Vector2 centre)
+    {
         Ui.LayoutNow();
         var why = HiddenReason(obj, out var visible);
-        if (why is not null)
-        {
-            throw new InvalidOperationException($"'{name}' cannot be {verb}: it is hidden ({why}).");
-        }
-
-        return visible.Center;
+        centre = visible.Center;
+        return why is null ? null : $"'{name}' cannot be {verb}: it is hidden ({why}).";
     }
 
     /// <summary>Why nothing of the element shows, or null with the part that shows.</summary>

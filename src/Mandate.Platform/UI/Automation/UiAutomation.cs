@@ -38,6 +38,30 @@ public sealed partial class UiAutomation
     {
         ArgumentNullException.ThrowIfNull(target);
         var p = PointerTarget(target, name, "clicked");
+        BringIntoView(target, p);
+        Enqueue(p);
+    }
+
+    /// <summary>
+    /// Clicks an element found before when a click would land now, else clicks nothing and says why: a driver that
+    /// tries its clicks every frame (a card still fading in) learns it without an exception thrown each time.
+    /// </summary>
+    public bool TryClick(SceneObject target, out string? whyNot)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        whyNot = Reach(target, target.Name, "clicked", out var p);
+        if (whyNot is not null)
+        {
+            return false;
+        }
+
+        BringIntoView(target, p);
+        Enqueue(p);
+        return true;
+    }
+
+    private void Enqueue(Vector2 p)
+    {
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Down(p));
         Ui.Enqueue(InputEvent.Up(p));
@@ -48,8 +72,7 @@ public sealed partial class UiAutomation
     {
         try
         {
-            _ = PointerTarget(Find(nameOrPath), nameOrPath, "clicked");
-            return null;
+            return Reach(Find(nameOrPath), nameOrPath, "clicked", out _);
         }
         catch (InvalidOperationException e)
         {
@@ -61,15 +84,7 @@ public sealed partial class UiAutomation
     public string? WhyNotClickable(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        try
-        {
-            _ = PointerTarget(target, target.Name, "clicked");
-            return null;
-        }
-        catch (InvalidOperationException e)
-        {
-            return e.Message;
-        }
+        return Reach(target, target.Name, "clicked", out _);
     }
 
     /// <summary>Clicks a text field to focus it, then types the text into it.</summary>
@@ -93,7 +108,9 @@ public sealed partial class UiAutomation
     public void Drag(string nameOrPath, Vector2 delta, int steps = 8)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
-        var p = PointerTarget(Find(nameOrPath), nameOrPath, "dragged");
+        var target = Find(nameOrPath);
+        var p = PointerTarget(target, nameOrPath, "dragged");
+        BringIntoView(target, p);
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Down(p));
         for (var i = 1; i <= steps; i++)
@@ -117,8 +134,18 @@ public sealed partial class UiAutomation
             throw Covered(nameOrPath, "scrolled", hit);
         }
 
+        BringIntoView(target, p);
         Ui.Enqueue(InputEvent.Move(p));
         Ui.Enqueue(InputEvent.Scroll(p, notches));
+    }
+
+    // A magnified view pans to the element first, as a player would, so the pointer can reach it in the window.
+    private void BringIntoView(SceneObject obj, Vector2 p)
+    {
+        if (!Ui.View.Visible.Contains(p))
+        {
+            Ui.View.Reveal(UiSystem.VisibleRect(obj, out _));
+        }
     }
 
     /// <summary>The nearest enabled control on the object or above it, as a hit on it would find.</summary>
@@ -189,26 +216,35 @@ public sealed partial class UiAutomation
     /// <summary>The point a pointer must go to for the element, once it is sure a click there reaches it.</summary>
     private Vector2 PointerTarget(SceneObject obj, string name, string verb)
     {
-        var p = VisiblePoint(obj, name, verb);
+        var why = Reach(obj, name, verb, out var p);
+        return why is null ? p : throw new InvalidOperationException(why);
+    }
+
+    /// <summary>Why a pointer at the element's visible centre would not reach it, or null with the point.</summary>
+    private string? Reach(SceneObject obj, string name, string verb, out Vector2 p)
+    {
+        var why = WhyHidden(obj, name, verb, out p);
+        if (why is not null)
+        {
+            return why;
+        }
+
         var control = ControlAbove(obj);
         if (control is not null && !control.IsInteractable)
         {
-            throw new InvalidOperationException($"'{name}' cannot be {verb}: it is disabled.");
+            return $"'{name}' cannot be {verb}: it is disabled.";
         }
 
         var hit = Ui.HitTest(p);
         var reaches = control is not null
             ? ReferenceEquals(UiSystem.ControlOf(hit), control)
             : hit is not null && IsWithin(hit.SceneObject, obj);
-        if (!reaches)
-        {
-            throw Covered(name, verb, hit);
-        }
-
-        return p;
+        return reaches ? null : CoveredText(name, verb, hit);
     }
 
-    private static InvalidOperationException Covered(string name, string verb, Graphic? hit) => hit is null
-        ? new InvalidOperationException($"'{name}' cannot be {verb}: nothing at its centre takes the pointer.")
-        : new InvalidOperationException($"'{name}' cannot be {verb}: it is covered by '{hit.SceneObject.Name}'.");
+    private static InvalidOperationException Covered(string name, string verb, Graphic? hit) => new(CoveredText(name, verb, hit));
+
+    private static string CoveredText(string name, string verb, Graphic? hit) => hit is null
+        ? $"'{name}' cannot be {verb}: nothing at its centre takes the pointer."
+        : $"'{name}' cannot be {verb}: it is covered by '{hit.SceneObject.Name}'.";
 }

@@ -15,13 +15,33 @@ public static class UiDump
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static string ToJson(IReadOnlyList<UiNode> nodes)
+    /// <summary>The nodes as a JSON array; with a view, led by an entry of kind "View": the part of the canvas the window shows and the interface scale.</summary>
+    public static string ToJson(IReadOnlyList<UiNode> nodes, UiView? view = null)
     {
         ArgumentNullException.ThrowIfNull(nodes);
         var buffer = new ArrayBufferWriter<byte>();
         using (var w = new Utf8JsonWriter(buffer, Options))
         {
             w.WriteStartArray();
+            if (view is not null)
+            {
+                var r = view.Visible;
+                w.WriteStartObject();
+                w.WriteString("path", "View");
+                w.WriteString("name", "View");
+                w.WriteString("kind", "View");
+                w.WriteStartObject("rect");
+                w.WriteNumber("x", Round(r.X));
+                w.WriteNumber("y", Round(r.Y));
+                w.WriteNumber("width", Round(r.Width));
+                w.WriteNumber("height", Round(r.Height));
+                w.WriteEndObject();
+                w.WriteNumber("scale", Math.Round((double)view.Scale, 2));
+                w.WriteBoolean("overflow", false);
+                w.WriteBoolean("visible", true);
+                w.WriteEndObject();
+            }
+
             foreach (var n in nodes)
             {
                 w.WriteStartObject();
