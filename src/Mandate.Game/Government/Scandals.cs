@@ -25,7 +25,7 @@ public static class Scandals
     public const int ChancePercent = 20;
 
     /// <summary>The popularity a scandal costs when it breaks, before the level's difficulty.</summary>
-    public const int PopularityCost = 3;
+    public const int PopularityCost = 2;
 
     /// <summary>The resource folder of the stories.</summary>
     public const string Folder = "Scandals/";
