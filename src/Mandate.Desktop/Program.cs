@@ -31,6 +31,7 @@ internal static class Program
         }
 
         SoftwareGl.Configure();
+        NativeHeap.Configure();
         if (DisplayCheck.Before() is { } noDisplay)
         {
             Err.WriteLine("Mandate cannot open its window: " + noDisplay);

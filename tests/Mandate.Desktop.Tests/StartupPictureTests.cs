@@ -43,6 +43,8 @@ public sealed class StartupPictureTests
         using var bitmap = Shot(display, folder, width, height, frames: 1);
         var place = new Canvas(width, height);
 
+        // The top left corner too, where the renderer's unseen first use drew while the splash was built.
+        AssertNear(Ground, bitmap.GetPixel(0, 0), "the top left corner");
         AssertNear(Ground, bitmap.GetPixel(width - 3, 2), "the top right corner");
         AssertNear(Ground, bitmap.GetPixel(width - 3, height - 3), "the bottom right corner");
         AssertNear(Track, bitmap.GetPixel(place.X(720 + 400), place.Y(853)), "the wait bar's track");

@@ -15,6 +15,8 @@ namespace Mandate.Desktop.Host;
 internal sealed partial class MandateGame
 {
     private StartupFrame? _startup;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "The renderer owns it.")]
+    private SpriteTextures? _sprites;
     private (float Progress, int Width, int Height) _startupDrawn = (-1, 0, 0);
 
     // How full the start-up picture's bar is while the first screen is made.
@@ -115,7 +117,7 @@ internal sealed partial class MandateGame
             ListenForSignals();
         }
 
-        if (_building is not { IsCompleted: true } building)
+        if (_building is not { } building || !BuildDoneWithinStep(building))
         {
             // The picture is drawn again only when the window changed size.
             var pp = GraphicsDevice.PresentationParameters;
@@ -150,13 +152,15 @@ internal sealed partial class MandateGame
     {
         engine.Enter();
         _automation = new UiAutomation(engine);
-        var sprites = new SpriteTextures(GraphicsDevice, _log);
-#pragma warning disable RS0030 // Completed before the build finished: this only takes its result.
-        _renderer = new UiRenderer(GraphicsDevice, _fonts.GetAwaiter().GetResult(), sprites);
-#pragma warning restore RS0030
+        MakeRenderer();
+        var sprites = _sprites!;
 
         // A screen's art goes with it: what the next screen does not draw is let go after its first frame.
-        engine.Scenes.Loaded += _ => sprites.Cache.ScreenChanged();
+        engine.Scenes.Loaded += _ =>
+        {
+            sprites.Cache.ScreenChanged();
+            _collection.ScreenChanged();
+        };
         _input = new InputMapper(engine.Ui, Window);
 
         // F11 goes through the engine's keys like any other, so that a script's F11 is the player's.
@@ -176,6 +180,45 @@ internal sealed partial class MandateGame
         {
             engine.NotifyPause(paused);
         }
+    }
+
+    // MonoGame would sleep out the rest of the step before the next look: the build's end is waited for instead, so
+    // the first screen is taken the moment it is made rather than up to a step later. The renderer is warmed first.
+    private static readonly TimeSpan BuildWait = TimeSpan.FromMilliseconds(12);
+
+    private bool BuildDoneWithinStep(Task<Engine?> building)
+    {
+        WarmRenderer();
+        return building.IsCompleted || ((IAsyncResult)building).AsyncWaitHandle.WaitOne(BuildWait);
+    }
+
+    // The renderer and its art, made once the fonts are read: while the first screen is built, or when it is taken.
+    private void MakeRenderer()
+    {
+        if (_renderer is not null)
+        {
+            return;
+        }
+
+        _sprites = new SpriteTextures(GraphicsDevice, _log);
+#pragma warning disable RS0030 // Completed before the build finished, or checked by the caller: this only takes its result.
+        _renderer = new UiRenderer(GraphicsDevice, _fonts.GetAwaiter().GetResult(), _sprites);
+#pragma warning restore RS0030
+    }
+
+    // While the first screen is built, the window's thread makes the renderer and draws with it once, unseen, so that
+    // the screen's first frame does not pay for the driver's shaders and the drawing code's first run.
+    private void WarmRenderer()
+    {
+        if (_renderer is not null || !_fonts.IsCompletedSuccessfully)
+        {
+            return;
+        }
+
+        MakeRenderer();
+        var pp = GraphicsDevice.PresentationParameters;
+        _renderer!.Warm(pp.BackBufferWidth, pp.BackBufferHeight);
+        LogStage("Renderer ready");
     }
 
     private void DrawStartup()

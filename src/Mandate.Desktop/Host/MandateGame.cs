@@ -276,6 +276,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // steps, so the eye sees no difference, and each drawn frame costs a draw, a copy and a present.
             SuppressDraw();
             _framesSkipped++;
+            CollectIfDue();
             SleepUntilStepDue();
             return;
         }
@@ -283,12 +284,14 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         if (!still)
         {
             _stillFrames = 0;
+            CollectIfDue(drawn: true);
             return;
         }
 
         SuppressDraw();
         _framesSkipped++;
         _stillFrames++;
+        CollectIfDue();
         // MonoGame's loop spins through the last two milliseconds before each step; sleeping past them here costs
         // nothing a player could see, as the screen does not change. A screen still for a while is looked at less
         // often: the first input or change brings the full rate back on the next step.

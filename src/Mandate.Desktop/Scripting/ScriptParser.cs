@@ -6,7 +6,7 @@ namespace Mandate.Desktop.Scripting;
 /// <summary>Reads an automation script: one command per line, '#' starts a comment.</summary>
 internal static class ScriptParser
 {
-    public const string Commands = "click NAME, type NAME TEXT, key KEY, wait SECONDS, wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE, mark, quit";
+    public const string Commands = "click NAME, type NAME TEXT, type-if NAME TEXT, key KEY, wait SECONDS, wait-for NAME[|NAME...] [SECONDS], click-if NAME, screenshot FILE, dump-ui FILE, mark, quit";
 
     /// <summary>How long 'wait-for' waits, in game seconds, when the script does not say.</summary>
     public const double WaitForDefaultSeconds = 60;
@@ -59,11 +59,11 @@ internal static class ScriptParser
                 }
 
                 return new ScriptCommand(number, verb, rest, null);
-            case "type":
+            case "type" or "type-if":
                 var split = rest.IndexOf(' ', StringComparison.Ordinal);
                 if (split <= 0)
                 {
-                    problem = "'type' needs an element name and the text to type";
+                    problem = $"'{verb}' needs an element name and the text to type";
                     return null;
                 }
 

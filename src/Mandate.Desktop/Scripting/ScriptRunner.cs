@@ -131,6 +131,15 @@ internal sealed class ScriptRunner(string fileName, List<ScriptCommand> commands
                 automation.Click(c.Target!);
                 _settle = SettleFrames;
                 return false;
+            case "type-if":
+                if (automation.WhyNotClickable(c.Target!) is not null)
+                {
+                    return true;
+                }
+
+                automation.Type(c.Target!, c.Argument!);
+                _settle = SettleFrames;
+                return false;
             case "type":
                 automation.Type(c.Target!, c.Argument!);
                 _settle = SettleFrames;

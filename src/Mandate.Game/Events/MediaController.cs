@@ -35,6 +35,9 @@ public sealed partial class MediaController : Behaviour, IFollowsLanguage
 
     public NewsObjects[] allNewsInGame = [];
 
+    /// <summary>The story on the front page, or null before the first one is published.</summary>
+    public NewsObjects? FrontPage => _published.Count > 0 && (int)_currentNewsIndex < allNewsInGame.Length ? allNewsInGame[(int)_currentNewsIndex] : null;
+
     /// <summary>Supplied by content; not read.</summary>
     public Toggle?[] responseCheck = [];
 

@@ -71,8 +71,14 @@ public sealed class EconomyContentTests
         });
         Assert.Equal(prompts.Length, prompts.Select(p => p.Prompt).Distinct().Count());
         Assert.Equal(prompts.Length, prompts.Select(p => p.ConnectedNewsToApply).Distinct().Count());
-        Assert.Contains(prompts, p => p.CompletesTask == "TSK004");
-        Assert.Equal(["TSK004", "TSK013"], prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.CompletesTask));
+        Assert.Equal(["TSK004", "TSK013"], prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.CompletesTask).Distinct());
+
+        // A duty a prompt completes can be done in every term: whichever prompt its half-month draws completes it.
+        foreach (var duty in prompts.Where(p => p.CompletesTask.Length > 0).GroupBy(p => p.CompletesTask))
+        {
+            Assert.All(prompts.Where(p => p.invokeMonth == MonthPosition(duty.Key)), p => Assert.Equal(duty.Key, p.CompletesTask));
+        }
+
         Assert.Equal(
             prompts.Where(p => p.CompletesTask.Length > 0).Select(p => p.invokeMonth),
             prompts.Where(p => p.CompletesTask.Length > 0).Select(p => MonthPosition(p.CompletesTask)));

@@ -122,7 +122,9 @@ public sealed class PromptTests
     [Fact]
     public void A_confirmed_decision_applies_its_six_effects_in_order_with_their_notifications_and_its_news()
     {
-        using var g = new EconomyGame(EconomyGame.OnMonth(1));
+        var store = EconomyGame.OnMonth(1);
+        store.SetInt(Mandate.Game.History.DecisionPreview.SettingKey, (int)Mandate.Game.History.PreviewMode.ExactAmounts);
+        using var g = new EconomyGame(store);
         FirstPrompts.Keep();
         var heard = new List<string>();
         DataController.PopularityChanged += () => heard.Add("popularity " + g.Data.Popularity);
@@ -371,5 +373,16 @@ public sealed class PromptTests
         var parts = Enumerable.Range(1, 3).Select(i => g.Ui.Find("RevenueTile/Bar/Part" + i).Rect.SizeDelta.X).ToArray();
         Assert.Equal(548f, parts.Sum(), 0.01f);
         Assert.Equal(548f * 45f / (45f + 9.2f + 29.7f), parts[0], 0.01f);
+    }
+
+    [Theory]
+    [InlineData(Mandate.Game.History.PreviewMode.ExactAmounts, "Popularity\u00A0\u22124  ·  Influence\u00A0+2\nRevenue\u00A0+0.5\u00A0bn")]
+    [InlineData(Mandate.Game.History.PreviewMode.Directions, "Popularity\u00A0\u2193  ·  Influence\u00A0\u2191\nRevenue\u00A0\u2191")]
+    [InlineData(Mandate.Game.History.PreviewMode.Off, "")]
+    public void A_prompt_decision_shows_its_effects_as_the_preview_setting_shows_every_decision(Mandate.Game.History.PreviewMode mode, string shown)
+    {
+        using var g = new EconomyGame();
+        var d = new EconomyObjects.Decision { PublicPopularity = -4, Influence = 2, Revenue_Effect = 0.5f };
+        Assert.Equal(shown, EffectsText.Of(d, mode));
     }
 }

@@ -175,4 +175,31 @@ public sealed class MediaTests
         Assert.Equal("9th-March-2024", s.Text("FrontPage/Date"));
         Assert.StartsWith("8th-February-2024", s.Media.EarlierDates[0]!.text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_line_under_the_pointer_says_what_it_would_move_following_the_preview_setting_until_one_is_given()
+    {
+        using var s = new EventsScreen();
+        s.Media.PublishNews(NewsIndex.MD0005);
+        s.Click("MediaAndNewsButton");
+        var r = s.Media.allNewsInGame[4].reactions[1];
+        void Point(string name)
+        {
+            s.T.Engine.Ui.Enqueue(Mandate.Platform.Input.InputEvent.Move(Mandate.Platform.UI.UiSystem.VisibleCentre(s.Ui.Find(name))));
+            s.T.Frames(2);
+        }
+
+        Assert.False(s.Showing("ReactionPreview"));
+        Point("Reaction2Button");
+        Assert.Equal(Mandate.Content.Scenes.Gameplay.ReactionPreviewView.Describe(r, Mandate.Game.History.PreviewMode.Directions), s.Text("ReactionPreview"));
+        Assert.Contains(r.PublicPopularity > 0 ? "Popularity \u2191" : "Popularity \u2193", s.Text("ReactionPreview"), StringComparison.Ordinal);
+
+        s.T.Engine.Preferences.SetInt(Mandate.Game.History.DecisionPreview.SettingKey, (int)Mandate.Game.History.PreviewMode.ExactAmounts);
+        s.T.Frames(2);
+        Assert.Contains("Influence " + Mandate.Content.Scenes.Gameplay.HistoryText.Signed(r.Influence) + "i", s.Text("ReactionPreview"), StringComparison.Ordinal);
+
+        s.Click("Reaction2Button");
+        s.T.Frames(2);
+        Assert.False(s.Showing("ReactionPreview"));
+    }
 }

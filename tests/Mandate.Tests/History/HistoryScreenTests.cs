@@ -48,6 +48,17 @@ public sealed class HistoryScreenTests
         Assert.False(s.Showing("Change2"));
         s.Click("ChangesPanel/Card/CloseButton");
         Assert.Equal(5, s.TopEntry);
+
+        // The settings opened from the top bar over an open list of changes take the list away with the panel it
+        // lay over, so nothing covers the settings' own controls.
+        s.Click("BorrowingsWhyButton");
+        s.T.Frames(2);
+        s.Click("SettingsButton");
+        s.T.Frames(2);
+        Assert.False(s.Showing("ChangesPanel"));
+        s.Click("SettingsPanel/SettingsCard/SaveButton");
+        s.T.Frames(2);
+        Assert.Equal(5, s.TopEntry);
     }
 
     [Fact]

@@ -55,6 +55,21 @@ public static partial class GameplayEvents
         media.green = Theme.AccentDark;
         media.white = Theme.Secondary;
 
+        // Before the line is chosen, the reaction under the pointer or the focus says what it would move, as a
+        // decision's card does once chosen; the effects of the chosen line take the row after.
+        var preview = Ui.Text(page, "ReactionPreview", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark);
+        preview.Wrap = false;
+        preview.MinFontSize = Theme.Small;
+        preview.At(0, 0, 1080, 28, 24, 626);
+        var reactionPreview = page.AddBehaviour<ReactionPreviewView>();
+        reactionPreview.Media = media;
+        reactionPreview.Buttons = buttons;
+        reactionPreview.Text = preview;
+        var economyNote = Ui.Text(page, "EconomyNote", "Economy is the markets' verdict: it moves no figure.", Theme.Small, FontWeight.Regular, Theme.InkMuted, TextAlign.Right);
+        economyNote.Wrap = false;
+        economyNote.MinFontSize = Theme.Small;
+        economyNote.At(1, 0, 640, 26, -24, 362);
+
         media.EffectPopularity = Effect(page, "EffectPopularity", 24, 628);
         media.EffectInfluence = Effect(page, "EffectInfluence", 376, 628);
         media.EffectEconomy = Effect(page, "EffectEconomy", 728, 628);

@@ -69,8 +69,22 @@ public static partial class GameplayHistory
         {
             Figure = figure;
             Fill();
+            _over = Mandate.Game.Screens.MainMenuController.instance?.panelsStack is { Count: > 0 } stack ? stack.Peek() : null;
             SceneObject.SetAsLastSibling();
             SceneObject.SetActive(true);
+        }
+
+        // The card belongs to the panel it was opened over: a panel opened on top of that one (the settings from the
+        // top bar) would otherwise lie under the card, its controls covered and its trap holding the keys.
+        private SceneObject? _over;
+
+        protected override void Update()
+        {
+            if (_over is { ActiveSelf: false })
+            {
+                _over = null;
+                SceneObject.SetActive(false);
+            }
         }
 
         private void Fill()
