@@ -31,6 +31,11 @@ public class MonthChangeBenchmarks
         // Room for ten months of decisions taken in the player's place, so no change finds the game lost.
         _store.SetInt("popularity", 100);
         _store.SetInt("influence", 200);
+
+        // A minister ranked under 30, so every change draws the month's scandal too.
+        _store.SetInt("Cabinet.Count", 1);
+        _store.SetString("Cabinet.0.Member", "Haji Rafiq Memon");
+        _store.SetString("Cabinet.0.Ministry", "Finance");
         _engine = BenchEngine.GameScreen(_clock, _store);
         _engine.Frame();
         _engine.Frame();

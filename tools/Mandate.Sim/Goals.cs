@@ -55,6 +55,11 @@ internal static class Goals
             reasons["Prompt " + p.EconomyIndex] = p.SameEveryTerm;
         }
 
+        foreach (var p in Resources.LoadAll<PlugNewsObjects>("PlugNews/").Where(static p => p.SameEveryTerm.Length > 0))
+        {
+            reasons["Planted " + p.ID] = p.SameEveryTerm;
+        }
+
         return reasons;
     }
 
@@ -134,7 +139,7 @@ internal static class Goals
         rows.Add(($"the tense music (a figure under {GameplaySoundController.TenseBelow}) plays in at least 40% of `greedy`'s terms", tense.ToString("0.0%", c), tense >= 0.4));
         var reasons = Explained();
         var (outside, explained) = OutsideShare(t["greedy"], reasons);
-        rows.Add(("every option of every offer is taken by `greedy` in 10% to 90% of the terms that offer it (of the offers, for one made month after month), but at most 5 named with their reason",
+        rows.Add(("every option of every offer is taken by `greedy` in 10% to 90% of the terms that offer it (of the offers, for acting or not on one made month after month), but at most 5 named with their reason",
             (outside.Count == 0 ? "none outside" : outside.Count.ToString(c) + " outside: " + string.Join(", ", outside)) + (explained.Count == 0 ? "" : "; named: " + string.Join(", ", explained)),
             outside.Count == 0 && reasons.Count <= MostExplained));
         Variety(rows, t["greedy"], levels);
@@ -172,8 +177,10 @@ internal static class Goals
                 continue;
             }
 
-            // An option that can come back month after month (a perk, a planted story, "not now") is measured by the
-            // offers it answered; one a term can take once (a decision, a reaction, a policy) by the terms.
+            // The choice to act or not on an offer that comes back month after month (a perk's use or keep, an
+            // appointment, "not now") is measured by the offers it answered: it is made in nearly every term whatever
+            // the player. What is chosen (a decision, a reaction, a policy, which story to plant) is measured by the
+            // terms: a story is one of several on the menu each month, so its share of the offers says little.
             var share = Repeats(record, label) && o.OfferedTimes > 0 ? (double)o.Taken / o.OfferedTimes : (double)o.TakenTerms / o.OfferedTerms;
             if (share is >= 0.1 and <= 0.9)
             {
@@ -188,7 +195,7 @@ internal static class Goals
     }
 
     private static bool Repeats(string record, string label) =>
-        record is "Perk" or "Cabinet" || record.StartsWith("Planted", StringComparison.Ordinal) || label == "not now";
+        record is "Perk" or "Cabinet" || label == "not now";
 
     private static (int Month, double Share) BusiestLossMonth(Tally t)
     {

@@ -40,7 +40,7 @@ internal sealed partial class TermDriver
         Option? reaction = null;
         if (news is not null)
         {
-            var key = "News " + news.ID;
+            var key = "News " + news.Name;
             var options = new Option[news.reactions.Count];
             for (var i = 0; i < options.Length; i++)
             {
@@ -210,8 +210,9 @@ internal sealed partial class TermDriver
         var cards = new Option[list.Children.Count];
         for (var i = 0; i < cards.Length; i++)
         {
-            var name = list.Children[i].GetBehaviour<MembersInfo>()?.Name ?? "";
-            cards[i] = new Option("Member", "", 0, 0) { Eases = CabinetEffects.Eases(ministry, name) };
+            var info = list.Children[i].GetBehaviour<MembersInfo>();
+            var name = info?.Name ?? "";
+            cards[i] = new Option("Member", "", 0, 0) { Eases = CabinetEffects.Eases(ministry, name), Risk = Scandals.Risky(info?.ranking ?? 0) };
         }
 
         var position = _player.Choose(new Offer("member", cards), 0, 0);

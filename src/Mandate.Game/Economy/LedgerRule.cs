@@ -22,7 +22,7 @@ public static class LedgerRule
     /// <summary>Borrowing that grew by more than this share of itself in a month costs influence.</summary>
     public const float BorrowingGrowthShare = 0.004f;
 
-    public const int BorrowingGrowthInfluence = -2;
+    public const int BorrowingGrowthInfluence = -1;
 
     /// <summary>Reserves under this floor, in billions, cost popularity and influence each month.</summary>
     public const float ReservesFloor = 86f;

@@ -20,10 +20,10 @@ namespace Mandate.Game.Economy;
 /// </remarks>
 public sealed class PerksController : Behaviour
 {
-    public const int PopularityPerPerk = 5;
+    public const int PopularityPerPerk = 6;
 
     /// <summary>What spending a perk costs in influence.</summary>
-    public const int InfluencePerPerk = 2;
+    public const int InfluencePerPerk = 1;
 
     /// <summary>How many perks banked from earlier terms a new term can use.</summary>
     public const int BankedUsable = 3;

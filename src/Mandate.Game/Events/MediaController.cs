@@ -115,6 +115,20 @@ public sealed partial class MediaController : Behaviour, IFollowsLanguage
         ShowStory(n);
     }
 
+    /// <summary>The front page's index of the item of this key ("SCN01"); null when there is none.</summary>
+    public NewsIndex? Find(string key)
+    {
+        for (var k = 0; k < allNewsInGame.Length; k++)
+        {
+            if (allNewsInGame[k].Name == key)
+            {
+                return (NewsIndex)k;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Applies reaction <paramref name="value"/> of the current item, once per item.</summary>
     public void ApplyReaction(int value)
     {
@@ -148,7 +162,7 @@ public sealed partial class MediaController : Behaviour, IFollowsLanguage
         ShowChosen(value, r);
         using (Engine.Current.Preferences.Batch())
         {
-            using var cause = Journal.Cause("News " + n.ID, r.Reaction);
+            using var cause = Journal.Cause("News " + n.Name, r.Reaction);
             var data = DataController.instance;
             data?.AddPopularity(r.PublicPopularity);
             data?.AddInfluence(r.Influence);
@@ -240,7 +254,10 @@ public sealed partial class MediaController : Behaviour, IFollowsLanguage
     protected override void Awake()
     {
         Registered<MediaController>.Set(this);
-        allNewsInGame = [.. Resources.LoadAll<NewsObjects>("MediaNews/").Select(static n => n.Copy())];
+        // The scandals' stories follow the news records, so the front page shows and answers them the same way.
+        var news = Resources.LoadAll<NewsObjects>("MediaNews/");
+        var scandals = Resources.LoadAll<Government.ScandalStory>(Government.Scandals.Folder);
+        allNewsInGame = [.. news.Select(static n => n.Copy()), .. scandals.Select((s, k) => s.ToNews(news.Length + k))];
         allPlugNewsInGame = Resources.LoadAll<PlugNewsObjects>("PlugNews/");
         if (PlugNewsStuntPrefab is null || PlugNewsParent is null)
         {

@@ -28,6 +28,13 @@ public sealed class NewsObjects
     [ContentOptional]
     public string SameEveryTerm = "";
 
+    /// <summary>The key of an item that is not one of the news records (a scandal's "SCN01"); empty for a news record.</summary>
+    [RunTime]
+    public string Key = "";
+
+    /// <summary>The item's key as the journal and the record name it: "MD0012", or the other record's own.</summary>
+    public string Name => Key.Length > 0 ? Key : ID.ToString();
+
     /// <summary>An item of the term's own, whose reacted mark the term may set: the loaded record is shared and never changed.</summary>
     public NewsObjects Copy() => (NewsObjects)MemberwiseClone();
 }

@@ -1,3 +1,5 @@
+using Mandate.Platform.Content;
+
 namespace Mandate.Game.Events;
 
 /// <summary>A planted story of "PlugNews/": what it says, where it runs, what it costs and buys.</summary>
@@ -20,4 +22,8 @@ public sealed class PlugNewsObjects
 
     /// <summary>Applied to nothing.</summary>
     public int Economy;
+
+    /// <summary>For the authors, not shown: why a player who weighs the figures plants this story in every term.</summary>
+    [ContentOptional]
+    public string SameEveryTerm = "";
 }

@@ -182,17 +182,18 @@ public sealed partial class PopUpController : Behaviour
         }
 
         var drawn = CurrentPopup();
-        if (drawn == None)
+        if (drawn != None)
         {
-            return;
+            // Drawn is shown: a popup that has to wait behind an open one is published and marked now all the same.
+            var p = AllPopups[drawn];
+            Enqueue(drawn);
+            MediaController.instance?.PublishNews(p.ConnectedNewsToApply);
+            AllPopups_Random.Remove(p);
+            Engine.Current.Preferences.SetInt(p.ID.ToString(), 0);
         }
 
-        // Drawn is shown: a popup that has to wait behind an open one is published and marked now all the same.
-        var p = AllPopups[drawn];
-        Enqueue(drawn);
-        MediaController.instance?.PublishNews(p.ConnectedNewsToApply);
-        AllPopups_Random.Remove(p);
-        Engine.Current.Preferences.SetInt(p.ID.ToString(), 0);
+        // A weak minister's scandal comes last, so its story leads the front page for the month.
+        Government.Scandals.Strike();
     }
 
     /// <summary>Shows the influence-lost popup.</summary>

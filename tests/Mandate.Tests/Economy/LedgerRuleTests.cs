@@ -19,14 +19,14 @@ public sealed class LedgerRuleTests
         { "deficit widened", Open with { Spending = 109.8f }, -1, 0, "the deficit widened by 2.0 bn in the month" },
         // Borrowing: 0.4% of 415.3 is 1.66; 1.6 passes, 1.8 costs influence.
         { "borrowing within", Open with { Borrowing = 416.9f }, 0, 0, "" },
-        { "borrowing grew", Open with { Borrowing = 417.1f }, 0, -2, "borrowing grew by 1.8 bn in the month" },
+        { "borrowing grew", Open with { Borrowing = 417.1f }, 0, -1, "borrowing grew by 1.8 bn in the month" },
         // Reserves: at the floor is not under it.
         { "at the floor", Open with { Reserves = 86f }, 0, 0, "" },
         { "under the floor", Open with { Reserves = 85.9f }, -1, -1, "reserves fell under 86.0 bn" },
         // A surplus with a narrowed deficit: both count.
         { "surplus", Open with { Revenue = 110f }, 3, 0, "the deficit narrowed by 31.6 bn in the month|revenue is above spending" },
         // All at once: a wider deficit, more borrowing, low reserves.
-        { "all bad", new LedgerReading(77f, 109f, 420f, 80f), -2, -3, "the deficit widened by 2.6 bn in the month|borrowing grew by 4.7 bn in the month|reserves fell under 86.0 bn" },
+        { "all bad", new LedgerReading(77f, 109f, 420f, 80f), -2, -2, "the deficit widened by 2.6 bn in the month|borrowing grew by 4.7 bn in the month|reserves fell under 86.0 bn" },
     };
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class LedgerRuleTests
         g.Data.TaxRevenue = 41.5f;
         g.Data.AddTotalBorrowings(2.5f);
         Assert.Equal(
-            "At the month's end the ledger brings: popularity +2 (the deficit narrowed by 2.0 bn in the month); influence \u22122 (borrowing grew by 2.5 bn in the month).",
+            "At the month's end the ledger brings: popularity +2 (the deficit narrowed by 2.0 bn in the month); influence \u22121 (borrowing grew by 2.5 bn in the month).",
             EconomyController.ComingText(EconomyController.ComingEffects()));
         g.Click("EconomyButton");
         g.T.Frames(2);
@@ -55,7 +55,7 @@ public sealed class LedgerRuleTests
 
         g.Data.changeMonth();
         g.T.Frames(2);
-        Assert.Equal((72, 98), (g.Data.Popularity, g.Data.Influence));
+        Assert.Equal((72, 99), (g.Data.Popularity, g.Data.Influence));
         var rows = Journal.Entries.Where(r => r.Source == EconomyController.LedgerSource).Select(r => r.Decision).ToList();
         Assert.Equal(["The economy: the deficit narrowed by 2.0 bn in the month", "The economy: borrowing grew by 2.5 bn in the month"], rows);
 

@@ -135,13 +135,13 @@ public sealed class PromptTests
         Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
         Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
         // Each effect holds together on one line (no-break spaces); lines break only between effects.
-        Assert.Equal("Popularity\u00A0\u221215  ·  Influence\u00A0+1\nRevenue\u00A0+1.8\u00A0bn  ·  Borrowing\u00A0\u22120.5\u00A0bn  ·  Reserves\u00A0+0.3\u00A0bn", g.Text("EconomyDecision1/DecisionEffects"));
+        Assert.Equal("Popularity\u00A0\u221210  ·  Influence\u00A0+1\nRevenue\u00A0+1.8\u00A0bn  ·  Borrowing\u00A0\u22120.5\u00A0bn  ·  Reserves\u00A0+0.3\u00A0bn", g.Text("EconomyDecision1/DecisionEffects"));
 
         g.Click("EconomyDecision1");
         g.Click("EconomySubmit");
 
         Assert.Equal(
-            ["popularity 55", "influence 101", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 414.8 89.9", "ledger 80.2 107.8 414.8 90.2"],
+            ["popularity 60", "influence 101", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 414.8 89.9", "ledger 80.2 107.8 414.8 90.2"],
             heard);
         Assert.Equal(78.4f, g.Data.LastTotalRevenue);
         Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
@@ -167,8 +167,8 @@ public sealed class PromptTests
         Assert.Equal(1, g.Economy.ChosenDecision);
         g.Click("EconomySubmit");
 
-        // Hold the levy: popularity -4, influence unchanged, spending +0.4, borrowing +1.2, reserves -0.4.
-        Assert.Equal((66, 100, expenditure + 0.4f, borrowings + 1.2f, reserves - 0.4f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
+        // Hold the levy: popularity -4, influence -8, spending +0.4, borrowing +1.2, reserves -0.4.
+        Assert.Equal((66, 92, expenditure + 0.4f, borrowings + 1.2f, reserves - 0.4f), (g.Data.Popularity, g.Data.Influence, g.Data.TotalExpenditure, g.Data.TotalBorrowings, g.Data.TotalForeignReserves));
         Assert.False(submit.interactable);
         g.Economy.ConfirmSubmitResponse();
         g.Economy.SubmitResponse(0);

@@ -11,7 +11,7 @@ namespace Mandate.Tests.Events;
 /// <summary>Questions left unanswered: the month change, and the term's end, settle them by their dearer decision.</summary>
 public sealed class UnansweredTests
 {
-    // PUP0009 at position 8: (-21, +3) sums to -18, (-11, -12) to -23, so the second is dearer.
+    // PUP0009 at position 8: (-23, +3) sums to -20, (-15, -14) to -29, so the second is dearer.
     private const int Pup0009 = 8;
     private const string Pup0009Dearer = "Freeze bills for homes using under 200 units";
 
@@ -47,7 +47,7 @@ public sealed class UnansweredTests
         s.Settle();
         s.MonthChange();
 
-        Assert.Equal((59, 88), (s.Data.Popularity, s.Data.Influence));
+        Assert.Equal((55, 86), (s.Data.Popularity, s.Data.Influence));
         var rows = Journal.Entries.Where(r => r.Source == "Popup PUP0009").ToList();
         Assert.Equal(2, rows.Count);
         Assert.All(rows, r => Assert.Equal(Unanswered.CausePrefix + Pup0009Dearer, r.Decision));
@@ -59,7 +59,7 @@ public sealed class UnansweredTests
         Assert.Equal(s.Popups.OpenPopup.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         Assert.Equal(2, s.Hub.panelsStack.Count);
         Assert.True(s.Showing("MonthNotice"));
-        Assert.Equal("Left unanswered: the cabinet decided for you. \u201C" + Pup0009Dearer + "\u201D (popularity \u221211, influence \u221212).", s.Text("NoticeText"));
+        Assert.Equal("Left unanswered: the cabinet decided for you. \u201C" + Pup0009Dearer + "\u201D (popularity \u221215, influence \u221214).", s.Text("NoticeText"));
 
         // Answered, the new popup is not settled again, and nothing is applied twice.
         s.Answer(0);
@@ -118,7 +118,7 @@ public sealed class UnansweredTests
         // The ledger's rule counts the settled prompt's borrowing in the same month change.
         Assert.Equal(2.5f, dearer.Borrowing_Effect);
         Assert.Contains("The economy: borrowing grew by 2.5 bn in the month", Journal.Entries.Select(r => r.Decision));
-        Assert.Equal((70 + dearer.PublicPopularity - 11, 100 + dearer.Influence - 12 + LedgerRule.BorrowingGrowthInfluence), (s.Data.Popularity, s.Data.Influence));
+        Assert.Equal((70 + dearer.PublicPopularity - 15, 100 + dearer.Influence - 14 + LedgerRule.BorrowingGrowthInfluence), (s.Data.Popularity, s.Data.Influence));
         var settled = Journal.Entries.Where(r => r.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal)).Select(r => r.Source).Distinct();
         Assert.Equal(["Prompt ECO0003", "Popup PUP0009"], settled);
         Assert.Contains(Unanswered.CausePrefix + dearer.decision, Journal.Entries.Select(r => r.Decision));
@@ -169,7 +169,7 @@ public sealed class UnansweredTests
         s.T.Frames(2);
 
         Assert.Equal(TimeController.TermEndPosition, s.Data.currentMonth);
-        Assert.Equal(Math.Max(0, popularity - 11), s.Data.Popularity);
+        Assert.Equal(Math.Max(0, popularity - 15), s.Data.Popularity);
         Assert.Contains(Journal.Entries, r => r.Decision == Unanswered.CausePrefix + Pup0009Dearer);
 
         // The month that ends the term asks nothing new.

@@ -19,6 +19,7 @@ public sealed partial class ContentTranslationTests
     [InlineData("PlugNews", "Headline", "Description", "Source")]
     [InlineData("YearlyTasks", "NameOfTask")]
     [InlineData("Ministries", "Title", "Remit")]
+    [InlineData("Scandals", "Headline", "Source", "Story", "reactions.Reaction")]
     [InlineData("Members", "Name")]
     public void Every_record_text_has_its_Urdu(string folder, params string[] fields)
     {

@@ -61,7 +61,7 @@ public sealed class SimulatedTermTests
     [Fact]
     public void On_a_short_run_of_a_fixed_seed_answering_beats_leaving_and_planning_beats_a_one_step_look()
     {
-        const int terms = 12;
+        const int terms = 24;
         var names = Player.Names.ToArray();
 
         // Each term on an engine of its own, side by side on the cores, tallied in the order of the terms.

@@ -17,4 +17,7 @@ internal sealed record Option(string Record, string Label, int Popularity, int I
 
     /// <summary>For an appointment: the points the chosen member's efficiency takes off their ministry's questions.</summary>
     public int Eases { get; init; }
+
+    /// <summary>For an appointment: the member's card is marked "risk" (a ranking that may bring a scandal).</summary>
+    public bool Risk { get; init; }
 }

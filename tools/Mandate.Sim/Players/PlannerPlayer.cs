@@ -6,8 +6,8 @@ namespace Mandate.Sim.Players;
 /// preview says comes later and what the ledger's monthly rule will make of the ledger the option leaves, less a
 /// reserve for the two months' questions still to come (about their usual cost). It never lets a figure reach zero
 /// when another option keeps both, and it prefers the option whose weaker figure stands higher at the worse of the
-/// two moments, then the one with more points in all. An appointment goes to the member whose efficiency eases
-/// most, as the member cards show. It reads no draw, no seed and no store.
+/// two moments, then the one with more points in all. An appointment goes to a member not marked "risk" whose
+/// efficiency eases most, as the member cards show. It reads no draw, no seed and no store.
 /// </remarks>
 internal sealed class PlannerPlayer : Player
 {
@@ -21,10 +21,13 @@ internal sealed class PlannerPlayer : Player
         ArgumentNullException.ThrowIfNull(offer);
         if (offer.Kind == "member")
         {
+            // A member marked "risk" may bring a scandal every month, which no easing of a question or two pays for.
             var most = 0;
             for (var i = 1; i < offer.Options.Count; i++)
             {
-                if (offer.Options[i].Eases > offer.Options[most].Eases)
+                var o = offer.Options[i];
+                var m = offer.Options[most];
+                if ((m.Risk && !o.Risk) || (m.Risk == o.Risk && o.Eases > m.Eases))
                 {
                     most = i;
                 }

@@ -125,6 +125,9 @@ public sealed class MembersHeading : Behaviour
     /// <summary>What a minister of this ministry changes, read before one is chosen.</summary>
     public Label? Effect { get; set; }
 
+    /// <summary>The risk a low-ranked member brings, read before one is chosen.</summary>
+    public Label? Risk { get; set; }
+
     protected override void OnEnable()
     {
         var title = MinistryPanelController.instance?.Ministrytitle ?? "";
@@ -136,6 +139,11 @@ public sealed class MembersHeading : Behaviour
         if (Effect is not null)
         {
             Effect.text = CabinetEffects.AppointmentText(title);
+        }
+
+        if (Risk is not null)
+        {
+            Risk.text = Scandals.RiskText();
         }
     }
 }

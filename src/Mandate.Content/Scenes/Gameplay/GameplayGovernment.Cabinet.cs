@@ -155,12 +155,16 @@ public static partial class GameplayGovernment
         var heading = Ui.Text(m, "MembersHeading", "", Theme.Heading, FontWeight.SemiBold).At(0, 0, 1100, 44, 16, 4);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Body - 2;
-        var effect = Ui.Text(m, "AppointmentEffect", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1180, 32, 16, 52);
+        var effect = Ui.Text(m, "AppointmentEffect", "", Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1180, 24, 16, 46);
         effect.Wrap = false;
         effect.MinFontSize = Theme.Small;
+        var risk = Ui.Text(m, "AppointmentRisk", "", Theme.Small, FontWeight.SemiBold, Theme.AccentDark).At(0, 0, 1180, 24, 16, 68);
+        risk.Wrap = false;
+        risk.MinFontSize = Theme.Small;
         var membersHeading = m.AddBehaviour<MembersHeading>();
         membersHeading.Text = heading;
         membersHeading.Effect = effect;
+        membersHeading.Risk = risk;
         Ui.BackButton(m, () => m.SetActive(false), "Other ministries", "BackToMinistries").At(1, 0, 280, 52, -16, 0);
         var listFrame = Ui.Fill(m, "MembersFrame", Theme.PanelSunken, 14).Inset(8, 92, 8, 8);
         var content = Ui.ScrollList(listFrame.SceneObject, "AppointableList").Content!.SceneObject;

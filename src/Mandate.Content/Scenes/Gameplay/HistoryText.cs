@@ -55,6 +55,11 @@ public static class HistoryText
         const string Fuel = "Fuel price set to ";
         const string Economy = "The economy: ";
         const string FollowUp = "Follow-up of ";
+        if (decision.StartsWith(Mandate.Game.Government.Scandals.CausePrefix, StringComparison.Ordinal))
+        {
+            return Mandate.Game.Language.Texts.TrFormat(Mandate.Game.Government.Scandals.CausePrefix + "{0}", Mandate.Game.Language.Texts.Tr(decision[Mandate.Game.Government.Scandals.CausePrefix.Length..]));
+        }
+
         if (decision.StartsWith(Fuel, StringComparison.Ordinal))
         {
             return Mandate.Game.Language.Texts.TrFormat(Fuel + "{0}", decision[Fuel.Length..].Replace(" Billion", " ارب", StringComparison.Ordinal));

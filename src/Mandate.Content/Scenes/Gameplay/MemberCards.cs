@@ -61,7 +61,7 @@ public static class MemberCards
 
         if (kind == Kind.Minister)
         {
-            info.onUpdated = m => Dress(m, party);
+            info.onUpdated = m => Dress(m, party, kind);
             card.onClick.AddListener(info.AppointedButton);
             card.Tooltip = "See the minister";
             return o;
@@ -86,7 +86,7 @@ public static class MemberCards
         info.diplomicy = Score(o, "Diplomacy", 142, 102);
         info.vote = Score(o, "Vote", 280, 46);
         info.people = Score(o, "People", 362, 70);
-        info.onUpdated = m => Dress(m, party);
+        info.onUpdated = m => Dress(m, party, kind);
 
         if (kind == Kind.Assembly)
         {
@@ -136,7 +136,7 @@ public static class MemberCards
     }
 
     // The party line: its emblem and name, from the block of the member's party.
-    private static void Dress(MembersInfo member, Label party)
+    private static void Dress(MembersInfo member, Label party, Kind kind)
     {
         if (member.rankingText is { } ranking)
         {
@@ -150,7 +150,9 @@ public static class MemberCards
 
             if (member.SceneObject.FindChild("RankingWord")?.GetBehaviour<Label>() is { } word)
             {
-                word.text = low ? Mandate.Game.Language.Texts.Tr("low") : high ? Mandate.Game.Language.Texts.Tr("high") : "";
+                // A member who may bring a scandal says so where the choice is made.
+                var risk = kind == Kind.Appointable && Scandals.Risky(member.ranking);
+                word.text = risk ? Mandate.Game.Language.Texts.Tr("risk") : low ? Mandate.Game.Language.Texts.Tr("low") : high ? Mandate.Game.Language.Texts.Tr("high") : "";
             }
 
             ranking.Colour = Theme.OnDark;

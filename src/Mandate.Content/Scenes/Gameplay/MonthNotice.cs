@@ -30,6 +30,7 @@ public sealed class MonthNotice : Behaviour
 
     private readonly List<SettledDecision> _pending = [];
     private readonly List<ExpectedFollowUp> _arrived = [];
+    private readonly List<Game.Government.ScandalBroke> _scandals = [];
     private double _hideAt;
     private int _shownWaiting = -1;
     private int _shownMonth = -1;
@@ -88,6 +89,7 @@ public sealed class MonthNotice : Behaviour
     {
         _pending.Clear();
         _arrived.Clear();
+        _scandals.Clear();
         Banner?.SetActive(false);
     }
 
@@ -95,6 +97,7 @@ public sealed class MonthNotice : Behaviour
     {
         WhileEnabled(() => Unanswered.Settled += Heard, () => Unanswered.Settled -= Heard);
         WhileEnabled(() => FollowUps.Arrived += Came, () => FollowUps.Arrived -= Came);
+        WhileEnabled(() => Game.Government.Scandals.Broke += Broke, () => Game.Government.Scandals.Broke -= Broke);
     }
 
     protected override void Update()
@@ -138,13 +141,33 @@ public sealed class MonthNotice : Behaviour
         ShowNotice();
     }
 
+    private void Broke(Game.Government.ScandalBroke broke)
+    {
+        _scandals.Add(broke);
+        ShowNotice();
+    }
+
     private void ShowNotice()
     {
         if (NoticeText is not null)
         {
-            var settled = _pending.Count > 0 ? UnansweredText.Notice(_pending) : "";
-            var came = _arrived.Count > 0 ? UnansweredText.FollowUps(_arrived) : "";
-            NoticeText.text = settled.Length > 0 && came.Length > 0 ? settled + "\n" + came : settled + came;
+            var lines = new List<string>(3);
+            if (_pending.Count > 0)
+            {
+                lines.Add(UnansweredText.Notice(_pending));
+            }
+
+            if (_arrived.Count > 0)
+            {
+                lines.Add(UnansweredText.FollowUps(_arrived));
+            }
+
+            foreach (var scandal in _scandals)
+            {
+                lines.Add(Game.Government.Scandals.Notice(scandal));
+            }
+
+            NoticeText.text = string.Join("\n", lines);
         }
 
         Banner?.SetActive(true);
