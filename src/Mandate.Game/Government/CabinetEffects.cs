@@ -77,9 +77,9 @@ public static class CabinetEffects
             return Texts.Tr("This ministry answers for none of the month's questions: its minister changes no decision's cost.");
         }
 
-        var count = ministry.Records.Length == 1 ? Texts.Tr("the one question of the month") : Texts.TrFormat("the {0} questions of the month", ministry.Records.Length);
+        var count = ministry.Records.Length == 1 ? Texts.Tr("its one question") : Texts.TrFormat("its {0} questions", ministry.Records.Length);
         return Texts.TrFormat(
-            "A minister here eases the popularity cost of {0} this ministry answers for: efficiency {1} or more takes 2 points off, {2} or more 1.",
+            "Its minister eases the popularity cost of {0}: efficiency {1} or more takes off 2 points, {2} or more 1.",
             count,
             HighEfficiency.ToString(CultureInfo.InvariantCulture),
             FairEfficiency.ToString(CultureInfo.InvariantCulture));
