@@ -21,11 +21,11 @@ public static class LevelPlan
         new("Fuel and fury", "Truckers block the highways over the price of diesel.", 69, 99, 1.030f),
         new("Flood season", "The rivers rise, and so do the relief bills and the questions.", 68, 96, 1.045f),
         new("The budget speech", "Every ministry wants more, and the treasury benches want it by June.", 67, 95, 1.050f),
-        new("Power tariffs", "The circular debt falls due, right in the summer heat.", 66, 91, 1.075f),
-        new("Exam leaks", "A board paper on social media the night before the exam.", 66, 92, 1.110f),
-        new("Wheat and bread", "Flour queues in the cities and full godowns in the hoarders' hands.", 66, 95, 1.115f),
-        new("The finance award", "The provinces want a bigger share, and every chief minister has a speech ready.", 66, 98, 1.120f),
-        new("A second mandate", "Every promise is remembered, most of them wrongly. The voters decide.", 65, 98, 1.135f),
+        new("Power tariffs", "The circular debt falls due, right in the summer heat.", 66, 91, 1.080f),
+        new("Exam leaks", "A board paper on social media the night before the exam.", 66, 90, 1.120f),
+        new("Wheat and bread", "Flour queues in the cities and full godowns in the hoarders' hands.", 66, 92, 1.125f),
+        new("The finance award", "The provinces want a bigger share, and every chief minister has a speech ready.", 65, 95, 1.140f),
+        new("A second mandate", "Every promise is remembered, most of them wrongly. The voters decide.", 65, 91, 1.155f),
     ];
 
     private static readonly Level[] Majority =
@@ -36,10 +36,10 @@ public static class LevelPlan
         new("The monsoon breaks", "The rivers break their banks early, and no partner shares the blame.", 66, 100, 1.045f),
         new("A budget of your own", "No partner to bargain with: every ministry asks you, and the backbench reads every line.", 65, 99, 1.050f),
         new("The summer of load-shedding", "The power companies are owed more than ever, and the heat comes before the money.", 64, 97, 1.075f),
-        new("The paper that leaked", "A board paper leaks, and your own education minister is asked to go.", 64, 97, 1.110f),
-        new("The price of flour", "The hoarders sit on the wheat; your backbench sits where the queues are longest.", 64, 100, 1.115f),
-        new("The provinces' share", "The chief ministers want a new award, your own party's most of all.", 64, 103, 1.120f),
-        new("The voters decide", "The year before the polls: the party wants a landslide, the papers a reckoning.", 63, 104, 1.135f),
+        new("The paper that leaked", "A board paper leaks, and your own education minister is asked to go.", 64, 95, 1.120f),
+        new("The price of flour", "The hoarders sit on the wheat; your backbench sits where the queues are longest.", 64, 99, 1.125f),
+        new("The provinces' share", "The chief ministers want a new award, your own party's most of all.", 63, 101, 1.140f),
+        new("The voters decide", "The year before the polls: the party wants a landslide, the papers a reckoning.", 63, 100, 1.150f),
     ];
 
     /// <summary>The level <paramref name="level"/> (counting from 0) of <paramref name="mode"/> (0 coalition, 1 majority); out-of-range numbers take the nearest.</summary>
