@@ -13,6 +13,8 @@ public static class MemberCards
     public const float Height = 200;
     public const float MinisterHeight = 112;
 
+    private const float AppointSide = 48;
+
     // The card says what the four scores are and which one a minister's work draws on.
     private const string ScoresTip = "See the member. Scores out of 48, kept all term: a minister's Efficiency eases the questions their ministry answers";
 
@@ -47,7 +49,7 @@ public static class MemberCards
         portrait.PreserveAspect = true;
         info.CharacterImage = portrait;
 
-        var nameWidth = kind == Kind.Appointable ? 236 : Width - 136;
+        var nameWidth = kind == Kind.Appointable ? Width - 120 - 12 - AppointSide - 8 : Width - 136;
         info.nameText = Line(o, "NameText", Theme.Small + 2, FontWeight.SemiBold, Theme.Ink, 120, 10, nameWidth, 30);
         info.nameText.MinFontSize = Theme.Small;
         Ui.Icon(o, "PartyEmblem", "emblems/independents", Colour.White).At(0, 0, 22, 22, 120, 46);
@@ -98,11 +100,10 @@ public static class MemberCards
         card.onClick.AddListener(info.PanelOpenOnButton);
         card.Tooltip = ScoresTip;
         var appointment = o.AddBehaviour<AppointmentButton>();
-        var appoint = Ui.Button(o, "AppointButton", "Appoint", ButtonStyle.Primary, appointment.AppointMinister).At(1, 0, 104, 48, -12, 14);
-        appoint.Tooltip = "Make this member the minister";
-        var label = appoint.SceneObject.FindChild("Label")!.GetBehaviour<Label>()!;
-        label.FontSize = Theme.Small;
-        label.Rect.Stretch(8, 0, 8, 0);
+        // A square button with the tick leaves the name and the party their whole line (a worded button covered the
+        // longer names); its tooltip says what it does.
+        var appoint = Ui.Button(o, "AppointButton", "", ButtonStyle.Primary, appointment.AppointMinister, "check").At(1, 0, AppointSide, AppointSide, -12, 14);
+        appoint.Tooltip = "Appoint: make this member the minister";
         appointment.appointButton = appoint;
         return o;
     }
