@@ -76,4 +76,22 @@ public sealed class RoughEdgeTests
         g.T.Frames(2);
         Assert.False(g.Showing("Step1"));
     }
+
+    [Fact]
+    public void A_popup_that_comes_while_a_department_is_open_returns_the_player_to_that_department_once_signed()
+    {
+        using var s = new EventsScreen();
+        s.Click("NationalAssemblyButton");
+        s.T.Advance(0.5);
+        var assembly = s.TopEntry;
+        Assert.NotEqual(0, assembly);
+        s.MonthChange();
+        s.Settle();
+        Assert.True(s.Ui.Find("Decision1Button").ActiveInHierarchy);
+
+        s.Click("Decision1Button");
+        s.Click("SubmitButton");
+        s.T.Advance(3);
+        Assert.Equal(assembly, s.TopEntry);
+    }
 }
