@@ -20,16 +20,16 @@ public static class EffectsText
             return "";
         }
 
-        var exact = mode == History.PreviewMode.ExactAmounts;
+
         // Standing on the first line, the ledger on the second.
         var standing = new StringBuilder();
-        Add(standing, "Popularity", EconomyController.Popularity(decision), "", exact);
-        Add(standing, "Influence", EconomyController.Influence(decision), "", exact);
+        Append(standing, "Popularity", EconomyController.Popularity(decision), "", mode);
+        Append(standing, "Influence", EconomyController.Influence(decision), "", mode);
         var ledger = new StringBuilder();
-        Add(ledger, "Revenue", decision.Revenue_Effect, " bn", exact);
-        Add(ledger, "Spending", decision.Expenditure_Effect, " bn", exact);
-        Add(ledger, "Borrowing", decision.Borrowing_Effect, " bn", exact);
-        Add(ledger, "Reserves", decision.ForeignReserves_Effect, " bn", exact);
+        Append(ledger, "Revenue", decision.Revenue_Effect, " bn", mode);
+        Append(ledger, "Spending", decision.Expenditure_Effect, " bn", mode);
+        Append(ledger, "Borrowing", decision.Borrowing_Effect, " bn", mode);
+        Append(ledger, "Reserves", decision.ForeignReserves_Effect, " bn", mode);
         if (standing.Length > 0 && ledger.Length > 0)
         {
             standing.Append('\n');
@@ -46,9 +46,14 @@ public static class EffectsText
         return value > 0 ? "+" + magnitude : value < 0 ? "\u2212" + magnitude : "0";
     }
 
-    private static void Add(StringBuilder text, string name, float value, string unit, bool exact)
+    /// <summary>
+    /// Appends one effect the way <paramref name="mode"/> shows it ("Reserves +0.3 bn", "Reserves ↑", or nothing),
+    /// after a separator when the line holds one already; a zero effect is left out.
+    /// </summary>
+    public static void Append(StringBuilder text, string name, float value, string unit, History.PreviewMode mode)
     {
-        if (value == 0)
+        ArgumentNullException.ThrowIfNull(text);
+        if (value == 0 || mode == History.PreviewMode.Off)
         {
             return;
         }
@@ -62,7 +67,7 @@ public static class EffectsText
         // Urdu edition keeps plain spaces, which its right-to-left runs are split on.
         var space = Language.GameLanguage.IsUrdu ? ' ' : '\u00A0';
         text.Append(Language.Texts.Tr(name)).Append(space);
-        if (exact)
+        if (mode == History.PreviewMode.ExactAmounts)
         {
             text.Append(Signed(value)).Append(Language.Texts.Tr(unit).Replace(' ', space));
         }

@@ -192,11 +192,11 @@ public sealed class MediaTests
         Assert.False(s.Showing("ReactionPreview"));
         Point("Reaction2Button");
         Assert.Equal(Mandate.Content.Scenes.Gameplay.ReactionPreviewView.Describe(r, Mandate.Game.History.PreviewMode.Directions), s.Text("ReactionPreview"));
-        Assert.Contains(r.PublicPopularity > 0 ? "Popularity \u2191" : "Popularity \u2193", s.Text("ReactionPreview"), StringComparison.Ordinal);
+        Assert.Contains(r.PublicPopularity > 0 ? "Popularity\u00A0\u2191" : "Popularity\u00A0\u2193", s.Text("ReactionPreview"), StringComparison.Ordinal);
 
         s.T.Engine.Preferences.SetInt(Mandate.Game.History.DecisionPreview.SettingKey, (int)Mandate.Game.History.PreviewMode.ExactAmounts);
         s.T.Frames(2);
-        Assert.Contains("Influence " + Mandate.Content.Scenes.Gameplay.HistoryText.Signed(r.Influence) + "i", s.Text("ReactionPreview"), StringComparison.Ordinal);
+        Assert.Contains("Influence\u00A0" + Mandate.Game.Economy.EffectsText.Signed(r.Influence), s.Text("ReactionPreview"), StringComparison.Ordinal);
 
         s.Click("Reaction2Button");
         s.T.Frames(2);

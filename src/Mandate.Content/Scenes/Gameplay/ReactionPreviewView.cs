@@ -1,3 +1,5 @@
+using System.Text;
+using Mandate.Game.Economy;
 using Mandate.Game.Events;
 using Mandate.Game.History;
 using Mandate.Platform.Objects;
@@ -37,30 +39,17 @@ public sealed class ReactionPreviewView : Behaviour
         Text.SceneObject.SetActive(show);
     }
 
-    /// <summary>What a line would move, in the preview's way: which way each figure goes, or by how much.</summary>
+    /// <summary>What a line would move, in the preview's way, written as a prompt card writes its effects.</summary>
     public static string Describe(ReactionValues r, PreviewMode mode)
     {
         ArgumentNullException.ThrowIfNull(r);
-        var parts = new List<string>(3);
-        Add(parts, "Popularity", r.PublicPopularity, "%", mode);
-        Add(parts, "Influence", r.Influence, "i", mode);
-        Add(parts, "Economy", r.Economy, "", mode);
-        return parts.Count == 0
+        var parts = new StringBuilder();
+        EffectsText.Append(parts, "Popularity", r.PublicPopularity, "", mode);
+        EffectsText.Append(parts, "Influence", r.Influence, "", mode);
+        EffectsText.Append(parts, "Economy", r.Economy, "", mode);
+        return parts.Length == 0
             ? Texts.Tr("This line would move nothing.")
-            : Texts.TrFormat("This line would move: {0}", string.Join("  ·  ", parts));
-    }
-
-    private static void Add(List<string> parts, string name, int value, string unit, PreviewMode mode)
-    {
-        if (value == 0)
-        {
-            return;
-        }
-
-        var amount = mode == PreviewMode.ExactAmounts
-            ? HistoryText.Signed(value) + unit
-            : value > 0 ? "\u2191" : "\u2193";
-        parts.Add(Texts.Tr(name) + " " + amount);
+            : Texts.TrFormat("This line would move: {0}", parts.ToString());
     }
 
     private int Pointed()
