@@ -7,15 +7,16 @@ namespace Mandate.Desktop.Rendering;
 
 /// <summary>
 /// Tells what changed on screen since the last drawn frame, and where. Every element that draws is hashed on its own
-/// (rect, colours, tints, text and sprite by identity, its place among its siblings, the opacity it inherits, focus
+/// (rect, colours, tints, text and sprite by their changes, its place among its siblings, the opacity it inherits, focus
 /// and caret); an element whose hash differs from the drawn frame's, or that came or went, marks its bounds then and
 /// now as damaged. The whole tree's hash tells a still frame, which need not be drawn at all.
 /// </summary>
 /// <remarks>
-/// Texts and sprites count by identity: a new string of the same letters costs one needless redraw, never a stale
-/// one. The elements are kept in the order walked, so a steady screen finds each element where the drawn frame had it
-/// and compares it there; only a walk whose order changed (something came, went or moved among its siblings) looks
-/// the rest up by identity. Once its arrays have grown to the screen, a walk allocates nothing.
+/// Texts and sprites count by how often they changed (<c>TextVersion</c>, <c>SpriteVersion</c>), which needs no look
+/// at the strings themselves: a text set and set back costs one needless redraw, never a stale one. The elements are
+/// kept in the order walked, so a steady screen finds each element where the drawn frame had it and compares it
+/// there; only a walk whose order changed (something came, went or moved among its siblings) looks the rest up by
+/// identity. Once its arrays have grown to the screen, a walk allocates nothing.
 /// </remarks>
 internal sealed class DamageTracker
 {
@@ -495,13 +496,13 @@ internal sealed class DamageTracker
         switch (g)
         {
             case Label label:
-                h = Fnv.Mix(h, RuntimeHelpers.GetHashCode(label.text), BitConverter.SingleToInt32Bits(label.DrawnFontSize));
+                h = Fnv.Mix(h, label.TextVersion, BitConverter.SingleToInt32Bits(label.DrawnFontSize));
                 h = Fnv.Mix(h, label.LineCount, (int)label.Weight);
                 h = Fnv.Mix(h, (int)label.Align, (int)label.VerticalAlign);
                 h = Fnv.Mix(h, label.Rect.WorldScale.X, label.Rect.WorldScale.Y);
                 break;
             case Image image:
-                h = Fnv.Mix(h, image.Sprite is null ? 0 : RuntimeHelpers.GetHashCode(image.Sprite), (int)image.Type);
+                h = Fnv.Mix(h, image.SpriteVersion, (int)image.Type);
                 h = Fnv.Mix(h, BitConverter.SingleToInt32Bits(image.FillAmount), (int)image.FillMethod);
                 h = Fnv.Mix(h, image.Shadow, image.CornerRadius);
                 h = Fnv.Mix(h, BitConverter.SingleToInt32Bits(image.Outline), (image.PreserveAspect ? 1 : 0) | (image is CutOutImage ? 2 : 0));
