@@ -124,7 +124,7 @@ internal static class Program
         Task<byte[]>? icon = null;
         Task<byte[]> StartTheRest()
         {
-            _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
+            _ = Task.Run(Mandate.Content.Sound.SharedClips.Warm);
             _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
             return icon = WindowIcon.Prepare();
         }
