@@ -106,8 +106,10 @@ internal sealed partial class MandateGame
     /// <summary>Takes the next step of start-up; true once the first screen is built and the engine runs it.</summary>
     private bool StepStartup()
     {
-        // Nothing is taken before the picture is on screen: MonoGame runs an update before the window shows.
-        if (!_firstPresented)
+        // Nothing is taken before the window shows (MonoGame runs an update before it does). A first screen built by
+        // then is the window's first frame: the start-up picture would only put it off. Otherwise the picture shows
+        // first, while the screen is built.
+        if (!_firstPresented && !ScreenBuiltFirst)
         {
             return false;
         }
@@ -181,6 +183,9 @@ internal sealed partial class MandateGame
             engine.NotifyPause(paused);
         }
     }
+
+    // Whether the first screen was built before the window showed; --screenshot with --frames 0 still takes the picture.
+    private bool ScreenBuiltFirst => _building is { IsCompleted: true } && !(_options.Screenshot is not null && _options.Frames == 0);
 
     // MonoGame would sleep out the rest of the step before the next look: the build's end is waited for instead, so
     // the first screen is taken the moment it is made rather than up to a step later. The renderer is warmed first.
