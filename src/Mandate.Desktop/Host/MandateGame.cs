@@ -433,6 +433,7 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             // The first screen's build and first draw took a while; the frames after it are not a run to catch up.
             IsFixedTimeStep = true;
             ResetElapsedTime();
+            StartAfterFirstScreen();
         }
 
         if (_framesDrawn > 0)
