@@ -40,6 +40,25 @@ public sealed class UrduScreensTests
         Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
     }
 
+    [Theory]
+    [InlineData("PlayButton")]
+    [InlineData("PlayButton Mode1Button")]
+    [InlineData("PlayButton Mode2Button")]
+    [InlineData("PlayButton Mode2Button ContinueToInventoryButton")]
+    public void The_menus_steps_to_a_term_show_Urdu(string clicks)
+    {
+        using var run = new GameRun(UrduPlayer(), "Mainmenu");
+        run.Advance(0.5);
+        foreach (var name in clicks.Split(' '))
+        {
+            run.Click(name);
+            run.Advance(0.5);
+        }
+
+        var left = EnglishLeft(run, shownOnly: true);
+        Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
     [Fact]
     public void A_policy_opened_in_Urdu_names_its_ledger_figures_in_Urdu()
     {
