@@ -286,7 +286,7 @@ internal sealed partial class FontStashTextMeasurer
             }
         }
 
-        return _nastaliq[i] = new ShapingFace(NastaliqFonts.Read(weight), NastaliqFonts.ResourceFor(weight), null, null, "ur");
+        return _nastaliq[i] = new ShapingFace(NastaliqFonts.Read(weight), NastaliqFonts.ResourceFor(weight), null, null, "ur", _urduPages);
     }
 
     private ShapingFace Latin(FontWeight weight)

@@ -16,6 +16,9 @@ internal sealed class ShapingFace : IDisposable
     // Drawn sizes are kept to quarter pixels, as the measurer's own fonts are.
     private const float DrawSizeStep = 0.25f;
 
+    /// <summary>The atlas page size of a font system made here: Nastaliq's tall glyphs at a large size need room.</summary>
+    public const int DefaultPageSize = 1024;
+
     private readonly Blob _blob;
     private readonly Face _face;
     private readonly HbFont _font;
@@ -30,8 +33,9 @@ internal sealed class ShapingFace : IDisposable
     /// <param name="name">The file's name for messages.</param>
     /// <param name="system">The font system that draws the file, made with <paramref name="loader"/>; null to make one.</param>
     /// <param name="language">The BCP 47 tag the text is in ("ur" picks Urdu's forms of letters and digits), or null.</param>
+    /// <param name="pages">The atlas pages a font system made here draws its glyphs on; its own when null.</param>
     /// <exception cref="FontLoadException">The file is not a usable TrueType font.</exception>
-    public ShapingFace(byte[] file, string name, FontSystem? system, GlyphIdFontLoader? loader, string? language)
+    public ShapingFace(byte[] file, string name, FontSystem? system, GlyphIdFontLoader? loader, string? language, GlyphAtlasPages? pages = null)
     {
         ArgumentNullException.ThrowIfNull(file);
         Name = name;
@@ -62,8 +66,10 @@ internal sealed class ShapingFace : IDisposable
         }
 
         _loader = new GlyphIdFontLoader();
-        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024, FontLoader = _loader });
+        var pageSize = pages?.Size ?? DefaultPageSize;
+        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = pageSize, TextureHeight = pageSize, FontLoader = _loader });
         _ownsSystem = true;
+        pages?.Join(_system);
         try
         {
             _system.AddFont(file);
