@@ -1,30 +1,40 @@
+using System.Numerics;
 using FontStashSharp;
 
 namespace Mandate.Desktop.Text;
 
 /// <summary>
-/// Glyph atlas pages shared by several font systems (the typeface's weights, or the Urdu files): each system would
-/// otherwise start a page of its own, mostly empty when the weight draws a few labels, at 4 bytes a pixel. The systems
-/// fill one page together, and when it is full all of them move to the next.
+/// Glyph atlas pages shared by every font system of the text (the typeface's weights and the Urdu files): each system
+/// would otherwise start a page of its own, mostly empty when the weight draws a few labels, at 4 bytes a pixel. The
+/// systems fill one page together, and when it is full all of them move to the next. A page is as large as the largest
+/// glyph of the sizes drawn so far needs, and no larger than the first page otherwise.
 /// </summary>
-/// <remarks>Glyphs are put on a page only while drawing, on the window's thread; the lock covers a system joined from another.</remarks>
+/// <remarks>
+/// Glyphs are put on a page only while drawing, on the window's thread; the lock covers the sizes and systems added
+/// from the threads that measure.
+/// </remarks>
 internal sealed class GlyphAtlasPages
 {
     // FontStashSharp's own starting count of free-space nodes on a page; it grows them as needed.
     private const int Nodes = 256;
 
+    // FontStashSharp puts two pixels of space around each glyph it places.
+    private const int GlyphPad = 4;
+
     private readonly List<FontSystem> _systems = [];
     private readonly List<FontAtlas> _pages = [];
     private readonly Lock _gate = new();
+    private int _nextSize;
 
-    /// <param name="size">The width and height of a page in pixels.</param>
+    /// <param name="size">The width and height of a page in pixels, unless a glyph needs more.</param>
     public GlyphAtlasPages(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 64);
         Size = size;
+        _nextSize = size;
     }
 
-    /// <summary>The width and height of a page, the <see cref="FontSystemSettings"/> texture size of the systems that join.</summary>
+    /// <summary>The width and height of a page when no glyph needs more.</summary>
     public int Size { get; }
 
     /// <summary>The pages made so far, drawn on or not yet.</summary>
@@ -35,6 +45,18 @@ internal sealed class GlyphAtlasPages
             lock (_gate)
             {
                 return _pages.Count;
+            }
+        }
+    }
+
+    /// <summary>The width and height of the page made next.</summary>
+    public int NextSize
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _nextSize;
             }
         }
     }
@@ -64,11 +86,6 @@ internal sealed class GlyphAtlasPages
     public void Join(FontSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
-        if (system.TextureWidth != Size || system.TextureHeight != Size)
-        {
-            throw new ArgumentException($"A font system with {system.TextureWidth}x{system.TextureHeight} pages cannot share pages of {Size}x{Size}.", nameof(system));
-        }
-
         lock (_gate)
         {
             if (_pages.Count == 0)
@@ -79,6 +96,20 @@ internal sealed class GlyphAtlasPages
             _systems.Add(system);
             system.SetFontAtlas(_pages[^1]);
             system.CurrentAtlasFull += Full;
+        }
+    }
+
+    /// <summary>
+    /// Says that glyphs as large as <paramref name="glyphPixels"/> on their longer side may be drawn: a page made from
+    /// now on holds one. Call it before a font of a new size draws; a glyph that does not fit the page in use then
+    /// goes to a new page of that size.
+    /// </summary>
+    public void Reserve(int glyphPixels)
+    {
+        var needed = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, glyphPixels + GlyphPad));
+        lock (_gate)
+        {
+            _nextSize = Math.Max(_nextSize, needed);
         }
     }
 
@@ -96,5 +127,5 @@ internal sealed class GlyphAtlasPages
         }
     }
 
-    private FontAtlas NewPage() => new(Size, Size, Nodes, null);
+    private FontAtlas NewPage() => new(_nextSize, _nextSize, Nodes, null);
 }

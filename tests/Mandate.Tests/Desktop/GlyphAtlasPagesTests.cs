@@ -39,11 +39,49 @@ public sealed class GlyphAtlasPagesTests
         Assert.Equal(0, pages.TextureBytes);
     }
 
-    [Fact]
-    public void A_system_with_other_page_sizes_is_refused()
+    [Theory]
+    [InlineData(100, 512)]
+    [InlineData(508, 512)]
+    [InlineData(509, 1024)]
+    [InlineData(1500, 2048)]
+    public void A_page_made_after_a_larger_size_holds_its_largest_glyph(int glyphPixels, int nextPage)
     {
         var pages = new GlyphAtlasPages(512);
-        Assert.Throws<ArgumentException>(() => pages.Join(System(1024)));
-        Assert.Equal(0, pages.Count);
+        var system = System(512);
+        pages.Join(system);
+
+        pages.Reserve(glyphPixels);
+        pages.Reserve(50);
+        pages.Full(system, EventArgs.Empty);
+
+        Assert.Equal(512, system.Atlases[0].Width);
+        Assert.Equal(nextPage, system.CurrentAtlas.Width);
+        Assert.Equal(nextPage, system.CurrentAtlas.Height);
+    }
+
+    [Theory]
+    [InlineData("Fonts/NotoNastaliqUrdu-Regular.ttf")]
+    [InlineData("Fonts/NotoNastaliqUrdu-Bold.ttf")]
+    public void The_largest_glyph_is_within_the_font_box(string resource)
+    {
+        // Every glyph of the file, rasterised as FontStashSharp sizes it, against the bound the pages are sized by.
+        var weight = resource.Contains("Bold", StringComparison.Ordinal) ? Mandate.Platform.Text.FontWeight.Bold : Mandate.Platform.Text.FontWeight.Regular;
+        var file = NastaliqFonts.Read(weight);
+        var metrics = FontMetrics.Read(file, resource);
+        var loader = new GlyphIdFontLoader();
+        var source = loader.Load(file);
+        const float pixelSize = 120;
+        var largest = 0;
+        using var blob = HarfBuzzSharp.Blob.FromStream(new MemoryStream(file));
+        using var face = new HarfBuzzSharp.Face(blob, 0);
+        Assert.True(face.GlyphCount > 1000, $"{face.GlyphCount} glyphs");
+        for (var glyph = 0; glyph < face.GlyphCount; glyph++)
+        {
+            source.GetGlyphMetrics(glyph, pixelSize, out _, out var x0, out var y0, out var x1, out var y1);
+            largest = Math.Max(largest, Math.Max(x1 - x0, y1 - y0));
+        }
+
+        // The widest glyphs (a long stroke) are about twice the size's height.
+        Assert.InRange(largest, (int)pixelSize, metrics.GlyphPixels(pixelSize));
     }
 }
