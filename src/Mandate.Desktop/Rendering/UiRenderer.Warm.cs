@@ -28,8 +28,8 @@ internal sealed partial class UiRenderer
         Use(StencilStates.Test(0), BlendState.AlphaBlend, null);
         _batch.Draw(_pixel, spot, XnaColor.White);
 
-        // Glyphs in one weight: every weight's atlas has the same format, so one compiles the glyphs' shader. The
-        // atlas of each other weight is made when a screen first draws in it, not for weights no screen shows yet.
+        // Glyphs in one weight: every weight draws on the same atlas pages, so one makes the first page and compiles
+        // the glyphs' shader; the glyphs a screen shows are rasterised when it first draws them, not six words here.
         _fonts.DrawLine(_batch, "Mandate", Platform.Text.FontWeight.Regular, 16, _scale, Vector2.Zero, XnaColor.White);
 
         Use(StencilStates.Increment(0), _noColour, _alphaTest);
