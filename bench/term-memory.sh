@@ -4,7 +4,8 @@
 # and anonymous memory (RssAnon of /proc/PID/status: heap, stacks, GL buffers; no file behind them). The peak and the
 # last sample of each are printed. TERMS=N plays N terms in the one run, each begun again from its card ("Play
 # again", or "Start afresh" after a lost one), and prints the memory at each term's start: flat when nothing is kept
-# from one term to the next. Needs xvfb-run and sqlite3.
+# from one term to the next. LOG=FILE keeps the game's log (its marks, and where a script stopped short). Needs
+# xvfb-run and sqlite3.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build -c Release src/Mandate.Desktop >/dev/null
@@ -63,6 +64,7 @@ while kill -0 "$pid" 2>/dev/null; do
   sleep 0.5
 done
 wait || true
+[ -z "${LOG:-}" ] || cp "$work/err" "$LOG"
 # A script that stopped short (a card that did not come) says why.
 grep -m1 '^Mandate: ' "$work/err" || true
 echo "won: $(sqlite3 "$work/data/mandate.db" "select value from preferences where key = 'TermUnfinished'" | sed 's/^0$/yes/;s/^1$/no/')"
