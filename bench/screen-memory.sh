@@ -10,7 +10,6 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . bench/on-xvfb.sh
-game=${GAME:-$game}
 runs=${RUNS:-5}
 run() { case "$game" in *.dll) dotnet "$game" "$@" ;; *) "$game" "$@" ;; esac; }
 seed() {
