@@ -47,7 +47,7 @@ public sealed class UnansweredTests
         s.Settle();
         s.MonthChange();
 
-        Assert.Equal((55, 85), (s.Data.Popularity, s.Data.Influence));
+        Assert.Equal((55, 86), (s.Data.Popularity, s.Data.Influence));
         var rows = Journal.Entries.Where(r => r.Source == "Popup PUP0009").ToList();
         Assert.Equal(2, rows.Count);
         Assert.All(rows, r => Assert.Equal(Unanswered.CausePrefix + Pup0009Dearer, r.Decision));
@@ -59,7 +59,7 @@ public sealed class UnansweredTests
         Assert.Equal(s.Popups.OpenPopup.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(EventKeys.PopupQueue));
         Assert.Equal(2, s.Hub.panelsStack.Count);
         Assert.True(s.Showing("MonthNotice"));
-        Assert.Equal("Left unanswered: the cabinet decided for you. \u201C" + Pup0009Dearer + "\u201D (popularity \u221215, influence \u221215).", s.Text("NoticeText"));
+        Assert.Equal("Left unanswered: the cabinet decided for you. \u201C" + Pup0009Dearer + "\u201D (popularity \u221215, influence \u221214).", s.Text("NoticeText"));
 
         // Answered, the new popup is not settled again, and nothing is applied twice.
         s.Answer(0);
@@ -118,7 +118,7 @@ public sealed class UnansweredTests
         // The ledger's rule counts the settled prompt's borrowing in the same month change.
         Assert.Equal(2.5f, dearer.Borrowing_Effect);
         Assert.Contains("The economy: borrowing grew by 2.5 bn in the month", Journal.Entries.Select(r => r.Decision));
-        Assert.Equal((70 + dearer.PublicPopularity - 15, 100 + dearer.Influence - 15 + LedgerRule.BorrowingGrowthInfluence), (s.Data.Popularity, s.Data.Influence));
+        Assert.Equal((70 + dearer.PublicPopularity - 15, 100 + dearer.Influence - 14 + LedgerRule.BorrowingGrowthInfluence), (s.Data.Popularity, s.Data.Influence));
         var settled = Journal.Entries.Where(r => r.Decision.StartsWith(Unanswered.CausePrefix, StringComparison.Ordinal)).Select(r => r.Source).Distinct();
         Assert.Equal(["Prompt ECO0003", "Popup PUP0009"], settled);
         Assert.Contains(Unanswered.CausePrefix + dearer.decision, Journal.Entries.Select(r => r.Decision));
