@@ -79,7 +79,8 @@ internal sealed partial class MandateGame
         script.MarkDue = false;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
         var (priv, anon) = Memory();
-        LogStage(string.Create(CultureInfo.InvariantCulture, $"Mark: {_framesDrawn} frames drawn, {_framesSkipped} not drawn, {_regionsDrawn} drawn in part, {cpu:0.000} s CPU, {priv / 1024.0:0.0} MiB private, {anon / 1024.0:0.0} MiB anonymous, {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB managed heap, {_renderer?.ArtBytes / 1048576.0 ?? 0:0.0} MiB of art in {_renderer?.ArtCount ?? 0} textures,"));
+        var (pages, glyphBytes) = _renderer?.GlyphPages ?? default;
+        LogStage(string.Create(CultureInfo.InvariantCulture, $"Mark: {_framesDrawn} frames drawn, {_framesSkipped} not drawn, {_regionsDrawn} drawn in part, {cpu:0.000} s CPU, {priv / 1024.0:0.0} MiB private, {anon / 1024.0:0.0} MiB anonymous, {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB managed heap, {_renderer?.ArtBytes / 1048576.0 ?? 0:0.0} MiB of art in {_renderer?.ArtCount ?? 0} textures, {glyphBytes / 1048576.0:0.0} MiB of glyphs in {pages} pages,"));
     }
 
     // Private pages (clean and dirty) and anonymous ones, in KiB, as the memory benchmark reads them from outside.

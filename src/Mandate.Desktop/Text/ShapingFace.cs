@@ -16,6 +16,9 @@ internal sealed class ShapingFace : IDisposable
     // Drawn sizes are kept to quarter pixels, as the measurer's own fonts are.
     private const float DrawSizeStep = 0.25f;
 
+    // The atlas page size of a font system made here without shared pages: Nastaliq's tall glyphs need room.
+    private const int OwnPageSize = 1024;
+
     private readonly Blob _blob;
     private readonly Face _face;
     private readonly HbFont _font;
@@ -25,13 +28,15 @@ internal sealed class ShapingFace : IDisposable
     private readonly string?[] _glyphText;
     private readonly Dictionary<float, (DynamicSpriteFont Font, float Ascent)> _fonts = [];
     private readonly HarfBuzzSharp.Language? _language;
+    private readonly GlyphAtlasPages? _pages;
 
     /// <param name="file">The TrueType file.</param>
     /// <param name="name">The file's name for messages.</param>
     /// <param name="system">The font system that draws the file, made with <paramref name="loader"/>; null to make one.</param>
     /// <param name="language">The BCP 47 tag the text is in ("ur" picks Urdu's forms of letters and digits), or null.</param>
+    /// <param name="pages">The atlas pages the face's glyphs are drawn on (a font system made here joins them); the system's own when null.</param>
     /// <exception cref="FontLoadException">The file is not a usable TrueType font.</exception>
-    public ShapingFace(byte[] file, string name, FontSystem? system, GlyphIdFontLoader? loader, string? language)
+    public ShapingFace(byte[] file, string name, FontSystem? system, GlyphIdFontLoader? loader, string? language, GlyphAtlasPages? pages = null)
     {
         ArgumentNullException.ThrowIfNull(file);
         Name = name;
@@ -53,6 +58,7 @@ internal sealed class ShapingFace : IDisposable
         _language = language is null ? null : new HarfBuzzSharp.Language(language);
         _glyphText = new string?[Math.Max(1, _face.GlyphCount)];
         UnitsPerEm = _face.UnitsPerEm > 0 ? _face.UnitsPerEm : Metrics.UnitsPerEm;
+        _pages = pages;
 
         if (system is not null && loader is not null)
         {
@@ -62,8 +68,10 @@ internal sealed class ShapingFace : IDisposable
         }
 
         _loader = new GlyphIdFontLoader();
-        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024, FontLoader = _loader });
+        var pageSize = pages?.Size ?? OwnPageSize;
+        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = pageSize, TextureHeight = pageSize, FontLoader = _loader });
         _ownsSystem = true;
+        pages?.Join(_system);
         try
         {
             _system.AddFont(file);
@@ -164,6 +172,7 @@ internal sealed class ShapingFace : IDisposable
             return known;
         }
 
+        _pages?.Reserve(Metrics.GlyphPixels(pixelSize));
         var font = _system.GetFont(pixelSize);
         var ascent = 0f;
         if (_loader.Loaded is { } source)

@@ -75,6 +75,9 @@ public sealed class Label : Graphic, ILayoutController
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
+    /// <summary>How many lines were laid out, without going through the list's interface.</summary>
+    public int LineCount => _lines.Count;
+
     /// <summary>Height of the laid-out block of lines.</summary>
     public float TextHeight { get; private set; }
 
