@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Cold starts of several builds of the game in turn under Xvfb, with the blank window's first frame between them: the
 # medians of the start-up stages the game logs with --verbose, for a before and after in one run (the machine's load
-# moves every figure; taken in turn, it moves them alike). Each start is a returning player's, as in cold-start.sh.
+# moves every figure; taken in turn, each round beginning with the next build, it moves them alike). Each start is a
+# returning player's, as in cold-start.sh.
 #   bash bench/start-stages.sh RUNS BLANK_PROGRAM GAME_PROGRAM...
 # e.g. bash bench/start-stages.sh 11 /tmp/blank/BlankWindow /tmp/before/Mandate /tmp/after/Mandate, each a folder made
 # by `dotnet publish -c Release -r linux-x64 --self-contained` (the blank window with -p:PublishReadyToRun=true).
@@ -20,8 +21,11 @@ stage() { sed -n "s/.*$1 \([0-9.]*\) s after process start.*/\1/p" "$2" | head -
 median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 declare -A seen
 blanks=()
-for _ in $(seq "$runs"); do
-  for game in "$@"; do
+games=("$@")
+for round in $(seq "$runs"); do
+  # Each round starts with the next build: a start right after another runs with warmer caches.
+  for k in $(seq 0 $((${#games[@]} - 1))); do
+    game=${games[$(((round + k) % ${#games[@]}))]}
     rm -rf "$work/data"; mkdir -p "$work/data"; cp "$work/seed.db" "$work/data/mandate.db"
     xvfb-run -a -s "-screen 0 1600x900x24" "$game" --data-dir "$work/data" --script "$work/returning.txt" --verbose >"$work/game.log" 2>&1 || true
     for s in "${stages[@]}"; do
