@@ -3,12 +3,18 @@ using Mandate.Analyzers;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.Diagnostics;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Analyzers;
 
 /// <summary>The game's build refuses class-level mutable state and lets through what cannot change or is held per engine.</summary>
+[LongRunning]
 public sealed class ClassLevelStateAnalyzerTests
 {
+    // Read once for every row: each reference read again meant the runtime library's metadata parsed again.
+    private static readonly MetadataReference[] References =
+        [MetadataReference.CreateFromFile(typeof(object).Assembly.Location), MetadataReference.CreateFromFile(typeof(Lazy<>).Assembly.Location)];
+
     [Theory]
     [InlineData("static int count;", "count")]
     [InlineData("public static Thing? instance;", "instance")]
@@ -39,7 +45,7 @@ public sealed class ClassLevelStateAnalyzerTests
         var compilation = CSharpCompilation.Create(
             "Check",
             [CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Preview))],
-            [MetadataReference.CreateFromFile(typeof(object).Assembly.Location), MetadataReference.CreateFromFile(typeof(Lazy<>).Assembly.Location)],
+            References,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         return compilation.WithAnalyzers([new ClassLevelStateAnalyzer()]).GetAnalyzerDiagnosticsAsync(TestContext.Current.CancellationToken);
     }

@@ -1,9 +1,11 @@
 using Mandate.Sim;
 using Mandate.Sim.Players;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Sim;
 
 /// <summary>Whole terms played by the simulator on the real game screen, and the report made of them.</summary>
+[LongRunning]
 public sealed class SimulatedTermTests
 {
     [Theory]
@@ -66,7 +68,7 @@ public sealed class SimulatedTermTests
 
         // Each term on an engine of its own, side by side on the cores, tallied in the order of the terms.
         var results = new TermResult[names.Length * terms];
-        Parallel.For(0, results.Length, k =>
+        SideBySide.For(results.Length, k =>
         {
             var i = k % terms;
             results[k] = TermDriver.Play(Player.Create(names[k / terms], Seeds.Term(1, i))!, i, Seeds.Term(1, i));
