@@ -21,6 +21,8 @@ public sealed class SimulatedTermTests
         Assert.Empty(r.Notes);
         Assert.Equal(r.Outcome == TermResult.Won, r.Month == 11);
         Assert.True(r.LowestPopularity <= Math.Min(70, r.FinalPopularity) && r.LowestInfluence <= Math.Min(100, r.FinalInfluence));
+        // A whole game screen and its term: megabytes, measured on the term's own thread.
+        Assert.InRange(r.AllocatedBytes, 1_000_000, 100_000_000);
 
         // The month's popup and the story on the front page, at least, were answered; what they moved is what the record says.
         Assert.Contains(r.Taken, c => c.Record.StartsWith("Popup ", StringComparison.Ordinal));
@@ -107,6 +109,7 @@ public sealed class SimulatedTermTests
         tally.Add(Term(TermResult.Won, 11, 80, 40, ("Popup PUP0003", "decision 1", 6, -5)));
 
         var text = Report.Write(tally, "random", 1, 2, 1);
+        Assert.Contains("0.00 MB allocated a term", text, StringComparison.Ordinal);
         Assert.Contains("| 4 | 2 (50.0%) | 1 (25.0%) | 1 (25.0%) | 0 (0.0%) | 0 (0.0%) | 0 | 0 |", text, StringComparison.Ordinal);
         Assert.Contains("| Month | 7 |", text, StringComparison.Ordinal);
         Assert.Contains("| Popularity | 1 |", text, StringComparison.Ordinal);
