@@ -119,15 +119,10 @@ internal static class Program
         var fonts = Task.Run(() => FontStashTextMeasurer.CreateDefault(log));
 
         // The heavier work waits for the window and its GL context: compiled alongside MonoGame's own start, it slowed
-        // the window's making by more than it gained. The SVG renderer warms up on the icon, the shared sounds are
-        // synthesised and the music is written; the first screen needs them a few frames later.
+        // the window's making by more than it gained. The SVG renderer warms up on the icon; the sounds and the music
+        // wait for the first screen (MandateGame.StartAfterFirstScreen).
         Task<byte[]>? icon = null;
-        Task<byte[]> StartTheRest()
-        {
-            _ = Task.Run(() => Mandate.Content.Sound.SharedClips.All);
-            _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
-            return icon = WindowIcon.Prepare();
-        }
+        Task<byte[]> StartTheRest() => icon = WindowIcon.Prepare();
 
         try
         {

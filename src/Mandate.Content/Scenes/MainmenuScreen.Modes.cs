@@ -33,7 +33,7 @@ public static partial class MainmenuScreen
             var card = Ui.Button(panel, "Mode" + Digits(m + 1) + "Button", "", ButtonStyle.Secondary, () =>
             {
                 modes.ModeSelectOnBtnClick(mode);
-                modeName.text = Campaign.Modes[mode].Title;
+                modeName.text = Texts.Tr(Campaign.Modes[mode].Title);
             }).At(0, 0, 896, 600, 40 + (m * 944), 176);
             var c = card.SceneObject;
             Ui.Fill(c, "PictureGround", Theme.Background, 24).At(0.5f, 0, 280, 220, 0, 48);

@@ -13,8 +13,8 @@ public static partial class MusicTracks
     private static readonly Lazy<Score> MonsoonScore = new(Des);
     private static readonly Lazy<Score> TenseScore = new(Kirwani);
 
-    /// <summary>The menus' theme.</summary>
-    public static AudioClip Menu => MenuScore.Value.ToClip();
+    /// <summary>The menus' theme; its score is written when it first plays (or by <see cref="Warm"/>), not when a screen is built.</summary>
+    public static AudioClip Menu => AudioClip.Deferred("menu_yaman", () => MenuScore.Value.ToClip());
 
     /// <summary>The steady theme of a term going well.</summary>
     public static AudioClip Steady => SteadyScore.Value.ToClip();

@@ -8,10 +8,26 @@ namespace Mandate.Content.Sound;
 /// <summary>The fifteen shared clips of the menu sound controller, synthesised once at first use; the same samples on every run.</summary>
 public static partial class SharedClips
 {
-    private static readonly Lazy<IReadOnlyList<AudioClip>> Made = new(Render);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> Made = new(Defer);
 
-    /// <summary>The clips in the order of the controller's clip fields, made on first use and shared from then on.</summary>
+    /// <summary>
+    /// The clips in the order of the controller's clip fields, shared from first use on. Each is synthesised when it is
+    /// first played, or by <see cref="Warm"/>: a screen is given them without waiting for the synthesis (a tenth of a
+    /// second of work that the first screen's first frame does not need).
+    /// </summary>
     public static IReadOnlyList<AudioClip> All => Made.Value;
+
+    /// <summary>Synthesises every shared clip not yet made, the splash's own first: for a worker thread at start-up.</summary>
+    public static void Warm()
+    {
+        var clips = All;
+        clips[12].Make();
+        clips[11].Make();
+        foreach (var clip in clips)
+        {
+            clip.Make();
+        }
+    }
 
     /// <summary>Gives a controller the fifteen clips.</summary>
     public static void Apply(MenuSoundController controller)
@@ -34,6 +50,25 @@ public static partial class SharedClips
         controller.stamp = clips[13];
         controller.cabnit = clips[14];
     }
+
+    private static IReadOnlyList<AudioClip> Defer() =>
+    [
+        AudioClip.Deferred("amb_meeting", AmbMeeting),
+        AudioClip.Deferred("card_reject", CardReject),
+        AudioClip.Deferred("clock_click", ClockClick),
+        AudioClip.Deferred("industrial", Industrial),
+        AudioClip.Deferred("national_assembly", NationalAssembly),
+        AudioClip.Deferred("news_intro", NewsIntro),
+        AudioClip.Deferred("police_siren", PoliceSiren),
+        AudioClip.Deferred("public_crowd", PublicCrowd),
+        AudioClip.Deferred("signature_Paper", SignaturePaper),
+        AudioClip.Deferred("tree_wind", TreeWind),
+        AudioClip.Deferred("crowd", Crowd),
+        AudioClip.Deferred("wosh", Wosh),
+        AudioClip.Deferred("btn", Btn),
+        AudioClip.Deferred("stamp", Stamp),
+        AudioClip.Deferred("cabnit", Cabnit),
+    ];
 
     /// <summary>Renders the fifteen clips afresh, in the order of <see cref="All"/>.</summary>
     public static IReadOnlyList<AudioClip> Render() =>

@@ -15,10 +15,60 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private MusicWorker? _worker;
     private bool _silent;
 
-    public MonoGameAudioOutput(ILog log) => _log = log;
+    // The device opens on a worker while the window opens (OpenAL's start, and its failure when there is no device,
+    // take a hundredth of a second): the first sound, on the first screen's first frame, finds it open.
+    private Task<string?>? _opening;
+
+    public MonoGameAudioOutput(ILog log)
+    {
+        _log = log;
+        _opening = Task.Run(OpenDevice);
+    }
+
+    // A silent clip made and let go: MonoGame opens the device with its first sound. The reason when there is none.
+    private static string? OpenDevice()
+    {
+        try
+        {
+            new SoundEffect(new byte[2], 44100, AudioChannels.Mono).Dispose();
+            return null;
+        }
+        catch (Exception e) when (IsNoDevice(e))
+        {
+            return e.Message;
+        }
+    }
+
+    private static bool IsNoDevice(Exception e) =>
+        e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException;
+
+    // The first sound waits for the device's opening: it is done by then, or it would have been done on this thread.
+    private void MeetDevice()
+    {
+        if (_opening is not { } opening)
+        {
+            return;
+        }
+
+        _opening = null;
+#pragma warning disable RS0030 // The device's opening started with the window; the first sound waits for its end.
+        var failure = opening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        if (failure is not null)
+        {
+            GoSilent(failure);
+        }
+    }
+
+    private void GoSilent(string reason)
+    {
+        _silent = true;
+        _log.Warning("No audio device: the game runs silent (" + reason + ")");
+    }
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        MeetDevice();
         if (_silent)
         {
             return NoVoice.Instance;
@@ -63,10 +113,9 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             // Too many voices at once: this one is dropped, the device stays.
             return NoVoice.Instance;
         }
-        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        catch (Exception e) when (IsNoDevice(e))
         {
-            _silent = true;
-            _log.Warning("No audio device: the game runs silent (" + e.Message + ")");
+            GoSilent(e.Message);
             return NoVoice.Instance;
         }
     }
@@ -93,6 +142,10 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        // A device still opening is let finish: the process must not end under OpenAL's start.
+#pragma warning disable RS0030 // On the way out: native work on a worker ends before the process does.
+        _ = _opening?.Wait(TimeSpan.FromSeconds(5));
+#pragma warning restore RS0030
         foreach (var v in _streams)
         {
             v.Stop();

@@ -1,15 +1,25 @@
 using System.Globalization;
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Mandate.Desktop.Host;
 
 /// <summary>Whether a display named in the environment answers, told by connecting to its socket on this machine.</summary>
 /// <remarks>
 /// Only a display of this machine can be asked this cheaply: an X display on another host (host:0) is taken to
-/// answer, and SDL says otherwise when it does not.
+/// answer, and SDL says otherwise when it does not. The socket is the C library's own: .NET's sockets start their
+/// event thread and tables for this one connection, some 8 ms before the window is made.
 /// </remarks>
-internal static class LocalDisplay
+internal static partial class LocalDisplay
 {
+    private const int UnixFamily = 1;
+    private const int Stream = 1;
+    private const int CloseOnExec = 0x80000;
+
+    // sockaddr_un: the family, then the path (a leading NUL for the abstract namespace).
+    private const int PathOffset = 2;
+    private const int PathCapacity = 108;
+
     public enum Kind
     {
         X11,
@@ -74,17 +84,44 @@ internal static class LocalDisplay
         return string.IsNullOrEmpty(runtime) ? null : [Path.Combine(runtime, display)];
     }
 
-    private static bool Connects(string path)
+    /// <summary>Whether something listens on the Unix socket at <paramref name="path"/> ("\0…" for an abstract name).</summary>
+    internal static unsafe bool Connects(string path)
     {
-        try
-        {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
-        }
-        catch (Exception e) when (e is SocketException or ArgumentException or IOException)
+        var name = Encoding.UTF8.GetBytes(path);
+        if (name.Length == 0 || name.Length >= PathCapacity)
         {
             return false;
         }
+
+        var address = stackalloc byte[PathOffset + PathCapacity];
+        new Span<byte>(address, PathOffset + PathCapacity).Clear();
+        *(ushort*)address = UnixFamily;
+        name.CopyTo(new Span<byte>(address + PathOffset, PathCapacity));
+
+        // A path is given with its terminating NUL; an abstract name is exactly its bytes.
+        var length = PathOffset + name.Length + (name[0] == 0 ? 0 : 1);
+        var socket = Socket(UnixFamily, Stream | CloseOnExec, 0);
+        if (socket < 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            return Connect(socket, address, length) == 0;
+        }
+        finally
+        {
+            _ = Close(socket);
+        }
     }
+
+    [LibraryImport("libc", EntryPoint = "socket")]
+    private static partial int Socket(int domain, int type, int protocol);
+
+    [LibraryImport("libc", EntryPoint = "connect")]
+    private static unsafe partial int Connect(int socket, byte* address, int length);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
 }

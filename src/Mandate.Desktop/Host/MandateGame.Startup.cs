@@ -29,21 +29,31 @@ internal sealed partial class MandateGame
     /// <summary>Starts making the engine and its first screen off the window's thread.</summary>
     private void StartBuilding()
     {
-        ParseRecordsMeanwhile();
         var done = new TaskCompletionSource<Engine?>(TaskCreationOptions.RunContinuationsAsynchronously);
         _building = done.Task;
 
         // A thread of its own, not the pool's: the engine it makes is its thread's current one, and the thread ends
-        // with the build rather than running other work with that engine current.
+        // with the build (and the menus' theme, which reads nothing of an engine) rather than running other work with
+        // that engine current.
         var thread = new Thread(() =>
         {
+            Engine? engine;
             try
             {
-                done.SetResult(Build());
+                engine = Build();
+                done.SetResult(engine);
             }
             catch (Exception e)
             {
                 done.SetException(e);
+                return;
+            }
+
+            // The screen is handed over; meanwhile this thread writes the menus' theme, which the splash starts on
+            // its first frame and would otherwise write there.
+            if (engine is not null)
+            {
+                Mandate.Content.Sound.MusicTracks.Menu.Make();
             }
         })
         {
@@ -53,9 +63,19 @@ internal sealed partial class MandateGame
         thread.Start();
     }
 
-    // The records are read by the game screen only: parsed on a worker while the window opens and the first screens
-    // show, they cost that screen nothing. A record that cannot be read is left for the game screen to report, as it
-    // would have without this.
+    /// <summary>
+    /// Starts, once the first screen is up, the work that only later screens need: its collections would stop the
+    /// window's thread while the first screen is made (parsed meanwhile, the records put off the splash by about 20 ms).
+    /// </summary>
+    private void StartAfterFirstScreen()
+    {
+        ParseRecordsMeanwhile();
+        _ = Task.Run(Mandate.Content.Sound.SharedClips.Warm);
+        _ = Task.Run(Mandate.Content.Sound.MusicTracks.Warm);
+    }
+
+    // The records are read by the game screen only: parsed on a worker while the first screens show, they cost that
+    // screen nothing. A record that cannot be read is left for the game screen to report, as it would have without this.
     private void ParseRecordsMeanwhile() => _ = Task.Run(() =>
     {
         try
@@ -106,8 +126,10 @@ internal sealed partial class MandateGame
     /// <summary>Takes the next step of start-up; true once the first screen is built and the engine runs it.</summary>
     private bool StepStartup()
     {
-        // Nothing is taken before the picture is on screen: MonoGame runs an update before the window shows.
-        if (!_firstPresented)
+        // Nothing is taken before the window shows (MonoGame runs an update before it does). A first screen built by
+        // then is the window's first frame: the start-up picture would only put it off. Otherwise the picture shows
+        // first, while the screen is built.
+        if (!_firstPresented && !ScreenBuiltFirst)
         {
             return false;
         }
@@ -181,6 +203,9 @@ internal sealed partial class MandateGame
             engine.NotifyPause(paused);
         }
     }
+
+    // Whether the first screen was built before the window showed; --screenshot with --frames 0 still takes the picture.
+    private bool ScreenBuiltFirst => _building is { IsCompleted: true } && !(_options.Screenshot is not null && _options.Frames == 0);
 
     // MonoGame would sleep out the rest of the step before the next look: the build's end is waited for instead, so
     // the first screen is taken the moment it is made rather than up to a step later. The renderer is warmed first.

@@ -100,7 +100,10 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             PreferMultiSampling = false,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+
+        // Until the first screen is up each step runs as soon as the last one ends: a fixed step would sleep out the
+        // rest of its 16 ms after the start-up picture, with the screen ready to draw.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = "Mandate";
@@ -185,12 +188,17 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         _startup!.Draw(0, pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Present();
+
+        // The renderer's warm-up too, while nobody sees the window: the fonts are read by now on any machine but a
+        // very slow one, which warms it while the start-up picture shows instead.
+        WarmRenderer();
     }
 
-    // The icon's picture is drawn on a worker thread; the window does not wait for it.
+    // The icon's picture is drawn on a worker thread; the window does not wait for it, and sets it once it has shown
+    // its first frame rather than on the step that makes that frame.
     private void SetIconWhenReady()
     {
-        if (_iconSet || _icon is not { IsCompleted: true } icon)
+        if (_iconSet || !_firstPresented || _icon is not { IsCompleted: true } icon)
         {
             return;
         }
@@ -424,7 +432,9 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
             LogStage("First screen presented");
 
             // The first screen's build and first draw took a while; the frames after it are not a run to catch up.
+            IsFixedTimeStep = true;
             ResetElapsedTime();
+            StartAfterFirstScreen();
         }
 
         if (_framesDrawn > 0)

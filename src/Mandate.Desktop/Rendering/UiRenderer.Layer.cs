@@ -44,6 +44,9 @@ internal sealed partial class UiRenderer
     /// <summary>How many art textures are kept.</summary>
     public int ArtCount => _sprites.Cache.Count;
 
+    /// <summary>The glyph atlas pages made so far and their textures' bytes, for the memory marks.</summary>
+    public (int Pages, long Bytes) GlyphPages => _fonts.GlyphPages;
+
     /// <summary>The layer's size in bytes (colour and depth-stencil), for the memory figures.</summary>
     public long LayerBytes => _layer is null ? 0 : (long)_layer.Width * _layer.Height * 8;
 

@@ -96,6 +96,7 @@ internal sealed partial class UiRenderer : IDisposable
             BeginPartial(area);
             _only = damage;
             _onlyArea = damage.Damage;
+            damage.BeginDraw();
             part = area;
         }
 

@@ -286,13 +286,13 @@ internal sealed partial class FontStashTextMeasurer
             }
         }
 
-        return _nastaliq[i] = new ShapingFace(NastaliqFonts.Read(weight), NastaliqFonts.ResourceFor(weight), null, null, "ur");
+        return _nastaliq[i] = new ShapingFace(NastaliqFonts.Read(weight), NastaliqFonts.ResourceFor(weight), null, null, "ur", _pages);
     }
 
     private ShapingFace Latin(FontWeight weight)
     {
         var i = Index(weight);
-        return _latin[i] ??= new ShapingFace(Faces[weight], $"{weight} of {Faces.Source}", _systems[i], _loaders[i], null);
+        return _latin[i] ??= new ShapingFace(null, $"{weight} of {FaceSource}", _systems[i], _loaders[i], null, _pages);
     }
 
     private void DisposeShaping()

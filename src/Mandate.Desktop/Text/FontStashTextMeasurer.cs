@@ -44,6 +44,10 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
 
     private const int SpacingCacheLimit = 2048;
 
+    // Every weight's glyphs, and the Urdu files', share pages of this size (larger when a size drawn needs it), so a
+    // weight that draws a few labels does not hold a page of its own.
+    private const int PageSize = 512;
+
     private readonly FontSystem[] _systems;
     private readonly GlyphIdFontLoader[] _loaders;
     private readonly DynamicSpriteFont[] _measureFonts;
@@ -53,13 +57,13 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
     private readonly StringBuilder _buffer = new(128);
     private readonly Lock _gate = new();
     private readonly Dictionary<int, bool> _drawable = [];
-    private StbTrueTypeSharp.StbTrueType.stbtt_fontinfo? _glyphs;
+    private readonly GlyphAtlasPages _pages = new(PageSize);
 
     /// <exception cref="FontLoadException">A font file of <paramref name="faces"/> is not a usable TrueType font.</exception>
     public FontStashTextMeasurer(FontFaces faces)
     {
         ArgumentNullException.ThrowIfNull(faces);
-        Faces = faces;
+        FaceSource = faces.Source;
         var count = FontFaces.Weights.Count;
         _systems = new FontSystem[count];
         _loaders = new GlyphIdFontLoader[count];
@@ -71,7 +75,7 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
             _metrics[i] = FontMetrics.Read(faces[weight], $"{weight} of {faces.Source}");
             // The loader also lets shaped text draw this face's glyphs by id.
             _loaders[i] = new GlyphIdFontLoader();
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512, FontLoader = _loaders[i] });
+            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = PageSize, TextureHeight = PageSize, FontLoader = _loaders[i] });
             try
             {
                 system.AddFont(faces[weight]);
@@ -82,6 +86,7 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
                 throw new FontLoadException($"The font {weight} of {faces.Source} cannot be read: {e.Message}", e);
             }
 
+            _pages.Join(system);
             _systems[i] = system;
             _measureFonts[i] = system.GetFont(MeasureSize);
         }
@@ -98,16 +103,17 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
                 return known;
             }
 
-            _glyphs ??= StbTrueTypeSharp.StbTrueType.CreateFont(Faces[FontWeight.Regular], 0);
-            var found = (_glyphs is not null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(_glyphs, rune.Value) != 0)
-                || Nastaliq(FontWeight.Regular).HasGlyph(rune.Value);
+            var found = _loaders[(int)FontWeight.Regular].Maps(rune.Value) || Nastaliq(FontWeight.Regular).HasGlyph(rune.Value);
             _drawable[rune.Value] = found;
             return found;
         }
     }
 
-    /// <summary>The font files in use, and whether they are Inter.</summary>
-    public FontFaces Faces { get; }
+    /// <summary>The glyph atlas pages made so far and their textures' bytes.</summary>
+    public (int Pages, long Bytes) GlyphPages => (_pages.Count, _pages.TextureBytes);
+
+    /// <summary>Where the typeface's files came from, for messages; the files themselves are not kept (the font systems hold them).</summary>
+    public string FaceSource { get; }
 
     /// <summary>Inter from the font package beside the program, or system fonts with a logged warning.</summary>
     /// <exception cref="FontLoadException">No font could be found at all.</exception>
@@ -168,6 +174,7 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
         {
             if (!_fonts.TryGetValue((weight, pixelSize), out var font))
             {
+                _pages.Reserve(_metrics[i].GlyphPixels(pixelSize));
                 font = _systems[i].GetFont(pixelSize);
                 _fonts[(weight, pixelSize)] = font;
             }

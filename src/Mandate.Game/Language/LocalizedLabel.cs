@@ -90,8 +90,11 @@ public sealed class LocalizedLabel : Behaviour
             _grown = 0;
         }
 
+        // A label stretched over its parent's height (a button's, a chip's) is as tall as the parent makes it: grown,
+        // it would lie over the parent's edges and its text with it; there the shaped text shrinks to fit instead.
+        var stretched = rect.AnchorMin.Y != rect.AnchorMax.Y;
         var authored = rect.SizeDelta.Y - _grown;
-        var want = Platform.Text.BidiRuns.NeedsShaping(label.text) ? Math.Max(0, (2 * label.FontSize) - authored) : 0;
+        var want = !stretched && Platform.Text.BidiRuns.NeedsShaping(label.text) ? Math.Max(0, (2 * label.FontSize) - authored) : 0;
         if (want == _grown)
         {
             Remember(label);

@@ -7,7 +7,7 @@ namespace Mandate.Platform.Objects;
 /// A tree built on its own is detached: nothing of it wakes until it is put under a live object or becomes a root of a
 /// loaded screen. That lets builders set every field before the first lifecycle call.
 /// </remarks>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Behaviour> _behaviours = [];
@@ -78,6 +78,7 @@ public sealed class SceneObject
 
         behaviour.SceneObject = this;
         _behaviours.Add(behaviour);
+        NoteParts(behaviour);
         Rect.OnBehaviourAdded(behaviour);
         if (ActiveInHierarchy)
         {

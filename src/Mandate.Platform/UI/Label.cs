@@ -37,11 +37,15 @@ public sealed class Label : Graphic, ILayoutController
             if (!ReferenceEquals(_text, value) && _text != value)
             {
                 _text = value;
+                TextVersion++;
                 SceneObjectOrNull?.Rect.MarkDirty();
             }
         }
     }
 #pragma warning restore IDE1006
+
+    /// <summary>Counts the changes of the shown text: what drew it can tell a new one without reading the string.</summary>
+    public int TextVersion { get; private set; }
 
     public float FontSize { get => _fontSize; set { _fontSize = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
 
@@ -74,6 +78,9 @@ public sealed class Label : Graphic, ILayoutController
     public float DrawnFontSize { get; private set; }
 
     public IReadOnlyList<TextLine> Lines => _lines;
+
+    /// <summary>How many lines were laid out, without going through the list's interface.</summary>
+    public int LineCount => _lines.Count;
 
     /// <summary>Height of the laid-out block of lines.</summary>
     public float TextHeight { get; private set; }

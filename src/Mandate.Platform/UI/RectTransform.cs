@@ -30,9 +30,9 @@ public sealed partial class RectTransform
 
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => SetOffset(value); }
 
-    public Vector2 Scale { get => _scale; set => Set(ref _scale, value); }
+    public Vector2 Scale { get => _scale; set => SetScale(value); }
 
     /// <summary>The object's rectangle in its parent's unscaled space, as of the last layout.</summary>
     public UiRect LocalRect { get; private set; }
@@ -100,6 +100,68 @@ public sealed partial class RectTransform
         {
             Engine.Current.Ui.MarkLayoutDirty();
         }
+    }
+
+    /// <summary>Waiting for its subtree to be placed again at the frame's layout (a scale or an offset changed).</summary>
+    internal bool MoveQueued { get; set; }
+
+    // Only this subtree moves: the layout pass places it again without laying out the whole tree.
+    private void MarkMoved()
+    {
+        if (SceneObject.IsLive && Engine.HasCurrent)
+        {
+            Engine.Current.Ui.MarkMoved(this);
+        }
+    }
+
+    // A scale draws the rect and its children about the pivot; no size that any parent lays out depends on it.
+    private void SetScale(Vector2 value)
+    {
+        if (_scale == value)
+        {
+            return;
+        }
+
+        _scale = value;
+        MarkMoved();
+    }
+
+    // An offset moves only this subtree, unless the parent places its children itself (a layout group, a scroll view).
+    private void SetOffset(Vector2 value)
+    {
+        if (_anchoredPosition == value)
+        {
+            return;
+        }
+
+        _anchoredPosition = value;
+        if (ParentLaysOut())
+        {
+            MarkDirty();
+        }
+        else
+        {
+            MarkMoved();
+        }
+    }
+
+    private bool ParentLaysOut()
+    {
+        if (SceneObject.Parent is not { } parent)
+        {
+            return false;
+        }
+
+        var behaviours = parent.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is ILayoutController && behaviours[i].Enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void OnBehaviourAdded(Behaviour behaviour)

@@ -45,7 +45,7 @@ public abstract class Selectable : Behaviour
 
             for (var o = SceneObject; o is not null; o = o.Parent)
             {
-                var g = o.GetBehaviour<CanvasGroup>();
+                var g = o.FirstCanvasGroup;
                 if (g is not null && g.Enabled && !g.Interactable)
                 {
                     return false;

@@ -13,6 +13,9 @@ public sealed partial class UiSystem
         if (_layoutDirty)
         {
             _layoutDirty = false;
+
+            // The whole pass places every moved subtree too.
+            ForgetMoved();
             var scenes = _engine.Scenes;
             if (scenes.Active is not null)
             {
@@ -24,6 +27,10 @@ public sealed partial class UiSystem
             // What lies under a still pointer may have changed (a panel opened over it).
             RefreshHover();
         }
+        else if (_moved.Count > 0)
+        {
+            LayoutMoved();
+        }
 
         UpdateTraps();
         FollowInView();
@@ -33,6 +40,113 @@ public sealed partial class UiSystem
         {
             _selectables[i].EaseTint(dt);
         }
+    }
+
+    // Rects whose scale or offset changed since the last layout: only their subtrees are placed again.
+    private readonly List<RectTransform> _moved = [];
+
+    internal void MarkMoved(RectTransform rect)
+    {
+        if (_layoutDirty || rect.MoveQueued)
+        {
+            return;
+        }
+
+        rect.MoveQueued = true;
+        _moved.Add(rect);
+    }
+
+    private void ForgetMoved()
+    {
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            _moved[i].MoveQueued = false;
+        }
+
+        _moved.Clear();
+    }
+
+    // Places each moved subtree again as the whole pass would: its rect from its parent's, then its children. A
+    // subtree moved under a still pointer may come under it or leave it, so the hover is looked at again then.
+    private void LayoutMoved()
+    {
+        var n = _moved.Count;
+        var swept = default(UiRect);
+        for (var i = 0; i < n; i++)
+        {
+            var rect = _moved[i];
+            rect.MoveQueued = false;
+            var obj = rect.SceneObject;
+            if (!obj.ActiveInHierarchy)
+            {
+                // Laid out with everything when it is shown again.
+                continue;
+            }
+
+            var parent = obj.Parent;
+            Sweep(ref swept, rect.WorldRect);
+            BeforeRect(obj);
+            if (parent is null)
+            {
+                rect.ComputeAsCanvas(ReferenceRect);
+            }
+            else
+            {
+                rect.Compute(parent.Rect.LocalRect, parent.Rect.WorldScale, parent.Rect.WorldOffset, rect.Mirrored);
+            }
+
+            AfterRect(obj);
+            Sweep(ref swept, rect.WorldRect);
+            var mirror = (parent is null ? RightToLeft : rect.Mirrored) && !rect.KeepsGeometry;
+            LayoutMovedChildren(obj, mirror, ref swept);
+        }
+
+        // What a layout controller moved meanwhile waits for the next frame.
+        _moved.RemoveRange(0, n);
+        if (swept.Contains(Pointer))
+        {
+            RefreshHover();
+        }
+    }
+
+    // As LayoutChildren, noting where each rect was and went.
+    private static void LayoutMovedChildren(SceneObject obj, bool mirror, ref UiRect swept)
+    {
+        var rect = obj.Rect;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.ActiveSelf)
+            {
+                continue;
+            }
+
+            Sweep(ref swept, c.Rect.WorldRect);
+            BeforeRect(c);
+            c.Rect.Compute(rect.LocalRect, rect.WorldScale, rect.WorldOffset, mirror);
+            AfterRect(c);
+            Sweep(ref swept, c.Rect.WorldRect);
+            LayoutMovedChildren(c, mirror && !c.Rect.KeepsGeometry, ref swept);
+        }
+    }
+
+    private static void Sweep(ref UiRect swept, UiRect r)
+    {
+        if (r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+
+        if (swept.Width <= 0 && swept.Height <= 0)
+        {
+            swept = r;
+            return;
+        }
+
+        var x = Math.Min(swept.X, r.X);
+        var y = Math.Min(swept.Y, r.Y);
+        swept = new UiRect(x, y, Math.Max(swept.Right, r.Right) - x, Math.Max(swept.Bottom, r.Bottom) - y);
     }
 
     private bool _revealFocus;

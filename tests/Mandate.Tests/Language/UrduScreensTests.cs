@@ -40,6 +40,54 @@ public sealed class UrduScreensTests
         Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
     }
 
+    [Theory]
+    [InlineData("PlayButton")]
+    [InlineData("PlayButton Mode1Button")]
+    [InlineData("PlayButton Mode2Button")]
+    [InlineData("PlayButton Mode2Button ContinueToInventoryButton")]
+    public void The_menus_steps_to_a_term_show_Urdu(string clicks)
+    {
+        using var run = new GameRun(UrduPlayer(), "Mainmenu");
+        run.Advance(0.5);
+        foreach (var name in clicks.Split(' '))
+        {
+            run.Click(name);
+            run.Advance(0.5);
+        }
+
+        var left = EnglishLeft(run, shownOnly: true);
+        Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("TasksAndMeetingsButton")]
+    [InlineData("CabinetButton")]
+    [InlineData("EconomyButton")]
+    public void A_label_that_fills_its_button_or_chip_stays_inside_it_in_Urdu(string department)
+    {
+        using var run = new GameRun(UrduPlayer(), "Gameplay");
+        run.Advance(0.5);
+        if (department.Length > 0)
+        {
+            run.Click(department);
+            run.Advance(1.5);
+        }
+
+        var labels = new List<Label>();
+        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        var outside = labels
+            .Where(l => l.SceneObject.ActiveInHierarchy && l.text.Length > 0 && l.Rect.AnchorMin.Y != l.Rect.AnchorMax.Y && l.SceneObject.Parent is not null)
+            .Where(l =>
+            {
+                var (box, parent) = (l.Rect.WorldRect, l.SceneObject.Parent!.Rect.WorldRect);
+                return box.Y < parent.Y - 0.5f || box.Bottom > parent.Bottom + 0.5f;
+            })
+            .Select(l => $"{l.SceneObject.Path}: {l.Rect.WorldRect} in {l.SceneObject.Parent!.Rect.WorldRect}")
+            .ToList();
+        Assert.True(outside.Count == 0, "Boxes over their parent's edges:\n" + string.Join("\n", outside));
+    }
+
     [Fact]
     public void A_policy_opened_in_Urdu_names_its_ledger_figures_in_Urdu()
     {
