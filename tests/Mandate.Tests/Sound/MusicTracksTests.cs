@@ -14,7 +14,7 @@ public sealed class MusicTracksTests
     private static readonly Lazy<Dictionary<string, short[]>> Rendered = new(() =>
     {
         var rendered = new System.Collections.Concurrent.ConcurrentDictionary<string, short[]>();
-        SideBySide.For(MusicTracks.Scores.Count, i =>
+        SideBySide.EachOnItsThread(MusicTracks.Scores.Count, i =>
         {
             var score = MusicTracks.Scores[i];
             var samples = new short[score.SampleCount + score.SampleRate];
