@@ -85,6 +85,12 @@ public sealed class Label : Graphic, ILayoutController
     /// <summary>Height of the laid-out block of lines.</summary>
     public float TextHeight { get; private set; }
 
+    /// <summary>How far the first line's ink rises above the block of lines, at the drawn size (Nastaliq's tall strokes).</summary>
+    public float InkAbove { get; private set; }
+
+    /// <summary>How far the last line's ink falls below the block of lines, at the drawn size.</summary>
+    public float InkBelow { get; private set; }
+
     /// <summary>Width of the widest laid-out line.</summary>
     public float TextWidth { get; private set; }
 
@@ -133,7 +139,8 @@ public sealed class Label : Graphic, ILayoutController
         {
             TextWidth = TextLayout.Wrap(measurer, _text, _weight, size, rect.Width, _wrap, _lines);
             TextHeight = _lines.Count * LineHeightAt(measurer, size);
-            var fits = TextHeight <= rect.Height + 0.5f && TextWidth <= rect.Width + 0.5f;
+            InkOverhang(measurer, size);
+            var fits = TextHeight + InkAbove + InkBelow <= rect.Height + 0.5f && TextWidth <= rect.Width + 0.5f;
             if (fits || least <= 0 || size <= least)
             {
                 break;
@@ -144,6 +151,20 @@ public sealed class Label : Graphic, ILayoutController
 
         DrawnFontSize = size;
         IsOverflowing = TextHeight > rect.Height + 0.5f || TextWidth > rect.Width + 0.5f;
+    }
+
+    // Shaped text whose strokes rise above its line box is fitted, and placed, by its ink: in a button it would
+    // otherwise cross the button's edge.
+    private void InkOverhang(ITextMeasurer measurer, float size)
+    {
+        if (_lines.Count == 0 || !Text.BidiRuns.NeedsShaping(_text))
+        {
+            InkAbove = InkBelow = 0;
+            return;
+        }
+
+        InkAbove = measurer.InkOverhang(_lines[0].Text, _weight, size).X;
+        InkBelow = measurer.InkOverhang(_lines[^1].Text, _weight, size).Y;
     }
 
     void ILayoutController.BeforeRect()

@@ -88,6 +88,52 @@ public sealed class UrduScreensTests
         Assert.True(outside.Count == 0, "Boxes over their parent's edges:\n" + string.Join("\n", outside));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("TasksAndMeetingsButton")]
+    [InlineData("CabinetButton")]
+    [InlineData("EconomyButton")]
+    [InlineData("MediaAndNewsButton")]
+    [InlineData("PolicyMakingButton")]
+    public void A_label_whose_strokes_rise_above_its_line_keeps_its_ink_inside_its_box_in_Urdu(string department)
+    {
+        using var run = new GameRun(UrduPlayer(), "Gameplay", text: new TallStrokes());
+        run.Advance(0.5);
+        if (department.Length > 0)
+        {
+            run.Click(department);
+            run.Advance(1.5);
+        }
+
+        var labels = new List<Label>();
+        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        var tall = labels.Where(l => l.SceneObject.ActiveInHierarchy && l.LineCount > 0 && l.Lines[0].Text.Contains('ک', StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(tall);
+        var outside = tall
+            .Where(l => l.InkAbove <= 0 || (!l.IsOverflowing && l.TextHeight + l.InkAbove + l.InkBelow > l.Rect.LocalRect.Height + 0.5f))
+            .Select(l => $"{l.SceneObject.Path}: {l.TextHeight} + {l.InkAbove} of ink in {l.Rect.LocalRect.Height}")
+            .ToList();
+        Assert.True(outside.Count == 0, "Ink over its box's edge:\n" + string.Join("\n", outside));
+    }
+
+    // The fixed-width measurer with Nastaliq's line (2.5 em) and its kaf, whose stroke rises a fifth of an em above it.
+    private sealed class TallStrokes : Mandate.Platform.Text.ITextMeasurer
+    {
+        private readonly Mandate.Platform.Text.FixedWidthMeasurer _inner = new() { LikeTheGameFont = true };
+
+        public System.Numerics.Vector2 MeasureLine(ReadOnlySpan<char> text, Mandate.Platform.Text.FontWeight weight, float size) => _inner.MeasureLine(text, weight, size);
+
+        public float LineHeight(Mandate.Platform.Text.FontWeight weight, float size) => _inner.LineHeight(weight, size);
+
+        public float LineHeight(ReadOnlySpan<char> text, Mandate.Platform.Text.FontWeight weight, float size) =>
+            Mandate.Platform.Text.BidiRuns.NeedsShaping(text) ? 2.5f * size : _inner.LineHeight(weight, size);
+
+        public System.Numerics.Vector2 InkOverhang(ReadOnlySpan<char> text, Mandate.Platform.Text.FontWeight weight, float size) =>
+            text.Contains('ک') ? new(0.2f * size, 0) : default;
+
+        public bool CanDraw(System.Text.Rune rune) => _inner.CanDraw(rune);
+    }
+
     [Fact]
     public void A_policy_opened_in_Urdu_names_its_ledger_figures_in_Urdu()
     {
