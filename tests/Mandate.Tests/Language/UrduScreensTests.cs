@@ -116,6 +116,26 @@ public sealed class UrduScreensTests
         Assert.True(outside.Count == 0, "Ink over its box's edge:\n" + string.Join("\n", outside));
     }
 
+    [Fact]
+    public void The_fuel_price_stays_inside_its_box_in_Urdu_through_its_pulse()
+    {
+        // The price is a label laid over a white box, pulsing to 1.2 times its size: a box grown for Nastaliq's
+        // line would carry the text over the box's edges.
+        using var run = new GameRun(UrduPlayer(), "Gameplay", text: new TallStrokes());
+        run.Advance(0.5);
+        run.Click("EconomyButton");
+        run.Advance(1);
+        var box = run.Ui.Find("FuelPriceBox").Rect;
+        var price = run.Find<Label>("FuelPriceText");
+        for (var step = 0; step < 10; step++)
+        {
+            run.Advance(0.25);
+            var (r, b) = (price.Rect.WorldRect, box.WorldRect);
+            Assert.True(r.Y >= b.Y - 0.5f && r.Bottom <= b.Bottom + 0.5f, $"{price.text}: {r} over {b}");
+            Assert.True(price.TextHeight + price.InkAbove + price.InkBelow <= price.Rect.LocalRect.Height + 0.5f, $"{price.text} at {price.DrawnFontSize}");
+        }
+    }
+
     // The fixed-width measurer with Nastaliq's line (2.5 em) and its kaf, whose stroke rises a fifth of an em above it.
     private sealed class TallStrokes : Mandate.Platform.Text.ITextMeasurer
     {
