@@ -18,6 +18,7 @@ public sealed class Label : Graphic, ILayoutController
     // What the current lines were laid out for.
     private string? _laidText;
     private float _laidWidth = -1;
+    private float _laidHeight = -1;
     private float _laidSize;
     private FontWeight _laidWeight;
     private bool _laidWrap;
@@ -112,7 +113,7 @@ public sealed class Label : Graphic, ILayoutController
 
         // Read from the right, a label in a mirrored layout starts at its right edge, and so does right-to-left text anywhere.
         _mirrored = Rect.Mirrored || (Engine.Current.Ui.RightToLeft && Text.BidiRuns.IsRightToLeft(_text));
-        if (ReferenceEquals(_laidText, _text) && _laidWidth == rect.Width && _laidSize == _fontSize && _laidWeight == _weight
+        if (ReferenceEquals(_laidText, _text) && _laidWidth == rect.Width && _laidHeight == rect.Height && _laidSize == _fontSize && _laidWeight == _weight
             && _laidWrap == _wrap && _laidMin == _minFontSize)
         {
             IsOverflowing = TextHeight > rect.Height + 0.5f || TextWidth > rect.Width + 0.5f;
@@ -121,6 +122,7 @@ public sealed class Label : Graphic, ILayoutController
 
         _laidText = _text;
         _laidWidth = rect.Width;
+        _laidHeight = rect.Height;
         _laidSize = _fontSize;
         _laidWeight = _weight;
         _laidWrap = _wrap;

@@ -116,6 +116,34 @@ public sealed class UrduScreensTests
         Assert.True(outside.Count == 0, "Ink over its box's edge:\n" + string.Join("\n", outside));
     }
 
+    [Theory]
+    [InlineData("RecordButton")]
+    [InlineData("EconomyButton")]
+    [InlineData("NationalAssemblyButton")]
+    public void A_line_of_Urdu_shrinks_only_as_far_as_its_box_as_it_stands_needs(string department)
+    {
+        // Its box grows for Nastaliq after the first layout: laid out for the height it had, the text stayed at half size.
+        var text = new TallStrokes();
+        using var run = new GameRun(UrduPlayer(), "Gameplay", text: text);
+        run.Advance(0.5);
+        run.Click(department);
+        run.Advance(1.5);
+
+        var labels = new List<Label>();
+        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        var shrunk = labels.Where(l => l.SceneObject.ActiveInHierarchy && l.LineCount == 1 && !l.Wrap && l.DrawnFontSize < l.FontSize
+            && Mandate.Platform.Text.BidiRuns.NeedsShaping(l.text)).ToList();
+        var tooSmall = shrunk.Where(l =>
+            {
+                var (size, box) = (l.DrawnFontSize + 1, l.Rect.LocalRect);
+                var ink = text.InkOverhang(l.text, l.Weight, size);
+                return text.LineHeight(l.text, l.Weight, size) + ink.X + ink.Y <= box.Height + 0.5f && text.MeasureLine(l.text, l.Weight, size).X <= box.Width + 0.5f;
+            })
+            .Select(l => $"{l.SceneObject.Path}: {l.DrawnFontSize} of {l.FontSize} in {l.Rect.LocalRect}")
+            .ToList();
+        Assert.True(tooSmall.Count == 0, "Shrunk past what its box needs:\n" + string.Join("\n", tooSmall));
+    }
+
     [Fact]
     public void The_fuel_price_stays_inside_its_box_in_Urdu_through_its_pulse()
     {
