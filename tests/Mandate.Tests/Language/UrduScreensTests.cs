@@ -145,6 +145,26 @@ public sealed class UrduScreensTests
     }
 
     [Fact]
+    public void The_appointment_s_title_and_note_keep_apart_in_Urdu()
+    {
+        // Both grow for Nastaliq; the title grown about its middle lay over the note under it, ink on ink.
+        var store = UrduPlayer();
+        store.SetString("CabinetIntro", "CabinetIntro");
+        using var run = new GameRun(store, "Gameplay", text: new TallStrokes());
+        run.Advance(0.5);
+        run.Click("CabinetButton");
+        run.Advance(1.5);
+        run.Click("AppointMinisterButton");
+        run.Advance(1.5);
+
+        var (title, note) = (run.Find<Label>("FlowTitle"), run.Find<Label>("FlowNote"));
+        var card = title.SceneObject.Parent!.Rect.WorldRect;
+        Assert.True(title.Rect.WorldRect.Bottom <= note.Rect.WorldRect.Y + 0.5f, $"{title.Rect.WorldRect} over {note.Rect.WorldRect}");
+        Assert.True(title.Rect.WorldRect.Y >= card.Y, $"{title.Rect.WorldRect} out of {card}");
+        Assert.True(title.DrawnFontSize > note.DrawnFontSize, $"title at {title.DrawnFontSize}, note at {note.DrawnFontSize}");
+    }
+
+    [Fact]
     public void The_fuel_price_stays_inside_its_box_in_Urdu_through_its_pulse()
     {
         // The price is a label laid over a white box, pulsing to 1.2 times its size: a box grown for Nastaliq's
