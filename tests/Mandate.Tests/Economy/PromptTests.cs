@@ -135,13 +135,13 @@ public sealed class PromptTests
         Assert.Equal(g.Economy.AllEconomyPrompts[1].Prompt, g.Text("PromptLine"));
         Assert.Equal("Raise the petroleum levy", g.Text("EconomyDecision1/DecisionText"));
         // Each effect holds together on one line (no-break spaces); lines break only between effects.
-        Assert.Equal("Popularity\u00A0\u221210  ·  Influence\u00A0+1\nRevenue\u00A0+1.8\u00A0bn  ·  Borrowing\u00A0\u22120.5\u00A0bn  ·  Reserves\u00A0+0.3\u00A0bn", g.Text("EconomyDecision1/DecisionEffects"));
+        Assert.Equal("Popularity\u00A0\u22128  ·  Influence\u00A0+1\nRevenue\u00A0+1.8\u00A0bn  ·  Borrowing\u00A0\u22120.5\u00A0bn  ·  Reserves\u00A0+0.3\u00A0bn", g.Text("EconomyDecision1/DecisionEffects"));
 
         g.Click("EconomyDecision1");
         g.Click("EconomySubmit");
 
         Assert.Equal(
-            ["popularity 60", "influence 101", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 414.8 89.9", "ledger 80.2 107.8 414.8 90.2"],
+            ["popularity 62", "influence 101", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 415.3 89.9", "ledger 80.2 107.8 414.8 89.9", "ledger 80.2 107.8 414.8 90.2"],
             heard);
         Assert.Equal(78.4f, g.Data.LastTotalRevenue);
         Assert.Equal("80.2 Billion USD", g.Text("TotalRevenueText"));
