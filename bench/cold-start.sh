@@ -3,7 +3,9 @@
 # rectangles a frame) in turn, five runs each, twice: as built (dotnet Mandate.dll against dotnet BlankWindow.dll) and
 # as published (self-contained and precompiled, the program a player downloads, against the blank window published
 # the same way). For the game, from process start:
-#   start-up picture   the window's first frame (the ground and the wait bar, drawn before any screen is built)
+#   start-up picture   the window's first frame: the ground and the wait bar while the first screen is still being
+#                      built, or that screen itself when it was built before the window showed (the same figure
+#                      as the first screen then)
 #   first screen       the splash's first frame
 #   first clickable    the first frame of the splash with a control a click would reach
 #   menu clickable     a returning player who clicks English and Continue as soon as each can be clicked: the first

@@ -1,8 +1,9 @@
 # Sourced by the benchmarks that compare the game with the blank window on one Xvfb of their own: builds both in
-# Release, names them ($game, $blank), makes a scratch folder ($work), starts the X server and exports its display.
+# Release, names them ($game, $blank; GAME=path/Mandate.dll measures another build of the game), makes a scratch
+# folder ($work), starts the X server and exports its display.
 dotnet build -c Release src/Mandate.Desktop >/dev/null
 dotnet build -c Release bench/BlankWindow >/dev/null
-game=src/Mandate.Desktop/bin/Release/net10.0/Mandate.dll
+game=${GAME:-src/Mandate.Desktop/bin/Release/net10.0/Mandate.dll}
 blank=bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll
 work=$(mktemp -d)
 display=:$((200 + RANDOM % 300))

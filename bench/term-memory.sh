@@ -4,7 +4,8 @@
 # and anonymous memory (RssAnon of /proc/PID/status: heap, stacks, GL buffers; no file behind them). The peak and the
 # last sample of each are printed. TERMS=N plays N terms in the one run, each begun again from its card ("Play
 # again", or "Start afresh" after a lost one), and prints the memory at each term's start: flat when nothing is kept
-# from one term to the next. Needs xvfb-run and sqlite3.
+# from one term to the next. LOG=FILE keeps the game's log (its marks, and where a script stopped short). Needs
+# xvfb-run and sqlite3.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build -c Release src/Mandate.Desktop >/dev/null
@@ -38,13 +39,16 @@ sqlite3 "$work/data/mandate.db" "CREATE TABLE preferences (key TEXT PRIMARY KEY 
     printf '%s\n' "wait-for SeeResultButton|StartAfreshButton 240" "wait 2" "click-if SeeResultButton" "wait-for NextLevelButton|StartAfreshButton 60" "wait 2"
     if [ "$term" -lt "$terms" ]; then
       # A won term is played again from its card; a lost one starts afresh, which wipes the store: the player comes
-      # in again as a new one (the splash, the profile, the party, the menu) and skips the tutorial.
+      # in again as a new one (the splash, the profile, the party, the menu) and skips the tutorial. The tutorial's
+      # card comes a moment after the game screen's buttons can be clicked, so its skip is looked for after a pause
+      # and once more (a skip missed left the card over the clock for good).
       printf '%s\n' "click-if RestartButton" "click-if StartAfreshButton" "wait-for EnglishButton|FastForwardButton 60" "click-if EnglishButton" \
         "wait-for ContinueButton|FastForwardButton 20" "click-if ContinueButton" "wait-for NameField|PlayButton|FastForwardButton 20" \
         "type-if NameField Ayesha" "type-if AgeField 42" "click-if SubmitProfileButton" "wait-for PartyPage1/LeadButton|PlayButton|FastForwardButton 20" \
         "click-if PartyPage1/LeadButton" "wait 0.4" "click-if ConfirmPartyButton" "wait-for PlayButton|FastForwardButton 20" "click-if PlayButton" "wait 0.4" \
         "click-if Mode1Button" "wait 0.4" "click-if ContinueToInventoryButton" "wait 0.4" "click-if TakeOfficeButton" \
-        "wait-for SkipButton|FastForwardButton 60" "click-if SkipButton" "wait 0.5" "click-if SkipConfirmButton" "wait-for FastForwardButton 60" "wait 3"
+        "wait-for SkipButton|FastForwardButton 60" "wait 1.5" \
+        "click-if SkipButton" "wait 0.5" "click-if SkipConfirmButton" "wait 1" "click-if SkipButton" "wait 0.5" "click-if SkipConfirmButton" "wait-for FastForwardButton 60" "wait 3"
     fi
   done
   printf '%s\n' "mark" "quit"
@@ -63,6 +67,7 @@ while kill -0 "$pid" 2>/dev/null; do
   sleep 0.5
 done
 wait || true
+[ -z "${LOG:-}" ] || cp "$work/err" "$LOG"
 # A script that stopped short (a card that did not come) says why.
 grep -m1 '^Mandate: ' "$work/err" || true
 echo "won: $(sqlite3 "$work/data/mandate.db" "select value from preferences where key = 'TermUnfinished'" | sed 's/^0$/yes/;s/^1$/no/')"

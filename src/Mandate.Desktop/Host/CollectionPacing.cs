@@ -15,11 +15,20 @@ internal sealed class CollectionPacing
     // How long a due collection waits for a frame that is not drawn before it takes a drawn one.
     public static readonly TimeSpan DrawnFrameWait = TimeSpan.FromSeconds(1);
 
+    // A new screen goes on compiling for a few seconds (the runtime recompiles what runs often) and the runtime keeps
+    // its compiler's freed scratch until two collections at least two seconds apart have seen it: a screen's
+    // collection is followed by this many more, this far apart, so a steady screen settles without those megabytes.
+    public const int Settles = 2;
+    public static readonly TimeSpan SettleEvery = TimeSpan.FromSeconds(2.5);
+
     // The first screen counts as a new one.
     private bool _screenChanged = true;
     private long _allocatedAtLast;
     private TimeSpan _last;
     private TimeSpan? _dueSince;
+    private bool _forScreen;
+    private int _settlesLeft;
+    private TimeSpan _nextSettle;
 
     /// <summary>A new screen was built: once it has drawn, its predecessor's garbage is worth handing back.</summary>
     public void ScreenChanged() => _screenChanged = true;
@@ -27,7 +36,8 @@ internal sealed class CollectionPacing
     /// <summary>Whether to collect on this frame, given the bytes allocated so far and the time; true means do it now.</summary>
     public bool Due(long allocated, TimeSpan now, bool drawn)
     {
-        if (!_screenChanged && (allocated - _allocatedAtLast < AfterBytes || now - _last < Every))
+        var settling = _settlesLeft > 0 && now >= _nextSettle;
+        if (!_screenChanged && !settling && (allocated - _allocatedAtLast < AfterBytes || now - _last < Every))
         {
             _dueSince = null;
             return false;
@@ -39,6 +49,7 @@ internal sealed class CollectionPacing
             return false;
         }
 
+        _forScreen = _screenChanged;
         _screenChanged = false;
         _dueSince = null;
         return true;
@@ -49,5 +60,8 @@ internal sealed class CollectionPacing
     {
         _allocatedAtLast = allocated;
         _last = now;
+        _settlesLeft = _forScreen ? Settles : Math.Max(0, _settlesLeft - 1);
+        _forScreen = false;
+        _nextSettle = now + SettleEvery;
     }
 }

@@ -78,22 +78,29 @@ internal sealed partial class MandateGame
 
         script.MarkDue = false;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
-        var (priv, anon) = Memory();
+        var (priv, dirty, anon) = Memory();
         var (pages, glyphBytes) = _renderer?.GlyphPages ?? default;
-        LogStage(string.Create(CultureInfo.InvariantCulture, $"Mark: {_framesDrawn} frames drawn, {_framesSkipped} not drawn, {_regionsDrawn} drawn in part, {cpu:0.000} s CPU, {priv / 1024.0:0.0} MiB private, {anon / 1024.0:0.0} MiB anonymous, {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB managed heap, {_renderer?.ArtBytes / 1048576.0 ?? 0:0.0} MiB of art in {_renderer?.ArtCount ?? 0} textures, {glyphBytes / 1048576.0:0.0} MiB of glyphs in {pages} pages,"));
+        LogStage(string.Create(CultureInfo.InvariantCulture, $"Mark: {_framesDrawn} frames drawn, {_framesSkipped} not drawn, {_regionsDrawn} drawn in part, {cpu:0.000} s CPU, {priv / 1024.0:0.0} MiB private, {dirty / 1024.0:0.0} MiB private dirty, {anon / 1024.0:0.0} MiB anonymous, {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB managed heap, {_renderer?.ArtBytes / 1048576.0 ?? 0:0.0} MiB of art in {_renderer?.ArtCount ?? 0} textures, {glyphBytes / 1048576.0:0.0} MiB of glyphs in {pages} pages,"));
     }
 
-    // Private pages (clean and dirty) and anonymous ones, in KiB, as the memory benchmark reads them from outside.
-    private static (long Private, long Anonymous) Memory()
+    // Private pages (clean and dirty), the dirty ones alone (written by this process, so no other program's use of the
+    // same files lowers them) and anonymous ones, in KiB, as the memory benchmarks read them from outside.
+    private static (long Private, long Dirty, long Anonymous) Memory()
     {
-        long priv = 0, anon = 0;
+        long priv = 0, dirty = 0, anon = 0;
         try
         {
             foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
             {
-                if (line.StartsWith("Private_Clean:", StringComparison.Ordinal) || line.StartsWith("Private_Dirty:", StringComparison.Ordinal))
+                if (line.StartsWith("Private_Clean:", StringComparison.Ordinal))
                 {
                     priv += Kib(line);
+                }
+                else if (line.StartsWith("Private_Dirty:", StringComparison.Ordinal))
+                {
+                    var k = Kib(line);
+                    priv += k;
+                    dirty += k;
                 }
                 else if (line.StartsWith("Anonymous:", StringComparison.Ordinal))
                 {
@@ -109,7 +116,7 @@ internal sealed partial class MandateGame
         {
         }
 
-        return (priv, anon);
+        return (priv, dirty, anon);
     }
 
     private static long Kib(string line)

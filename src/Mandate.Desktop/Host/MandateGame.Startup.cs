@@ -33,12 +33,15 @@ internal sealed partial class MandateGame
         _building = done.Task;
 
         // A thread of its own, not the pool's: the engine it makes is its thread's current one, and the thread ends
-        // with the build rather than running other work with that engine current.
+        // with the build (and the menus' theme, which reads nothing of an engine) rather than running other work with
+        // that engine current.
         var thread = new Thread(() =>
         {
+            Engine? engine;
             try
             {
-                done.SetResult(Build());
+                engine = Build();
+                done.SetResult(engine);
             }
             catch (Exception e)
             {
@@ -48,7 +51,10 @@ internal sealed partial class MandateGame
 
             // The screen is handed over; meanwhile this thread writes the menus' theme, which the splash starts on
             // its first frame and would otherwise write there.
-            Mandate.Content.Sound.MusicTracks.Menu.Make();
+            if (engine is not null)
+            {
+                Mandate.Content.Sound.MusicTracks.Menu.Make();
+            }
         })
         {
             IsBackground = true,

@@ -194,10 +194,11 @@ internal sealed partial class MandateGame : Microsoft.Xna.Framework.Game
         WarmRenderer();
     }
 
-    // The icon's picture is drawn on a worker thread; the window does not wait for it.
+    // The icon's picture is drawn on a worker thread; the window does not wait for it, and sets it once it has shown
+    // its first frame rather than on the step that makes that frame.
     private void SetIconWhenReady()
     {
-        if (_iconSet || _icon is not { IsCompleted: true } icon)
+        if (_iconSet || !_firstPresented || _icon is not { IsCompleted: true } icon)
         {
             return;
         }

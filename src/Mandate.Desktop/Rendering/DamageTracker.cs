@@ -7,15 +7,16 @@ namespace Mandate.Desktop.Rendering;
 
 /// <summary>
 /// Tells what changed on screen since the last drawn frame, and where. Every element that draws is hashed on its own
-/// (rect, colours, tints, text and sprite by identity, its place among its siblings, the opacity it inherits, focus
+/// (rect, colours, tints, text and sprite by their changes, its place among its siblings, the opacity it inherits, focus
 /// and caret); an element whose hash differs from the drawn frame's, or that came or went, marks its bounds then and
 /// now as damaged. The whole tree's hash tells a still frame, which need not be drawn at all.
 /// </summary>
 /// <remarks>
-/// Texts and sprites count by identity: a new string of the same letters costs one needless redraw, never a stale
-/// one. The elements are kept in the order walked, so a steady screen finds each element where the drawn frame had it
-/// and compares it there; only a walk whose order changed (something came, went or moved among its siblings) looks
-/// the rest up by identity. Once its arrays have grown to the screen, a walk allocates nothing.
+/// Texts and sprites count by how often they changed (<c>TextVersion</c>, <c>SpriteVersion</c>), which needs no look
+/// at the strings themselves: a text set and set back costs one needless redraw, never a stale one. The elements are
+/// kept in the order walked, so a steady screen finds each element where the drawn frame had it and compares it
+/// there; only a walk whose order changed (something came, went or moved among its siblings) looks the rest up by
+/// identity. Once its arrays have grown to the screen, a walk allocates nothing.
 /// </remarks>
 internal sealed class DamageTracker
 {
@@ -41,6 +42,10 @@ internal sealed class DamageTracker
 
     // The partial draw's place in the walked frame (see Touches).
     private int _cursor;
+
+    // The walk's elements' hashes summed, and whether the walked frame's subtree bounds were worked out.
+    private ulong _sum;
+    private bool _subtreesKnown;
 
     private ulong _drawnGlobal;
     private bool _hasDrawn;
@@ -72,6 +77,8 @@ internal sealed class DamageTracker
     {
         _currentCount = 0;
         _diverged = -1;
+        _sum = 0;
+        _subtreesKnown = false;
         _damaged = false;
         // A new scale or a pan moves every pixel, as a new size does.
         _viewVersion = engine.Ui.View.Version;
@@ -92,9 +99,11 @@ internal sealed class DamageTracker
             if (canvas.IsDrawn && canvas.SceneObject.ActiveInHierarchy)
             {
                 h.Add(i);
-                Walk(ref h, canvas.SceneObject, canvas.SceneObject, 0, i, 1f);
+                Walk(canvas.SceneObject, canvas.SceneObject, 0, i, 1f);
             }
         }
+
+        h.Add(_sum);
 
         var tipHash = TooltipHash(engine.Ui);
         h.Add(tipHash);
@@ -150,7 +159,43 @@ internal sealed class DamageTracker
     private ulong _drawnTooltip;
 
     /// <summary>Starts a draw in part: <see cref="Touches"/> is then asked of the elements in the order they were walked.</summary>
-    public void BeginDraw() => _cursor = 0;
+    public void BeginDraw()
+    {
+        _cursor = 0;
+        if (!_subtreesKnown)
+        {
+            KnowSubtrees();
+        }
+    }
+
+    // The bounds of everything each element and its children draw, from the last element up: only a draw in part
+    // needs them, so a walk that finds the screen still does not work them out.
+    private void KnowSubtrees()
+    {
+        for (var k = _currentCount - 1; k >= 0; k--)
+        {
+            ref var e = ref _current[k];
+            float x0 = e.X, y0 = e.Y, x1 = e.X + e.Width, y1 = e.Y + e.Height;
+            for (var c = k + 1; c < e.End; c = _current[c].End)
+            {
+                ref var below = ref _current[c];
+                if (below.Right > below.Left && below.Bottom > below.Top)
+                {
+                    x0 = below.Left < x0 ? below.Left : x0;
+                    y0 = below.Top < y0 ? below.Top : y0;
+                    x1 = below.Right > x1 ? below.Right : x1;
+                    y1 = below.Bottom > y1 ? below.Bottom : y1;
+                }
+            }
+
+            e.Left = x0;
+            e.Top = y0;
+            e.Right = x1;
+            e.Bottom = y1;
+        }
+
+        _subtreesKnown = true;
+    }
 
     /// <summary>
     /// Whether anything of the element or below it may draw within the canvas rectangle, by the walk just made; an
@@ -176,8 +221,8 @@ internal sealed class DamageTracker
         return false;
     }
 
-    // Notes the element (it is active) and below it, each with the bounds of everything it and its children draw.
-    private void Walk(ref Fnv total, SceneObject obj, SceneObject canvasRoot, int parentId, int place, float alpha)
+    // Notes the element (it is active) and those below it, each with its hash, its bounds and where its subtree ends.
+    private void Walk(SceneObject obj, SceneObject canvasRoot, int parentId, int place, float alpha)
     {
         if (obj.FirstCanvas is not null && !ReferenceEquals(obj, canvasRoot))
         {
@@ -201,8 +246,11 @@ internal sealed class DamageTracker
         var h = Fnv.Basis;
         h = Fnv.Mix(h, parentId, place);
         h = Fnv.Mix(h, BitConverter.SingleToInt32Bits(alpha), mask is { Enabled: true } ? (mask.ShowMaskGraphic ? 2 : 1) : 0);
-        var bounds = obj.Rect.WorldRect;
-        h = Fnv.Mix(h, bounds);
+        // The bounds as four floats: a rect assembled from them and read back whole would stall on the way.
+        var rect = obj.Rect.WorldRect;
+        float x = rect.X, y = rect.Y, w = rect.Width, ht = rect.Height;
+        h = Fnv.Mix(h, x, y);
+        h = Fnv.Mix(h, w, ht);
         var graphics = obj.GraphicCount;
         if (graphics == 1)
         {
@@ -210,26 +258,19 @@ internal sealed class DamageTracker
             if (g.IsActiveAndEnabled && !Invisible(g, control, alpha))
             {
                 h = Fnv.Mix(h, HashGraphic(g, control));
-                bounds = Extent(g, bounds);
+                Extent(g, ref x, ref y, ref w, ref ht);
             }
         }
         else if (graphics > 1)
         {
-            var behaviours = obj.Behaviours;
-            for (var i = 0; i < behaviours.Count; i++)
-            {
-                if (behaviours[i] is Graphic g && g.IsActiveAndEnabled && !Invisible(g, control, alpha))
-                {
-                    h = Fnv.Mix(h, HashGraphic(g, control));
-                    bounds = Extent(g, bounds);
-                }
-            }
+            var all = new UiRect(x, y, w, ht);
+            h = HashGraphics(h, obj, control, alpha, ref all);
+            (x, y, w, ht) = (all.X, all.Y, all.Width, all.Height);
         }
 
         if (obj.FirstInputField is { IsFocused: true } field)
         {
-            h = Fnv.Mix(h, field.HasSelection ? 1 : 0, field.CaretVisible ? 1 : 0);
-            h = Fnv.Mix(h, field.HasSelection ? field.SelectionRect : field.CaretRect);
+            h = HashCaret(h, field);
         }
 
         if (control is not null)
@@ -237,14 +278,18 @@ internal sealed class DamageTracker
             h = Fnv.Mix(h, control.IsFocused ? 1 : 0, control.IsInteractable ? 1 : 0);
         }
 
-        bounds = new UiRect(bounds.X - Margin, bounds.Y - Margin, bounds.Width + (2 * Margin), bounds.Height + (2 * Margin));
+        x -= Margin;
+        y -= Margin;
+        w += 2 * Margin;
+        ht += 2 * Margin;
         var hash = h;
-        total.Add(hash);
+
+        // Each hash holds its element's place, so a sum of them still tells any change.
+        _sum += hash;
         var k = _currentCount++;
         if (k == _current.Length)
         {
-            Array.Resize(ref _current, k * 2);
-            Array.Resize(ref _currentObjects, k * 2);
+            Grow();
         }
 
         // A steady screen puts the same object in the same place: no write, so no write barrier.
@@ -253,8 +298,12 @@ internal sealed class DamageTracker
             _currentObjects[k] = obj;
         }
 
-        _current[k].Hash = hash;
-        _current[k].Bounds = bounds;
+        ref var e = ref _current[k];
+        e.Hash = hash;
+        e.X = x;
+        e.Y = y;
+        e.Width = w;
+        e.Height = ht;
         if (_diverged < 0)
         {
             if (k < _drawnCount && ReferenceEquals(_drawnObjects[k], obj))
@@ -262,7 +311,7 @@ internal sealed class DamageTracker
                 if (_drawn[k].Hash != hash)
                 {
                     Add(_drawn[k].Bounds);
-                    Add(bounds);
+                    Add(e.Bounds);
                 }
             }
             else
@@ -272,38 +321,48 @@ internal sealed class DamageTracker
             }
         }
 
-        // The subtree's bounds as edges, read from each child's entry: plain comparisons, nothing returned by value.
-        float x0 = bounds.X, y0 = bounds.Y, x1 = bounds.Right, y1 = bounds.Bottom;
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.ActiveInHierarchy)
+            if (child.ActiveInHierarchy)
             {
-                continue;
-            }
-
-            var at = _currentCount;
-            Walk(ref total, child, canvasRoot, id, i, alpha);
-            if (_currentCount > at)
-            {
-                ref var below = ref _current[at];
-                if (below.Right > below.Left && below.Bottom > below.Top)
-                {
-                    x0 = below.Left < x0 ? below.Left : x0;
-                    y0 = below.Top < y0 ? below.Top : y0;
-                    x1 = below.Right > x1 ? below.Right : x1;
-                    y1 = below.Bottom > y1 ? below.Bottom : y1;
-                }
+                Walk(child, canvasRoot, id, i, alpha);
             }
         }
 
-        ref var e = ref _current[k];
-        e.Left = x0;
-        e.Top = y0;
-        e.Right = x1;
-        e.Bottom = y1;
-        e.End = _currentCount;
+        _current[k].End = _currentCount;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow()
+    {
+        Array.Resize(ref _current, _current.Length * 2);
+        Array.Resize(ref _currentObjects, _current.Length);
+    }
+
+    // An object with more than one graphic (seldom): each in turn, as the renderer draws them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ulong HashGraphics(ulong h, SceneObject obj, Selectable? control, float alpha, ref UiRect bounds)
+    {
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is Graphic g && g.IsActiveAndEnabled && !Invisible(g, control, alpha))
+            {
+                h = Fnv.Mix(h, HashGraphic(g, control));
+                bounds = Extent(g, bounds);
+            }
+        }
+
+        return h;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ulong HashCaret(ulong h, InputField field)
+    {
+        h = Fnv.Mix(h, field.HasSelection ? 1 : 0, field.CaretVisible ? 1 : 0);
+        return Fnv.Mix(h, field.HasSelection ? field.SelectionRect : field.CaretRect);
     }
 
     // The walked elements from the first one out of the drawn frame's order, matched with the drawn ones by identity:
@@ -378,23 +437,34 @@ internal sealed class DamageTracker
     // What a graphic draws beyond its rect: a shadow spreads, and text may run past a box too small for it.
     private static UiRect Extent(Graphic g, UiRect r)
     {
+        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        Extent(g, ref x, ref y, ref w, ref h);
+        return new UiRect(x, y, w, h);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Extent(Graphic g, ref float x, ref float y, ref float w, ref float h)
+    {
         if (g is Image { Shadow: > 0 } image)
         {
             var s = image.Shadow * 2;
-            return new UiRect(r.X - s, r.Y - s, r.Width + (2 * s), r.Height + (2 * s));
+            x -= s;
+            y -= s;
+            w += 2 * s;
+            h += 2 * s;
         }
-
-        if (g is Label { LineCount: > 0 } label)
+        else if (g is Label { LineCount: > 0 } label)
         {
             var scale = label.Rect.WorldScale;
             var widest = label.TextWidth * scale.X;
             var tall = label.LineCount * label.DrawnFontSize * 1.4f * scale.Y;
-            var extraX = MathF.Max(0, widest - r.Width);
-            var extraY = MathF.Max(0, tall - r.Height);
-            return new UiRect(r.X - extraX, r.Y - extraY, r.Width + (2 * extraX), r.Height + (2 * extraY));
+            var extraX = MathF.Max(0, widest - w);
+            var extraY = MathF.Max(0, tall - h);
+            x -= extraX;
+            y -= extraY;
+            w += 2 * extraX;
+            h += 2 * extraY;
         }
-
-        return r;
     }
 
     private static ulong TooltipHash(UiSystem ui)
@@ -426,13 +496,13 @@ internal sealed class DamageTracker
         switch (g)
         {
             case Label label:
-                h = Fnv.Mix(h, RuntimeHelpers.GetHashCode(label.text), BitConverter.SingleToInt32Bits(label.DrawnFontSize));
+                h = Fnv.Mix(h, label.TextVersion, BitConverter.SingleToInt32Bits(label.DrawnFontSize));
                 h = Fnv.Mix(h, label.LineCount, (int)label.Weight);
                 h = Fnv.Mix(h, (int)label.Align, (int)label.VerticalAlign);
                 h = Fnv.Mix(h, label.Rect.WorldScale.X, label.Rect.WorldScale.Y);
                 break;
             case Image image:
-                h = Fnv.Mix(h, image.Sprite is null ? 0 : RuntimeHelpers.GetHashCode(image.Sprite), (int)image.Type);
+                h = Fnv.Mix(h, image.SpriteVersion, (int)image.Type);
                 h = Fnv.Mix(h, BitConverter.SingleToInt32Bits(image.FillAmount), (int)image.FillMethod);
                 h = Fnv.Mix(h, image.Shadow, image.CornerRadius);
                 h = Fnv.Mix(h, BitConverter.SingleToInt32Bits(image.Outline), (image.PreserveAspect ? 1 : 0) | (image is CutOutImage ? 2 : 0));
@@ -448,11 +518,16 @@ internal sealed class DamageTracker
     private struct Entry
     {
         public ulong Hash;
-        public UiRect Bounds;
+        public float X;
+        public float Y;
+        public float Width;
+        public float Height;
         public float Left;
         public float Top;
         public float Right;
         public float Bottom;
         public int End;
+
+        public readonly UiRect Bounds => new(X, Y, Width, Height);
     }
 }

@@ -27,10 +27,10 @@ internal sealed partial class UiRenderer
         // Plain, in a mask (its shape marked in the stencil, drawn within it, the mark taken off), and in part.
         Use(StencilStates.Test(0), BlendState.AlphaBlend, null);
         _batch.Draw(_pixel, spot, XnaColor.White);
-        foreach (var weight in FontFaces.Weights)
-        {
-            _fonts.DrawLine(_batch, "Mandate", weight, 16, _scale, Vector2.Zero, XnaColor.White);
-        }
+
+        // Glyphs in one weight: every weight draws on the same atlas pages, so one makes the first page and compiles
+        // the glyphs' shader; the glyphs a screen shows are rasterised when it first draws them, not six words here.
+        _fonts.DrawLine(_batch, "Mandate", Platform.Text.FontWeight.Regular, 16, _scale, Vector2.Zero, XnaColor.White);
 
         Use(StencilStates.Increment(0), _noColour, _alphaTest);
         _batch.Draw(_pixel, spot, XnaColor.White);

@@ -292,7 +292,7 @@ internal sealed partial class FontStashTextMeasurer
     private ShapingFace Latin(FontWeight weight)
     {
         var i = Index(weight);
-        return _latin[i] ??= new ShapingFace(Faces[weight], $"{weight} of {Faces.Source}", _systems[i], _loaders[i], null, _pages);
+        return _latin[i] ??= new ShapingFace(null, $"{weight} of {FaceSource}", _systems[i], _loaders[i], null, _pages);
     }
 
     private void DisposeShaping()

@@ -58,13 +58,12 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
     private readonly Lock _gate = new();
     private readonly Dictionary<int, bool> _drawable = [];
     private readonly GlyphAtlasPages _pages = new(PageSize);
-    private StbTrueTypeSharp.StbTrueType.stbtt_fontinfo? _glyphs;
 
     /// <exception cref="FontLoadException">A font file of <paramref name="faces"/> is not a usable TrueType font.</exception>
     public FontStashTextMeasurer(FontFaces faces)
     {
         ArgumentNullException.ThrowIfNull(faces);
-        Faces = faces;
+        FaceSource = faces.Source;
         var count = FontFaces.Weights.Count;
         _systems = new FontSystem[count];
         _loaders = new GlyphIdFontLoader[count];
@@ -104,9 +103,7 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
                 return known;
             }
 
-            _glyphs ??= StbTrueTypeSharp.StbTrueType.CreateFont(Faces[FontWeight.Regular], 0);
-            var found = (_glyphs is not null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(_glyphs, rune.Value) != 0)
-                || Nastaliq(FontWeight.Regular).HasGlyph(rune.Value);
+            var found = _loaders[(int)FontWeight.Regular].Maps(rune.Value) || Nastaliq(FontWeight.Regular).HasGlyph(rune.Value);
             _drawable[rune.Value] = found;
             return found;
         }
@@ -115,8 +112,8 @@ internal sealed partial class FontStashTextMeasurer : ITextMeasurer, IDisposable
     /// <summary>The glyph atlas pages made so far and their textures' bytes.</summary>
     public (int Pages, long Bytes) GlyphPages => (_pages.Count, _pages.TextureBytes);
 
-    /// <summary>The font files in use, and whether they are Inter.</summary>
-    public FontFaces Faces { get; }
+    /// <summary>Where the typeface's files came from, for messages; the files themselves are not kept (the font systems hold them).</summary>
+    public string FaceSource { get; }
 
     /// <summary>Inter from the font package beside the program, or system fonts with a logged warning.</summary>
     /// <exception cref="FontLoadException">No font could be found at all.</exception>

@@ -29,28 +29,50 @@ internal sealed class ShapingFace : IDisposable
     private readonly Dictionary<float, (DynamicSpriteFont Font, float Ascent)> _fonts = [];
     private readonly HarfBuzzSharp.Language? _language;
     private readonly GlyphAtlasPages? _pages;
+    private readonly FontFile _file;
 
-    /// <param name="file">The TrueType file.</param>
+    /// <param name="file">The TrueType file, for a face that makes its own font system; null with <paramref name="system"/>.</param>
     /// <param name="name">The file's name for messages.</param>
-    /// <param name="system">The font system that draws the file, made with <paramref name="loader"/>; null to make one.</param>
+    /// <param name="system">The font system that draws the file, made with <paramref name="loader"/> (which holds the file); null to make one.</param>
+    /// <param name="loader">The loader <paramref name="system"/> loaded the file with.</param>
     /// <param name="language">The BCP 47 tag the text is in ("ur" picks Urdu's forms of letters and digits), or null.</param>
     /// <param name="pages">The atlas pages the face's glyphs are drawn on (a font system made here joins them); the system's own when null.</param>
     /// <exception cref="FontLoadException">The file is not a usable TrueType font.</exception>
-    public ShapingFace(byte[] file, string name, FontSystem? system, GlyphIdFontLoader? loader, string? language, GlyphAtlasPages? pages = null)
+    public ShapingFace(byte[]? file, string name, FontSystem? system, GlyphIdFontLoader? loader, string? language, GlyphAtlasPages? pages = null)
     {
-        ArgumentNullException.ThrowIfNull(file);
         Name = name;
-        Metrics = FontMetrics.Read(file, name);
-
-        // HarfBuzz keeps its own copy: a blob over managed memory would read it after the collector moved it.
-        var pin = GCHandle.Alloc(file, GCHandleType.Pinned);
-        try
+        _pages = pages;
+        if (system is not null && loader is not null)
         {
-            _blob = new Blob(pin.AddrOfPinnedObject(), file.Length, MemoryMode.Duplicate);
+            _system = system;
+            _loader = loader;
         }
-        finally
+        else
         {
-            pin.Free();
+            ArgumentNullException.ThrowIfNull(file);
+            _ = FontMetrics.Read(file, name);
+            _loader = new GlyphIdFontLoader();
+            var pageSize = pages?.Size ?? OwnPageSize;
+            _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = pageSize, TextureHeight = pageSize, FontLoader = _loader });
+            _ownsSystem = true;
+            pages?.Join(_system);
+            try
+            {
+                _system.AddFont(file);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                _system.Dispose();
+                throw new FontLoadException($"The font {name} cannot be read: {e.Message}", e);
+            }
+        }
+
+        // HarfBuzz reads the rasteriser's native copy of the file, which this face holds on to; no copy of its own.
+        _file = _loader.File ?? throw new ArgumentException($"The loader of {name} has loaded no file.", nameof(loader));
+        Metrics = FontMetrics.Read(_file.Span, name);
+        unsafe
+        {
+            _blob = new Blob((IntPtr)_file.Pointer, _file.Length, MemoryMode.ReadOnly);
         }
 
         _face = new Face(_blob, 0);
@@ -58,29 +80,6 @@ internal sealed class ShapingFace : IDisposable
         _language = language is null ? null : new HarfBuzzSharp.Language(language);
         _glyphText = new string?[Math.Max(1, _face.GlyphCount)];
         UnitsPerEm = _face.UnitsPerEm > 0 ? _face.UnitsPerEm : Metrics.UnitsPerEm;
-        _pages = pages;
-
-        if (system is not null && loader is not null)
-        {
-            _system = system;
-            _loader = loader;
-            return;
-        }
-
-        _loader = new GlyphIdFontLoader();
-        var pageSize = pages?.Size ?? OwnPageSize;
-        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = pageSize, TextureHeight = pageSize, FontLoader = _loader });
-        _ownsSystem = true;
-        pages?.Join(_system);
-        try
-        {
-            _system.AddFont(file);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
-        {
-            Dispose();
-            throw new FontLoadException($"The font {name} cannot be read: {e.Message}", e);
-        }
     }
 
     public string Name { get; }

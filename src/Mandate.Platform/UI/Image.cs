@@ -4,9 +4,24 @@ namespace Mandate.Platform.UI;
 public class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private string? _sprite;
 
     /// <summary>Art name without extension ("play", "emblems/green"); null draws a plain shape.</summary>
-    public string? Sprite { get; set; }
+    public string? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (!ReferenceEquals(_sprite, value))
+            {
+                _sprite = value;
+                SpriteVersion++;
+            }
+        }
+    }
+
+    /// <summary>Counts the changes of <see cref="Sprite"/>: what drew it can tell a new one without reading the name.</summary>
+    public int SpriteVersion { get; private set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

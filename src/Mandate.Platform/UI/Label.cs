@@ -37,11 +37,15 @@ public sealed class Label : Graphic, ILayoutController
             if (!ReferenceEquals(_text, value) && _text != value)
             {
                 _text = value;
+                TextVersion++;
                 SceneObjectOrNull?.Rect.MarkDirty();
             }
         }
     }
 #pragma warning restore IDE1006
+
+    /// <summary>Counts the changes of the shown text: what drew it can tell a new one without reading the string.</summary>
+    public int TextVersion { get; private set; }
 
     public float FontSize { get => _fontSize; set { _fontSize = value; SceneObjectOrNull?.Rect.MarkDirty(); } }
 

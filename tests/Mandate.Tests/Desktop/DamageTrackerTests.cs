@@ -25,6 +25,8 @@ public sealed class DamageTrackerTests
                 B = UiScreen.Panel(canvas, "B", 800, 100, 200, 100).SceneObject;
                 UiScreen.Panel(B, "B1", 10, 10, 50, 50);
                 C = UiScreen.Panel(canvas, "C", 1500, 100, 200, 100).SceneObject;
+                Caption = UiScreen.Box(canvas, "Caption", 1500, 400, 300, 60).AddBehaviour<Label>();
+                Caption.text = "Before";
             });
             T.Frame();
             Tracker.Update(T.Engine, Width, Height);
@@ -43,6 +45,8 @@ public sealed class DamageTrackerTests
 
         public SceneObject C { get; private set; } = null!;
 
+        public Label Caption { get; private set; } = null!;
+
         public void Dispose() => T.Dispose();
     }
 
@@ -50,21 +54,29 @@ public sealed class DamageTrackerTests
 
     [Theory]
     [InlineData("colour", "B")]
+    [InlineData("sprite", "B")]
+    [InlineData("text", "Caption")]
     [InlineData("move", "B")]
     [InlineData("came at the end", "")]
     [InlineData("gone from the middle", "B,C")]
-    [InlineData("gone at the end", "C")]
+    [InlineData("gone at the end", "Caption")]
     [InlineData("siblings swapped", "B,C")]
     [InlineData("shown again", "B")]
     public void A_change_damages_the_old_and_new_places_of_what_changed_and_not_what_stayed(string change, string damaged)
     {
         using var row = new Row();
         var t = row.T;
-        var before = new Dictionary<string, UiRect> { ["A"] = row.A.Rect.WorldRect, ["B"] = row.B.Rect.WorldRect, ["C"] = row.C.Rect.WorldRect };
+        var before = new Dictionary<string, UiRect> { ["A"] = row.A.Rect.WorldRect, ["B"] = row.B.Rect.WorldRect, ["C"] = row.C.Rect.WorldRect, ["Caption"] = row.Caption.Rect.WorldRect };
         switch (change)
         {
             case "colour":
                 row.B.GetBehaviour<Image>()!.Colour = new Colour(1, 0, 0, 1);
+                break;
+            case "sprite":
+                row.B.GetBehaviour<Image>()!.Sprite = "play";
+                break;
+            case "text":
+                row.Caption.text = "After";
                 break;
             case "move":
                 row.B.Rect.AnchoredPosition += new Vector2(0, 500);
@@ -76,7 +88,7 @@ public sealed class DamageTrackerTests
                 row.B.Destroy();
                 break;
             case "gone at the end":
-                row.C.SetActive(false);
+                row.Caption.SceneObject.SetActive(false);
                 break;
             case "siblings swapped":
                 row.C.SetSiblingIndex(1);
@@ -174,7 +186,7 @@ public sealed class DamageTrackerTests
         row.Tracker.BeginDraw();
         Draw(row.Canvas);
         Assert.Equal(["Canvas", "B", "B1"], drawn);
-        Assert.Equal(["Canvas", "A", "B", "B1", "C"], asked);
+        Assert.Equal(["Canvas", "A", "B", "B1", "C", "Caption"], asked);
 
         // A second draw of the same walk starts over.
         drawn.Clear();
