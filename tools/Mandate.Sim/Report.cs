@@ -54,7 +54,7 @@ internal static class Report
         s.AppendLine();
 
         var perTerm = t.Terms == 0 ? 0 : seconds * 1000 * workers / t.Terms;
-        s.AppendLine(c, $"{seconds:0.0} s with {workers} {(workers == 1 ? "worker" : "workers")}: {perTerm:0.0} ms a term in each, {t.Terms / Math.Max(seconds, 1e-9) * 60:0} terms a minute; {t.Frames / Math.Max(1, t.Terms)} frames a term; {t.Warnings} warnings logged.");
+        s.AppendLine(c, $"{seconds:0.0} s with {workers} {(workers == 1 ? "worker" : "workers")}: {perTerm:0.0} ms a term in each, {t.Terms / Math.Max(seconds, 1e-9) * 60:0} terms a minute; {t.Frames / Math.Max(1, t.Terms)} frames a term, {t.AllocatedBytes / 1e6 / Math.Max(1, t.Terms):0.00} MB allocated a term; {t.Warnings} warnings logged.");
         s.AppendLine();
         if (t.Notes.Count > 0)
         {

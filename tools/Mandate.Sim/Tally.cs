@@ -108,6 +108,8 @@ internal sealed class Tally
 
     public long Warnings { get; private set; }
 
+    public long AllocatedBytes { get; private set; }
+
     /// <summary>The first notes of terms that were stuck, failed or gave up a visit, with the term's index.</summary>
     public List<string> Notes { get; } = [];
 
@@ -161,6 +163,7 @@ internal sealed class Tally
         LowestFigure.Add(Math.Min(r.LowestPopularity, r.LowestInfluence));
         Frames += r.Frames;
         Warnings += r.Warnings;
+        AllocatedBytes += r.AllocatedBytes;
 
         foreach (var key in r.Offered)
         {

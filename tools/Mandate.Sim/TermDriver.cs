@@ -65,25 +65,29 @@ internal sealed partial class TermDriver : IDisposable
     public static TermResult Play(Player player, int index, int seed, int mode = 0, int level = 0)
     {
         TermDriver? driver = null;
+        TermResult? result = null;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             driver = new TermDriver(player, index, seed, mode, level);
             driver.Run();
-            return driver._result;
+            result = driver._result;
         }
 #pragma warning disable CA1031 // A fault of the game is a finding of the run, reported with the term.
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            var result = driver?._result ?? new TermResult { Index = index, Seed = seed };
+            result = driver?._result ?? new TermResult { Index = index, Seed = seed };
             result.Outcome = TermResult.Error;
             result.Notes.Add(e.GetType().Name + ": " + e.Message + " at " + FirstFrame(e));
-            return result;
         }
         finally
         {
             driver?.Dispose();
         }
+
+        result.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return result;
     }
 
     public void Dispose() => _game.Dispose();

@@ -37,6 +37,10 @@ internal sealed class TermResult
 
     public int Frames { get; set; }
 
+    /// <summary>Bytes the term allocated on its worker, from the engine's making to its disposal: what the workers'
+    /// shared collections scale with.</summary>
+    public long AllocatedBytes { get; set; }
+
     /// <summary>Warnings the game logged during the term.</summary>
     public int Warnings { get; set; }
 

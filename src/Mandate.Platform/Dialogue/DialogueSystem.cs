@@ -24,6 +24,10 @@ public static partial class DialogueSystem
 
     private static HashSet<string> LoadedFolders => LoadedFoldersSlot.Value;
 
+    // A parsed script by its path, with the text it was parsed from: no game changes a parsed script, so every engine
+    // of the process takes the same one for as long as the embedded text is the same (a test may replace it).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Text, DialogueScript Script)> Parsed = new(StringComparer.Ordinal);
+
     /// <summary>The titles of every loaded conversation.</summary>
     public static IReadOnlyCollection<string> Titles => Loaded.Keys;
 
@@ -75,7 +79,14 @@ public static partial class DialogueSystem
         var scripts = new List<DialogueScript>();
         foreach (var path in Resources.List(folder, ScriptExtension))
         {
-            scripts.Add(DialogueParser.Parse(path, Resources.LoadText(path)));
+            var text = Resources.LoadText(path);
+            if (!Parsed.TryGetValue(path, out var parsed) || !string.Equals(parsed.Text, text, StringComparison.Ordinal))
+            {
+                parsed = (text, DialogueParser.Parse(path, text));
+                Parsed[path] = parsed;
+            }
+
+            scripts.Add(parsed.Script);
         }
 
         foreach (var script in scripts)

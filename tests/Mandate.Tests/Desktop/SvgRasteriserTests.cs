@@ -1,9 +1,11 @@
 using Mandate.Content;
 using Mandate.Desktop.Graphics;
+using Mandate.Tests.Harness;
 using Xunit;
 
 namespace Mandate.Tests.Desktop;
 
+[LongRunning]
 public sealed class SvgRasteriserTests
 {
     private const string Ns = "xmlns=\"http://www.w3.org/2000/svg\"";

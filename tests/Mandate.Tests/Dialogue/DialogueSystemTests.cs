@@ -1,3 +1,6 @@
+using System.Text;
+using Mandate.Content;
+using Mandate.Platform.Content;
 using Mandate.Platform.Dialogue;
 using Mandate.Platform.Objects;
 using Mandate.Tests.Harness;
@@ -31,6 +34,32 @@ public sealed class DialogueSystemTests : IDisposable
     {
         _transcript.Dispose();
         _engine.Dispose();
+    }
+
+    [Fact]
+    public void A_script_parsed_for_one_game_serves_the_next_until_its_text_is_replaced()
+    {
+        const string Path = "Conversations/PerkIntro.dlg";
+        ContentCatalog.RegisterResources();
+        string FirstLine()
+        {
+            using var engine = new TestEngine();
+            DialogueSystem.LoadFolder("Conversations");
+            Assert.True(DialogueSystem.StartConversation("PerkIntro"));
+            return DialogueSystem.CurrentText;
+        }
+
+        var original = FirstLine();
+        Assert.StartsWith("Perks, Prime Minister.", original, StringComparison.Ordinal);
+        Assert.Equal(original, FirstLine());
+
+        var text = Resources.LoadText(Path).Replace("Perks, Prime Minister.", "Perks, Minister.", StringComparison.Ordinal);
+        using (Resources.Replace(Path, Encoding.UTF8.GetBytes(text)))
+        {
+            Assert.StartsWith("Perks, Minister.", FirstLine(), StringComparison.Ordinal);
+        }
+
+        Assert.Equal(original, FirstLine());
     }
 
     [Fact]

@@ -5,10 +5,12 @@ using Mandate.Platform.Storage;
 using Mandate.Tests.Screens;
 using Mandate.Tests.Storage;
 using Mandate.Tests.Terms;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Events;
 
 /// <summary>An answered popup or news item on a real save file killed or left while its panel closes: applied once, never asked again.</summary>
+[LongRunning]
 public sealed class PopupAnswerKillTests
 {
     // PUP0005; its first decision costs popularity and influence.

@@ -1,9 +1,11 @@
 using Mandate.Platform.Input;
 using Mandate.Platform.UI;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Government;
 
 /// <summary>The assembly's member lists by keyboard: Tab reaches every member, scrolling the list to each in turn.</summary>
+[LongRunning]
 public sealed class AssemblyKeyboardTests
 {
     [Theory]

@@ -2,11 +2,13 @@ using System.Buffers.Binary;
 using System.Formats.Tar;
 using System.IO.Compression;
 using Mandate.Pack;
+using Mandate.Tests.Harness;
 using Xunit;
 
 namespace Mandate.Tests.Pack;
 
 /// <summary>The check of a download finds what a player would miss: a library, an execute bit, the wrong processor, a signature.</summary>
+[LongRunning]
 public sealed class DownloadCheckTests : IDisposable
 {
     private const string Version = "9.8.7";

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Text;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Reliability;
 
 /// <summary>Monkey-played terms that lose: they play on through the lost game without an exception and leave the screen.</summary>
 /// <remarks>A class of its own, so it runs beside <see cref="MonkeyTests"/>; <c>MANDATE_MONKEY_TERMS</c> sets a quarter of its count.</remarks>
+[LongRunning]
 public sealed class LosingMonkeyTests(ITestOutputHelper output)
 {
     private const double Limit = 2 * 3600;

@@ -300,8 +300,7 @@ internal sealed class Monkey : IDisposable
     public static MonkeyRun[] PlayMany(int count, Func<int, Monkey> make, double limitSeconds)
     {
         var runs = new MonkeyRun[count];
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, TaskScheduler = TaskScheduler.Default };
-        Parallel.For(0, count, options, i =>
+        SideBySide.For(count, i =>
         {
             var seed = i + 1;
             using var monkey = make(seed);

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Text;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Reliability;
 
 /// <summary>Monkey-played terms: no exception, and every term ends within two simulated hours; a clock runner always reaches the term's end or a game over.</summary>
 /// <remarks>CI plays a few dozen terms; <c>MANDATE_MONKEY_TERMS=1000</c> plays the full run (see docs/reliability.md).</remarks>
+[LongRunning]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const double Limit = 2 * 3600;

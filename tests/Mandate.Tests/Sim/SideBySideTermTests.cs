@@ -1,9 +1,11 @@
 using Mandate.Sim;
 using Mandate.Sim.Players;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Sim;
 
 /// <summary>Two whole terms played at once on two threads, each on its own engine, clock and store, end as each does alone.</summary>
+[LongRunning]
 public sealed class SideBySideTermTests
 {
     [Fact]

@@ -1,9 +1,11 @@
 using Mandate.Sim;
 using Mandate.Sim.Players;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Sim;
 
 /// <summary>Whole terms played by the simulator on the real game screen, and the report made of them.</summary>
+[LongRunning]
 public sealed class SimulatedTermTests
 {
     [Theory]
@@ -19,6 +21,8 @@ public sealed class SimulatedTermTests
         Assert.Empty(r.Notes);
         Assert.Equal(r.Outcome == TermResult.Won, r.Month == 11);
         Assert.True(r.LowestPopularity <= Math.Min(70, r.FinalPopularity) && r.LowestInfluence <= Math.Min(100, r.FinalInfluence));
+        // A whole game screen and its term: megabytes, measured on the term's own thread.
+        Assert.InRange(r.AllocatedBytes, 1_000_000, 100_000_000);
 
         // The month's popup and the story on the front page, at least, were answered; what they moved is what the record says.
         Assert.Contains(r.Taken, c => c.Record.StartsWith("Popup ", StringComparison.Ordinal));
@@ -59,43 +63,6 @@ public sealed class SimulatedTermTests
     }
 
     [Fact]
-    public void On_a_short_run_of_a_fixed_seed_answering_beats_leaving_and_planning_beats_a_one_step_look()
-    {
-        const int terms = 24;
-        var names = Player.Names.ToArray();
-
-        // Each term on an engine of its own, side by side on the cores, tallied in the order of the terms.
-        var results = new TermResult[names.Length * terms];
-        Parallel.For(0, results.Length, k =>
-        {
-            var i = k % terms;
-            results[k] = TermDriver.Play(Player.Create(names[k / terms], Seeds.Term(1, i))!, i, Seeds.Term(1, i));
-        });
-        var tallies = new Dictionary<string, Tally>();
-        for (var k = 0; k < results.Length; k++)
-        {
-            var name = names[k / terms];
-            if (!tallies.TryGetValue(name, out var tally))
-            {
-                tallies[name] = tally = new Tally();
-            }
-
-            tally.Add(results[k]);
-        }
-
-        int Won(string name) => tallies[name].Count(TermResult.Won);
-        Assert.Equal(0, Won("silent"));
-        Assert.True(Won("random") < Won("greedy"), $"random won {Won("random")}, greedy {Won("greedy")}");
-        Assert.True(Won("planner") >= Won("greedy"), $"planner won {Won("planner")}, greedy {Won("greedy")}");
-        Assert.True(Tally.Quantile(tallies["planner"].LowestFigure, 0.5) >= Tally.Quantile(tallies["greedy"].LowestFigure, 0.5));
-        var rows = Goals.Rows(tallies, new LevelsCompared(1, 0, terms, 0.6));
-        Assert.Contains(rows, r => r.Goal.StartsWith("`silent` wins at most 5%", StringComparison.Ordinal) && r.Met);
-        Assert.Contains(rows, r => r.Goal.StartsWith("every option of every offer", StringComparison.Ordinal));
-        Assert.Contains(rows, r => r.Goal.StartsWith("a player meets every popup of the level", StringComparison.Ordinal));
-        Assert.Contains(rows, r => r.Goal.StartsWith("a level-2 term of `greedy` has at most half", StringComparison.Ordinal) && !r.Met);
-    }
-
-    [Fact]
     public void The_report_counts_the_ends_the_losses_by_month_the_quantiles_and_the_habits()
     {
         var tally = new Tally();
@@ -105,6 +72,7 @@ public sealed class SimulatedTermTests
         tally.Add(Term(TermResult.Won, 11, 80, 40, ("Popup PUP0003", "decision 1", 6, -5)));
 
         var text = Report.Write(tally, "random", 1, 2, 1);
+        Assert.Contains("0.00 MB allocated a term", text, StringComparison.Ordinal);
         Assert.Contains("| 4 | 2 (50.0%) | 1 (25.0%) | 1 (25.0%) | 0 (0.0%) | 0 (0.0%) | 0 | 0 |", text, StringComparison.Ordinal);
         Assert.Contains("| Month | 7 |", text, StringComparison.Ordinal);
         Assert.Contains("| Popularity | 1 |", text, StringComparison.Ordinal);

@@ -1,19 +1,22 @@
 using Mandate.Content.Sound;
 using Mandate.Platform.Audio.Synth;
+using Mandate.Tests.Harness;
 using Xunit;
 
 namespace Mandate.Tests.Sound;
 
 /// <summary>The music as heard: each track long, centred, unclipped, never silent for long, the same on every run, and
 /// with no seam where it loops.</summary>
+[LongRunning]
 public sealed class MusicTracksTests
 {
     // One round and a second of the next of every track, rendered side by side: a few seconds of music each.
     private static readonly Lazy<Dictionary<string, short[]>> Rendered = new(() =>
     {
         var rendered = new System.Collections.Concurrent.ConcurrentDictionary<string, short[]>();
-        Parallel.ForEach(MusicTracks.Scores, score =>
+        SideBySide.EachOnItsThread(MusicTracks.Scores.Count, i =>
         {
+            var score = MusicTracks.Scores[i];
             var samples = new short[score.SampleCount + score.SampleRate];
             Assert.Equal(samples.Length, score.Open(loop: true).Read(samples));
             rendered[score.Name] = samples;

@@ -1,9 +1,11 @@
 using Mandate.Platform.Storage;
+using Mandate.Tests.Harness;
 using Xunit;
 
 namespace Mandate.Tests.Storage;
 
 /// <summary>A second save folder whose save is a link to a save in use: refused, as a second copy on the same folder is.</summary>
+[LongRunning]
 public sealed class LinkedSaveTests : IDisposable
 {
     private readonly TempFolder _first = new();

@@ -4,10 +4,12 @@ using Mandate.Platform.Storage;
 using Mandate.Platform.UI;
 using Mandate.Tests.Screens;
 using Mandate.Tests.Storage;
+using Mandate.Tests.Harness;
 
 namespace Mandate.Tests.Terms;
 
 /// <summary>A term from its start to its end through the real screens: a new term after a win, continuing, restarting, a kill.</summary>
+[LongRunning]
 public sealed class TermLifecycleTests
 {
     private const double LoadSeconds = 2.1;

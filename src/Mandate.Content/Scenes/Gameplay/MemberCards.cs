@@ -79,15 +79,15 @@ public static class MemberCards
         info.rankingText = ranking;
         var word = Line(o, "RankingWord", Theme.Small, FontWeight.SemiBold, Theme.OnDarkMuted, 160, 130, 52, 30);
         word.MinFontSize = Theme.Small;
-        Figure(o, "Influence", "Influence", 224, out var influence);
+        Figure(o, "InfluenceCaption", "InfluenceText", "Influence", 224, out var influence);
         info.influencePointText = influence;
-        Figure(o, "Seats", "Seats", 340, out var seats);
+        Figure(o, "SeatsCaption", "SeatsText", "Seats", 340, out var seats);
         info.mnaHoldsText = seats;
 
-        info.effeciency = Score(o, "Efficiency", 10, 96);
-        info.diplomicy = Score(o, "Diplomacy", 142, 102);
-        info.vote = Score(o, "Vote", 280, 46);
-        info.people = Score(o, "People", 362, 70);
+        info.effeciency = Score(o, "Efficiency", "EfficiencyCaption", "EfficiencyScore", 10, 96);
+        info.diplomicy = Score(o, "Diplomacy", "DiplomacyCaption", "DiplomacyScore", 142, 102);
+        info.vote = Score(o, "Vote", "VoteCaption", "VoteScore", 280, 46);
+        info.people = Score(o, "People", "PeopleCaption", "PeopleScore", 362, 70);
         info.onUpdated = m => Dress(m, party, kind);
 
         if (kind == Kind.Assembly)
@@ -116,17 +116,19 @@ public static class MemberCards
         return label;
     }
 
-    private static void Figure(SceneObject parent, string name, string caption, float x, out Label value)
+    // The objects' names are written out whole: a card is built again for every member after each appointment, and
+    // names joined at each build were a sixtieth of what a term allocates.
+    private static void Figure(SceneObject parent, string captionName, string valueName, string caption, float x, out Label value)
     {
-        Caption(parent, name + "Caption", caption).At(0, 0, 104, 26, x, 102);
-        value = Line(parent, name + "Text", Theme.Small, FontWeight.Bold, Theme.Ink, x, 130, 104, 30);
+        Caption(parent, captionName, caption).At(0, 0, 104, 26, x, 102);
+        value = Line(parent, valueName, Theme.Small, FontWeight.Bold, Theme.Ink, x, 130, 104, 30);
     }
 
-    private static Label Score(SceneObject parent, string caption, float x, float captionWidth)
+    private static Label Score(SceneObject parent, string caption, string captionName, string scoreName, float x, float captionWidth)
     {
-        var c = Ui.Text(parent, caption + "Caption", caption, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
+        var c = Ui.Text(parent, captionName, caption, Theme.Small, FontWeight.Regular, Theme.InkMuted).At(0, 0, captionWidth, 26, x, 166);
         c.Wrap = false;
-        return Line(parent, caption + "Score", Theme.Small, FontWeight.Bold, Theme.Ink, x + captionWidth + 4, 166, 28, 26);
+        return Line(parent, scoreName, Theme.Small, FontWeight.Bold, Theme.Ink, x + captionWidth + 4, 166, 28, 26);
     }
 
     private static Label Caption(SceneObject parent, string name, string text)
