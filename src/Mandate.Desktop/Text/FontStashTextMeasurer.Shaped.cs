@@ -206,7 +206,7 @@ internal sealed partial class FontStashTextMeasurer
             var run = _runs[rtl ? _runs.Count - 1 - k : k];
             var face = FaceFor(text.Slice(run.Start, run.Length), run.Direction, weight);
             var first = _glyphList.Count;
-            var advance = face.Shape(text, run.Start, run.Length, run.Direction, _glyphList);
+            var advance = face.Shape(TurnArrows(text, run), run.Start, run.Length, run.Direction, _glyphList);
             for (var g = first; g < _glyphList.Count; g++)
             {
                 _glyphList[g] = _glyphList[g] with { X = _glyphList[g].X + x };
@@ -225,6 +225,30 @@ internal sealed partial class FontStashTextMeasurer
         }
 
         return new ShapedLine([.. _glyphList], runs, x, top, bottom);
+    }
+
+    // A sideways arrow read from the right points the way it reads: "78.4 ارب → 78.8 ارب" goes from the right to the
+    // left, so its arrow is drawn turned (the character has no mirrored form of its own for shaping to pick).
+    private static ReadOnlySpan<char> TurnArrows(ReadOnlySpan<char> text, TextRun run)
+    {
+        var piece = text.Slice(run.Start, run.Length);
+        if (run.Direction != TextDirection.RightToLeft || piece.IndexOfAny('\u2192', '\u2190') < 0)
+        {
+            return text;
+        }
+
+        var turned = text.ToArray();
+        for (var i = run.Start; i < run.End; i++)
+        {
+            turned[i] = turned[i] switch
+            {
+                '\u2192' => '\u2190',
+                '\u2190' => '\u2192',
+                var c => c,
+            };
+        }
+
+        return turned;
     }
 
     // Latin and numbers in the game's own face when it has them all; Urdu, and what the Latin face lacks, in Nastaliq.

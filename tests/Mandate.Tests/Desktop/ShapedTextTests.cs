@@ -26,6 +26,18 @@ public sealed class ShapedTextTests
     }
 
     [Theory]
+    [InlineData("78.4 ارب \u2192 78.8 ارب", "\u2190")]
+    [InlineData("آمدن 107.8 \u2192 108.2", "107.8 \u2192 108.2")]
+    public void A_sideways_arrow_read_from_the_right_points_to_the_left(string text, string drawnAs)
+    {
+        // Between Urdu words the arrow reads from the right and turns; between two numbers it stays in their
+        // left-to-right run, drawn as it is there.
+        static int Arrow(ShapedLine line, string of) => Assert.Single(line.Glyphs, g => g.Cluster == of.IndexOf('\u2192') || (g.Cluster == of.IndexOf('\u2190') && of.IndexOf('\u2192') < 0)).GlyphId;
+        var line = M.ShapedLineOf(text, FontWeight.Regular);
+        Assert.Equal(Arrow(M.ShapedLineOf(drawnAs, FontWeight.Regular), drawnAs), Arrow(line, text));
+    }
+
+    [Theory]
     [InlineData("شرکت کیجیے", true)]
     [InlineData("وزیر مقرر کیجیے", true)]
     [InlineData("ہاں", false)]
