@@ -2,6 +2,7 @@ using FontStashSharp;
 using Mandate.Platform.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using NumericsVector2 = System.Numerics.Vector2;
 
 namespace Mandate.Desktop.Text;
 
@@ -63,6 +64,24 @@ internal sealed partial class FontStashTextMeasurer
         lock (_gate)
         {
             return Shaped(text, weight).CaretX(index, text.Length) * size;
+        }
+    }
+
+    /// <inheritdoc/>
+    public NumericsVector2 InkOverhang(ReadOnlySpan<char> text, FontWeight weight, float size)
+    {
+        if (size <= 0 || !BidiRuns.NeedsShaping(text))
+        {
+            return NumericsVector2.Zero;
+        }
+
+        lock (_gate)
+        {
+            var line = Shaped(text, weight);
+            var m = Nastaliq(weight).Metrics;
+            var ascent = m.Ascender / (float)m.UnitsPerEm;
+            var below = m.LineHeightPerEm - ascent;
+            return new NumericsVector2(Math.Max(0, line.InkTop - ascent) * size, Math.Max(0, -line.InkBottom - below) * size);
         }
     }
 
@@ -197,7 +216,15 @@ internal sealed partial class FontStashTextMeasurer
             x += advance;
         }
 
-        return new ShapedLine([.. _glyphList], runs, x);
+        float top = 0, bottom = 0;
+        foreach (var glyph in _glyphList)
+        {
+            var (inkTop, inkBottom) = glyph.Face.InkOf(glyph.GlyphId);
+            top = Math.Max(top, glyph.Y + inkTop);
+            bottom = Math.Min(bottom, glyph.Y + inkBottom);
+        }
+
+        return new ShapedLine([.. _glyphList], runs, x, top, bottom);
     }
 
     // Latin and numbers in the game's own face when it has them all; Urdu, and what the Latin face lacks, in Nastaliq.

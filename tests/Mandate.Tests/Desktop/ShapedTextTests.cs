@@ -25,6 +25,19 @@ public sealed class ShapedTextTests
         Assert.Equal(line.Glyphs.Sum(g => g.Advance), line.Width, 0.0001f);
     }
 
+    [Theory]
+    [InlineData("شرکت کیجیے", true)]
+    [InlineData("وزیر مقرر کیجیے", true)]
+    [InlineData("ہاں", false)]
+    [InlineData("Cabinet", false)]
+    public void A_line_s_ink_above_its_line_box_is_measured_from_its_glyphs(string text, bool rises)
+    {
+        // The kaf's stroke over a stack of letters rises above Nastaliq's ascender; a short word stays inside its line.
+        var overhang = M.InkOverhang(text, FontWeight.Regular, 100);
+        Assert.True(rises == overhang.X > 1, $"{overhang}");
+        Assert.True(overhang.X < 60 && overhang.Y >= 0, $"{overhang}");
+    }
+
     [Fact]
     public void A_right_to_left_line_lays_its_runs_from_the_right_with_Latin_in_the_game_face()
     {
