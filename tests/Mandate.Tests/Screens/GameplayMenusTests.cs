@@ -25,6 +25,23 @@ public sealed class GameplayMenusTests
         Assert.True(run.Showing("BasePanel"));
     }
 
+    [Theory]
+    [InlineData("Gameplay")]
+    [InlineData("Mainmenu")]
+    public void The_settings_card_lies_wholly_inside_the_window(string screen)
+    {
+        var store = GameRun.Sworn();
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        using var run = new GameRun(store, screen);
+        run.Advance(0.5);
+        run.Click("SettingsButton");
+        run.Advance(0.5);
+
+        var card = run.Ui.Find("SettingsCard").Rect.WorldRect;
+        Assert.True(run.Engine.Ui.View.Visible.ContainsRect(card), $"the card at {card} runs outside the window {run.Engine.Ui.View.Visible}");
+    }
+
     [Fact]
     public void Escape_on_the_hub_view_asks_to_leave_and_leaves_an_open_decision_open()
     {
