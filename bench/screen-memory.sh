@@ -25,7 +25,7 @@ seed() {
 mark() {
   awk '/Mark:/ { for (i = 1; i <= NF; i++) { if ($(i + 1) == "MiB" && $(i + 2) == "private,") p = $i; if ($(i + 1) == "MiB" && $(i + 2) == "private" && $(i + 3) == "dirty,") d = $i;
        if ($(i + 1) == "MiB" && $(i + 2) == "anonymous,") a = $i; if ($(i + 1) == "MiB" && $(i + 2) == "of" && $(i + 3) == "glyphs") g = $i; if ($(i + 1) == "MiB" && $(i + 2) == "of" && $(i + 3) == "art") r = $i } }
-       END { printf "%s %s %s %s %s\n", p, d, a, g, r }' "$1"
+       END { printf "%s %s %s %s %s\n", p ? p : "-", d ? d : "-", a ? a : "-", g ? g : "-", r ? r : "-" }' "$1"
 }
 kib() { awk -v f="$2" '$1 == f ":" { s += $2 } END { printf "%.1f", s / 1024 }' "$1"; }
 dotnet "$blank" 6 >"$work/blank.log" 2>&1 &

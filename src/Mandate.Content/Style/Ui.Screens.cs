@@ -147,4 +147,25 @@ public static partial class Ui
 
         return label;
     }
+
+    /// <summary>Stretches an object from inside stretched parents out to the edges of its canvas.</summary>
+    public static void CoverCanvas(SceneObject o)
+    {
+        float left = 0, top = 0, right = 0, bottom = 0;
+        for (var p = o.Parent; p?.Parent is not null; p = p.Parent)
+        {
+            var r = p.Rect;
+            if (r.AnchorMin != Vector2.Zero || r.AnchorMax != Vector2.One)
+            {
+                break;
+            }
+
+            left += r.AnchoredPosition.X - (r.SizeDelta.X / 2);
+            right += -r.AnchoredPosition.X - (r.SizeDelta.X / 2);
+            top += r.AnchoredPosition.Y - (r.SizeDelta.Y / 2);
+            bottom += -r.AnchoredPosition.Y - (r.SizeDelta.Y / 2);
+        }
+
+        o.Rect.Stretch(-left, -top, -right, -bottom);
+    }
 }

@@ -16,8 +16,10 @@ internal sealed partial class UiRenderer
         var scale = ScaleSteps.Text(label.Rect.WorldScale);
         var size = label.DrawnFontSize;
         var lineHeight = label.LineHeightAt(_fonts, size) * scale.Y;
-        var blockHeight = lines.Count * lineHeight;
-        var top = label.VerticalAlign switch
+        // The block is placed by its ink where strokes reach beyond the lines (Nastaliq), else by its lines.
+        var (above, below) = (label.InkAbove * scale.Y, label.InkBelow * scale.Y);
+        var blockHeight = (lines.Count * lineHeight) + above + below;
+        var top = above + label.VerticalAlign switch
         {
             VerticalAlign.Top => rect.Y,
             VerticalAlign.Bottom => rect.Bottom - blockHeight,

@@ -2,6 +2,7 @@ using FontStashSharp;
 using Mandate.Platform.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using NumericsVector2 = System.Numerics.Vector2;
 
 namespace Mandate.Desktop.Text;
 
@@ -63,6 +64,24 @@ internal sealed partial class FontStashTextMeasurer
         lock (_gate)
         {
             return Shaped(text, weight).CaretX(index, text.Length) * size;
+        }
+    }
+
+    /// <inheritdoc/>
+    public NumericsVector2 InkOverhang(ReadOnlySpan<char> text, FontWeight weight, float size)
+    {
+        if (size <= 0 || !BidiRuns.NeedsShaping(text))
+        {
+            return NumericsVector2.Zero;
+        }
+
+        lock (_gate)
+        {
+            var line = Shaped(text, weight);
+            var m = Nastaliq(weight).Metrics;
+            var ascent = m.Ascender / (float)m.UnitsPerEm;
+            var below = m.LineHeightPerEm - ascent;
+            return new NumericsVector2(Math.Max(0, line.InkTop - ascent) * size, Math.Max(0, -line.InkBottom - below) * size);
         }
     }
 
@@ -187,7 +206,7 @@ internal sealed partial class FontStashTextMeasurer
             var run = _runs[rtl ? _runs.Count - 1 - k : k];
             var face = FaceFor(text.Slice(run.Start, run.Length), run.Direction, weight);
             var first = _glyphList.Count;
-            var advance = face.Shape(text, run.Start, run.Length, run.Direction, _glyphList);
+            var advance = face.Shape(TurnArrows(text, run), run.Start, run.Length, run.Direction, _glyphList);
             for (var g = first; g < _glyphList.Count; g++)
             {
                 _glyphList[g] = _glyphList[g] with { X = _glyphList[g].X + x };
@@ -197,7 +216,39 @@ internal sealed partial class FontStashTextMeasurer
             x += advance;
         }
 
-        return new ShapedLine([.. _glyphList], runs, x);
+        float top = 0, bottom = 0;
+        foreach (var glyph in _glyphList)
+        {
+            var (inkTop, inkBottom) = glyph.Face.InkOf(glyph.GlyphId);
+            top = Math.Max(top, glyph.Y + inkTop);
+            bottom = Math.Min(bottom, glyph.Y + inkBottom);
+        }
+
+        return new ShapedLine([.. _glyphList], runs, x, top, bottom);
+    }
+
+    // A sideways arrow read from the right points the way it reads: "78.4 ارب → 78.8 ارب" goes from the right to the
+    // left, so its arrow is drawn turned (the character has no mirrored form of its own for shaping to pick).
+    private static ReadOnlySpan<char> TurnArrows(ReadOnlySpan<char> text, TextRun run)
+    {
+        var piece = text.Slice(run.Start, run.Length);
+        if (run.Direction != TextDirection.RightToLeft || piece.IndexOfAny('\u2192', '\u2190') < 0)
+        {
+            return text;
+        }
+
+        var turned = text.ToArray();
+        for (var i = run.Start; i < run.End; i++)
+        {
+            turned[i] = turned[i] switch
+            {
+                '\u2192' => '\u2190',
+                '\u2190' => '\u2192',
+                var c => c,
+            };
+        }
+
+        return turned;
     }
 
     // Latin and numbers in the game's own face when it has them all; Urdu, and what the Latin face lacks, in Nastaliq.

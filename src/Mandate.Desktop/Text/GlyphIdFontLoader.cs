@@ -64,7 +64,7 @@ internal sealed class GlyphIdFontLoader : IFontLoader
     {
         private readonly FontFile _file;
         private readonly StbTrueType.stbtt_fontinfo _font = new();
-        private readonly Dictionary<(int, int), int> _kernings = [];
+        private readonly Dictionary<long, int> _kernings = [];
         private readonly int _ascent;
         private readonly int _descent;
         private readonly int _lineHeight;
@@ -119,10 +119,11 @@ internal sealed class GlyphIdFontLoader : IFontLoader
 
         public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize)
         {
-            if (!_kernings.TryGetValue((previousGlyphId, glyphId), out var kern))
+            var pair = ((long)previousGlyphId << 32) | (uint)glyphId;
+            if (!_kernings.TryGetValue(pair, out var kern))
             {
                 kern = StbTrueType.stbtt_GetGlyphKernAdvance(_font, previousGlyphId, glyphId);
-                _kernings[(previousGlyphId, glyphId)] = kern;
+                _kernings[pair] = kern;
             }
 
             return (int)(kern * Scale(fontSize));

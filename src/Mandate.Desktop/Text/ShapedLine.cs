@@ -3,8 +3,14 @@ using Mandate.Platform.Text;
 namespace Mandate.Desktop.Text;
 
 /// <summary>A line shaped once for every size: its glyphs and runs from left to right, in ems of the text's size.</summary>
-internal sealed class ShapedLine(ShapedGlyph[] glyphs, ShapedRun[] runs, float width)
+internal sealed class ShapedLine(ShapedGlyph[] glyphs, ShapedRun[] runs, float width, float inkTop = 0, float inkBottom = 0)
 {
+    /// <summary>The highest point of the glyphs' ink, in ems up from the baseline.</summary>
+    public float InkTop { get; } = inkTop;
+
+    /// <summary>The lowest point of the glyphs' ink, in ems up from the baseline (below it, negative).</summary>
+    public float InkBottom { get; } = inkBottom;
+
     public ShapedGlyph[] Glyphs { get; } = glyphs;
 
     /// <summary>The runs as they stand from left to right.</summary>

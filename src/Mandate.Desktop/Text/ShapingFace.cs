@@ -148,6 +148,18 @@ internal sealed class ShapingFace : IDisposable
         return pen * em;
     }
 
+    /// <summary>The top and foot of glyph <paramref name="glyphId"/>'s ink, in ems up from its baseline (0 for a blank).</summary>
+    public (float Top, float Bottom) InkOf(int glyphId)
+    {
+        if (!_font.TryGetGlyphExtents((uint)glyphId, out var extents) || extents.Height == 0)
+        {
+            return (0, 0);
+        }
+
+        var em = 1f / UnitsPerEm;
+        return (extents.YBearing * em, (extents.YBearing + extents.Height) * em);
+    }
+
     /// <summary>The one-character string that draws glyph <paramref name="glyphId"/>; made once per glyph.</summary>
     public string GlyphText(int glyphId)
     {

@@ -23,6 +23,15 @@ public sealed class LocalizedLabel : Behaviour
     /// </summary>
     public bool GrowsForShaped;
 
+    /// <summary>How far the box may grow at most (the room its neighbours leave); beyond it the shaped text shrinks.</summary>
+    public float MaxGrowth = float.PositiveInfinity;
+
+    /// <summary>
+    /// The part of the growth taken above the box (1: all upwards, into the room above a title with a note under it);
+    /// below zero, as the text's vertical alignment has it.
+    /// </summary>
+    public float GrowsUp = -1;
+
     // How far the box has grown for shaped text, and the height it was given so: a box placed anew starts again.
     private float _grown;
     private float _grownHeight;
@@ -94,7 +103,7 @@ public sealed class LocalizedLabel : Behaviour
         // it would lie over the parent's edges and its text with it; there the shaped text shrinks to fit instead.
         var stretched = rect.AnchorMin.Y != rect.AnchorMax.Y;
         var authored = rect.SizeDelta.Y - _grown;
-        var want = !stretched && Platform.Text.BidiRuns.NeedsShaping(label.text) ? Math.Max(0, (2 * label.FontSize) - authored) : 0;
+        var want = !stretched && Platform.Text.BidiRuns.NeedsShaping(label.text) ? Math.Clamp((2 * label.FontSize) - authored, 0, MaxGrowth) : 0;
         if (want == _grown)
         {
             Remember(label);
@@ -104,7 +113,7 @@ public sealed class LocalizedLabel : Behaviour
         // Grown away from the side the text sits on: a caption on its foot grows upwards, a centred line both ways, a
         // paragraph from the top downwards, so the text stays where it was laid out.
         var delta = want - _grown;
-        var up = label.VerticalAlign switch
+        var up = GrowsUp >= 0 ? GrowsUp : label.VerticalAlign switch
         {
             VerticalAlign.Bottom => 1f,
             VerticalAlign.Middle => 0.5f,

@@ -9,7 +9,8 @@ namespace Mandate.Platform.Text;
 /// right-to-left line, Arabic-script letters make right-to-left runs, and Latin (or any other) letters and numbers
 /// make left-to-right ones. A number keeps the signs written with it (<c>% + - . , : / $</c>), so "-12.5%" stays whole
 /// and in its order. Spaces and punctuation between two left-to-right runs join them (an English name of two words
-/// stays one run); anywhere else they read right to left. Runs come in logical order; a right-to-left line lays them
+/// stays one run, and so does "39.5 → 42.6"), unless a colon, semicolon or comma among them ends a clause; anywhere
+/// else they read right to left. Runs come in logical order; a right-to-left line lays them
 /// out from the right, each shaped on its own, since shaping a mixed line at once reverses its digits and words.
 /// </remarks>
 public static class BidiRuns
@@ -105,7 +106,7 @@ public static class BidiRuns
             while (true)
             {
                 var next = NextStrong(text, i);
-                if (next >= text.Length || StrongKind(text, next) is Kind.Arabic or Kind.Neutral)
+                if (next >= text.Length || StrongKind(text, next) is Kind.Arabic or Kind.Neutral || EndsClause(text[i..next]))
                 {
                     break;
                 }
@@ -181,6 +182,10 @@ public static class BidiRuns
 
         return i;
     }
+
+    // A colon, semicolon or comma between two numbers or words ends a clause ("total 39: 1 policy"): each side then
+    // reads in the line's order, where one run would put the second number first.
+    private static bool EndsClause(ReadOnlySpan<char> neutrals) => neutrals.IndexOfAny(":;,") >= 0;
 
     // The end of one word or one number that starts at i.
     private static int EndOfLeftToRight(ReadOnlySpan<char> text, int i)

@@ -24,6 +24,12 @@ public interface ITextMeasurer
     float CaretX(ReadOnlySpan<char> text, int index, FontWeight weight, float size) =>
         index <= 0 ? 0 : MeasureLine(text[..Math.Min(index, text.Length)], weight, size).X;
 
+    /// <summary>
+    /// How far the ink of one line of <paramref name="text"/> reaches above the top (X) and below the foot (Y) of its
+    /// line box: Nastaliq's tall strokes (kaf, a stack of letters) rise above the font's ascender.
+    /// </summary>
+    Vector2 InkOverhang(ReadOnlySpan<char> text, FontWeight weight, float size) => Vector2.Zero;
+
     /// <summary>True when the font has a glyph for the character; a character it lacks would show as a blank.</summary>
     bool CanDraw(System.Text.Rune rune) => true;
 }

@@ -18,6 +18,7 @@ public sealed class Label : Graphic, ILayoutController
     // What the current lines were laid out for.
     private string? _laidText;
     private float _laidWidth = -1;
+    private float _laidHeight = -1;
     private float _laidSize;
     private FontWeight _laidWeight;
     private bool _laidWrap;
@@ -85,6 +86,12 @@ public sealed class Label : Graphic, ILayoutController
     /// <summary>Height of the laid-out block of lines.</summary>
     public float TextHeight { get; private set; }
 
+    /// <summary>How far the first line's ink rises above the block of lines, at the drawn size (Nastaliq's tall strokes).</summary>
+    public float InkAbove { get; private set; }
+
+    /// <summary>How far the last line's ink falls below the block of lines, at the drawn size.</summary>
+    public float InkBelow { get; private set; }
+
     /// <summary>Width of the widest laid-out line.</summary>
     public float TextWidth { get; private set; }
 
@@ -106,7 +113,7 @@ public sealed class Label : Graphic, ILayoutController
 
         // Read from the right, a label in a mirrored layout starts at its right edge, and so does right-to-left text anywhere.
         _mirrored = Rect.Mirrored || (Engine.Current.Ui.RightToLeft && Text.BidiRuns.IsRightToLeft(_text));
-        if (ReferenceEquals(_laidText, _text) && _laidWidth == rect.Width && _laidSize == _fontSize && _laidWeight == _weight
+        if (ReferenceEquals(_laidText, _text) && _laidWidth == rect.Width && _laidHeight == rect.Height && _laidSize == _fontSize && _laidWeight == _weight
             && _laidWrap == _wrap && _laidMin == _minFontSize)
         {
             IsOverflowing = TextHeight > rect.Height + 0.5f || TextWidth > rect.Width + 0.5f;
@@ -115,6 +122,7 @@ public sealed class Label : Graphic, ILayoutController
 
         _laidText = _text;
         _laidWidth = rect.Width;
+        _laidHeight = rect.Height;
         _laidSize = _fontSize;
         _laidWeight = _weight;
         _laidWrap = _wrap;
@@ -133,7 +141,8 @@ public sealed class Label : Graphic, ILayoutController
         {
             TextWidth = TextLayout.Wrap(measurer, _text, _weight, size, rect.Width, _wrap, _lines);
             TextHeight = _lines.Count * LineHeightAt(measurer, size);
-            var fits = TextHeight <= rect.Height + 0.5f && TextWidth <= rect.Width + 0.5f;
+            InkOverhang(measurer, size);
+            var fits = TextHeight + InkAbove + InkBelow <= rect.Height + 0.5f && TextWidth <= rect.Width + 0.5f;
             if (fits || least <= 0 || size <= least)
             {
                 break;
@@ -144,6 +153,20 @@ public sealed class Label : Graphic, ILayoutController
 
         DrawnFontSize = size;
         IsOverflowing = TextHeight > rect.Height + 0.5f || TextWidth > rect.Width + 0.5f;
+    }
+
+    // Shaped text whose strokes rise above its line box is fitted, and placed, by its ink: in a button it would
+    // otherwise cross the button's edge.
+    private void InkOverhang(ITextMeasurer measurer, float size)
+    {
+        if (_lines.Count == 0 || !Text.BidiRuns.NeedsShaping(_text))
+        {
+            InkAbove = InkBelow = 0;
+            return;
+        }
+
+        InkAbove = measurer.InkOverhang(_lines[0].Text, _weight, size).X;
+        InkBelow = measurer.InkOverhang(_lines[^1].Text, _weight, size).Y;
     }
 
     void ILayoutController.BeforeRect()

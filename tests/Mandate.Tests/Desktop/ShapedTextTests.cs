@@ -25,6 +25,31 @@ public sealed class ShapedTextTests
         Assert.Equal(line.Glyphs.Sum(g => g.Advance), line.Width, 0.0001f);
     }
 
+    [Theory]
+    [InlineData("78.4 ارب \u2192 78.8 ارب", "\u2190")]
+    [InlineData("آمدن 107.8 \u2192 108.2", "107.8 \u2192 108.2")]
+    public void A_sideways_arrow_read_from_the_right_points_to_the_left(string text, string drawnAs)
+    {
+        // Between Urdu words the arrow reads from the right and turns; between two numbers it stays in their
+        // left-to-right run, drawn as it is there.
+        static int Arrow(ShapedLine line, string of) => Assert.Single(line.Glyphs, g => g.Cluster == of.IndexOf('\u2192') || (g.Cluster == of.IndexOf('\u2190') && of.IndexOf('\u2192') < 0)).GlyphId;
+        var line = M.ShapedLineOf(text, FontWeight.Regular);
+        Assert.Equal(Arrow(M.ShapedLineOf(drawnAs, FontWeight.Regular), drawnAs), Arrow(line, text));
+    }
+
+    [Theory]
+    [InlineData("شرکت کیجیے", true)]
+    [InlineData("وزیر مقرر کیجیے", true)]
+    [InlineData("ہاں", false)]
+    [InlineData("Cabinet", false)]
+    public void A_line_s_ink_above_its_line_box_is_measured_from_its_glyphs(string text, bool rises)
+    {
+        // The kaf's stroke over a stack of letters rises above Nastaliq's ascender; a short word stays inside its line.
+        var overhang = M.InkOverhang(text, FontWeight.Regular, 100);
+        Assert.True(rises == overhang.X > 1, $"{overhang}");
+        Assert.True(overhang.X < 60 && overhang.Y >= 0, $"{overhang}");
+    }
+
     [Fact]
     public void A_right_to_left_line_lays_its_runs_from_the_right_with_Latin_in_the_game_face()
     {

@@ -212,6 +212,32 @@ public sealed class HistoryScreenTests
     }
 
     [Fact]
+    public void The_report_in_Urdu_gives_its_billions_in_Urdu_and_its_total_before_the_count()
+    {
+        using var s = new EventsScreen(Mandate.Tests.Language.UrduScreensTests.UrduPlayer());
+        foreach (var (source, decision) in new[] { ("Popup PUP0001", "Subsidise flour"), ("Perk", "Spend a perk") })
+        {
+            using var cause = Journal.Cause(source, decision);
+            s.Data.AddPopularity(2);
+        }
+
+        GameController.instance!.displayGameWin();
+        s.T.Frames(2);
+
+        foreach (var row in new[] { 3, 4, 5, 6 }.Select(i => s.Text("FigureValue" + i)))
+        {
+            Assert.Contains(" ارب → ", row, StringComparison.Ordinal);
+            Assert.DoesNotContain("bn", row, StringComparison.Ordinal);
+        }
+
+        // "In all 2: 1 …": the total and the first count are two runs, read from the right in the line's order.
+        var counts = s.Text("DecisionCounts");
+        var runs = new List<Mandate.Platform.Text.TextRun>();
+        Mandate.Platform.Text.BidiRuns.Split(counts, runs);
+        Assert.DoesNotContain(runs, r => counts.Substring(r.Start, r.Length).Contains(':', StringComparison.Ordinal) && r.Direction == Mandate.Platform.Text.TextDirection.LeftToRight);
+    }
+
+    [Fact]
     public void The_report_of_a_won_term_names_the_decisions_that_helped_and_hurt_most()
     {
         using var s = new EventsScreen();

@@ -88,6 +88,120 @@ public sealed class UrduScreensTests
         Assert.True(outside.Count == 0, "Boxes over their parent's edges:\n" + string.Join("\n", outside));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("TasksAndMeetingsButton")]
+    [InlineData("CabinetButton")]
+    [InlineData("EconomyButton")]
+    [InlineData("MediaAndNewsButton")]
+    [InlineData("PolicyMakingButton")]
+    public void A_label_whose_strokes_rise_above_its_line_keeps_its_ink_inside_its_box_in_Urdu(string department)
+    {
+        using var run = new GameRun(UrduPlayer(), "Gameplay", text: new TallStrokes());
+        run.Advance(0.5);
+        if (department.Length > 0)
+        {
+            run.Click(department);
+            run.Advance(1.5);
+        }
+
+        var labels = new List<Label>();
+        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        var tall = labels.Where(l => l.SceneObject.ActiveInHierarchy && l.LineCount > 0 && l.Lines[0].Text.Contains('ک', StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(tall);
+        var outside = tall
+            .Where(l => l.InkAbove <= 0 || (!l.IsOverflowing && l.TextHeight + l.InkAbove + l.InkBelow > l.Rect.LocalRect.Height + 0.5f))
+            .Select(l => $"{l.SceneObject.Path}: {l.TextHeight} + {l.InkAbove} of ink in {l.Rect.LocalRect.Height}")
+            .ToList();
+        Assert.True(outside.Count == 0, "Ink over its box's edge:\n" + string.Join("\n", outside));
+    }
+
+    [Theory]
+    [InlineData("RecordButton")]
+    [InlineData("EconomyButton")]
+    [InlineData("NationalAssemblyButton")]
+    public void A_line_of_Urdu_shrinks_only_as_far_as_its_box_as_it_stands_needs(string department)
+    {
+        // Its box grows for Nastaliq after the first layout: laid out for the height it had, the text stayed at half size.
+        var text = new TallStrokes();
+        using var run = new GameRun(UrduPlayer(), "Gameplay", text: text);
+        run.Advance(0.5);
+        run.Click(department);
+        run.Advance(1.5);
+
+        var labels = new List<Label>();
+        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        var shrunk = labels.Where(l => l.SceneObject.ActiveInHierarchy && l.LineCount == 1 && !l.Wrap && l.DrawnFontSize < l.FontSize
+            && Mandate.Platform.Text.BidiRuns.NeedsShaping(l.text)).ToList();
+        var tooSmall = shrunk.Where(l =>
+            {
+                var (size, box) = (l.DrawnFontSize + 1, l.Rect.LocalRect);
+                var ink = text.InkOverhang(l.text, l.Weight, size);
+                return text.LineHeight(l.text, l.Weight, size) + ink.X + ink.Y <= box.Height + 0.5f && text.MeasureLine(l.text, l.Weight, size).X <= box.Width + 0.5f;
+            })
+            .Select(l => $"{l.SceneObject.Path}: {l.DrawnFontSize} of {l.FontSize} in {l.Rect.LocalRect}")
+            .ToList();
+        Assert.True(tooSmall.Count == 0, "Shrunk past what its box needs:\n" + string.Join("\n", tooSmall));
+    }
+
+    [Fact]
+    public void The_appointment_s_title_and_note_keep_apart_in_Urdu()
+    {
+        // Both grow for Nastaliq; the title grown about its middle lay over the note under it, ink on ink.
+        var store = UrduPlayer();
+        store.SetString("CabinetIntro", "CabinetIntro");
+        using var run = new GameRun(store, "Gameplay", text: new TallStrokes());
+        run.Advance(0.5);
+        run.Click("CabinetButton");
+        run.Advance(1.5);
+        run.Click("AppointMinisterButton");
+        run.Advance(1.5);
+
+        var (title, note) = (run.Find<Label>("FlowTitle"), run.Find<Label>("FlowNote"));
+        var card = title.SceneObject.Parent!.Rect.WorldRect;
+        Assert.True(title.Rect.WorldRect.Bottom <= note.Rect.WorldRect.Y + 0.5f, $"{title.Rect.WorldRect} over {note.Rect.WorldRect}");
+        Assert.True(title.Rect.WorldRect.Y >= card.Y, $"{title.Rect.WorldRect} out of {card}");
+        Assert.True(title.DrawnFontSize > note.DrawnFontSize, $"title at {title.DrawnFontSize}, note at {note.DrawnFontSize}");
+    }
+
+    [Fact]
+    public void The_fuel_price_stays_inside_its_box_in_Urdu_through_its_pulse()
+    {
+        // The price is a label laid over a white box, pulsing to 1.2 times its size: a box grown for Nastaliq's
+        // line would carry the text over the box's edges.
+        using var run = new GameRun(UrduPlayer(), "Gameplay", text: new TallStrokes());
+        run.Advance(0.5);
+        run.Click("EconomyButton");
+        run.Advance(1);
+        var box = run.Ui.Find("FuelPriceBox").Rect;
+        var price = run.Find<Label>("FuelPriceText");
+        for (var step = 0; step < 10; step++)
+        {
+            run.Advance(0.25);
+            var (r, b) = (price.Rect.WorldRect, box.WorldRect);
+            Assert.True(r.Y >= b.Y - 0.5f && r.Bottom <= b.Bottom + 0.5f, $"{price.text}: {r} over {b}");
+            Assert.True(price.TextHeight + price.InkAbove + price.InkBelow <= price.Rect.LocalRect.Height + 0.5f, $"{price.text} at {price.DrawnFontSize}");
+        }
+    }
+
+    // The fixed-width measurer with Nastaliq's line (2.5 em) and its kaf, whose stroke rises a fifth of an em above it.
+    private sealed class TallStrokes : Mandate.Platform.Text.ITextMeasurer
+    {
+        private readonly Mandate.Platform.Text.FixedWidthMeasurer _inner = new() { LikeTheGameFont = true };
+
+        public System.Numerics.Vector2 MeasureLine(ReadOnlySpan<char> text, Mandate.Platform.Text.FontWeight weight, float size) => _inner.MeasureLine(text, weight, size);
+
+        public float LineHeight(Mandate.Platform.Text.FontWeight weight, float size) => _inner.LineHeight(weight, size);
+
+        public float LineHeight(ReadOnlySpan<char> text, Mandate.Platform.Text.FontWeight weight, float size) =>
+            Mandate.Platform.Text.BidiRuns.NeedsShaping(text) ? 2.5f * size : _inner.LineHeight(weight, size);
+
+        public System.Numerics.Vector2 InkOverhang(ReadOnlySpan<char> text, Mandate.Platform.Text.FontWeight weight, float size) =>
+            text.Contains('ک') ? new(0.2f * size, 0) : default;
+
+        public bool CanDraw(System.Text.Rune rune) => _inner.CanDraw(rune);
+    }
+
     [Fact]
     public void A_policy_opened_in_Urdu_names_its_ledger_figures_in_Urdu()
     {

@@ -25,6 +25,44 @@ public sealed class GameplayMenusTests
         Assert.True(run.Showing("BasePanel"));
     }
 
+    [Theory]
+    [InlineData("Gameplay")]
+    [InlineData("Mainmenu")]
+    public void The_settings_card_lies_wholly_inside_the_window(string screen)
+    {
+        var store = GameRun.Sworn();
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        using var run = new GameRun(store, screen);
+        run.Advance(0.5);
+        run.Click("SettingsButton");
+        run.Advance(0.5);
+
+        var card = run.Ui.Find("SettingsCard").Rect.WorldRect;
+        Assert.True(run.Engine.Ui.View.Visible.ContainsRect(card), $"the card at {card} runs outside the window {run.Engine.Ui.View.Visible}");
+    }
+
+    [Theory]
+    [InlineData("Revenue")]
+    [InlineData("Expenditure")]
+    [InlineData("Borrowings")]
+    [InlineData("Reserves")]
+    public void A_ledger_tiles_why_button_frames_the_line_under_its_total(string tile)
+    {
+        var store = GameRun.Sworn();
+        store.SetString("GameIntro", "GameIntro");
+        store.SetString("TutorialCompleted", "TutorialCompleted");
+        store.SetString("EconomyIntro", "EconomyIntro");
+        using var run = new GameRun(store, "Gameplay");
+        run.Advance(0.5);
+        run.Click("EconomyButton");
+        run.Advance(1.5);
+
+        var frame = run.Ui.Find(tile + "WhyButton").Rect.WorldRect;
+        var line = run.Ui.Find(tile + "Tile/Previous" + tile + "Text").Rect.WorldRect;
+        Assert.True(frame.X <= line.X && line.Right <= frame.Right, $"the line at {line} runs out of its frame {frame}");
+    }
+
     [Fact]
     public void Escape_on_the_hub_view_asks_to_leave_and_leaves_an_open_decision_open()
     {

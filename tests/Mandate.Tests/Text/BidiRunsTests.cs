@@ -20,6 +20,9 @@ public sealed class BidiRunsTests
     [InlineData("ووٹ: 12/30", "R:ووٹ: |L:12/30")]
     [InlineData("وزیر اعظم، Ahmed", "R:وزیر اعظم، |L:Ahmed")]
     [InlineData("12 - 20 ووٹ", "L:12 - 20|R: ووٹ")]
+    [InlineData("کل 39: 1 پالیسی", "R:کل |L:39|R:: |L:1|R: پالیسی")]
+    [InlineData("آمدن 107.8 → 108.2 ارب", "R:آمدن |L:107.8 → 108.2|R: ارب")]
+    [InlineData("تاریخیں 10, 20 اور 30", "R:تاریخیں |L:10|R:, |L:20|R: اور |L:30")]
     [InlineData("نئی\u200Cدہلی", "R:نئی\u200Cدہلی")]
     [InlineData("۱۲۳%", "L:۱۲۳%")]
     public void A_line_splits_into_its_runs(string text, string expected)

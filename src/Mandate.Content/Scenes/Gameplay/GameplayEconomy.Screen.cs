@@ -184,7 +184,10 @@ public static partial class GameplayEconomy
             var label = Ui.Text(parent, "FuelPriceText", NumberText.FuelPrice(20), Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center);
             label.Wrap = false;
             label.MinFontSize = Theme.Body;
-            label.Rect.Place(Vector2.Zero, new Vector2(320, 72), new Vector2(160, 36), new Vector2(0.5f));
+            // Over the box, inset so that its pulse to 1.2 times stays inside it: stretched over the entry's height,
+            // a taller script (Nastaliq) shrinks to the line rather than growing over the box's edges.
+            label.Rect.Place(Vector2.Zero, new Vector2(320, -12), new Vector2(160, 0), new Vector2(0.5f));
+            label.Rect.AnchorMax = new Vector2(0, 1);
             return label;
         };
         fuel.inputFieldPrefab = static parent =>

@@ -34,7 +34,7 @@ public static partial class GameplayFlow
 
         // The panel sits in the hub's area under the bars; the end of the game darkens the bars too.
         var scrim = Ui.Scrim(panel, "Scrim");
-        CoverCanvas(scrim.SceneObject);
+        Ui.CoverCanvas(scrim.SceneObject);
         scrim.SceneObject.AddBehaviour<FocusTrap>();
 
         var card = Ui.Panel(scrim.SceneObject, "GameOverCard").At(0.5f, 0.5f, 1040, 680);
@@ -69,27 +69,6 @@ public static partial class GameplayFlow
 
         // The hub hides it at its start; until then it must not show, nor take the keys.
         panel.SetActive(false);
-    }
-
-    /// <summary>Stretches an object from inside stretched parents out to the edges of its canvas.</summary>
-    private static void CoverCanvas(SceneObject o)
-    {
-        float left = 0, top = 0, right = 0, bottom = 0;
-        for (var p = o.Parent; p?.Parent is not null; p = p.Parent)
-        {
-            var r = p.Rect;
-            if (r.AnchorMin != Vector2.Zero || r.AnchorMax != Vector2.One)
-            {
-                break;
-            }
-
-            left += r.AnchoredPosition.X - (r.SizeDelta.X / 2);
-            right += -r.AnchoredPosition.X - (r.SizeDelta.X / 2);
-            top += r.AnchoredPosition.Y - (r.SizeDelta.Y / 2);
-            bottom += -r.AnchoredPosition.Y - (r.SizeDelta.Y / 2);
-        }
-
-        o.Rect.Stretch(-left, -top, -right, -bottom);
     }
 
     /// <summary>Fills the game-over card with the figures that ended the game when it opens, and keeps the hub's keys off it.</summary>

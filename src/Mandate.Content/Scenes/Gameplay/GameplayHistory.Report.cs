@@ -256,7 +256,7 @@ public static partial class GameplayHistory
         {
             JournalFigure.Popularity => value.ToString("0", CultureInfo.InvariantCulture) + "%",
             JournalFigure.Influence => Mandate.Game.Economy.NumberText.Influence((float)value),
-            _ => value.ToString("0.#", CultureInfo.InvariantCulture) + " bn",
+            _ => value.ToString("0.#", CultureInfo.InvariantCulture) + (Mandate.Game.Language.GameLanguage.IsUrdu ? " ارب" : " bn"),
         };
     }
 }

@@ -50,7 +50,8 @@ public static partial class GameplayHistory
             if (Find(economy, tile) is { } t)
             {
                 var name = tile[..^"Tile".Length];
-                Why(t, name, figure, changes, new Vector2(360, 116)).Rect.AnchoredPosition = new Vector2(8, 12);
+                // Across the tile, its marker inside: the line under the total runs wider than the total itself.
+                Why(t, name, figure, changes, new Vector2(t.Rect.SizeDelta.X - 16, 116)).Rect.AnchoredPosition = new Vector2(8, 12);
             }
         }
 

@@ -19,6 +19,8 @@ public static class SettingsPanel
         ArgumentNullException.ThrowIfNull(systems);
         var settings = systems.AddBehaviour<SettingsController>();
         var panel = Ui.Node(area, "SettingsPanel");
+        // The card is taller than the game screen's area under its top bar: it is centred on the whole window instead.
+        Ui.CoverCanvas(panel);
         Ui.Appear(panel);
         panel.AddBehaviour<FocusTrap>();
         panel.AddBehaviour<HoldsClock>();
