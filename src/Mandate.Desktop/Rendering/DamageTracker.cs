@@ -396,15 +396,6 @@ internal sealed class DamageTracker
         _drawnAt.Clear();
     }
 
-    private static UiRect Union(UiRect a, UiRect b)
-    {
-        var x0 = MathF.Min(a.X, b.X);
-        var y0 = MathF.Min(a.Y, b.Y);
-        var x1 = MathF.Max(a.Right, b.Right);
-        var y1 = MathF.Max(a.Bottom, b.Bottom);
-        return new UiRect(x0, y0, x1 - x0, y1 - y0);
-    }
-
     private void Add(UiRect r)
     {
         if (r.Width <= 0 || r.Height <= 0)
@@ -419,7 +410,7 @@ internal sealed class DamageTracker
             return;
         }
 
-        _damage = Union(_damage, r);
+        _damage = _damage.Union(r);
     }
 
     // A graphic the renderer skips (fully transparent, with no outline) changes nothing on screen whatever it does.

@@ -26,6 +26,14 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         return new UiRect(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
     }
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public UiRect Union(UiRect other)
+    {
+        var x = Math.Min(X, other.X);
+        var y = Math.Min(Y, other.Y);
+        return new UiRect(x, y, Math.Max(Right, other.Right) - x, Math.Max(Bottom, other.Bottom) - y);
+    }
+
     /// <summary>Whether the other rectangle lies inside this one, allowing a rounding slack.</summary>
     public bool ContainsRect(UiRect other, float slack = 0.5f) =>
         other.X >= X - slack && other.Y >= Y - slack && other.Right <= Right + slack && other.Bottom <= Bottom + slack;

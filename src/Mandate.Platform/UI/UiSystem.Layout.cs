@@ -138,15 +138,7 @@ public sealed partial class UiSystem
             return;
         }
 
-        if (swept.Width <= 0 && swept.Height <= 0)
-        {
-            swept = r;
-            return;
-        }
-
-        var x = Math.Min(swept.X, r.X);
-        var y = Math.Min(swept.Y, r.Y);
-        swept = new UiRect(x, y, Math.Max(swept.Right, r.Right) - x, Math.Max(swept.Bottom, r.Bottom) - y);
+        swept = swept.Width <= 0 && swept.Height <= 0 ? r : swept.Union(r);
     }
 
     private bool _revealFocus;
@@ -164,14 +156,7 @@ public sealed partial class UiSystem
     /// <summary>Brings a canvas rectangle into the view once the layout pass under way ends (an open list placing itself).</summary>
     public void RevealAfterLayout(UiRect r)
     {
-        if (_revealRect.Width > 0 && _revealRect.Height > 0)
-        {
-            var x = Math.Min(_revealRect.X, r.X);
-            var y = Math.Min(_revealRect.Y, r.Y);
-            r = new UiRect(x, y, Math.Max(_revealRect.Right, r.Right) - x, Math.Max(_revealRect.Bottom, r.Bottom) - y);
-        }
-
-        _revealRect = r;
+        _revealRect = _revealRect.Width > 0 && _revealRect.Height > 0 ? _revealRect.Union(r) : r;
     }
 
     // The frame a screen was built in: its panels are all shown once before the hub hides those not opened.
