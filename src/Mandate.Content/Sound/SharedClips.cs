@@ -51,43 +51,29 @@ public static partial class SharedClips
         controller.cabnit = clips[14];
     }
 
-    private static IReadOnlyList<AudioClip> Defer() =>
-    [
-        AudioClip.Deferred("amb_meeting", AmbMeeting),
-        AudioClip.Deferred("card_reject", CardReject),
-        AudioClip.Deferred("clock_click", ClockClick),
-        AudioClip.Deferred("industrial", Industrial),
-        AudioClip.Deferred("national_assembly", NationalAssembly),
-        AudioClip.Deferred("news_intro", NewsIntro),
-        AudioClip.Deferred("police_siren", PoliceSiren),
-        AudioClip.Deferred("public_crowd", PublicCrowd),
-        AudioClip.Deferred("signature_Paper", SignaturePaper),
-        AudioClip.Deferred("tree_wind", TreeWind),
-        AudioClip.Deferred("crowd", Crowd),
-        AudioClip.Deferred("wosh", Wosh),
-        AudioClip.Deferred("btn", Btn),
-        AudioClip.Deferred("stamp", Stamp),
-        AudioClip.Deferred("cabnit", Cabnit),
-    ];
-
     /// <summary>Renders the fifteen clips afresh, in the order of <see cref="All"/>.</summary>
-    public static IReadOnlyList<AudioClip> Render() =>
+    public static IReadOnlyList<AudioClip> Render() => [.. Makers.Select(static m => m.Make())];
+
+    private static IReadOnlyList<AudioClip> Defer() => [.. Makers.Select(static m => AudioClip.Deferred(m.Name, m.Make))];
+
+    // Each clip's name and its synthesis, in the order of the controller's clip fields.
+    private static IReadOnlyList<(string Name, Func<AudioClip> Make)> Makers { get; } =
     [
-        AmbMeeting(),
-        CardReject(),
-        ClockClick(),
-        Industrial(),
-        NationalAssembly(),
-        NewsIntro(),
-        PoliceSiren(),
-        PublicCrowd(),
-        SignaturePaper(),
-        TreeWind(),
-        Crowd(),
-        Wosh(),
-        Btn(),
-        Stamp(),
-        Cabnit(),
+        ("amb_meeting", AmbMeeting),
+        ("card_reject", CardReject),
+        ("clock_click", ClockClick),
+        ("industrial", Industrial),
+        ("national_assembly", NationalAssembly),
+        ("news_intro", NewsIntro),
+        ("police_siren", PoliceSiren),
+        ("public_crowd", PublicCrowd),
+        ("signature_Paper", SignaturePaper),
+        ("tree_wind", TreeWind),
+        ("crowd", Crowd),
+        ("wosh", Wosh),
+        ("btn", Btn),
+        ("stamp", Stamp),
+        ("cabnit", Cabnit),
     ];
 
     // Every clip ends the same way: scaled below full scale, with short fades so that it starts and stops without a click.
