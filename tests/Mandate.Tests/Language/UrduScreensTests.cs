@@ -1,6 +1,7 @@
 using Mandate.Game.Language;
 using Mandate.Game.State;
 using Mandate.Platform.Storage;
+using Mandate.Platform.Text;
 using Mandate.Platform.UI;
 using Mandate.Tests.Screens;
 
@@ -66,16 +67,8 @@ public sealed class UrduScreensTests
     [InlineData("EconomyButton")]
     public void A_label_that_fills_its_button_or_chip_stays_inside_it_in_Urdu(string department)
     {
-        using var run = new GameRun(UrduPlayer(), "Gameplay");
-        run.Advance(0.5);
-        if (department.Length > 0)
-        {
-            run.Click(department);
-            run.Advance(1.5);
-        }
-
-        var labels = new List<Label>();
-        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        using var run = UrduGameScreen(department);
+        var labels = ShownLabels(run);
         var outside = labels
             .Where(l => l.SceneObject.ActiveInHierarchy && l.text.Length > 0 && l.Rect.AnchorMin.Y != l.Rect.AnchorMax.Y && l.SceneObject.Parent is not null)
             .Where(l =>
@@ -97,16 +90,8 @@ public sealed class UrduScreensTests
     [InlineData("PolicyMakingButton")]
     public void A_label_whose_strokes_rise_above_its_line_keeps_its_ink_inside_its_box_in_Urdu(string department)
     {
-        using var run = new GameRun(UrduPlayer(), "Gameplay", text: new TallStrokes());
-        run.Advance(0.5);
-        if (department.Length > 0)
-        {
-            run.Click(department);
-            run.Advance(1.5);
-        }
-
-        var labels = new List<Label>();
-        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        using var run = UrduGameScreen(department, new TallStrokes());
+        var labels = ShownLabels(run);
         var tall = labels.Where(l => l.SceneObject.ActiveInHierarchy && l.LineCount > 0 && l.Lines[0].Text.Contains('ک', StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(tall);
         var outside = tall
@@ -124,13 +109,8 @@ public sealed class UrduScreensTests
     {
         // Its box grows for Nastaliq after the first layout: laid out for the height it had, the text stayed at half size.
         var text = new TallStrokes();
-        using var run = new GameRun(UrduPlayer(), "Gameplay", text: text);
-        run.Advance(0.5);
-        run.Click(department);
-        run.Advance(1.5);
-
-        var labels = new List<Label>();
-        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        using var run = UrduGameScreen(department, text);
+        var labels = ShownLabels(run);
         var shrunk = labels.Where(l => l.SceneObject.ActiveInHierarchy && l.LineCount == 1 && !l.Wrap && l.DrawnFontSize < l.FontSize
             && Mandate.Platform.Text.BidiRuns.NeedsShaping(l.text)).ToList();
         var tooSmall = shrunk.Where(l =>
@@ -258,6 +238,28 @@ public sealed class UrduScreensTests
         // What is hidden is set again as it is shown; what is in sight follows at once.
         var left = EnglishLeft(run, shownOnly: true);
         Assert.True(left.Count == 0, "English left in Urdu:\n" + string.Join("\n", left));
+    }
+
+    // The Urdu game screen with one department open ("" for the hub).
+    private static GameRun UrduGameScreen(string department, ITextMeasurer? text = null)
+    {
+        var run = new GameRun(UrduPlayer(), "Gameplay", text: text);
+        run.Advance(0.5);
+        if (department.Length > 0)
+        {
+            run.Click(department);
+            run.Advance(1.5);
+        }
+
+        return run;
+    }
+
+    // The running screen's labels, those hidden left out.
+    private static List<Label> ShownLabels(GameRun run)
+    {
+        var labels = new List<Label>();
+        run.Engine.Scenes.Active!.FindAllInScene(labels, includeInactive: false);
+        return labels;
     }
 
     /// <summary>A sworn player who chose Urdu, past the introductions.</summary>
