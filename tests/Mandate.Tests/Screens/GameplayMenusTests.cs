@@ -30,10 +30,7 @@ public sealed class GameplayMenusTests
     [InlineData("Mainmenu")]
     public void The_settings_card_lies_wholly_inside_the_window(string screen)
     {
-        var store = GameRun.Sworn();
-        store.SetString("GameIntro", "GameIntro");
-        store.SetString("TutorialCompleted", "TutorialCompleted");
-        using var run = new GameRun(store, screen);
+        using var run = PastIntroduction(screen);
         run.Advance(0.5);
         run.Click("SettingsButton");
         run.Advance(0.5);
@@ -49,11 +46,7 @@ public sealed class GameplayMenusTests
     [InlineData("Reserves")]
     public void A_ledger_tiles_why_button_frames_the_line_under_its_total(string tile)
     {
-        var store = GameRun.Sworn();
-        store.SetString("GameIntro", "GameIntro");
-        store.SetString("TutorialCompleted", "TutorialCompleted");
-        store.SetString("EconomyIntro", "EconomyIntro");
-        using var run = new GameRun(store, "Gameplay");
+        using var run = PastIntroduction(seen: "EconomyIntro");
         run.Advance(0.5);
         run.Click("EconomyButton");
         run.Advance(1.5);
@@ -84,11 +77,17 @@ public sealed class GameplayMenusTests
         Assert.Equal(2, hub.panelsStack.Count);
     }
 
-    private static GameRun PastIntroduction()
+    // The screen past the game's introduction and the tutorial, and past the introduction named by seen.
+    private static GameRun PastIntroduction(string screen = "Gameplay", string? seen = null)
     {
         var store = new MemoryPreferences();
         store.SetString("GameIntro", "GameIntro");
         store.SetString("TutorialCompleted", "TutorialCompleted");
-        return new GameRun(store, "Gameplay");
+        if (seen is not null)
+        {
+            store.SetString(seen, seen);
+        }
+
+        return new GameRun(store, screen);
     }
 }
