@@ -19,6 +19,22 @@ public static partial class Ui
         return label;
     }
 
+    /// <summary>
+    /// Which way the label's box grows for Nastaliq's taller line: <paramref name="up"/> is the part taken above it (1 all
+    /// upwards, 0 all downwards), <paramref name="most"/> how far it may grow before the text shrinks instead.
+    /// </summary>
+    public static Label GrowsForUrdu(Label label, float up, float most = float.PositiveInfinity)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        if (label.SceneObject.GetBehaviour<LocalizedLabel>() is { } fit)
+        {
+            fit.GrowsUp = up;
+            fit.MaxGrowth = most;
+        }
+
+        return label;
+    }
+
     private static Label Local(Label label, string key, bool upperCase)
     {
         ArgumentNullException.ThrowIfNull(label);

@@ -41,8 +41,8 @@ public static partial class GameplayFlow
         var c = card.SceneObject;
         Ui.Badge(c, "Badge", "warning", Theme.Danger, Colour.White).At(0.5f, 0, 96, 96, 0, 48);
         var caption = Ui.Text(c, "Caption", "GAME OVER", Theme.Small, FontWeight.SemiBold, Theme.DangerText, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
-        // On its foot, so that a box grown for Nastaliq grows upwards, clear of the heading just below.
-        caption.VerticalAlign = VerticalAlign.Bottom;
+        // Grown for Nastaliq upwards, clear of the heading just below.
+        Ui.GrowsForUrdu(caption, up: 1);
         Ui.Text(c, "Heading", "The government has fallen", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
         var reason = Ui.CardText(c, "Reason", ConfidenceLost, 900, 104, 268);
 

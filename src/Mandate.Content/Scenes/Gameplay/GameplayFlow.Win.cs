@@ -27,8 +27,8 @@ public static partial class GameplayFlow
         var group = c.AddBehaviour<CanvasGroup>();
         Ui.Badge(c, "Badge", "star", Theme.Accent, Theme.Ink).At(0.5f, 0, 96, 96, 0, 48);
         var caption = Ui.Text(c, "Caption", "LEVEL WON", Theme.Small, FontWeight.SemiBold, Theme.AccentDark, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 164);
-        // On its foot, so that a box grown for Nastaliq grows upwards, clear of the heading just below.
-        caption.VerticalAlign = VerticalAlign.Bottom;
+        // Grown for Nastaliq upwards, clear of the heading just below.
+        Ui.GrowsForUrdu(caption, up: 1);
         var heading = Ui.Text(c, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 920, 56, 0, 196);
         heading.Wrap = false;
         var body = Ui.CardText(c, "Body", "", 900, 80, 268);

@@ -118,18 +118,11 @@ public static partial class GameplayGovernment
         var flowTitle = Ui.Text(f, "FlowTitle", "Appoint a minister", Theme.Title, FontWeight.Bold).At(0, 0, 900, 56, 40, 24);
         flowTitle.Wrap = false;
         // Nastaliq's taller lines grow apart: the title into the room above it, the note into the room below.
-        if (flowTitle.SceneObject.GetBehaviour<Mandate.Game.Language.LocalizedLabel>() is { } fit)
-        {
-            fit.GrowsUp = 1;
-            fit.MaxGrowth = 12;
-        }
+        Ui.GrowsForUrdu(flowTitle, up: 1, most: 12);
 
         var flowNote = Ui.Text(f, "FlowNote", "Choose the ministry first, then the alliance member who takes it.", Theme.Body - 2, FontWeight.Regular, Theme.InkMuted).At(0, 0, 1100, 36, 40, 80);
         flowNote.Wrap = false;
-        if (flowNote.SceneObject.GetBehaviour<Mandate.Game.Language.LocalizedLabel>() is { } noteFit)
-        {
-            noteFit.GrowsUp = 0;
-        }
+        Ui.GrowsForUrdu(flowNote, up: 0);
 
         var cancel = Ui.Button(f, "CancelAppointment", "", ButtonStyle.Ghost, selection.CloseAllPanels, "close").At(1, 0, 56, 56, -24, 24);
         cancel.Tooltip = "Cancel";

@@ -32,8 +32,8 @@ public static class LostGameDisplay
         var card = Ui.Panel(display, "LostGameCard").At(0.5f, 0.5f, 960, 520).SceneObject;
         var badge = Ui.Badge(card, "Badge", "arrow-down", Theme.Danger, Theme.OnDark).At(0.5f, 0, 96, 96, 0, 40);
         var caption = Ui.Text(card, "Caption", "TERM LOST", Theme.Small, FontWeight.SemiBold, Theme.DangerText, TextAlign.Center).At(0.5f, 0, 400, 24, 0, 152);
-        // On its foot, so that a box grown for Nastaliq grows upwards, clear of the heading just below.
-        caption.VerticalAlign = VerticalAlign.Bottom;
+        // Grown for Nastaliq upwards, clear of the heading just below.
+        Ui.GrowsForUrdu(caption, up: 1);
         var heading = Ui.Text(card, "Heading", "", Theme.Title, FontWeight.Bold, Theme.Ink, TextAlign.Center).At(0.5f, 0, 880, 56, 0, 184);
         heading.Wrap = false;
         heading.MinFontSize = Theme.Heading;
